@@ -1,0 +1,100 @@
+namespace Platform;
+
+public sealed partial class Engine
+{
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDelta"/> seconds, in this order: input and scene
+    /// loads, start steps, physics steps (component physics hooks, simulation and contacts, physics
+    /// routines), UI events, frame hooks, tweens, routines, late-frame hooks and layout, drawing,
+    /// end-of-frame routines, then the destruction of everything asked to go this frame.
+    /// </summary>
+    public void Frame(float unscaledDelta)
+    {
+        if (IsShutDown)
+        {
+            throw new InvalidOperationException("The engine was shut down.");
+        }
+
+        var t = Time;
+        t.frameCount++;
+        t.unscaledDeltaTime = unscaledDelta;
+        t.frameDeltaTime = unscaledDelta * t.timeScale;
+        t.unscaledTimeAsDouble += unscaledDelta;
+        t.timeAsDouble += t.frameDeltaTime;
+        t.realtimeSinceStartup += unscaledDelta;
+
+        Input.BeginFrame();
+        Scenes.ProcessPending();
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].OnFrameStart();
+        }
+
+        Objects.RunPendingStarts();
+        RunPhysics(MathF.Min(t.frameDeltaTime, t.maximumDeltaTime));
+
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].OnBeforeUpdate();
+        }
+
+        Objects.RunPendingStarts();
+        Objects.UpdateList.Run(this);
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].OnAfterUpdate();
+        }
+
+        Routines.RunFrame();
+        Objects.LateList.Run(this);
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].OnAfterLateUpdate();
+        }
+
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].OnDraw();
+        }
+
+        Routines.RunEndOfFrame();
+        Objects.FlushDestroys();
+    }
+
+    private void RunPhysics(float scaledDelta)
+    {
+        var t = Time;
+        _physicsAccumulator += scaledDelta;
+        var step = t.fixedDeltaTime;
+
+        // A small tolerance keeps 1/60 s frames from dropping a step to rounding.
+        while (_physicsAccumulator >= step - 1e-7)
+        {
+            _physicsAccumulator -= step;
+            t.inPhysicsStep = true;
+            try
+            {
+                Objects.PhysicsList.Run(this);
+                for (var i = 0; i < _systems.Count; i++)
+                {
+                    _systems[i].OnPhysicsStep(step);
+                }
+
+                t.physicsStepCount++;
+                t.fixedTimeAsDouble += step;
+                Routines.RunPhysics();
+            }
+            finally
+            {
+                t.inPhysicsStep = false;
+            }
+
+            Objects.RunPendingStarts();
+        }
+
+        if (_physicsAccumulator < 0)
+        {
+            _physicsAccumulator = 0;
+        }
+    }
+}

@@ -1,0 +1,173 @@
+using Platform.Routines;
+
+namespace Platform;
+
+/// <summary>
+/// Behaviour attached to a scene object. Lifecycle, in order: <see cref="Awake"/> (once, when the
+/// object is first active in a running scene), <see cref="OnEnable"/>, <see cref="Start"/> (once,
+/// before the first frame or physics step it takes part in), then every frame <see cref="Update"/>
+/// and <see cref="LateUpdate"/> and every physics step <see cref="PhysicsStep"/>;
+/// <see cref="OnDisable"/> when it or its object stops being active; <see cref="OnDestroy"/> when
+/// destroyed (only if it woke). Routines it owns stop when it is disabled or destroyed.
+/// Only overridden frame hooks cost anything: the engine lists a component for a hook only when its type overrides it.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private SceneObject? _sceneObject;
+    private bool _enabled = true;
+
+    internal bool _awoken;
+    internal bool _live;
+    internal bool _started;
+    internal int _updateSlot = -1;
+    internal int _lateSlot = -1;
+    internal int _physicsSlot = -1;
+    internal List<Routine>? _routines;
+
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public override string name
+    {
+        get => _sceneObject?.name ?? string.Empty;
+        set
+        {
+            if (_sceneObject is not null)
+            {
+                _sceneObject.name = value;
+            }
+        }
+    }
+
+    /// <summary>Enabled by its own flag; it only runs while its object is also active in hierarchy.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            var objects = Engine.Current.Objects;
+            if (value)
+            {
+                if (_awoken && !_live && _sceneObject is { activeInHierarchy: true })
+                {
+                    objects.Enable(this);
+                }
+            }
+            else if (_live)
+            {
+                objects.Disable(this);
+            }
+        }
+    }
+
+    /// <summary>Enabled and running (its object active in a running scene).</summary>
+    public bool isActiveAndEnabled => _live;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    public T[] GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
+
+    /// <summary>Starts a routine owned by this component; it runs to its first wait at once.</summary>
+    public Routine StartRoutine(IEnumerator<object?> routine) => Engine.Current.Routines.Start(this, routine);
+
+    public Routine StartRoutine(System.Collections.IEnumerator routine) => Engine.Current.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines()
+    {
+        if (_routines is null)
+        {
+            return;
+        }
+
+        for (var i = _routines.Count - 1; i >= 0; i--)
+        {
+            _routines[i].Stop();
+        }
+
+        _routines.Clear();
+    }
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void PhysicsStep()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    internal void CallAwake() => Awake();
+
+    internal void CallOnEnable() => OnEnable();
+
+    internal void CallStart() => Start();
+
+    internal void CallUpdate() => Update();
+
+    internal void CallLateUpdate() => LateUpdate();
+
+    internal void CallPhysicsStep() => PhysicsStep();
+
+    internal void CallOnDisable() => OnDisable();
+
+    internal void CallOnDestroy() => OnDestroy();
+
+    internal void Attach(SceneObject so) => _sceneObject = so;
+
+    /// <summary>A fresh copy for cloning: settings copied, engine bookkeeping reset.</summary>
+    internal Component CloneUnattached()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy._sceneObject = null;
+        copy._awoken = false;
+        copy._live = false;
+        copy._started = false;
+        copy._updateSlot = copy._lateSlot = copy._physicsSlot = -1;
+        copy._routines = null;
+        copy.IsDestroyed = false;
+        copy.ResetIdentity();
+        return copy;
+    }
+
+    public override string ToString() => $"{name} ({GetType().Name})";
+}

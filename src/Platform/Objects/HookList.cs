@@ -1,0 +1,125 @@
+namespace Platform;
+
+/// <summary>
+/// Components listed for one frame hook, in the order they were enabled. Removal leaves a hole
+/// that is closed after the pass, so the order never changes while a pass runs.
+/// </summary>
+internal sealed class HookList(HookMask hook)
+{
+    private Component?[] _items = new Component?[64];
+    private int _count;
+    private int _holes;
+    private int _passDepth;
+
+    public int Count => _count - _holes;
+
+    public void Add(Component c)
+    {
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
+        SetSlot(c, _count);
+        _items[_count++] = c;
+    }
+
+    public void Remove(Component c)
+    {
+        var slot = GetSlot(c);
+        if (slot < 0)
+        {
+            return;
+        }
+
+        _items[slot] = null;
+        SetSlot(c, -1);
+        _holes++;
+        if (_passDepth == 0)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>Calls the hook on every listed component; ones added during the pass wait for the next.</summary>
+    public void Run(Engine engine)
+    {
+        _passDepth++;
+        var end = _count;
+        try
+        {
+            for (var i = 0; i < end; i++)
+            {
+                var c = _items[i];
+                if (c is null)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    switch (hook)
+                    {
+                        case HookMask.Update: c.CallUpdate(); break;
+                        case HookMask.LateUpdate: c.CallLateUpdate(); break;
+                        default: c.CallPhysicsStep(); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    engine.ReportHookFailure(c, hook.ToString(), e);
+                }
+            }
+        }
+        finally
+        {
+            _passDepth--;
+            if (_passDepth == 0 && _holes > 0)
+            {
+                Compact();
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        var w = 0;
+        for (var r = 0; r < _count; r++)
+        {
+            var c = _items[r];
+            if (c is null)
+            {
+                continue;
+            }
+
+            if (w != r)
+            {
+                _items[w] = c;
+                SetSlot(c, w);
+            }
+
+            w++;
+        }
+
+        Array.Clear(_items, w, _count - w);
+        _count = w;
+        _holes = 0;
+    }
+
+    private int GetSlot(Component c) => hook switch
+    {
+        HookMask.Update => c._updateSlot,
+        HookMask.LateUpdate => c._lateSlot,
+        _ => c._physicsSlot,
+    };
+
+    private void SetSlot(Component c, int slot)
+    {
+        switch (hook)
+        {
+            case HookMask.Update: c._updateSlot = slot; break;
+            case HookMask.LateUpdate: c._lateSlot = slot; break;
+            default: c._physicsSlot = slot; break;
+        }
+    }
+}

@@ -1,0 +1,257 @@
+namespace Platform;
+
+/// <summary>Runs component lifecycles: waking, enabling, starting, the frame hooks and destruction.</summary>
+public sealed class ObjectRegistry
+{
+    private readonly Engine _engine;
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component> _startBatch = [];
+    private readonly List<EngineObject> _pendingDestroy = [];
+    private readonly List<Component> _walk = [];
+    internal readonly HookList UpdateList = new(HookMask.Update);
+    internal readonly HookList LateList = new(HookMask.LateUpdate);
+    internal readonly HookList PhysicsList = new(HookMask.PhysicsStep);
+
+    internal ObjectRegistry(Engine engine) => _engine = engine;
+
+    public int UpdateCount => UpdateList.Count;
+
+    public int PhysicsCount => PhysicsList.Count;
+
+    /// <summary>Wakes (once) and enables one component whose object is active in a running scene.</summary>
+    internal void BringLive(Component c)
+    {
+        if (c.IsDestroyed || c._live)
+        {
+            return;
+        }
+
+        if (!c._awoken)
+        {
+            c._awoken = true;
+            Guard(c, "Awake", static x => x.CallAwake());
+            if (c.IsDestroyed || !c.SceneObject.activeInHierarchy)
+            {
+                return;
+            }
+        }
+
+        if (c.enabled && !c._live)
+        {
+            Enable(c);
+        }
+    }
+
+    internal void Enable(Component c)
+    {
+        c._live = true;
+        var mask = HookTable.For(c.GetType());
+        if ((mask & HookMask.Update) != 0)
+        {
+            UpdateList.Add(c);
+        }
+
+        if ((mask & HookMask.LateUpdate) != 0)
+        {
+            LateList.Add(c);
+        }
+
+        if ((mask & HookMask.PhysicsStep) != 0)
+        {
+            PhysicsList.Add(c);
+        }
+
+        if (!c._started)
+        {
+            _pendingStart.Add(c);
+        }
+
+        Guard(c, "OnEnable", static x => x.CallOnEnable());
+    }
+
+    internal void Disable(Component c)
+    {
+        if (!c._live)
+        {
+            return;
+        }
+
+        c._live = false;
+        UpdateList.Remove(c);
+        LateList.Remove(c);
+        PhysicsList.Remove(c);
+        c.StopAllRoutines();
+        Guard(c, "OnDisable", static x => x.CallOnDisable());
+    }
+
+    /// <summary>Brings a tree that just became active live: each object's components in order, parents before children.</summary>
+    internal void BringTreeLive(SceneObject root)
+    {
+        _walk.Clear();
+        CollectComponents(root, _walk, onlyActive: true);
+        var batch = _walk.ToArray();
+        foreach (var c in batch)
+        {
+            if (!c.IsDestroyed && c.SceneObject.activeInHierarchy)
+            {
+                BringLive(c);
+            }
+        }
+    }
+
+    internal void TakeTreeDown(SceneObject root)
+    {
+        _walk.Clear();
+        CollectComponents(root, _walk, onlyActive: false);
+        var batch = _walk.ToArray();
+        foreach (var c in batch)
+        {
+            if (c._live && !c.SceneObject.activeInHierarchy)
+            {
+                Disable(c);
+            }
+        }
+    }
+
+    /// <summary>Runs the pending start steps, including those of components enabled by other start steps.</summary>
+    internal void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            foreach (var c in _startBatch)
+            {
+                if (c._live && !c._started && !c.IsDestroyed)
+                {
+                    c._started = true;
+                    Guard(c, "Start", static x => x.CallStart());
+                }
+            }
+        }
+
+        _startBatch.Clear();
+    }
+
+    internal void ScheduleDestroy(EngineObject o)
+    {
+        if (!_pendingDestroy.Contains(o))
+        {
+            _pendingDestroy.Add(o);
+        }
+    }
+
+    /// <summary>End of frame: everything asked to go this frame goes now, in the order asked.</summary>
+    internal void FlushDestroys()
+    {
+        for (var i = 0; i < _pendingDestroy.Count; i++)
+        {
+            DestroyNow(_pendingDestroy[i]);
+        }
+
+        _pendingDestroy.Clear();
+    }
+
+    internal void DestroyNow(EngineObject o)
+    {
+        switch (o)
+        {
+            case Component c:
+                DestroyComponent(c);
+                break;
+            case SceneObject so:
+                DestroyTree(so);
+                break;
+            case DataAsset asset:
+                _engine.Assets.Unload(asset);
+                break;
+        }
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        Disable(c);
+        if (c._awoken)
+        {
+            Guard(c, "OnDestroy", static x => x.CallOnDestroy());
+        }
+
+        c.IsDestroyed = true;
+        c.SceneObject.DetachComponent(c);
+    }
+
+    /// <summary>Disables the whole tree first, then runs the destroy steps, parents before children.</summary>
+    internal void DestroyTree(SceneObject root)
+    {
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+
+        var all = new List<Component>();
+        CollectComponents(root, all, onlyActive: false);
+        foreach (var c in all)
+        {
+            Disable(c);
+        }
+
+        foreach (var c in all)
+        {
+            if (!c.IsDestroyed && c._awoken)
+            {
+                Guard(c, "OnDestroy", static x => x.CallOnDestroy());
+            }
+
+            c.IsDestroyed = true;
+        }
+
+        if (root.Transform.Parent is null)
+        {
+            root.scene.RemoveRoot(root);
+        }
+
+        root.Transform.DetachFromParentForDestroy();
+        MarkDestroyed(root);
+    }
+
+    private static void MarkDestroyed(SceneObject so)
+    {
+        so.IsDestroyed = true;
+        foreach (var child in so.Transform.Children)
+        {
+            MarkDestroyed(child.SceneObject);
+        }
+    }
+
+    private static void CollectComponents(SceneObject so, List<Component> into, bool onlyActive)
+    {
+        if (onlyActive && !so.activeSelf)
+        {
+            return;
+        }
+
+        into.AddRange(so._components);
+        foreach (var child in so.Transform.Children)
+        {
+            CollectComponents(child.SceneObject, into, onlyActive);
+        }
+    }
+
+    private void Guard(Component c, string hook, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            _engine.ReportHookFailure(c, hook, e);
+        }
+    }
+}

@@ -1,0 +1,275 @@
+using Platform.Scenes;
+
+namespace Platform;
+
+/// <summary>
+/// A node of a scene: a transform, components and an active flag.
+/// New objects go into the scene being built, else the active scene. Components on an inactive
+/// object or in a scene that is not loaded yet do not wake until both hold.
+/// </summary>
+public sealed partial class SceneObject : EngineObject
+{
+    internal readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+
+    public SceneObject(string name = "SceneObject", Transform? parent = null)
+        : this(name, parent, null)
+    {
+    }
+
+    private SceneObject(string name, Transform? parent, Scene? explicitScene)
+    {
+        this.name = name;
+        Transform = new Transform(this);
+        if (parent is not null)
+        {
+            Transform.AttachInitial(parent);
+            scene = parent.SceneObject.scene;
+        }
+        else
+        {
+            scene = explicitScene ?? Engine.Current.Scenes.SceneForNewObjects;
+            scene.AddRoot(this);
+        }
+    }
+
+    /// <summary>A template (prefab) object: it lives in the template store, never wakes, and is cloned with <see cref="EngineObject.Instantiate{T}(T, Transform?)"/>.</summary>
+    public static SceneObject CreateTemplate(string name) => new(name, null, Engine.Current.Scenes.Templates);
+
+    public Transform Transform { get; }
+
+    public Scene scene { get; private set; }
+
+    public int layer { get; set; }
+
+    public string tag { get; set; } = "Untagged";
+
+    public bool activeSelf => _activeSelf;
+
+    /// <summary>Active itself and through every ancestor, in a scene that is running.</summary>
+    public bool activeInHierarchy => IsActiveChain() && scene.IsLive && !IsDestroyed;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool CompareTag(string t) => tag == t;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+        {
+            return;
+        }
+
+        var was = activeInHierarchy;
+        _activeSelf = value;
+        OnHierarchyActiveMaybeChanged(was);
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>Adds a component; <paramref name="configure"/> runs before it wakes, so it sees its settings in its wake step.</summary>
+    public T AddComponent<T>(Action<T>? configure)
+        where T : Component, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        configure?.Invoke(c);
+        if (activeInHierarchy)
+        {
+            Engine.Current.Objects.BringLive(c);
+        }
+
+        return c;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        var c = (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException($"Cannot create {type}"));
+        AttachComponent(c);
+        if (activeInHierarchy)
+        {
+            Engine.Current.Objects.BringLive(c);
+        }
+
+        return c;
+    }
+
+    internal void AttachComponent(Component c)
+    {
+        c.Attach(this);
+        _components.Add(c);
+    }
+
+    internal void DetachComponent(Component c) => _components.Remove(c);
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    public T[] GetComponents<T>()
+        where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return [.. list];
+    }
+
+    /// <summary>Depth first, this object first; inactive objects only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (includeInactive || activeInHierarchy || !scene.IsLive)
+        {
+            var own = GetComponent<T>();
+            if (own is not null)
+            {
+                return own;
+            }
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (includeInactive || _activeSelf)
+        {
+            GetComponents(results);
+            foreach (var child in Transform.Children)
+            {
+                child.SceneObject.GetComponentsInChildren(results, includeInactive);
+            }
+        }
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return [.. list];
+    }
+
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c is not null)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    internal int RootIndex() => scene.RootIndexOf(this);
+
+    internal void MoveToPersistentScene()
+    {
+        if (Transform.Parent is not null)
+        {
+            return;
+        }
+
+        var persistent = Engine.Current.Scenes.Persistent;
+        if (scene == persistent)
+        {
+            return;
+        }
+
+        var was = activeInHierarchy;
+        scene.RemoveRoot(this);
+        persistent.AddRoot(this);
+        SetSceneRecursive(persistent);
+        OnHierarchyActiveMaybeChanged(was);
+    }
+
+    internal void SetSceneRecursive(Scene s)
+    {
+        scene = s;
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.SetSceneRecursive(s);
+        }
+    }
+
+    internal void OnHierarchyActiveMaybeChanged(bool wasActive)
+    {
+        var now = activeInHierarchy;
+        if (now == wasActive)
+        {
+            return;
+        }
+
+        if (now)
+        {
+            Engine.Current.Objects.BringTreeLive(this);
+        }
+        else
+        {
+            Engine.Current.Objects.TakeTreeDown(this);
+        }
+    }
+
+    internal bool IsActiveChain()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (!t.SceneObject._activeSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
+
+public sealed partial class SceneObject
+{
+    /// <summary>Sets the flag without running lifecycles; the cloner wakes the finished tree itself.</summary>
+    internal void SetActiveQuiet(bool value) => _activeSelf = value;
+}

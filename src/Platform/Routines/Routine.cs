@@ -1,0 +1,132 @@
+using System.Collections;
+
+namespace Platform.Routines;
+
+/// <summary>A running iterator resumed by the engine. It stops when its owner is disabled or destroyed.</summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new(2);
+
+    internal Routine(Component? owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    internal enum Phase
+    {
+        Frame,
+        EndOfFrame,
+        Physics,
+    }
+
+    public Component? Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    internal Phase WaitPhase { get; set; }
+
+    internal object? Wait { get; set; }
+
+    internal int ReadyFrame { get; set; }
+
+    internal double ReadyTime { get; set; }
+
+    internal int ListedIn { get; set; } = -1;
+
+    public void Stop()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+
+        IsRunning = false;
+        _stack.Clear();
+        Owner?._routines?.Remove(this);
+    }
+
+    /// <summary>Runs the body up to its next wait; false when it ended.</summary>
+    internal bool Step(Engine engine)
+    {
+        while (IsRunning && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Stop();
+                engine.ReportRoutineFailure(this, e);
+                return false;
+            }
+
+            if (!IsRunning)
+            {
+                return false;
+            }
+
+            if (!moved)
+            {
+                _stack.Pop();
+                continue;
+            }
+
+            var y = top.Current;
+            if (y is IEnumerator nested)
+            {
+                _stack.Push(nested);
+                continue;
+            }
+
+            SetWait(engine, y);
+            return true;
+        }
+
+        Stop();
+        return false;
+    }
+
+    private void SetWait(Engine engine, object? y)
+    {
+        Wait = y;
+        WaitPhase = Phase.Frame;
+        ReadyFrame = engine.Time.frameCount + 1;
+        switch (y)
+        {
+            case WaitFrames f:
+                ReadyFrame = engine.Time.frameCount + Math.Max(1, f.Frames);
+                break;
+            case WaitSeconds s:
+                ReadyTime = engine.Time.timeAsDouble + s.Seconds;
+                ReadyFrame = engine.Time.frameCount;
+                break;
+            case WaitSecondsRealtime r:
+                ReadyTime = engine.Time.unscaledTimeAsDouble + r.Seconds;
+                ReadyFrame = engine.Time.frameCount;
+                break;
+            case WaitEndOfFrame:
+                WaitPhase = Phase.EndOfFrame;
+                break;
+            case WaitPhysicsStep:
+                WaitPhase = Phase.Physics;
+                break;
+            case CustomWait:
+                ReadyFrame = engine.Time.frameCount;
+                break;
+        }
+    }
+
+    /// <summary>Whether the wait is over for a frame-phase resume.</summary>
+    internal bool IsReady(Engine engine) => Wait switch
+    {
+        WaitSeconds => engine.Time.timeAsDouble >= ReadyTime && engine.Time.frameCount > ReadyFrame,
+        WaitSecondsRealtime => engine.Time.unscaledTimeAsDouble >= ReadyTime && engine.Time.frameCount > ReadyFrame,
+        CustomWait c => engine.Time.frameCount > ReadyFrame && !c.KeepWaiting,
+        Routine other => !other.IsRunning,
+        _ => engine.Time.frameCount >= ReadyFrame,
+    };
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+
+namespace Platform.Routines;
+
+/// <summary>Resumes routines once per frame, at the end of the frame, or after a physics step.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly Engine _engine;
+    private readonly List<Routine> _frame = [];
+    private readonly List<Routine> _endOfFrame = [];
+    private readonly List<Routine> _physics = [];
+
+    internal RoutineScheduler(Engine engine) => _engine = engine;
+
+    public int Count => _frame.Count + _endOfFrame.Count + _physics.Count;
+
+    public Routine Start(Component? owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        if (owner is not null)
+        {
+            if (!owner.isActiveAndEnabled)
+            {
+                _engine.Log.Warning($"Routine not started: {owner} is not active.");
+                r.Stop();
+                return r;
+            }
+
+            (owner._routines ??= []).Add(r);
+        }
+
+        if (r.Step(_engine))
+        {
+            ListFor(r).Add(r);
+        }
+
+        return r;
+    }
+
+    internal void RunFrame() => Run(_frame, Routine.Phase.Frame);
+
+    internal void RunEndOfFrame() => Run(_endOfFrame, Routine.Phase.EndOfFrame);
+
+    internal void RunPhysics() => Run(_physics, Routine.Phase.Physics);
+
+    private void Run(List<Routine> list, Routine.Phase phase)
+    {
+        var end = list.Count;
+        var write = 0;
+        for (var i = 0; i < end; i++)
+        {
+            var r = list[i];
+            var keep = true;
+            if (!r.IsRunning)
+            {
+                keep = false;
+            }
+            else if (phase != Routine.Phase.Frame || r.IsReady(_engine))
+            {
+                if (!r.Step(_engine))
+                {
+                    keep = false;
+                }
+                else if (r.WaitPhase != phase || phase != Routine.Phase.Frame)
+                {
+                    // Moved to another phase list (or back to the frame list from a one-shot phase).
+                    keep = false;
+                    if (r.WaitPhase == phase && phase != Routine.Phase.Frame)
+                    {
+                        // Waiting for the same one-shot phase again: the next occurrence, not this one.
+                        keep = true;
+                    }
+                    else
+                    {
+                        ListFor(r).Add(r);
+                    }
+                }
+            }
+
+            if (keep)
+            {
+                list[write++] = r;
+            }
+        }
+
+        // Routines started during the pass were appended after `end`; keep them.
+        for (var i = end; i < list.Count; i++)
+        {
+            list[write++] = list[i];
+        }
+
+        list.RemoveRange(write, list.Count - write);
+    }
+
+    private List<Routine> ListFor(Routine r) => r.WaitPhase switch
+    {
+        Routine.Phase.EndOfFrame => _endOfFrame,
+        Routine.Phase.Physics => _physics,
+        _ => _frame,
+    };
+}
