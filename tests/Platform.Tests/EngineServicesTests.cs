@@ -1,0 +1,172 @@
+using System.Numerics;
+using Platform.Hosting;
+
+namespace Platform.Tests;
+
+public sealed class EngineServicesTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Engine.HasCurrent)
+        {
+            Engine.Current.Dispose();
+        }
+
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, true);
+        }
+    }
+
+    private sealed class Note : DataAsset
+    {
+        public readonly List<string> calls = [];
+        public int value;
+
+        protected override void OnEnable() => calls.Add("enable:" + value);
+
+        protected override void OnDisable() => calls.Add("disable");
+    }
+
+    [Fact]
+    public void Data_assets_load_configured_and_unload_on_the_quit_path()
+    {
+        using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false });
+        var quitting = 0;
+        driver.Engine.App.quitting += () => quitting++;
+        var note = DataAsset.Create<Note>("note", n => n.value = 7);
+        driver.Engine.Resources.Register("Settings", note);
+        Assert.Same(note, Resources.Load<Note>("Settings"));
+        Assert.Null(Resources.Load<Note>("Missing"));
+        driver.Quit();
+        Assert.Equal(["enable:7", "disable"], note.calls);
+        Assert.Equal(1, quitting);
+        Assert.True(driver.Engine.IsShutDown);
+    }
+
+    [Fact]
+    public void Log_lines_reach_subscribers_and_the_log_file_with_their_level()
+    {
+        var entries = new List<LogEntry>();
+        using (var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false }))
+        {
+            driver.Engine.Log.Logged += entries.Add;
+            Log.Info("plain");
+            Log.Warning("careful");
+            Log.Error("broken");
+        }
+
+        Assert.Equal([LogLevel.Info, LogLevel.Warning, LogLevel.Error], entries.Select(e => e.Level));
+        var lines = File.ReadAllLines(Path.Combine(_dir, "logs", "game.log"));
+        Assert.Equal(["[INFO] plain", "[WARN] careful", "[ERROR] broken"], lines);
+    }
+
+    [Fact]
+    public void The_seeded_source_repeats_and_stays_in_range()
+    {
+        var a = new RandomSource(42);
+        var b = new RandomSource(42);
+        for (var i = 0; i < 1000; i++)
+        {
+            var x = a.Range(-3, 5);
+            Assert.Equal(x, b.Range(-3, 5));
+            Assert.InRange(x, -3, 4);
+            var f = a.Value;
+            Assert.Equal(f, b.Value);
+            Assert.InRange(f, 0f, 1f);
+        }
+
+        Assert.Equal(7, a.Range(7, 7));
+        Assert.NotEqual(new RandomSource(1).NextUInt(), new RandomSource(2).NextUInt());
+    }
+
+    [Fact]
+    public void Time_scale_stretches_game_time_and_physics_but_not_unscaled_time()
+    {
+        using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false }, frameTime: 0.02f);
+        driver.Engine.Scenes.CreateScene("t");
+        driver.Step(50);
+        Assert.Equal(50, driver.Engine.Time.physicsStepCount);
+        Time.timeScale = 0.5f;
+        driver.Step(50);
+        Assert.Equal(75, driver.Engine.Time.physicsStepCount);
+        Assert.Equal(1.5f, Time.time, 3);
+        Assert.Equal(2f, Time.unscaledTime, 3);
+        Time.timeScale = 0f;
+        driver.Step(10);
+        Assert.Equal(75, driver.Engine.Time.physicsStepCount);
+    }
+
+    [Fact]
+    public void Pointer_and_keys_show_presses_and_releases_even_inside_one_frame()
+    {
+        using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false });
+        var input = driver.Engine.Input;
+        driver.PointerDown(new Vector2(10, 20));
+        driver.Step();
+        Assert.True(input.pointerPressedThisFrame && input.pointerHeld);
+        driver.PointerMove(new Vector2(30, 40));
+        driver.Step();
+        Assert.False(input.pointerPressedThisFrame);
+        Assert.Equal(new Vector2(30, 40), input.pointerPosition);
+        driver.PointerUp();
+        driver.Step();
+        Assert.True(input.pointerReleasedThisFrame);
+        Assert.False(input.pointerHeld);
+
+        driver.KeyDown(Key.Escape);
+        driver.KeyUp(Key.Escape);
+        driver.Step();
+        Assert.True(input.GetKeyDown(Key.Escape) && input.GetKeyUp(Key.Escape));
+        Assert.False(input.GetKey(Key.Escape));
+        driver.Step();
+        Assert.False(input.GetKeyDown(Key.Escape));
+    }
+
+    [Fact]
+    public void Only_web_addresses_are_opened()
+    {
+        using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false });
+        Assert.True(Application.OpenURL("https://example.org/privacy"));
+        Assert.False(Application.OpenURL("file:///etc/passwd"));
+        Assert.False(Application.OpenURL("rm -rf /"));
+        Assert.Equal(["https://example.org/privacy"], driver.Engine.App.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_failing_hook_is_logged_and_fails_the_headless_step()
+    {
+        using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false });
+        driver.Engine.Scenes.CreateScene("t");
+        new SceneObject("bad").AddComponent<Thrower>();
+        var ex = Assert.Throws<InvalidOperationException>(() => driver.Step());
+        Assert.Contains("boom", ex.Message);
+        driver.FailOnHookErrors = false;
+        driver.Step();
+        Assert.Single(driver.Engine.HookFailures);
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void PerRun_values_do_not_leak_into_the_next_run()
+    {
+        using (new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false }))
+        {
+            s_slot.Value = "first run";
+            Assert.Equal("first run", s_slot.Value);
+        }
+
+        using (new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false }))
+        {
+            Assert.Null(s_slot.Value);
+        }
+    }
+
+    private static PerRun<string> s_slot;
+}
