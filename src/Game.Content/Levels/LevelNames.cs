@@ -1,0 +1,13 @@
+namespace Game.Content.Levels;
+
+/// <summary>The names the shipped levels use for entities, teams, weapons, hazards and walls.</summary>
+public static class LevelNames
+{
+    public static readonly LevelCatalogs Catalogs = new(
+        Entities: ["Player", "Enemy", "Hostage"],
+        Teams: ["Player", "Enemies", "Hostages"],
+        EnemyTypes: ["Regural", "Boss", "BonusMob"],
+        Weapons: ["Sword", "Axe", "Club", "Spear", "Chainsaw", "Flexible", "ElementalSword", "PlasmaBeam"],
+        Hazards: ["Saw"],
+        WallKinds: ["Wall", "Platform"]);
+}

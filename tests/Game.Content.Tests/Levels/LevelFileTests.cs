@@ -1,0 +1,63 @@
+using Game.Content.Levels;
+
+namespace Game.Content.Tests.Levels;
+
+public sealed class LevelFileTests
+{
+    [Fact]
+    public void Every_shipped_level_parses_and_validates()
+    {
+        var names = LevelFiles.Names();
+        Assert.True(names.Count >= 8, $"only {names.Count} levels shipped");
+        foreach (var name in names)
+        {
+            var level = LevelFiles.Load(name, LevelNames.Catalogs);
+            Assert.False(string.IsNullOrEmpty(level.Name));
+        }
+    }
+
+    [Fact]
+    public void Levels_grow_in_difficulty()
+    {
+        var enemies = LevelFiles.Names()
+            .Select(n => LevelFiles.Load(n, LevelNames.Catalogs))
+            .Select(l => l.Characters.Count(c => c.Entity == "Enemy"))
+            .ToArray();
+        for (var i = 1; i < enemies.Length; i++)
+        {
+            Assert.True(enemies[i] >= enemies[i - 1], $"level {i + 1} has fewer enemies than level {i}");
+        }
+
+        Assert.True(enemies[^1] > enemies[0]);
+    }
+
+    public static TheoryData<string, string> BadLevels => new()
+    {
+        { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0,0],"rightWeapon":"Sword"},{"entity":"Enemy","team":"Enemies","enemyType":"Bos","position":[1,0]}]}""", "bad.json: characters[1].enemyType: 'Bos' is not one of" },
+        { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0,0],"rightWeapon":"Spoon"},{"entity":"Enemy","team":"Enemies","enemyType":"Boss","position":[1,0]}]}""", "bad.json: characters[0].rightWeapon: 'Spoon'" },
+        { """{"name":"x","characters":[{"entity":"Enemy","team":"Enemies","enemyType":"Boss","position":[1,0]}]}""", "bad.json: characters: a level needs exactly one Player, found 0" },
+        { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0],"rightWeapon":"Sword"},{"entity":"Enemy","team":"Enemies","enemyType":"Boss","position":[1,0]}]}""", "bad.json: characters[0].position: needs two numbers" },
+        { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[99,0],"rightWeapon":"Sword"},{"entity":"Enemy","team":"Enemies","enemyType":"Boss","position":[1,0]}]}""", "bad.json: characters[0].position: [99, 0] is outside the arena" },
+        { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0,0],"rightWeapon":"Sword"},{"entity":"Enemy","team":"Enemies","enemyType":"Boss","position":[1,0]}],"walls":[{"kind":"Platform","position":[0,1],"size":[0,1]}]}""", "bad.json: walls[0].size: needs two sizes" },
+        { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0,0],"rightWeapon":"Sword"},{"entity":"Hostage","team":"Hostages","enemyType":"Boss","position":[1,0]}]}""", "bad.json: characters[1].enemyType: only enemies have an enemy type" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLevels))]
+    public void A_bad_value_is_reported_with_the_file_and_the_field(string json, string expected)
+    {
+        var errors = LevelValidator.Validate("bad.json", LevelFiles.Parse("bad.json", json), LevelNames.Catalogs);
+        Assert.Contains(errors, e => e.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_misspelt_field_or_broken_syntax_names_the_file_and_the_place()
+    {
+        var unknown = Assert.Throws<InvalidDataException>(() => LevelFiles.Parse("typo.json", """{"name":"x","charactres":[]}"""));
+        Assert.StartsWith("typo.json: ", unknown.Message);
+        Assert.Contains("charactres", unknown.Message);
+        var broken = Assert.Throws<InvalidDataException>(() => LevelFiles.Parse("broken.json", "{\"name\": \n  \"x\",, }"));
+        Assert.Contains("broken.json: ", broken.Message);
+        Assert.Contains("line 2", broken.Message);
+    }
+}
