@@ -1,6 +1,6 @@
 namespace Platform.Scenes;
 
-/// <summary>A loaded (or loading) scene: its root objects in order. Compared by identity.</summary>
+/// <summary>A loaded (or loading) scene: its root objects in order. Compared by identity; <see cref="isLoaded"/> is false until the load is done and after the unload.</summary>
 public sealed class Scene
 {
     private static int s_nextHandle;
@@ -31,6 +31,9 @@ public sealed class Scene
     public int handle { get; }
 
     public bool isLoaded { get; internal set; }
+
+    /// <summary>The pending asynchronous unload of this scene, so a second request joins it.</summary>
+    internal SceneOperation? UnloadOperation { get; set; }
 
     /// <summary>False while a loading scene is being built and for the template store: its objects do not run.</summary>
     public bool IsLive { get; internal set; }

@@ -2,16 +2,18 @@ namespace Platform.Scenes;
 
 /// <summary>
 /// Loaded scenes, the active scene and loading. A synchronous load is done at the start of the next
-/// frame; an asynchronous one a frame later, over later frames. Unloading runs the disable and
-/// destroy steps of the scene's objects.
+/// frame; an asynchronous load or unload finishes <see cref="asyncFrames"/> frames after it was asked,
+/// with its progress growing in between. Unloading runs the disable and destroy steps of the
+/// scene's objects. A failure inside a scene's build or a notification handler is logged and kept
+/// with the hook failures; it never leaves an operation unfinished.
 /// </summary>
 public sealed partial class SceneService
 {
     private readonly Engine _engine;
     private readonly List<Scene> _loaded = [];
-    private readonly List<PendingLoad> _pending = [];
     private Scene? _active;
     private Scene? _building;
+    private int _asyncFrames = 2;
 
     internal SceneService(Engine engine)
     {
@@ -20,12 +22,13 @@ public sealed partial class SceneService
         Templates = new Scene("Templates", string.Empty, -1, Scene.SceneKind.Templates) { isLoaded = true, IsLive = false };
     }
 
-    /// <summary>Fires after a scene's objects woke and enabled (before their start steps).</summary>
+    /// <summary>Fires after a scene's objects woke and enabled (before their start steps), before its operation completes.</summary>
     public event Action<Scene, LoadSceneMode>? sceneLoaded;
 
+    /// <summary>Fires once the scene's objects are gone.</summary>
     public event Action<Scene>? sceneUnloaded;
 
-    /// <summary>Old active scene (may be null), new active scene.</summary>
+    /// <summary>Old active scene (may be null, or a scene just unloaded), new active scene.</summary>
     public event Action<Scene?, Scene>? activeSceneChanged;
 
     public BuildList BuildList { get; set; } = new();
@@ -36,21 +39,34 @@ public sealed partial class SceneService
     /// <summary>Holds template objects; never running.</summary>
     public Scene Templates { get; }
 
+    /// <summary>Frames an asynchronous load or unload takes (at least 1): asked in frame N, done at the start of frame N + this.</summary>
+    public int asyncFrames
+    {
+        get => _asyncFrames;
+        set => _asyncFrames = Math.Max(1, value);
+    }
+
     public int sceneCount => _loaded.Count;
 
+    /// <summary>Loaded scenes in load order (the persistent and template scenes are not among them).</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
-    /// <summary>Loads and activates an empty untitled scene, for runs that start without a build list.</summary>
+    /// <summary>Loads an empty untitled scene at once; it becomes active when none is. For runs that start without a build list.</summary>
     public Scene CreateScene(string name)
     {
         var s = new Scene(name, string.Empty, -1, Scene.SceneKind.Regular) { isLoaded = true, IsLive = true };
         _loaded.Add(s);
-        _active ??= s;
+        if (_active is null)
+        {
+            SetActiveScene(s);
+        }
+
         return s;
     }
 
     public Scene? GetActiveScene() => _active;
 
+    /// <summary>Makes a loaded scene active (new objects go into it); false for a scene that is not loaded.</summary>
     public bool SetActiveScene(Scene scene)
     {
         if (!scene.isLoaded || scene.Kind != Scene.SceneKind.Regular)
@@ -65,7 +81,7 @@ public sealed partial class SceneService
 
         var old = _active;
         _active = scene;
-        activeSceneChanged?.Invoke(old, scene);
+        Notify("activeSceneChanged", () => activeSceneChanged?.Invoke(old, scene));
         return true;
     }
 
@@ -77,177 +93,24 @@ public sealed partial class SceneService
 
     public Scene? GetSceneByName(string name) => _loaded.Find(s => s.name == name);
 
+    /// <summary>The scene an object belongs to: its root's scene (the persistent scene once kept across loads).</summary>
+    public static Scene GetSceneOf(SceneObject o) => o.scene;
+
+    public static Scene GetSceneOf(Component c) => c.SceneObject.scene;
+
     internal Scene SceneForNewObjects => _building ?? _active ?? Persistent;
 
     internal Scene ActiveSceneOrPersistent => _active ?? Persistent;
 
-    /// <summary>Loads by build index; done by the start of the next frame.</summary>
-    public void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => Queue(ResolveIndex(buildIndex), mode, null);
-
-    public void LoadScene(string pathOrName, LoadSceneMode mode = LoadSceneMode.Single) => Queue(ResolvePath(pathOrName), mode, null);
-
-    public SceneOperation LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
+    private void Notify(string what, Action raise)
     {
-        var op = new SceneOperation();
-        Queue(ResolveIndex(buildIndex), mode, op);
-        return op;
-    }
-
-    public SceneOperation LoadSceneAsync(string pathOrName, LoadSceneMode mode = LoadSceneMode.Single)
-    {
-        var op = new SceneOperation();
-        Queue(ResolvePath(pathOrName), mode, op);
-        return op;
-    }
-
-    /// <summary>Unloads over the next frame; the operation completes once the objects are gone.</summary>
-    public SceneOperation UnloadSceneAsync(Scene scene)
-    {
-        var op = new SceneOperation { scene = scene };
-        _pending.Add(new PendingLoad(null, LoadSceneMode.Additive, op, scene, _engine.Time.frameCount + 1));
-        return op;
-    }
-
-    /// <summary>Unloads now, running the disable and destroy steps of its objects.</summary>
-    public void UnloadSceneImmediate(Scene scene)
-    {
-        if (!scene.isLoaded || scene.Kind != Scene.SceneKind.Regular)
-        {
-            return;
-        }
-
-        var roots = scene.GetRootObjects();
-        foreach (var root in roots)
-        {
-            _engine.Objects.DestroyTree(root);
-        }
-
-        scene.isLoaded = false;
-        scene.IsLive = false;
-        _loaded.Remove(scene);
-        sceneUnloaded?.Invoke(scene);
-        if (_active == scene)
-        {
-            _active = null;
-            if (_loaded.Count > 0)
-            {
-                SetActiveScene(_loaded[0]);
-            }
-        }
-    }
-
-    private SceneBuildEntry ResolveIndex(int buildIndex) =>
-        BuildList.Get(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex), $"Scene with build index {buildIndex} is not in the build list.");
-
-    private SceneBuildEntry ResolvePath(string pathOrName) =>
-        BuildList.Find(pathOrName) ?? throw new ArgumentException($"Scene '{pathOrName}' is not in the build list.", nameof(pathOrName));
-
-    private void Queue(SceneBuildEntry entry, LoadSceneMode mode, SceneOperation? op)
-    {
-        // A synchronous load lands at the start of the next frame; an asynchronous one a frame later.
-        var due = _engine.Time.frameCount + (op is null ? 1 : 2);
-        if (op is not null)
-        {
-            op.progress = 0.1f;
-        }
-
-        _pending.Add(new PendingLoad(entry, mode, op, null, due));
-    }
-
-    /// <summary>Start of a frame: carries out every load and unload that is due, in the order asked.</summary>
-    internal void ProcessPending()
-    {
-        if (_pending.Count == 0)
-        {
-            return;
-        }
-
-        var frame = _engine.Time.frameCount;
-        for (var i = 0; i < _pending.Count; i++)
-        {
-            var p = _pending[i];
-            if (p.DueFrame > frame)
-            {
-                if (p.Operation is not null)
-                {
-                    p.Operation.progress = 0.5f;
-                }
-
-                continue;
-            }
-
-            _pending.RemoveAt(i--);
-            if (p.Unload is not null)
-            {
-                UnloadSceneImmediate(p.Unload);
-                p.Operation?.Finish();
-            }
-            else
-            {
-                var scene = LoadNow(p.Entry!, p.Mode);
-                if (p.Operation is not null)
-                {
-                    p.Operation.scene = scene;
-                    p.Operation.Finish();
-                }
-            }
-        }
-    }
-
-    private Scene LoadNow(SceneBuildEntry entry, LoadSceneMode mode)
-    {
-        if (mode == LoadSceneMode.Single)
-        {
-            foreach (var s in _loaded.ToArray())
-            {
-                UnloadSceneImmediate(s);
-            }
-        }
-
-        var scene = new Scene(entry.Name, entry.Path, entry.Index, Scene.SceneKind.Regular) { isLoaded = true };
-        _loaded.Add(scene);
-        _building = scene;
         try
         {
-            entry.Build(scene);
+            raise();
         }
-        finally
+        catch (Exception e)
         {
-            _building = null;
+            _engine.ReportFailure("Scene notification " + what, e);
         }
-
-        scene.IsLive = true;
-        if (mode == LoadSceneMode.Single || _active is null)
-        {
-            SetActiveScene(scene);
-        }
-
-        foreach (var root in scene.GetRootObjects())
-        {
-            if (!root.IsDestroyed && root.activeInHierarchy)
-            {
-                _engine.Objects.BringTreeLive(root);
-            }
-        }
-
-        sceneLoaded?.Invoke(scene, mode);
-        return scene;
     }
-
-    internal void UnloadAll()
-    {
-        foreach (var s in _loaded.ToArray())
-        {
-            UnloadSceneImmediate(s);
-        }
-
-        foreach (var root in Persistent.GetRootObjects())
-        {
-            _engine.Objects.DestroyTree(root);
-        }
-
-        _pending.Clear();
-    }
-
-    private readonly record struct PendingLoad(SceneBuildEntry? Entry, LoadSceneMode Mode, SceneOperation? Operation, Scene? Unload, int DueFrame);
 }
