@@ -1,0 +1,7 @@
+using Platform;
+
+namespace corvane.Runtime.GameData;
+
+public class ColorObject : DataObject<Color>
+{
+}

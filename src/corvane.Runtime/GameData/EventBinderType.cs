@@ -1,0 +1,7 @@
+namespace corvane.Runtime.GameData;
+
+public enum EventBinderType
+{
+    EventObject = 0,
+    DataObject = 1,
+}

@@ -1,0 +1,7 @@
+namespace corvane.Runtime.GameData;
+
+/// <summary>Groups event assets for the authors; no run-time behaviour.</summary>
+public sealed class EventObjectContainer : NestedAsset
+{
+    public List<EventObjectBase> _children = [];
+}

@@ -1,0 +1,7 @@
+namespace corvane.Runtime.GameData;
+
+/// <summary>Groups identifier assets for the authors; no run-time behaviour.</summary>
+public sealed class IdentifiersContainer : NestedAsset
+{
+    public List<Identifier> _children = [];
+}

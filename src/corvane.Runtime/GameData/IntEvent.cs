@@ -1,0 +1,5 @@
+namespace corvane.Runtime.GameData;
+
+public class IntEvent : EventObject<int>
+{
+}

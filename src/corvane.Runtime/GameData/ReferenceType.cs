@@ -1,0 +1,7 @@
+namespace corvane.Runtime.GameData;
+
+public enum ReferenceType
+{
+    Constant = 0,
+    DataObject = 1,
+}

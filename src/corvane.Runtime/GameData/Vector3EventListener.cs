@@ -1,0 +1,7 @@
+using System.Numerics;
+
+namespace corvane.Runtime.GameData;
+
+public class Vector3EventListener : EventListener<Vector3>
+{
+}
