@@ -1,0 +1,109 @@
+namespace Platform.Rendering;
+
+/// <summary>
+/// What there is to draw this frame: the enabled cameras, renderers, line renderers, particle
+/// systems and lights, registered by the components themselves. A drawing host reads these lists;
+/// headless runs keep them and draw nothing.
+/// </summary>
+public sealed class RenderWorld : IEngineSystem
+{
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<ParticleSystem> _particles = [];
+    private readonly List<Light> _lights = [];
+
+    public IReadOnlyList<Camera> cameras => _cameras;
+
+    /// <summary>Mesh, skinned and line renderers, in the order they were enabled.</summary>
+    public IReadOnlyList<Renderer> renderers => _renderers;
+
+    public IReadOnlyList<ParticleSystem> particleSystems => _particles;
+
+    public IReadOnlyList<Light> lights => _lights;
+
+    /// <summary>The engine's render world, created on first use.</summary>
+    public static RenderWorld Of(Engine engine)
+    {
+        var w = engine.GetSystem<RenderWorld>();
+        if (w is null)
+        {
+            w = new RenderWorld();
+            engine.AddSystem(w);
+        }
+
+        return w;
+    }
+
+    /// <summary>The enabled camera tagged "MainCamera", else the enabled camera of lowest depth; null when none.</summary>
+    public Camera? mainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in _cameras)
+            {
+                if (c.SceneObject.CompareTag(Camera.MAIN_CAMERA_TAG))
+                {
+                    return c;
+                }
+
+                if (best is null || c.depth < best.depth)
+                {
+                    best = c;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    /// <summary>The first enabled directional light, which lights the scene; null when none.</summary>
+    public Light? sun
+    {
+        get
+        {
+            foreach (var l in _lights)
+            {
+                if (l.type == LightType.Directional)
+                {
+                    return l;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    internal void Add(Camera c) => AddOnce(_cameras, c);
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    internal void Add(Renderer r) => AddOnce(_renderers, r);
+
+    internal void Remove(Renderer r) => _renderers.Remove(r);
+
+    internal void Add(ParticleSystem p) => AddOnce(_particles, p);
+
+    internal void Remove(ParticleSystem p) => _particles.Remove(p);
+
+    internal void Add(Light l) => AddOnce(_lights, l);
+
+    internal void Remove(Light l) => _lights.Remove(l);
+
+    private static void AddOnce<T>(List<T> list, T item)
+        where T : class
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+
+    void IEngineSystem.OnShutdown()
+    {
+        _cameras.Clear();
+        _renderers.Clear();
+        _particles.Clear();
+        _lights.Clear();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Platform.Rendering;
+
+/// <summary>
+/// A body drawn bone by bone: each bone transform carries one shape (usually its collider's), all in
+/// this renderer's material, so swapping the material recolours the whole body at once.
+/// A bone that is missing, destroyed or inactive is skipped; a cut-off limb keeps being drawn
+/// wherever its bone went.
+/// </summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    public Transform?[] bones = [];
+
+    /// <summary>One shape per entry of <see cref="bones"/>, in that bone's local space.</summary>
+    public Mesh?[] boneMeshes = [];
+
+    public void SetBones(Transform?[] boneTransforms, Mesh?[] meshes)
+    {
+        if (boneTransforms.Length != meshes.Length)
+        {
+            throw new ArgumentException($"Each bone needs one mesh: {boneTransforms.Length} bones, {meshes.Length} meshes.", nameof(meshes));
+        }
+
+        bones = boneTransforms;
+        boneMeshes = meshes;
+    }
+}

@@ -1,0 +1,73 @@
+using Platform.Hosting;
+using Platform.Rendering;
+
+namespace Platform.Tests.Rendering;
+
+public sealed class RendererMaterialTests : IDisposable
+{
+    private readonly HeadlessDriver _driver = new(new EngineOptions { LogToConsole = false, LogToFile = false, DataDirectory = Path.GetTempPath() });
+
+    public void Dispose() => _driver.Dispose();
+
+    [Fact]
+    public void Overrides_and_instanced_materials_never_touch_the_shared_material()
+    {
+        _driver.Engine.Scenes.CreateScene("t");
+        var shared = new Material("body", Color.red);
+        var a = MeshRenderer.AddTo(new SceneObject("a"), Mesh.Box(1, 1, 1), shared);
+        var b = MeshRenderer.AddTo(new SceneObject("b"), Mesh.Sphere(0.5f), shared);
+
+        var block = new MaterialPropertyBlock();
+        block.SetColor(Material.COLOR, Color.green);
+        a.SetPropertyBlock(block);
+        block.SetColor(Material.COLOR, Color.blue);
+        Assert.Equal(Color.green, a.GetDrawColor());
+        Assert.Equal(Color.red, b.GetDrawColor());
+
+        b.material!.color = Color.yellow;
+        Assert.Equal(Color.red, shared.color);
+        Assert.Equal(Color.yellow, b.GetDrawColor());
+        Assert.NotSame(shared, b.sharedMaterial);
+
+        a.SetPropertyBlock(null);
+        Assert.Equal(Color.red, a.GetDrawColor());
+        Assert.False(a.HasPropertyBlock());
+    }
+
+    [Fact]
+    public void Renderers_are_listed_while_enabled_and_active_and_clones_draw_on_their_own()
+    {
+        _driver.Engine.Scenes.CreateScene("t");
+        var template = SceneObject.CreateTemplate("dot");
+        MeshRenderer.AddTo(template, Mesh.Sphere(0.1f), new Material(Color.white));
+        var world = RenderWorld.Of(_driver.Engine);
+        Assert.Empty(world.renderers);
+
+        var copy = EngineObject.Instantiate(template);
+        var r = copy.GetComponent<MeshRenderer>()!;
+        Assert.Equal([r], world.renderers);
+        copy.SetActive(false);
+        Assert.Empty(world.renderers);
+        copy.SetActive(true);
+        r.enabled = false;
+        Assert.Empty(world.renderers);
+        r.enabled = true;
+        EngineObject.Destroy(copy);
+        _driver.Step();
+        Assert.Empty(world.renderers);
+    }
+
+    [Fact]
+    public void Line_points_reuse_their_buffer_and_reject_bad_indices()
+    {
+        _driver.Engine.Scenes.CreateScene("t");
+        var line = new SceneObject("line").AddComponent<LineRenderer>();
+        var pts = new List<System.Numerics.Vector3> { new(0, 0, 0), new(1, 0, 0), new(2, 1, 0) };
+        line.SetPositions(pts);
+        Assert.Equal(3, line.positionCount);
+        Assert.Equal(pts[2], line.GetPosition(2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.GetPosition(3));
+        line.SetPositions([new System.Numerics.Vector3(5, 5, 5)]);
+        Assert.Equal(1, line.positions.Length);
+    }
+}
