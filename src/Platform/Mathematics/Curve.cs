@@ -1,0 +1,109 @@
+namespace Platform;
+
+/// <summary>
+/// A curve of keys joined by cubic Hermite segments (designers' easing curves, slow-motion time
+/// scales, price curves). Outside its keys it holds the first or last value.
+/// </summary>
+[Serializable]
+public sealed class Curve
+{
+    private CurveKey[] _keys;
+
+    public Curve(params CurveKey[] keys)
+    {
+        _keys = [.. keys];
+        Array.Sort(_keys, (a, b) => a.time.CompareTo(b.time));
+    }
+
+    public int length => _keys.Length;
+
+    public IReadOnlyList<CurveKey> keys => _keys;
+
+    public CurveKey this[int index] => _keys[index];
+
+    /// <summary>The straight line from (t0, v0) to (t1, v1).</summary>
+    public static Curve Linear(float t0, float v0, float t1, float v1)
+    {
+        var slope = t1 == t0 ? 0f : (v1 - v0) / (t1 - t0);
+        return new Curve(new CurveKey(t0, v0, slope, slope), new CurveKey(t1, v1, slope, slope));
+    }
+
+    /// <summary>The straight line from (0, 0) to (1, 1), the usual default easing curve.</summary>
+    public static Curve Linear01() => Linear(0f, 0f, 1f, 1f);
+
+    /// <summary>An S-curve from (t0, v0) to (t1, v1) with flat ends.</summary>
+    public static Curve EaseInOut(float t0, float v0, float t1, float v1) =>
+        new(new CurveKey(t0, v0), new CurveKey(t1, v1));
+
+    public static Curve Constant(float t0, float t1, float v) => new(new CurveKey(t0, v), new CurveKey(t1, v));
+
+    /// <summary>Adds a key with smooth tangents taken from its neighbours; returns its index.</summary>
+    public int AddKey(float time, float value)
+    {
+        var list = new List<CurveKey>(_keys) { new(time, value) };
+        list.Sort((a, b) => a.time.CompareTo(b.time));
+        _keys = [.. list];
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            var prev = _keys[Math.Max(0, i - 1)];
+            var next = _keys[Math.Min(_keys.Length - 1, i + 1)];
+            var span = next.time - prev.time;
+            var slope = span > 0f ? (next.value - prev.value) / span : 0f;
+            _keys[i] = _keys[i] with { inTangent = slope, outTangent = slope };
+        }
+
+        return Array.FindIndex(_keys, k => k.time == time && k.value == value);
+    }
+
+    public float Evaluate(float time)
+    {
+        var keys = _keys;
+        if (keys.Length == 0)
+        {
+            return 0f;
+        }
+
+        if (time <= keys[0].time)
+        {
+            return keys[0].value;
+        }
+
+        var last = keys[^1];
+        if (time >= last.time)
+        {
+            return last.value;
+        }
+
+        // Binary search for the segment; curves are small but evaluated every frame.
+        int lo = 0, hi = keys.Length - 1;
+        while (hi - lo > 1)
+        {
+            var mid = (lo + hi) >> 1;
+            if (keys[mid].time <= time)
+            {
+                lo = mid;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        var a = keys[lo];
+        var b = keys[hi];
+        var dt = b.time - a.time;
+        if (dt <= 0f)
+        {
+            return b.value;
+        }
+
+        var t = (time - a.time) / dt;
+        var t2 = t * t;
+        var t3 = t2 * t;
+        var h00 = (2f * t3) - (3f * t2) + 1f;
+        var h10 = t3 - (2f * t2) + t;
+        var h01 = (-2f * t3) + (3f * t2);
+        var h11 = t3 - t2;
+        return (h00 * a.value) + (h10 * dt * a.outTangent) + (h01 * b.value) + (h11 * dt * b.inTangent);
+    }
+}
