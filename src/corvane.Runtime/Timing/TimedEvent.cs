@@ -1,0 +1,96 @@
+using System.Collections;
+using Platform;
+using Platform.Routines;
+
+namespace corvane.Runtime.Timing;
+
+/// <summary>
+/// A restartable timer that reports its elapsed fraction every frame and runs an action in the
+/// frame after the fraction first exceeds 1. Its routine runs on the owner: when the owner is
+/// disabled or destroyed the run stops without completing and stays "running" until <see cref="Stop"/>.
+/// </summary>
+public class TimedEvent
+{
+    private static PerRun<RoutineHost> s_engine;
+
+    private readonly float _time;
+    private readonly Action? _action;
+    private readonly Component _owner;
+
+    public TimedEvent(Component owner, float time, Action? onTimesUp)
+    {
+        _owner = owner;
+        _time = time;
+        _action = onTimesUp;
+    }
+
+    /// <summary>The shared hidden host used when no owner is given ("timed_events").</summary>
+    public static Component _engine => RoutineHost.Ensure(ref s_engine, "timed_events");
+
+    public bool IsRunning { get; private set; }
+
+    /// <summary>0 at the start of a run, then the elapsed fraction; 1 when idle.</summary>
+    public float Progress { get; private set; } = 1f;
+
+    /// <summary>Every frame of a run with the elapsed fraction; with 1 on <see cref="Stop"/>.</summary>
+    public event Action<float>? onTimerTick;
+
+    public Routine? timerTicker { get; private set; }
+
+    /// <summary>Makes a timer on <paramref name="owner"/> (the shared host when none) and starts it.</summary>
+    public static TimedEvent Start(float t, Action? onTimesOut, Component? owner = null)
+    {
+        var timer = new TimedEvent(owner ?? _engine, t, onTimesOut);
+        timer.Start();
+        return timer;
+    }
+
+    /// <summary>Starts a run; ignored while running. A <paramref name="t"/> of -1 means the default duration, no action the default action.</summary>
+    public void Start(float t = -1f, Action? onTimesUp = null)
+    {
+        if (IsRunning)
+        {
+            return;
+        }
+
+        // Exact comparison on purpose: only the default marker selects the default duration.
+        var duration = t == -1f ? _time : t;
+        timerTicker = _owner.StartRoutine(Run(duration, onTimesUp ?? _action));
+    }
+
+    /// <summary>Ends a run without its action and reports 1; also on an idle timer.</summary>
+    public void Stop()
+    {
+        timerTicker?.Stop();
+        timerTicker = null;
+        IsRunning = false;
+        onTimerTick?.Invoke(1f);
+        Progress = 1f;
+    }
+
+    private IEnumerator Run(float duration, Action? action)
+    {
+        Progress = 0f;
+        IsRunning = true;
+        var elapsed = 0f;
+
+        // A duration of zero or less is over at the first step (0 × infinity would be NaN, and a
+        // negative rate would never reach 1).
+        var rate = duration > 0f ? 1f / duration : float.PositiveInfinity;
+        while (true)
+        {
+            elapsed = float.IsPositiveInfinity(rate) ? float.PositiveInfinity : elapsed + (Engine.Current.Time.frameDeltaTime * rate);
+            onTimerTick?.Invoke(elapsed);
+            Progress = elapsed;
+            yield return null;
+            if (elapsed > 1f)
+            {
+                IsRunning = false;
+                timerTicker = null;
+                action?.Invoke();
+                Progress = 1f;
+                yield break;
+            }
+        }
+    }
+}
