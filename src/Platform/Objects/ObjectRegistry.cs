@@ -7,7 +7,8 @@ public sealed class ObjectRegistry
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _startBatch = [];
     private readonly List<EngineObject> _pendingDestroy = [];
-    private readonly List<Component> _walk = [];
+    // Activation can nest (an enable hook activating another tree), so each walk rents its own list.
+    private readonly Stack<List<Component>> _walks = new();
     internal readonly HookList UpdateList = new(HookMask.Update);
     internal readonly HookList LateList = new(HookMask.LateUpdate);
     internal readonly HookList PhysicsList = new(HookMask.PhysicsStep);
@@ -87,9 +88,8 @@ public sealed class ObjectRegistry
     /// <summary>Brings a tree that just became active live: each object's components in order, parents before children.</summary>
     internal void BringTreeLive(SceneObject root)
     {
-        _walk.Clear();
-        CollectComponents(root, _walk, onlyActive: true);
-        var batch = _walk.ToArray();
+        var batch = _walks.Count > 0 ? _walks.Pop() : [];
+        CollectComponents(root, batch, onlyActive: true);
         foreach (var c in batch)
         {
             if (!c.IsDestroyed && c.SceneObject.activeInHierarchy)
@@ -97,13 +97,15 @@ public sealed class ObjectRegistry
                 BringLive(c);
             }
         }
+
+        batch.Clear();
+        _walks.Push(batch);
     }
 
     internal void TakeTreeDown(SceneObject root)
     {
-        _walk.Clear();
-        CollectComponents(root, _walk, onlyActive: false);
-        var batch = _walk.ToArray();
+        var batch = _walks.Count > 0 ? _walks.Pop() : [];
+        CollectComponents(root, batch, onlyActive: false);
         foreach (var c in batch)
         {
             if (c._live && !c.SceneObject.activeInHierarchy)
@@ -111,6 +113,9 @@ public sealed class ObjectRegistry
                 Disable(c);
             }
         }
+
+        batch.Clear();
+        _walks.Push(batch);
     }
 
     /// <summary>Runs the pending start steps, including those of components enabled by other start steps.</summary>
@@ -237,9 +242,10 @@ public sealed class ObjectRegistry
         }
 
         into.AddRange(so._components);
-        foreach (var child in so.Transform.Children)
+        var children = so.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectComponents(child.SceneObject, into, onlyActive);
+            CollectComponents(children[i].SceneObject, into, onlyActive);
         }
     }
 

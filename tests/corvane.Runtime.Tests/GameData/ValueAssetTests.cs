@@ -104,4 +104,13 @@ public sealed class ValueAssetTests : EngineTest
         list.Clear(invokeUpdate: false);
         Assert.Equal(0, list.Count);
     }
+
+    [Fact]
+    public void A_curve_asset_starts_as_the_straight_line_and_evaluates_by_progress()
+    {
+        var c = DataAsset.Create<CurveObject>("ease");
+        Assert.Equal(0.25f, c[0.25f], 4);
+        c.Value = Curve.Constant(0f, 1f, 3f);
+        Assert.Equal(3f, c[0.5f], 4);
+    }
 }

@@ -1,0 +1,26 @@
+using Platform;
+
+namespace corvane.Runtime.Pooling;
+
+/// <summary>The shared parent of every pool's copies: "pool_base_parent", kept across scene loads, made on first use.</summary>
+public static class PoolParentProvider
+{
+    private static PerRun<Transform> s_baseParent;
+
+    public static Transform baseParent
+    {
+        get
+        {
+            var parent = s_baseParent.Value;
+            if (parent is not null && !parent.SceneObject.IsDestroyed)
+            {
+                return parent;
+            }
+
+            var so = new SceneObject("pool_base_parent");
+            EngineObject.DontDestroyOnLoad(so);
+            s_baseParent.Value = so.Transform;
+            return so.Transform;
+        }
+    }
+}
