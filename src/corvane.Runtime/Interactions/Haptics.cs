@@ -1,0 +1,21 @@
+using Platform;
+
+namespace corvane.Runtime.Interactions;
+
+/// <summary>Plays haptic pulses through the device layer, which records them.</summary>
+public static class Haptics
+{
+    // Names cached once so a pulse per hit costs no string building here.
+    private static readonly string[] s_names = Enum.GetNames<HapticType>();
+
+    public static void Play(HapticType type)
+    {
+        if (type == HapticType.None)
+        {
+            return;
+        }
+
+        var index = (int)type;
+        Engine.Current.App.Vibrate(index >= 0 && index < s_names.Length ? s_names[index] : type.ToString());
+    }
+}
