@@ -105,14 +105,6 @@ public sealed partial class Engine : IDisposable
         Log.Error(text);
     }
 
-    /// <summary>A failure inside a system's callback (a tween's completion, an audio backend); logged and counted like a hook failure.</summary>
-    internal void ReportSystemFailure(string source, Exception e)
-    {
-        var text = $"{source} failed: {e}";
-        _hookFailures.Add(text);
-        Log.Error(text);
-    }
-
     public void ClearHookFailures() => _hookFailures.Clear();
 
     /// <summary>The quit path: quitting event, every scene unloaded, every asset unloaded, systems released.</summary>

@@ -93,7 +93,7 @@ public sealed class AudioSystem : IEngineSystem
             catch (Exception e)
             {
                 still = false;
-                Engine.Current.ReportSystemFailure("The sound device", e);
+                Engine.Current.ReportFailure("The sound device", e);
             }
 
             if (!still)

@@ -88,7 +88,7 @@ public sealed class TweenSystem : IEngineSystem
             }
             catch (Exception e)
             {
-                Engine.Current.ReportSystemFailure("A tween's completion", e);
+                Engine.Current.ReportFailure("A tween's completion", e);
             }
         }
 
@@ -232,7 +232,7 @@ public sealed class TweenSystem : IEngineSystem
                 catch (Exception e)
                 {
                     c.killed = true;
-                    Engine.Current.ReportSystemFailure("A tween", e);
+                    Engine.Current.ReportFailure("A tween", e);
                 }
             }
         }
@@ -297,7 +297,7 @@ public sealed class TweenSystem : IEngineSystem
                 }
                 catch (Exception e)
                 {
-                    Engine.Current.ReportSystemFailure("A tween's kill callback", e);
+                    Engine.Current.ReportFailure("A tween's kill callback", e);
                 }
             }
         }
