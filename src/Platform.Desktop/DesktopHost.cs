@@ -1,0 +1,218 @@
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// Runs the engine in a window: opens it, paces frames to the target frame rate, feeds the input,
+/// draws every frame, raises focus and pause when the window loses or regains focus, and turns a
+/// window close into the engine's quit path. F11 toggles full screen.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopOptions _options;
+    private readonly DesktopInput _input = new();
+    private DesktopRenderer? _renderer;
+    private int _pacedFps = int.MinValue;
+    private bool _focused = true;
+    private bool _audioOpened;
+
+    public DesktopHost(Engine engine, DesktopOptions? options = null)
+    {
+        Engine = engine;
+        _options = options ?? new DesktopOptions();
+    }
+
+    public Engine Engine { get; }
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>True when a sound device answered; otherwise sound calls do nothing.</summary>
+    public bool AudioReady { get; private set; }
+
+    public DesktopRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    public void Open()
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint;
+        if (_options.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        IsOpen = true;
+        Raylib.SetWindowMinSize(270, 480);
+
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (_options.Audio)
+        {
+            Raylib.InitAudioDevice();
+            _audioOpened = true;
+            AudioReady = Raylib.IsAudioDeviceReady();
+            if (!AudioReady)
+            {
+                Engine.Log.Warning("No sound device: the game runs without sound.");
+            }
+        }
+
+        _renderer = new DesktopRenderer(Engine);
+        Engine.AddSystem(_renderer);
+        SyncScreen();
+    }
+
+    /// <summary>Runs one frame; false once the run has ended (window closed or the game quit).</summary>
+    public bool Step()
+    {
+        if (!IsOpen || Engine.IsShutDown)
+        {
+            return false;
+        }
+
+        if (Raylib.WindowShouldClose())
+        {
+            Engine.App.Quit();
+        }
+
+        PaceFrames();
+        SyncScreen();
+        SyncFocus();
+        _input.Feed(Engine.Input, Engine.Screen.height);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        var dt = Raylib.GetFrameTime();
+        if (dt <= 0f || float.IsNaN(dt))
+        {
+            dt = 1f / Math.Max(1, Engine.Time.targetFrameRate);
+        }
+
+        Raylib.BeginDrawing();
+        Renderer.InFrame = true;
+        try
+        {
+            Engine.Frame(MathF.Min(dt, 0.25f));
+        }
+        finally
+        {
+            Renderer.InFrame = false;
+            Raylib.EndDrawing();
+        }
+
+        if (Engine.App.quitRequested)
+        {
+            Engine.Shutdown();
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Runs frames until the run ends or <paramref name="maxFrames"/> ran (then quits through the normal path).</summary>
+    public void Run(int maxFrames = -1)
+    {
+        Open();
+        for (var n = 0; maxFrames < 0 || n < maxFrames; n++)
+        {
+            if (!Step())
+            {
+                return;
+            }
+        }
+
+        Engine.Shutdown();
+    }
+
+    /// <summary>
+    /// Writes the current picture as a PNG at <paramref name="path"/> (its folder is created). The
+    /// scenes are drawn again as they stand, so this is the last frame without advancing the game.
+    /// </summary>
+    public bool CaptureScreenshot(string path)
+    {
+        if (!IsOpen || _renderer is null)
+        {
+            Engine.Log.Error($"No screenshot: the window is not open ({path}).");
+            return false;
+        }
+
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Raylib.BeginDrawing();
+        _renderer.DrawAll();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        if (!ok)
+        {
+            Engine.Log.Error($"The screenshot could not be written to {full}.");
+        }
+
+        return ok;
+    }
+
+    private void PaceFrames()
+    {
+        var fps = _options.PaceFrames ? Engine.Time.targetFrameRate : 0;
+        if (fps == _pacedFps)
+        {
+            return;
+        }
+
+        _pacedFps = fps;
+        Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+    }
+
+    private void SyncScreen() => Engine.Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    private void SyncFocus()
+    {
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused == _focused)
+        {
+            return;
+        }
+
+        _focused = focused;
+        Engine.App.RaiseFocus(focused);
+        Engine.App.RaisePause(!focused);
+    }
+
+    public void Dispose()
+    {
+        if (!Engine.IsShutDown)
+        {
+            Engine.Shutdown();
+        }
+
+        _renderer?.Dispose();
+        _renderer = null;
+        if (_audioOpened && AudioReady)
+        {
+            Raylib.CloseAudioDevice();
+        }
+
+        _audioOpened = false;
+
+        if (IsOpen)
+        {
+            Raylib.CloseWindow();
+            IsOpen = false;
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Platform.Desktop;
+
+/// <summary>How the window opens.</summary>
+public sealed class DesktopOptions
+{
+    public string Title { get; init; } = "Game";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>Opens the sound device; the game keeps running silently when there is none.</summary>
+    public bool Audio { get; init; } = true;
+
+    /// <summary>Paces frames to the engine's target frame rate (off for benchmarks).</summary>
+    public bool PaceFrames { get; init; } = true;
+}

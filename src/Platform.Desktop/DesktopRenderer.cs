@@ -1,0 +1,38 @@
+using Platform.Rendering;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// The drawing system: at the engine's draw point of a frame it draws the 3D view and then the
+/// interface canvases. It draws only inside a window frame the host opened.
+/// </summary>
+public sealed class DesktopRenderer : IEngineSystem, IDisposable
+{
+    private readonly SceneRenderer _scene = new();
+    private readonly Engine _engine;
+
+    internal DesktopRenderer(Engine engine) => _engine = engine;
+
+    /// <summary>True between the host's begin and end of a window frame.</summary>
+    internal bool InFrame { get; set; }
+
+    /// <summary>Shapes drawn in the last frame.</summary>
+    public int DrawnShapes => _scene.DrawnShapes;
+
+    void IEngineSystem.OnDraw()
+    {
+        if (InFrame)
+        {
+            DrawAll();
+        }
+    }
+
+    /// <summary>Draws the current state of the scenes; pure, so a frame can be drawn again for a capture.</summary>
+    internal void DrawAll()
+    {
+        var screen = _engine.Screen;
+        _scene.Draw(RenderWorld.Of(_engine), screen.width, screen.height);
+    }
+
+    public void Dispose() => _scene.Dispose();
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Platform.Rendering;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// Draws the 3D side view of every enabled camera, in depth order: mesh and skinned renderers as
+/// lit shapes in their material colour (opaque first, then see-through ones), then line renderers
+/// and particles as camera-facing strips and soft dots. Without a camera the screen shows the
+/// clear colour only.
+/// </summary>
+internal sealed partial class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 DEFAULT_LIGHT = Vector3.Normalize(new Vector3(0.45f, -1f, 0.7f));
+
+    private readonly ShapeMeshes _meshes = new();
+    private readonly LitShader _lit = new();
+    private readonly List<Camera> _cameraOrder = [];
+    private readonly List<(Renderer renderer, int bone)> _transparent = [];
+    private readonly Texture2D _dot;
+
+    public SceneRenderer()
+    {
+        var img = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        _dot = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
+    }
+
+    public int DrawnShapes { get; private set; }
+
+    public void Draw(RenderWorld world, int width, int height)
+    {
+        DrawnShapes = 0;
+        _cameraOrder.Clear();
+        _cameraOrder.AddRange(world.cameras);
+        _cameraOrder.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        var first = true;
+        foreach (var cam in _cameraOrder)
+        {
+            if (cam.clearFlags == CameraClearFlags.SolidColor || first)
+            {
+                Raylib.ClearBackground(RaylibConvert.ToRaylib(cam.backgroundColor));
+            }
+
+            first = false;
+            DrawCamera(world, cam, width / (float)Math.Max(1, height));
+        }
+    }
+
+    private void DrawCamera(RenderWorld world, Camera cam, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(cam.GetProjectionMatrix(aspect)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(cam.worldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+
+        // The eye space mirrors Z, so outward faces reach the screen clockwise: cull the other side.
+        Rlgl.SetCullFace(0);
+        var sun = world.sun;
+        var lightDir = sun is null ? DEFAULT_LIGHT : sun.Transform.Forward;
+        var lightColor = sun is null ? Vector3.One : new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity;
+        _lit.SetLight(lightDir, lightColor, sun?.ambient ?? 0.38f, cam.Transform.Position);
+
+        _transparent.Clear();
+        foreach (var r in world.renderers)
+        {
+            if (!cam.DrawsLayer(r.SceneObject.layer))
+            {
+                continue;
+            }
+
+            DrawRenderer(r, opaquePass: true);
+        }
+
+        Rlgl.DisableDepthMask();
+        foreach (var (r, bone) in _transparent)
+        {
+            DrawShape(r, bone);
+        }
+
+        DrawLinesAndParticles(world, cam);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void DrawRenderer(Renderer r, bool opaquePass)
+    {
+        switch (r)
+        {
+            case SkinnedMeshRenderer s:
+                for (var i = 0; i < s.bones.Length && i < s.boneMeshes.Length; i++)
+                {
+                    Queue(r, i, opaquePass);
+                }
+
+                break;
+            case MeshRenderer:
+                Queue(r, -1, opaquePass);
+                break;
+        }
+    }
+
+    private void Queue(Renderer r, int bone, bool opaquePass)
+    {
+        if (r.GetDrawColor().a < 0.999f)
+        {
+            if (opaquePass)
+            {
+                _transparent.Add((r, bone));
+            }
+
+            return;
+        }
+
+        DrawShape(r, bone);
+    }
+
+    private void DrawShape(Renderer r, int bone)
+    {
+        Rendering.Mesh? mesh;
+        Transform? t;
+        if (bone < 0)
+        {
+            mesh = ((MeshRenderer)r).mesh;
+            t = r.Transform;
+        }
+        else
+        {
+            var s = (SkinnedMeshRenderer)r;
+            mesh = s.boneMeshes[bone];
+            t = s.bones[bone];
+            if (t is null || t.SceneObject.IsDestroyed || !t.SceneObject.activeInHierarchy)
+            {
+                return;
+            }
+        }
+
+        if (mesh is null)
+        {
+            return;
+        }
+
+        var color = r.GetDrawColor();
+        if (color.a <= 0.001f)
+        {
+            return;
+        }
+
+        _lit.SetColor(color);
+        var world = t.WorldMatrix;
+        var size = mesh.size;
+        Raylib_cs.Mesh gpu;
+        Matrix4x4 scale;
+        switch (mesh.shape)
+        {
+            case PrimitiveShape.Box:
+                gpu = _meshes.Cube;
+                scale = Matrix4x4.CreateScale(size);
+                break;
+            case PrimitiveShape.Sphere:
+                gpu = _meshes.Sphere;
+                scale = Matrix4x4.CreateScale(size.X);
+                break;
+            case PrimitiveShape.Cylinder:
+                gpu = _meshes.Cylinder;
+                scale = Matrix4x4.CreateScale(size.X, size.Y, size.X);
+                break;
+            default:
+                var d = MathF.Max(1e-4f, size.X);
+                gpu = _meshes.Capsule(size.Y / d);
+                scale = Matrix4x4.CreateScale(d);
+                break;
+        }
+
+        var model = scale * mesh.LocalMatrix * world;
+        Raylib.DrawMesh(gpu, _lit.Material, RaylibConvert.ToRaylib(model));
+        DrawnShapes++;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_dot);
+        _lit.Dispose();
+        _meshes.Dispose();
+    }
+}

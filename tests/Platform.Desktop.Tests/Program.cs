@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Platform.Desktop.Tests;
+
+/// <summary>
+/// Entry point of the windowed child process the screenshot tests start, so a crash in the
+/// graphics stack cannot take the test host down: "--scene OUT.png FRAMES" draws the demo scene
+/// for FRAMES frames and writes the last one to OUT.png.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length < 2 || args[0] != "--scene")
+        {
+            Console.Error.WriteLine("usage: Platform.Desktop.Tests --scene OUT.png [FRAMES]");
+            return 2;
+        }
+
+        var frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 30;
+        return SceneRun.Run(args[1], frames);
+    }
+}

@@ -1,0 +1,86 @@
+using Raylib_cs;
+
+namespace Platform.Desktop.Tests;
+
+public sealed class ScreenshotTests
+{
+    // Colours closer than this (sum of channel differences) count as the same.
+    private const int TOLERANCE = 40;
+
+    [WindowedFact]
+    public async Task The_demo_scene_draws_bodies_weapons_and_the_menu_where_they_stand()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "desktop-shots-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var png = Path.Combine(dir, "demo.png");
+        await using var display = await XDisplay.OpenAsync(TimeSpan.FromSeconds(15));
+        var (code, output) = await ChildScene.RunAsync(display.Name, png, 20, TimeSpan.FromSeconds(120));
+        Assert.True(code == 0, $"The scene process failed ({code}):\n{output}");
+        Assert.True(File.Exists(png), "No capture was written.\n" + output);
+
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal(540, image.Width);
+            Assert.Equal(960, image.Height);
+            AssertNotBlank(image);
+            var failures = new List<string>();
+            foreach (var line in File.ReadAllLines(png + ".probes"))
+            {
+                var probe = Probe.Parse(line);
+                var share = DifferingShare(image, probe);
+                var ok = probe.kind == "differs" ? share >= probe.share : share <= probe.share;
+                if (!ok)
+                {
+                    failures.Add($"{probe.name} at ({probe.x}, {probe.y}) {probe.w}x{probe.h}: {share:P0} of its pixels differ from the background; wanted {(probe.kind == "differs" ? "at least" : "at most")} {probe.share:P0}");
+                }
+            }
+
+            Assert.True(failures.Count == 0, $"Capture {png}:\n" + string.Join('\n', failures));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        Directory.Delete(dir, true);
+    }
+
+    private static void AssertNotBlank(Image image)
+    {
+        var counts = new Dictionary<int, int>();
+        var samples = 0;
+        for (var y = 0; y < image.Height; y += 4)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                var key = (c.R >> 3 << 10) | (c.G >> 3 << 5) | (c.B >> 3);
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+                samples++;
+            }
+        }
+
+        Assert.True(counts.Count >= 50, $"Only {counts.Count} distinct colours: the picture is nearly blank.");
+        Assert.True(counts.Values.Max() < samples * 0.8, "One colour covers over 80% of the picture.");
+    }
+
+    private static float DifferingShare(Image image, Probe p)
+    {
+        int total = 0, differing = 0;
+        for (var y = Math.Max(0, p.y); y < Math.Min(image.Height, p.y + p.h); y++)
+        {
+            for (var x = Math.Max(0, p.x); x < Math.Min(image.Width, p.x + p.w); x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                total++;
+                if (Math.Abs(c.R - p.r) + Math.Abs(c.G - p.g) + Math.Abs(c.B - p.b) > TOLERANCE)
+                {
+                    differing++;
+                }
+            }
+        }
+
+        return total == 0 ? 0f : differing / (float)total;
+    }
+}
