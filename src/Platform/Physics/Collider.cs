@@ -1,0 +1,71 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// A solid or trigger shape on a scene object, on the object's layer. It belongs to the nearest
+/// rigid body at or above its object; without one it is a static obstacle. Size and placement are
+/// read when it is enabled (scale included): change them, then disable and enable it to rebuild.
+/// </summary>
+public abstract class Collider : Component
+{
+    private bool _isTrigger;
+
+    /// <summary>Offset of the shape's centre in the object's own axes.</summary>
+    public Vector3 center;
+
+    // Runtime state, set while enabled; clones start without it.
+    internal ColliderShape? _shape;
+    internal Jitter2.Dynamics.RigidBody? _staticBody;
+    internal PhysicsWorld? _idWorld;
+    internal int _id = -1;
+    internal RigidBody? _attached;
+
+    /// <summary>A trigger reports overlaps and pushes nothing.</summary>
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set => _isTrigger = value;
+    }
+
+    /// <summary>The rigid body this collider moves with, or none for a static obstacle.</summary>
+    public RigidBody? attachedRigidbody => isActiveAndEnabled ? _attached : FindBody();
+
+    /// <summary>Position of the shape's centre in the world.</summary>
+    public Vector3 worldCenter => Transform.TransformPoint(center);
+
+    internal abstract RigidBodyShape CreateShape(Vector3 scale, out JMatrix axes);
+
+    internal RigidBody? FindBody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<RigidBody>();
+            if (rb is not null)
+            {
+                return rb;
+            }
+        }
+
+        return null;
+    }
+
+    internal void SetAttached(RigidBody? body) => _attached = body;
+
+    protected override void OnEnable()
+    {
+        _shape = null;
+        _staticBody = null;
+        PhysicsWorld.Current.AddCollider(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (PhysicsWorld.Peek() is { } world)
+        {
+            world.RemoveCollider(this);
+        }
+    }
+}

@@ -1,0 +1,267 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2.LinearMath;
+
+namespace Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // The library reports the normal pointing from the first shape toward the second.
+    private const float NORMAL_SIGN = -1f;
+
+    private List<ContactRecord> _contacts = [];
+    private List<ContactRecord> _previous = [];
+
+    /// <summary>Pairs touching after the last step (triggers included), in delivery order.</summary>
+    public int ContactCount => _previous.Count;
+
+    internal void RecordContact(ColliderShape sa, ColliderShape sb, in JVector pointA, in JVector pointB, in JVector normal, bool trigger)
+    {
+        var a = sa.Owner;
+        var b = sb.Owner;
+        var n = normal.ToV() * NORMAL_SIGN;
+        var point = (pointA.ToV() + pointB.ToV()) * 0.5f;
+        var va = sa.RigidBody.Velocity.ToV() + Vector3.Cross(sa.RigidBody.AngularVelocity.ToV(), point - sa.RigidBody.Position.ToV());
+        var vb = sb.RigidBody.Velocity.ToV() + Vector3.Cross(sb.RigidBody.AngularVelocity.ToV(), point - sb.RigidBody.Position.ToV());
+        if (b._id < a._id)
+        {
+            (a, b) = (b, a);
+            n = -n;
+            (va, vb) = (vb, va);
+        }
+
+        _contacts.Add(new ContactRecord(PairKey(a._id, b._id), a, b, point, n, va - vb, trigger));
+    }
+
+    /// <summary>True when the two colliders touched in the last step.</summary>
+    public bool AreTouching(Collider a, Collider b)
+    {
+        var key = PairKey(IdOf(a), IdOf(b));
+        var span = CollectionsMarshal.AsSpan(_previous);
+        var lo = 0;
+        var hi = span.Length - 1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) >> 1;
+            var k = span[mid].key;
+            if (k == key)
+            {
+                return true;
+            }
+
+            if (k < key)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+
+        return false;
+    }
+
+    private void DeliverContacts()
+    {
+        var cur = CollectionsMarshal.AsSpan(_contacts);
+        cur.Sort(default(KeyOrder));
+
+        // The same pair can be reported more than once a step (sweeps); keep the first.
+        var n = 0;
+        for (var i = 0; i < cur.Length; i++)
+        {
+            if (n == 0 || cur[n - 1].key != cur[i].key)
+            {
+                cur[n++] = cur[i];
+            }
+        }
+
+        _contacts.RemoveRange(n, _contacts.Count - n);
+        cur = CollectionsMarshal.AsSpan(_contacts);
+        var prev = CollectionsMarshal.AsSpan(_previous);
+
+        // Exits first, then enters and stays, each in pair order.
+        int p = 0, c = 0;
+        while (p < prev.Length)
+        {
+            if (c >= cur.Length || prev[p].key < cur[c].key)
+            {
+                Exit(in prev[p]);
+                p++;
+            }
+            else if (prev[p].key == cur[c].key)
+            {
+                p++;
+                c++;
+            }
+            else
+            {
+                c++;
+            }
+        }
+
+        p = 0;
+        for (c = 0; c < cur.Length; c++)
+        {
+            while (p < prev.Length && prev[p].key < cur[c].key)
+            {
+                p++;
+            }
+
+            var stayed = p < prev.Length && prev[p].key == cur[c].key;
+            if (!stayed)
+            {
+                Enter(in cur[c]);
+            }
+            else if (cur[c].trigger)
+            {
+                Stay(in cur[c]);
+            }
+        }
+
+        (_previous, _contacts) = (_contacts, _previous);
+        _contacts.Clear();
+    }
+
+    private static void Enter(in ContactRecord r)
+    {
+        if (r.trigger)
+        {
+            SendTrigger(r.a, r.b, TriggerEvent.Enter);
+            SendTrigger(r.b, r.a, TriggerEvent.Enter);
+        }
+        else
+        {
+            SendCollision(new Collision(r.a, r.b, r.point, r.normalOnA, r.relativeVelocityOfA), true);
+            SendCollision(new Collision(r.b, r.a, r.point, -r.normalOnA, -r.relativeVelocityOfA), true);
+        }
+    }
+
+    private static void Stay(in ContactRecord r)
+    {
+        SendTrigger(r.a, r.b, TriggerEvent.Stay);
+        SendTrigger(r.b, r.a, TriggerEvent.Stay);
+    }
+
+    private static void Exit(in ContactRecord r)
+    {
+        if (r.trigger)
+        {
+            SendTrigger(r.a, r.b, TriggerEvent.Exit);
+            SendTrigger(r.b, r.a, TriggerEvent.Exit);
+        }
+        else
+        {
+            SendCollision(new Collision(r.a, r.b, r.point, r.normalOnA, r.relativeVelocityOfA), false);
+            SendCollision(new Collision(r.b, r.a, r.point, -r.normalOnA, -r.relativeVelocityOfA), false);
+        }
+    }
+
+    private enum TriggerEvent
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private static void SendTrigger(Collider self, Collider other, TriggerEvent e)
+    {
+        if (self.IsDestroyed)
+        {
+            return;
+        }
+
+        var so = self.SceneObject;
+        SendTriggerTo(so, other, e);
+        var body = self._attached;
+        if (body is not null && !body.IsDestroyed && body.SceneObject != so)
+        {
+            SendTriggerTo(body.SceneObject, other, e);
+        }
+    }
+
+    private static void SendTriggerTo(SceneObject so, Collider other, TriggerEvent e)
+    {
+        var list = so.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not ITriggerHandler h || !list[i].isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (e)
+                {
+                    case TriggerEvent.Enter:
+                        h.OnTriggerEnter(other);
+                        break;
+                    case TriggerEvent.Stay:
+                        h.OnTriggerStay(other);
+                        break;
+                    default:
+                        h.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Engine.Current.ReportHookFailure(list[i], "On" + "Trigger" + e, ex);
+            }
+        }
+    }
+
+    private static void SendCollision(Collision col, bool enter)
+    {
+        var self = col.thisCollider;
+        if (self.IsDestroyed)
+        {
+            return;
+        }
+
+        var so = self.SceneObject;
+        SendCollisionTo(so, col, enter);
+        var body = self._attached;
+        if (body is not null && !body.IsDestroyed && body.SceneObject != so)
+        {
+            SendCollisionTo(body.SceneObject, col, enter);
+        }
+    }
+
+    private static void SendCollisionTo(SceneObject so, Collision col, bool enter)
+    {
+        var list = so.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not ICollisionHandler h || !list[i].isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (enter)
+                {
+                    h.OnCollisionEnter(col);
+                }
+                else
+                {
+                    h.OnCollisionExit(col);
+                }
+            }
+            catch (Exception ex)
+            {
+                Engine.Current.ReportHookFailure(list[i], enter ? "OnCollisionEnter" : "OnCollisionExit", ex);
+            }
+        }
+    }
+
+    private readonly record struct ContactRecord(long key, Collider a, Collider b, Vector3 point, Vector3 normalOnA, Vector3 relativeVelocityOfA, bool trigger);
+
+    private readonly struct KeyOrder : IComparer<ContactRecord>
+    {
+        public int Compare(ContactRecord x, ContactRecord y) => x.key.CompareTo(y.key);
+    }
+}

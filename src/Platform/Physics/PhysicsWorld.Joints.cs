@@ -1,0 +1,142 @@
+namespace Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Joint> _pendingJoints = [];
+
+    internal void AddJoint(Joint j)
+    {
+        j._world = this;
+        _joints.Add(j);
+        _pendingJoints.Add(j);
+    }
+
+    internal void RemoveJoint(Joint j)
+    {
+        DropJoint(j);
+        _joints.Remove(j);
+        _pendingJoints.Remove(j);
+        j._world = null;
+    }
+
+    internal void RebuildJoint(Joint j)
+    {
+        DropJoint(j);
+        if (!_pendingJoints.Contains(j))
+        {
+            _pendingJoints.Add(j);
+        }
+    }
+
+    private void DropJoint(Joint j)
+    {
+        if (!j._built)
+        {
+            return;
+        }
+
+        j.Drop(_world);
+        if (j._builtBody is { } a && j._builtConnected is { } b && !j.enableCollision)
+        {
+            SetJointedPair(a, b, false);
+        }
+
+        j._built = false;
+        j._builtBody = j._builtConnected = null;
+    }
+
+    /// <summary>A body left the world: its joints drop their constraints and wait for it to return.</summary>
+    private void DropJointsOf(RigidBody rb)
+    {
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            if (j._built && (j._builtBody == rb || j._builtConnected == rb))
+            {
+                RebuildJoint(j);
+            }
+        }
+    }
+
+    private void MarkJointsOf(RigidBody rb)
+    {
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            if (!j._built && !_pendingJoints.Contains(j) && (j.SceneObject == rb.SceneObject || j.connectedBody == rb))
+            {
+                _pendingJoints.Add(j);
+            }
+        }
+    }
+
+    private void BuildPendingJoints()
+    {
+        for (var i = 0; i < _pendingJoints.Count; i++)
+        {
+            var j = _pendingJoints[i];
+            if (j.IsDestroyed || j._world != this)
+            {
+                _pendingJoints.RemoveAt(i--);
+                continue;
+            }
+
+            var own = j.body;
+            var other = j.connectedBody;
+            if (own?._body is null || (other is not null && other._body is null))
+            {
+                // Waits until both bodies are in the world.
+                continue;
+            }
+
+            j.Build(_world, other?._body ?? _world.NullBody, own._body);
+            j._built = true;
+            j._builtBody = own;
+            j._builtConnected = other;
+            if (other is not null && !j.enableCollision)
+            {
+                SetJointedPair(own, other, true);
+            }
+
+            _pendingJoints.RemoveAt(i--);
+        }
+    }
+
+    private void StepJoints(float dt)
+    {
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            if (j._built)
+            {
+                j.BeforeStep(dt);
+            }
+        }
+    }
+
+    private void CheckJointBreaks(float dt)
+    {
+        var sub = dt / SUBSTEPS;
+        for (var i = _joints.Count - 1; i >= 0; i--)
+        {
+            if (i >= _joints.Count)
+            {
+                continue;
+            }
+
+            var j = _joints[i];
+            if (!j._built || (float.IsPositiveInfinity(j.breakForce) && float.IsPositiveInfinity(j.breakTorque)))
+            {
+                continue;
+            }
+
+            var (force, torque) = j.MeasureLoad(sub);
+            if (force > j.breakForce || torque > j.breakTorque)
+            {
+                RemoveJoint(j);
+                j.RaiseBroke();
+                EngineObject.Destroy(j);
+            }
+        }
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    void IEngineSystem.OnPhysicsStep(float dt) => Step(dt);
+
+    /// <summary>One physics step: transforms in, simulate, transforms out, joint breaks, contacts.</summary>
+    internal void Step(float dt)
+    {
+        SyncMovedTransforms();
+        BuildPendingJoints();
+        if (_iterationsDirty)
+        {
+            UpdateIterations();
+        }
+
+        ApplyMotion(dt);
+        StepJoints(dt);
+        _contacts.Clear();
+        _world.Step(dt, false);
+        AfterStep();
+        CheckJointBreaks(dt);
+        DeliverContacts();
+    }
+
+    private void SyncMovedTransforms()
+    {
+        for (var i = 0; i < _statics.Count; i++)
+        {
+            var c = _statics[i];
+            var t = c.Transform;
+            var body = c._staticBody!;
+            var p = t.Position.ToJ();
+            var q = t.Rotation.ToJ();
+            if (p != body.Position || !q.Equals(body.Orientation))
+            {
+                body.Position = p;
+                body.Orientation = q;
+            }
+        }
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb is null)
+            {
+                continue;
+            }
+
+            var t = rb.Transform;
+            var tp = t.Position;
+            var tr = t.Rotation;
+            if (tp != rb._syncedPosition || tr != rb._syncedRotation)
+            {
+                // Moved by hand since the last step: teleport.
+                rb._syncedPosition = tp;
+                rb._syncedRotation = tr;
+                rb._planeZ = tp.Z;
+                rb._body!.Position = tp.ToJ();
+                rb._body.Orientation = tr.ToJ();
+            }
+        }
+    }
+
+    private void ApplyMotion(float dt)
+    {
+        var inv = 1f / dt;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb is null)
+            {
+                continue;
+            }
+
+            var body = rb._body!;
+            var tp = rb._syncedPosition;
+            var tr = rb._syncedRotation;
+
+            if (rb.isKinematic)
+            {
+                var v = rb._hasMoveTarget ? (rb._moveTarget - tp) * inv : Vector3.Zero;
+                body.Velocity = v.ToJ();
+                var w = Vector3.Zero;
+                if (rb._hasRotateTarget)
+                {
+                    var d = rb._rotateTarget * Quaternion.Inverse(tr);
+                    if (d.W < 0f)
+                    {
+                        d = -d;
+                    }
+
+                    var s = MathF.Sqrt(MathF.Max(0f, 1f - (d.W * d.W)));
+                    var angle = 2f * MathF.Acos(Math.Clamp(d.W, -1f, 1f));
+                    w = s > 1e-6f ? new Vector3(d.X, d.Y, d.Z) / s * (angle * inv) : Vector3.Zero;
+                }
+
+                body.AngularVelocity = w.ToJ();
+                rb._hasMoveTarget = rb._hasRotateTarget = false;
+                continue;
+            }
+
+            // Steer back onto the body's depth; the drift per step is tiny, so is this velocity.
+            var vel = body.Velocity;
+            vel.Z = (rb._planeZ - body.Position.Z) * inv;
+            body.Velocity = vel;
+            if (rb.drag > 0f)
+            {
+                body.Velocity *= 1f / (1f + (dt * rb.drag));
+            }
+
+            if (rb.angularDrag > 0f)
+            {
+                body.AngularVelocity *= 1f / (1f + (dt * rb.angularDrag));
+            }
+        }
+    }
+
+    private void AfterStep()
+    {
+        // Write every pose first, then read them back: a parent's write moves its children, and
+        // the read-back values are what the next step compares with to spot a hand-made move.
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb is null)
+            {
+                continue;
+            }
+
+            var body = rb._body!;
+            if (!rb.isKinematic)
+            {
+                var w = body.AngularVelocity;
+                var max = rb.maxAngularVelocity;
+                var l2 = w.LengthSquared();
+                if (l2 > max * max)
+                {
+                    body.AngularVelocity = w * (max / MathF.Sqrt(l2));
+                }
+            }
+
+            rb.Transform.SetPositionAndRotation(body.Position.ToV(), body.Orientation.ToQ());
+        }
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb is null)
+            {
+                continue;
+            }
+
+            var t = rb.Transform;
+            rb._syncedPosition = t.Position;
+            rb._syncedRotation = t.Rotation;
+        }
+
+        if (_liveBodies < _bodies.Count / 2 && _bodies.Count > 64)
+        {
+            CompactBodies();
+        }
+    }
+
+    private void CompactBodies()
+    {
+        var n = 0;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb is not null)
+            {
+                rb._index = n;
+                _bodies[n++] = rb;
+            }
+        }
+
+        _bodies.RemoveRange(n, _bodies.Count - n);
+    }
+
+    private void UpdateIterations()
+    {
+        int solver = 1, relax = 0;
+        var any = false;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb is null)
+            {
+                continue;
+            }
+
+            any = true;
+            solver = Math.Max(solver, rb.solverIterations);
+            relax = Math.Max(relax, rb.velocitySolverIterations);
+        }
+
+        _world.SolverIterations = any ? (solver, relax) : (6, 4);
+        _iterationsDirty = false;
+    }
+}

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// The physics simulation of one engine run, created on first use. Each physics step it pushes
+/// moved transforms into the simulation, steps it single-threaded and deterministically, writes
+/// the poses back to the transforms, breaks overloaded joints and then delivers the step's
+/// contacts. Nothing in it ever falls asleep.
+/// </summary>
+public sealed partial class PhysicsWorld : IEngineSystem
+{
+    /// <summary>Sub-steps of every physics step; driven joints hold their pose only with several.</summary>
+    public const int SUBSTEPS = 4;
+
+    private readonly World _world;
+    private readonly List<RigidBody?> _bodies = [];
+    private readonly List<Collider> _statics = [];
+    private readonly List<Collider?> _collidersById = [];
+    private readonly List<Joint> _joints = [];
+    private int _liveBodies;
+    private bool _iterationsDirty = true;
+
+    private PhysicsWorld()
+    {
+        _world = new World
+        {
+            AllowDeactivation = false,
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = SUBSTEPS,
+        };
+        _innerNarrowFilter = _world.NarrowPhaseFilter;
+        _world.BroadPhaseFilter = new BroadFilter(this);
+        _world.NarrowPhaseFilter = new NarrowFilter(this);
+        for (var i = 0; i < LayerMask.LAYER_COUNT; i++)
+        {
+            _layerCollisions[i] = uint.MaxValue;
+        }
+
+        InitQueries();
+    }
+
+    /// <summary>The world of the running engine, created and registered on first use.</summary>
+    public static PhysicsWorld Current
+    {
+        get
+        {
+            var engine = Engine.Current;
+            var w = engine.GetSystem<PhysicsWorld>();
+            if (w is null)
+            {
+                w = new PhysicsWorld();
+                engine.AddSystem(w);
+            }
+
+            return w;
+        }
+    }
+
+    /// <summary>The world of the running engine if one exists; never creates one.</summary>
+    public static PhysicsWorld? Peek() => Engine.HasCurrent ? Engine.Current.GetSystem<PhysicsWorld>() : null;
+
+    /// <summary>The library world, for tools that measure it; game code goes through the components.</summary>
+    public World Simulation => _world;
+
+    public Vector3 gravity
+    {
+        get => _world.Gravity.ToV();
+        set => _world.Gravity = value.ToJ();
+    }
+
+    public int BodyCount => _liveBodies;
+
+    internal void MarkIterationsDirty() => _iterationsDirty = true;
+
+    internal void AddBody(RigidBody rb)
+    {
+        var t = rb.Transform;
+        var body = _world.CreateRigidBody();
+        body.Tag = rb;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        body.Damping = (0f, 0f);
+        body.DeactivationTime = TimeSpan.MaxValue;
+        rb._body = body;
+        rb._world = this;
+        rb._index = _bodies.Count;
+        _bodies.Add(rb);
+        _liveBodies++;
+        body.Friction = rb.friction;
+        body.Restitution = rb.bounciness;
+        body.AffectedByGravity = rb.useGravity;
+        body.EnableCcd = rb.continuousCollision;
+        body.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        rb._syncedPosition = t.Position;
+        rb._syncedRotation = t.Rotation;
+        rb._planeZ = t.Position.Z;
+
+        // Colliders below that woke first were waiting for their body (or stood in as statics).
+        var found = rb.GetComponentsInChildren<Collider>();
+        foreach (var c in found)
+        {
+            if (c.isActiveAndEnabled && c.FindBody() == rb)
+            {
+                if (c._staticBody is not null || c._shape is not null)
+                {
+                    RemoveCollider(c);
+                }
+
+                AttachCollider(c, rb);
+            }
+        }
+
+        ApplyMass(rb);
+        _iterationsDirty = true;
+        MarkJointsOf(rb);
+    }
+
+    internal void RemoveBody(RigidBody rb)
+    {
+        if (rb._body is null)
+        {
+            return;
+        }
+
+        DropJointsOf(rb);
+        foreach (var c in rb._colliders)
+        {
+            c._shape = null;
+            c.SetAttached(null);
+        }
+
+        rb._colliders.Clear();
+        _world.Remove(rb._body);
+        _bodies[rb._index] = null;
+        rb._body = null;
+        rb._world = null;
+        rb._index = -1;
+        _liveBodies--;
+        _iterationsDirty = true;
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        IdOf(c);
+        var rb = c.FindBody();
+        if (rb is not null)
+        {
+            if (rb._body is not null)
+            {
+                AttachCollider(c, rb);
+                ApplyMass(rb);
+            }
+
+            // A body that has not woken yet collects the collider when it does.
+            return;
+        }
+
+        var body = _world.CreateRigidBody();
+        var t = c.Transform;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        var shape = MakeShape(c, c.center * t.LossyScale, JMatrix.Identity);
+        body.AddShape(shape);
+        body.MotionType = MotionType.Static;
+        body.Friction = 0.5f;
+        c._staticBody = body;
+        c._shape = shape;
+        c.SetAttached(null);
+        _statics.Add(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c._staticBody is not null)
+        {
+            _world.Remove(c._staticBody);
+            c._staticBody = null;
+            c._shape = null;
+            _statics.Remove(c);
+            return;
+        }
+
+        var rb = c._attached;
+        if (c._shape is not null && rb?._body is not null)
+        {
+            rb._body.RemoveShape(c._shape, MassInertiaUpdateMode.Update);
+            rb._colliders.Remove(c);
+            ApplyMass(rb);
+        }
+
+        c._shape = null;
+        c.SetAttached(null);
+    }
+
+    private void AttachCollider(Collider c, RigidBody rb)
+    {
+        var bt = rb.Transform;
+        var ct = c.Transform;
+        var inv = Quaternion.Inverse(bt.Rotation);
+        var rel = Quaternion.Normalize(inv * ct.Rotation);
+        var offset = Vector3.Transform(ct.TransformPoint(c.center) - bt.Position, inv);
+        var shape = MakeShape(c, offset, rel.ToMatrix());
+        rb._body!.AddShape(shape, MassInertiaUpdateMode.Update);
+        rb._colliders.Add(c);
+        c._shape = shape;
+        c.SetAttached(rb);
+    }
+
+    private static ColliderShape MakeShape(Collider c, Vector3 offset, JMatrix orientation)
+    {
+        var inner = c.CreateShape(c.Transform.LossyScale, out var axes);
+        return new ColliderShape(inner, offset.ToJ(), JMatrix.Multiply(orientation, axes), c);
+    }
+
+    /// <summary>Mass and inertia from the body's shapes, scaled to its mass; a shapeless body gets a small sphere's inertia.</summary>
+    internal void ApplyMass(RigidBody rb)
+    {
+        var body = rb._body;
+        if (body is null)
+        {
+            return;
+        }
+
+        var m = rb.mass;
+        if (body.Shapes.Count > 0)
+        {
+            body.SetMassInertia(m);
+        }
+        else
+        {
+            var i = 0.4f * m * 0.01f;
+            var inertia = JSymmetricMatrix.CreateScale(i, i, i);
+            body.SetMassInertia(inertia, m, false);
+        }
+
+        // Turning is locked to Z here; the depth is held by the step (see ApplyMotion), because
+        // the library's own depth lock turned a ball resting dead centre on a box into NaN.
+        body.AllowedMotion = MotionAxes.Linear | MotionAxes.AngularZ;
+    }
+
+    /// <summary>Registration number of a collider in this world: stable for the run, and the order contacts are delivered in.</summary>
+    internal int IdOf(Collider c)
+    {
+        if (c._idWorld == this && c._id >= 0 && c._id < _collidersById.Count && _collidersById[c._id] == c)
+        {
+            return c._id;
+        }
+
+        c._idWorld = this;
+        c._id = _collidersById.Count;
+        _collidersById.Add(c);
+        return c._id;
+    }
+
+    /// <summary>Teleports a body to its transform's pose now.</summary>
+    internal void PushPose(RigidBody rb)
+    {
+        if (rb._body is null)
+        {
+            return;
+        }
+
+        var t = rb.Transform;
+        rb._syncedPosition = t.Position;
+        rb._syncedRotation = t.Rotation;
+        rb._planeZ = rb._syncedPosition.Z;
+        rb._body.Position = rb._syncedPosition.ToJ();
+        rb._body.Orientation = rb._syncedRotation.ToJ();
+    }
+
+    void IEngineSystem.OnShutdown() => _world.Dispose();
+}

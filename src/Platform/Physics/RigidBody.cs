@@ -1,0 +1,250 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// A simulated body on a scene object. Its colliders are those at or below its object that have no
+/// nearer body. Dynamic bodies move in the X-Y play plane and turn only about Z; kinematic bodies
+/// move where they are told. The transform follows the body after every physics step; moving the
+/// transform by hand teleports the body at the start of the next step.
+/// </summary>
+public sealed partial class RigidBody : Component
+{
+    private float _mass = 1f;
+    private bool _isKinematic;
+    private bool _useGravity = true;
+    private bool _continuous;
+    private float _friction = 0.5f;
+    private float _bounciness;
+    private int _solverIterations = 6;
+    private int _velocitySolverIterations = 4;
+
+    /// <summary>Velocity lost per second, as a fraction (0 keeps it all).</summary>
+    public float drag;
+
+    /// <summary>Angular velocity lost per second, as a fraction.</summary>
+    public float angularDrag = 0.05f;
+
+    /// <summary>Fastest spin in radians a second; faster spin is cut back after each step.</summary>
+    public float maxAngularVelocity = 50f;
+
+    // Runtime state; clones start without it.
+    internal Jitter2.Dynamics.RigidBody? _body;
+    internal PhysicsWorld? _world;
+    internal int _index = -1;
+    internal Vector3 _syncedPosition;
+    internal Quaternion _syncedRotation;
+    internal float _planeZ;
+    internal bool _hasMoveTarget;
+    internal Vector3 _moveTarget;
+    internal bool _hasRotateTarget;
+    internal Quaternion _rotateTarget;
+    internal readonly List<Collider> _colliders = [];
+
+    public float mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = MathF.Max(value, 1e-4f);
+            _world?.ApplyMass(this);
+        }
+    }
+
+    public bool isKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            if (_body is not null)
+            {
+                _body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                if (value)
+                {
+                    _body.Velocity = JVector.Zero;
+                    _body.AngularVelocity = JVector.Zero;
+                }
+
+                _world!.ApplyMass(this);
+            }
+        }
+    }
+
+    public bool useGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            _body?.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Sweeps fast motion so thin obstacles are not skipped (weapons).</summary>
+    public bool continuousCollision
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            _body?.EnableCcd = value;
+        }
+    }
+
+    public float friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = MathF.Max(0f, value);
+            _body?.Friction = _friction;
+        }
+    }
+
+    /// <summary>Restitution from 0 (no bounce) to 1.</summary>
+    public float bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            _bounciness = Math.Clamp(value, 0f, 1f);
+            _body?.Restitution = _bounciness;
+        }
+    }
+
+    /// <summary>Position iterations the solver runs; the world runs the largest count any body asks for.</summary>
+    public int solverIterations
+    {
+        get => _solverIterations;
+        set
+        {
+            _solverIterations = Math.Max(1, value);
+            _world?.MarkIterationsDirty();
+        }
+    }
+
+    /// <summary>Velocity-only iterations after the position ones; the world runs the largest count any body asks for.</summary>
+    public int velocitySolverIterations
+    {
+        get => _velocitySolverIterations;
+        set
+        {
+            _velocitySolverIterations = Math.Max(0, value);
+            _world?.MarkIterationsDirty();
+        }
+    }
+
+    /// <summary>Whether the body is in the simulation (its object active and the component enabled).</summary>
+    public bool isSimulated => _body is not null;
+
+    public Vector3 velocity
+    {
+        get => _body is null ? Vector3.Zero : _body.Velocity.ToV();
+        set
+        {
+            if (_body is not null && !_isKinematic)
+            {
+                _body.Velocity = Flatten(value).ToJ();
+            }
+        }
+    }
+
+    public Vector3 angularVelocity
+    {
+        get => _body is null ? Vector3.Zero : _body.AngularVelocity.ToV();
+        set
+        {
+            if (_body is not null && !_isKinematic)
+            {
+                _body.AngularVelocity = new JVector(0f, 0f, value.Z);
+            }
+        }
+    }
+
+    /// <summary>The body's position (its centre of mass, which is its object's origin). Setting it teleports.</summary>
+    public Vector3 position
+    {
+        get => _body is null ? Transform.Position : _body.Position.ToV();
+        set
+        {
+            Transform.Position = value;
+            _world?.PushPose(this);
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get => _body is null ? Transform.Rotation : _body.Orientation.ToQ();
+        set
+        {
+            Transform.Rotation = value;
+            _world?.PushPose(this);
+        }
+    }
+
+    /// <summary>Velocity of the body at a world point, spin included.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - position);
+
+    /// <summary>
+    /// Moves the body to <paramref name="target"/> during the next physics step: a kinematic body
+    /// travels there with the matching velocity, pushing what it meets; a dynamic body is placed there.
+    /// </summary>
+    public void MovePosition(Vector3 target)
+    {
+        if (_body is null)
+        {
+            Transform.Position = target;
+            return;
+        }
+
+        if (_isKinematic)
+        {
+            _hasMoveTarget = true;
+            _moveTarget = target;
+        }
+        else
+        {
+            position = target;
+        }
+    }
+
+    /// <summary>Turns the body to <paramref name="target"/> during the next physics step (see <see cref="MovePosition"/>).</summary>
+    public void MoveRotation(Quaternion target)
+    {
+        if (_body is null)
+        {
+            Transform.Rotation = target;
+            return;
+        }
+
+        if (_isKinematic)
+        {
+            _hasRotateTarget = true;
+            _rotateTarget = Quaternion.Normalize(target);
+        }
+        else
+        {
+            rotation = target;
+        }
+    }
+
+    internal static Vector3 Flatten(Vector3 v) => v with { Z = 0f };
+
+    protected override void OnEnable()
+    {
+        _body = null;
+        _world = null;
+        _index = -1;
+        _hasMoveTarget = _hasRotateTarget = false;
+        _colliders.Clear();
+        PhysicsWorld.Current.AddBody(this);
+    }
+
+    protected override void OnDisable()
+    {
+        _world?.RemoveBody(this);
+    }
+}

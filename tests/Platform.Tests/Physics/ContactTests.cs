@@ -1,0 +1,112 @@
+using System.Numerics;
+using Platform.Physics;
+using Queries = Platform.Physics.Physics;
+
+namespace Platform.Tests.Physics;
+
+public sealed class ContactTests : PhysicsFixture
+{
+    [Fact]
+    public void A_falling_ball_lands_reports_one_enter_with_an_upward_normal_and_an_exit_when_lifted()
+    {
+        Ground();
+        var ball = Ball(new Vector3(0f, 1f, 0f));
+        var log = ball.SceneObject.AddComponent<ContactLog>();
+        Driver.Step(100);
+
+        Assert.InRange(ball.position.Y, 0.2f, 0.27f);
+        Assert.Equal(["collision-enter:ground"], log.events);
+        var hit = log.collisions[0];
+        Assert.True(hit.normal.Y > 0.9f, $"normal {hit.normal}");
+        Assert.InRange(hit.point.Y, -0.05f, 0.05f);
+        Assert.True(hit.relativeVelocity.Y < -2f, $"relative velocity {hit.relativeVelocity}");
+
+        ball.position = new Vector3(0f, 3f, 0f);
+        Driver.Step(2);
+        Assert.Equal(["collision-enter:ground", "collision-exit:ground"], log.events);
+    }
+
+    [Fact]
+    public void A_trigger_reports_enter_stay_and_exit_to_both_sides_and_pushes_nothing()
+    {
+        var zoneObject = new SceneObject("zone");
+        zoneObject.Transform.Position = new Vector3(0f, 0f, 0f);
+        zoneObject.AddComponent<BoxCollider>(c =>
+        {
+            c.size = new Vector3(1f, 1f, 1f);
+            c.isTrigger = true;
+        });
+        var zoneLog = zoneObject.AddComponent<ContactLog>();
+        var ball = Ball(new Vector3(0f, 1.2f, 0f), radius: 0.1f);
+        var ballLog = ball.SceneObject.AddComponent<ContactLog>();
+        ball.velocity = new Vector3(0f, -3f, 0f);
+
+        Driver.Step(60);
+
+        Assert.True(ball.position.Y < -1f, "the trigger stopped the ball");
+        Assert.Equal("trigger-enter:ball", zoneLog.events[0]);
+        Assert.Contains("trigger-stay:ball", zoneLog.events);
+        Assert.Equal("trigger-exit:ball", zoneLog.events[^1]);
+        Assert.Equal(zoneLog.events.Select(e => e.Replace(":ball", ":zone", StringComparison.Ordinal)), ballLog.events);
+    }
+
+    [Fact]
+    public void Contacts_reach_the_body_object_of_a_child_collider()
+    {
+        Ground();
+        var root = new SceneObject("weapon");
+        root.Transform.Position = new Vector3(0f, 1f, 0f);
+        root.AddComponent<RigidBody>();
+        var rootLog = root.AddComponent<ContactLog>();
+        var blade = new SceneObject("blade", root.Transform);
+        blade.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
+        blade.AddComponent<BoxCollider>(c => c.size = new Vector3(0.1f, 0.4f, 0.1f));
+        var bladeLog = blade.AddComponent<ContactLog>();
+
+        Driver.Step(80);
+
+        Assert.Equal(["collision-enter:ground"], rootLog.events);
+        Assert.Equal(["collision-enter:ground"], bladeLog.events);
+        Assert.Equal(blade.GetComponent<BoxCollider>()!.attachedRigidbody, root.GetComponent<RigidBody>());
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void Layer_matrix_and_pair_ignores_decide_what_collides(bool ignoreLayers, bool ignorePair, bool lands)
+    {
+        var ground = Ground(layer: 3);
+        var ball = Ball(new Vector3(0f, 1f, 0f), layer: 5);
+        if (ignoreLayers)
+        {
+            Queries.IgnoreLayerCollision(5, 3);
+            Assert.True(Queries.GetIgnoreLayerCollision(3, 5));
+        }
+
+        if (ignorePair)
+        {
+            Queries.IgnoreCollision(ball.GetComponent<Collider>()!, ground);
+            Assert.True(Queries.GetIgnoreCollision(ground, ball.GetComponent<Collider>()!));
+        }
+
+        Driver.Step(80);
+        Assert.Equal(lands, ball.position.Y > 0f);
+    }
+
+    [Fact]
+    public void Bodies_joined_by_a_joint_do_not_collide_unless_asked()
+    {
+        var a = Box(new Vector3(0f, 2f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        var b = Box(new Vector3(0f, 1.7f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        a.isKinematic = true;
+        var log = b.SceneObject.AddComponent<ContactLog>();
+        b.SceneObject.AddComponent<ConfigurableJoint>(j =>
+        {
+            j.connectedBody = a;
+            j.anchor = new Vector3(0f, 0.15f, 0f);
+        });
+        Driver.Step(20);
+        Assert.Empty(log.events);
+    }
+}
