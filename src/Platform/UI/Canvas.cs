@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Platform.UI;
+
+/// <summary>
+/// The root of a UI tree. A screen-overlay canvas covers the screen: its rectangle is the screen
+/// size divided by <see cref="scaleFactor"/>, which scales the reference resolution to the screen
+/// (matching width and height by <see cref="matchWidthOrHeight"/> on a log scale), so children are
+/// laid out in reference units while world positions are screen pixels. Canvases draw and take
+/// pointer events by <see cref="sortingOrder"/>, higher on top; equal orders keep the order they were enabled in.
+/// A canvas below another canvas draws as part of the outer one.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float DEFAULT_REFERENCE_WIDTH = 1080f;
+    public const float DEFAULT_REFERENCE_HEIGHT = 1920f;
+
+    private RectTransform? _rect;
+    private float _scaleFactor = 1f;
+
+    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+
+    public int sortingOrder;
+
+    public Vector2 referenceResolution = new(DEFAULT_REFERENCE_WIDTH, DEFAULT_REFERENCE_HEIGHT);
+
+    /// <summary>0 matches the width, 1 the height; 0.5 the geometric mean of both ratios.</summary>
+    public float matchWidthOrHeight = 0.5f;
+
+    /// <summary>Screen pixels per UI unit (overlay canvases); 1 in world space.</summary>
+    public float scaleFactor => _scaleFactor;
+
+    internal int _enableOrder;
+
+    public RectTransform rectTransform => _rect ??= UIObjects.RectOf(SceneObject);
+
+    /// <summary>True when no canvas encloses this one.</summary>
+    public bool isRootCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.GetComponent<Canvas>() is not null)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    protected override void Awake()
+    {
+        _ = rectTransform;
+        EventSystem.Ensure();
+    }
+
+    protected override void OnEnable()
+    {
+        UIRegistry.Add(this);
+        ApplyScreen();
+    }
+
+    protected override void OnDisable() => UIRegistry.Remove(this);
+
+    /// <summary>
+    /// Fits an overlay root canvas to the screen. Only writes what changed, so the UI's world
+    /// matrices stay cached from frame to frame.
+    /// </summary>
+    internal void ApplyScreen()
+    {
+        if (renderMode != RenderMode.ScreenSpaceOverlay || !isRootCanvas)
+        {
+            _scaleFactor = 1f;
+            return;
+        }
+
+        var screen = Engine.Current.Screen;
+        float w = screen.width;
+        float h = screen.height;
+        var logW = MathF.Log2(w / MathF.Max(1f, referenceResolution.X));
+        var logH = MathF.Log2(h / MathF.Max(1f, referenceResolution.Y));
+        _scaleFactor = MathF.Pow(2f, MathUtil.LerpUnclamped(logW, logH, MathUtil.Clamp01(matchWidthOrHeight)));
+
+        var rt = rectTransform;
+        var size = new Vector2(w / _scaleFactor, h / _scaleFactor);
+        if (rt.anchorMin != new Vector2(0.5f) || rt.anchorMax != new Vector2(0.5f) || rt.pivot != new Vector2(0.5f))
+        {
+            rt.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), size, Vector2.Zero);
+        }
+        else if (rt.sizeDelta != size)
+        {
+            rt.sizeDelta = size;
+        }
+
+        var t = Transform;
+        var pos = new Vector3(w / 2f, h / 2f, 0f);
+        if (t.Position != pos)
+        {
+            t.Position = pos;
+        }
+
+        var scale = new Vector3(_scaleFactor, _scaleFactor, 1f);
+        if (t.LocalScale != scale)
+        {
+            t.LocalScale = scale;
+        }
+
+        if (t.LocalRotation != Quaternion.Identity)
+        {
+            t.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    /// <summary>Screen pixels to this canvas's root units (overlay canvases).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) => rectTransform.WorldToLocal(screen);
+}

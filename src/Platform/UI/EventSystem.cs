@@ -1,0 +1,137 @@
+using System.Numerics;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Pointer events for the UI, run before the frame hooks. Each frame it lays the canvases out,
+/// finds the topmost graphic under the pointer (screen-overlay canvases, top canvas first, later
+/// drawn first; masks and canvas groups respected) and delivers, in this order: exit and enter
+/// (from the old and new objects up to their common parent), down (the nearest down handler up
+/// from the object hit, or else its nearest click handler, takes the press), begin drag (once the
+/// pointer moved <see cref="pixelDragThreshold"/> pixels; a press taken by another object is
+/// released then and gives no click), drag, then on release up, click (when released over the
+/// object that took the press) and end drag. Handlers are interfaces on components
+/// (<see cref="IPointerClickHandler"/> and the others); a failing handler is reported like a
+/// failing hook and the other events still run.
+/// </summary>
+public sealed partial class EventSystem : IEngineSystem
+{
+    private readonly List<UIDrawItem> _items = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Component> _handlerScratch = [];
+    private Vector2 _lastPosition;
+    private bool _hasLastPosition;
+
+    /// <summary>The run's event system, created on first use.</summary>
+    public static EventSystem current => Ensure();
+
+    /// <summary>Pixels a press must move before it becomes a drag.</summary>
+    public float pixelDragThreshold = 10f;
+
+    /// <summary>When false no pointer events are delivered (and nothing is over the UI).</summary>
+    public bool sendPointerEvents = true;
+
+    public PointerEventData pointer { get; } = new();
+
+    /// <summary>True when the pointer was over a UI graphic that catches it, as of this frame's event step.</summary>
+    public bool IsPointerOverUI { get; private set; }
+
+    /// <summary>The topmost graphic under the pointer this frame, if any.</summary>
+    public Graphic? currentHit { get; private set; }
+
+    public static EventSystem Ensure()
+    {
+        var engine = Engine.Current;
+        var es = engine.GetSystem<EventSystem>();
+        if (es is null)
+        {
+            es = new EventSystem();
+            engine.AddSystem(es);
+        }
+
+        return es;
+    }
+
+    /// <summary>Is the pointer over UI right now? Answers before the first event step too.</summary>
+    public static bool PointerOverUI()
+    {
+        var es = Engine.Current.GetSystem<EventSystem>();
+        return es is not null && es.IsPointerOverUI;
+    }
+
+    void IEngineSystem.OnBeforeUpdate()
+    {
+        if (sendPointerEvents)
+        {
+            Process();
+        }
+        else
+        {
+            IsPointerOverUI = false;
+            currentHit = null;
+        }
+    }
+
+    void IEngineSystem.OnAfterLateUpdate() => UIDraw.UpdateLayout();
+
+    /// <summary>Every graphic under <paramref name="screen"/>, topmost first.</summary>
+    public void RaycastAll(Vector2 screen, List<RaycastResult> results)
+    {
+        results.Clear();
+        Gather();
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            if (Hits(_items[i], screen))
+            {
+                results.Add(new RaycastResult(_items[i].graphic, _items[i].canvas, screen, i));
+            }
+        }
+    }
+
+    /// <summary>The topmost graphic under <paramref name="screen"/>, or none.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        Gather();
+        return RaycastGathered(screen, out _);
+    }
+
+    private Graphic? RaycastGathered(Vector2 screen, out int depth)
+    {
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            if (Hits(_items[i], screen))
+            {
+                depth = i;
+                return _items[i].graphic;
+            }
+        }
+
+        depth = -1;
+        return null;
+    }
+
+    private static bool Hits(in UIDrawItem item, Vector2 screen)
+    {
+        if (!item.raycastTarget || !item.blocksRaycasts || item.canvas.renderMode != RenderMode.ScreenSpaceOverlay)
+        {
+            return false;
+        }
+
+        if (item.hasClip && !item.clip.Contains(screen))
+        {
+            return false;
+        }
+
+        return item.graphic.Raycast(screen);
+    }
+
+    private void Gather()
+    {
+        _items.Clear();
+        UIRegistry.GetRootCanvasesInDrawOrder(_canvases);
+        foreach (var c in _canvases)
+        {
+            UITree.Collect(c, _items);
+        }
+    }
+}

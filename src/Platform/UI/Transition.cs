@@ -1,0 +1,7 @@
+namespace Platform.UI;
+
+public enum Transition
+{
+    None = 0,
+    ColorTint = 1,
+}

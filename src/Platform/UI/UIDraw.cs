@@ -1,0 +1,41 @@
+namespace Platform.UI;
+
+/// <summary>
+/// What the UI looks like this frame, for renderers. <see cref="Collect"/> lays every enabled root
+/// canvas out and lists its graphics bottom first: canvases by sorting order, and inside a canvas
+/// in hierarchy order (a parent before its children, siblings in order), so later items cover
+/// earlier ones. The list is reused; nothing is allocated once warm unless a text changed.
+/// </summary>
+public static class UIDraw
+{
+    private static PerRun<List<Canvas>> s_canvases;
+
+    /// <summary>Every root canvas, bottom first.</summary>
+    public static void Collect(List<UIDrawItem> items)
+    {
+        items.Clear();
+        var canvases = s_canvases.Value ??= [];
+        UIRegistry.GetRootCanvasesInDrawOrder(canvases);
+        foreach (var c in canvases)
+        {
+            UITree.Collect(c, items);
+        }
+    }
+
+    /// <summary>One canvas's items, appended.</summary>
+    public static void CollectCanvas(Canvas canvas, List<UIDrawItem> items) => UITree.Collect(canvas, items);
+
+    /// <summary>Root canvases in draw order (bottom first).</summary>
+    public static void GetCanvases(List<Canvas> result) => UIRegistry.GetRootCanvasesInDrawOrder(result);
+
+    /// <summary>Runs the layout of every canvas now (anchors, grids, safe areas) without drawing.</summary>
+    public static void UpdateLayout()
+    {
+        var canvases = s_canvases.Value ??= [];
+        UIRegistry.GetRootCanvasesInDrawOrder(canvases);
+        foreach (var c in canvases)
+        {
+            UITree.Collect(c, null);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+namespace Platform.UI;
+
+/// <summary>The enabled canvases of this run, in the order they were enabled.</summary>
+internal static class UIRegistry
+{
+    private static PerRun<List<Canvas>> s_canvases;
+    private static PerRun<int[]> s_counter;
+
+    public static List<Canvas> Canvases => s_canvases.Value ??= [];
+
+    public static void Add(Canvas c)
+    {
+        var list = Canvases;
+        if (list.Contains(c))
+        {
+            return;
+        }
+
+        var counter = s_counter.Value ??= new int[1];
+        c._enableOrder = ++counter[0];
+        list.Add(c);
+    }
+
+    public static void Remove(Canvas c) => Canvases.Remove(c);
+
+    /// <summary>Enabled root canvases, bottom first: by sorting order, then by enable order.</summary>
+    public static void GetRootCanvasesInDrawOrder(List<Canvas> result)
+    {
+        result.Clear();
+        foreach (var c in Canvases)
+        {
+            if (c.isActiveAndEnabled && c.isRootCanvas)
+            {
+                result.Add(c);
+            }
+        }
+
+        // Insertion sort: stable, allocation-free, and the list is short and mostly sorted.
+        for (var i = 1; i < result.Count; i++)
+        {
+            var x = result[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(result[j], x) > 0)
+            {
+                result[j + 1] = result[j];
+                j--;
+            }
+
+            result[j + 1] = x;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a._enableOrder.CompareTo(b._enableOrder);
+}

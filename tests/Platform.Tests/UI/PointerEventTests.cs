@@ -1,0 +1,149 @@
+using System.Numerics;
+using Platform.UI;
+
+namespace Platform.Tests.UI;
+
+public sealed class PointerEventTests : UITestScene
+{
+    private sealed class Recorder : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public readonly List<string> log = [];
+
+        public void OnPointerEnter(PointerEventData d) => log.Add(name + ":enter");
+
+        public void OnPointerExit(PointerEventData d) => log.Add(name + ":exit");
+
+        public void OnPointerDown(PointerEventData d) => log.Add(name + ":down");
+
+        public void OnPointerUp(PointerEventData d) => log.Add(name + ":up");
+
+        public void OnPointerClick(PointerEventData d) => log.Add(name + ":click");
+
+        public void OnBeginDrag(PointerEventData d) => log.Add(name + ":begin");
+
+        public void OnDrag(PointerEventData d) => log.Add(name + ":drag");
+
+        public void OnEndDrag(PointerEventData d) => log.Add(name + ":end");
+    }
+
+    [Fact]
+    public void A_click_by_position_presses_the_topmost_button_only()
+    {
+        var clicks = new List<string>();
+        var under = ButtonBox("under", null, new Vector2(0.5f), new Vector2(300, 300), Vector2.Zero, () => clicks.Add("under"));
+        var over = ButtonBox("over", null, new Vector2(0.5f), new Vector2(100, 100), Vector2.Zero, () => clicks.Add("over"));
+        Driver.Step();
+
+        Driver.Click(Centre(over.GetComponent<RectTransform>()!));
+        Driver.Click(Centre(over.GetComponent<RectTransform>()!) + new Vector2(120, 0));
+        Driver.Click(new Vector2(5, 5));
+        Assert.Equal(["over", "under"], clicks);
+
+        // Drawn on top is hit first: moving the small one under the big one hides it.
+        over.Transform.SetAsFirstSibling();
+        Driver.Click(Centre(over.GetComponent<RectTransform>()!));
+        Assert.Equal(["over", "under", "under"], clicks);
+    }
+
+    [Fact]
+    public void Events_arrive_in_order_and_bubble_to_the_nearest_handler()
+    {
+        var parent = ImageBox("parent", null, new Vector2(0.5f), new Vector2(400, 400), Vector2.Zero);
+        var rec = parent.SceneObject.AddComponent<Recorder>();
+        var child = ImageBox("child", parent.Transform, new Vector2(0.5f), new Vector2(100, 100), Vector2.Zero);
+        Driver.Step();
+        var p = Centre(child.rectTransform);
+
+        Driver.Click(p);
+        Assert.Equal(["parent:enter", "parent:down", "parent:up", "parent:click"], rec.log);
+
+        rec.log.Clear();
+        Driver.PointerMove(new Vector2(2, 2));
+        Driver.Step();
+        Assert.Equal(["parent:exit"], rec.log);
+        Assert.False(EventSystem.PointerOverUI());
+    }
+
+    [Fact]
+    public void Dragging_past_the_threshold_cancels_the_click_of_a_button_inside_the_dragged_area()
+    {
+        var area = ImageBox("area", null, new Vector2(0.5f), new Vector2(800, 800), Vector2.Zero);
+        var rec = area.SceneObject.AddComponent<Recorder>();
+        var clicked = 0;
+        var button = ButtonBox("button", area.Transform, new Vector2(0.5f), new Vector2(200, 200), Vector2.Zero, () => clicked++);
+        Driver.Step();
+        var p = Centre(button.GetComponent<RectTransform>()!);
+
+        Driver.PointerDown(p);
+        Driver.Step();
+        Driver.PointerMove(p + new Vector2(4, 0)); // under the threshold
+        Driver.Step();
+        Assert.DoesNotContain("area:begin", rec.log);
+        Driver.PointerMove(p + new Vector2(40, 0));
+        Driver.Step();
+        Driver.PointerMove(p + new Vector2(60, 0));
+        Driver.Step();
+        Driver.PointerUp(p + new Vector2(60, 0));
+        Driver.Step();
+
+        Assert.Equal(0, clicked);
+        Assert.False(button.isPointerDown);
+        Assert.Equal(["area:enter", "area:begin", "area:drag", "area:drag", "area:end"], rec.log);
+    }
+
+    [Fact]
+    public void Groups_and_masks_decide_what_the_pointer_can_hit()
+    {
+        var clicked = 0;
+        var button = ButtonBox("b", null, new Vector2(0.5f), new Vector2(200, 200), Vector2.Zero, () => clicked++);
+        var group = button.SceneObject.AddComponent<CanvasGroup>();
+        Driver.Step();
+        var p = Centre(button.GetComponent<RectTransform>()!);
+
+        group.interactable = false;
+        Driver.Click(p);
+        Assert.Equal(0, clicked);
+        Assert.True(EventSystem.PointerOverUI());
+
+        group.interactable = true;
+        group.blocksRaycasts = false;
+        Driver.Click(p);
+        Assert.Equal(0, clicked);
+        Assert.False(EventSystem.PointerOverUI());
+
+        group.blocksRaycasts = true;
+        var viewport = ImageBox("viewport", null, new Vector2(0.5f), new Vector2(100, 100), new Vector2(0, 300));
+        viewport.SceneObject.AddComponent<Mask>();
+        var inside = ButtonBox("inside", viewport.Transform, new Vector2(0.5f), new Vector2(100, 400), Vector2.Zero, () => clicked += 10);
+        inside.transition = Transition.None;
+        Driver.Step();
+        var vr = viewport.rectTransform.GetWorldRect();
+        Driver.Click(new Vector2(vr.center.X, vr.yMax + 50)); // on the child, outside the mask
+        Assert.Equal(0, clicked);
+        Driver.Click(vr.center);
+        Assert.Equal(10, clicked);
+    }
+
+    [Fact]
+    public void Button_tint_follows_hover_press_and_interactable()
+    {
+        var button = ButtonBox("b", null, new Vector2(0.5f), new Vector2(200, 200), Vector2.Zero, () => { });
+        var img = button.GetComponent<Image>()!;
+        Driver.Step();
+        var p = Centre(img.rectTransform);
+
+        Driver.PointerMove(p);
+        Driver.Step();
+        Assert.Equal(SelectionState.Highlighted, button.currentSelectionState);
+        Driver.PointerDown(p);
+        Driver.Step();
+        Assert.Equal(button.colors.pressedColor, img.tintColor);
+        button.interactable = false;
+        Driver.Step();
+        Assert.Equal(button.colors.disabledColor, img.tintColor);
+
+        var items = new List<UIDrawItem>();
+        UIDraw.Collect(items);
+        Assert.Equal(0.5f, items.Single(i => i.graphic == img).color.a, 3);
+    }
+}
