@@ -6,7 +6,7 @@ namespace Platform.UI;
 /// <see cref="blocksRaycasts"/> nothing below is hit by the pointer. Nested groups combine, unless
 /// a group ignores its parents.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, Platform.Tweening.IHasAlpha
 {
     private float _alpha = 1f;
 
