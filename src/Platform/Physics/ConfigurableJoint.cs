@@ -5,9 +5,10 @@ namespace Platform.Physics;
 /// <summary>
 /// A joint with a frame from <see cref="axis"/> (its X) and <see cref="secondaryAxis"/> (its Y),
 /// given in this object's own axes, or in the world's when <see cref="configuredInWorldSpace"/>.
-/// Linear motion is locked (all axes locked or limited) or free (any axis free). Angular X turns
-/// about the axis within [<see cref="lowAngularXLimit"/>, <see cref="highAngularXLimit"/>]
-/// degrees; Y and Z swing the axis within a cone of the larger of their limits. The drives pull
+/// Linear motion is locked (all axes locked or limited) or free (any axis free). Angular X is the
+/// body's turn about the axis from its rest pose (right-handed), kept within
+/// [<see cref="lowAngularXLimit"/>, <see cref="highAngularXLimit"/>] degrees; Y and Z swing the
+/// axis within a cone of the larger of their limits. The drives pull
 /// the body toward <see cref="targetRotation"/>, a rotation in the joint frame away from the rest
 /// pose (identity holds the rest pose; the body's rotation relative to its rest is
 /// J · targetRotation⁻¹ · J⁻¹ with J the joint frame).

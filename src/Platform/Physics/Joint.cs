@@ -30,6 +30,8 @@ public abstract class Joint : Component
     internal bool _built;
     internal RigidBody? _builtBody;
     internal RigidBody? _builtConnected;
+    internal float _peakForce;
+    internal float _peakTorque;
 
     /// <summary>Raised once when the joint breaks, before it is destroyed.</summary>
     public event Action<Joint>? jointBroke;
@@ -63,7 +65,7 @@ public abstract class Joint : Component
     {
     }
 
-    /// <summary>Largest force and torque the constraints applied in the last sub-step.</summary>
+    /// <summary>Force and torque the constraints applied in the last sub-step.</summary>
     internal abstract (float force, float torque) MeasureLoad(float substepDt);
 
     internal void RaiseBroke() => jointBroke?.Invoke(this);

@@ -114,9 +114,25 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void CheckJointBreaks(float dt)
+    /// <summary>Each sub-step: the largest load a breakable joint has carried in this step.</summary>
+    private void MeasureBreakableJoints(float substepDt)
     {
-        var sub = dt / SUBSTEPS;
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            if (!j._built || (float.IsPositiveInfinity(j.breakForce) && float.IsPositiveInfinity(j.breakTorque)))
+            {
+                continue;
+            }
+
+            var (force, torque) = j.MeasureLoad(substepDt);
+            j._peakForce = MathF.Max(j._peakForce, force);
+            j._peakTorque = MathF.Max(j._peakTorque, torque);
+        }
+    }
+
+    private void CheckJointBreaks()
+    {
         for (var i = _joints.Count - 1; i >= 0; i--)
         {
             if (i >= _joints.Count)
@@ -125,13 +141,10 @@ public sealed partial class PhysicsWorld
             }
 
             var j = _joints[i];
-            if (!j._built || (float.IsPositiveInfinity(j.breakForce) && float.IsPositiveInfinity(j.breakTorque)))
-            {
-                continue;
-            }
-
-            var (force, torque) = j.MeasureLoad(sub);
-            if (force > j.breakForce || torque > j.breakTorque)
+            var force = j._peakForce;
+            var torque = j._peakTorque;
+            j._peakForce = j._peakTorque = 0f;
+            if (j._built && (force > j.breakForce || torque > j.breakTorque))
             {
                 RemoveJoint(j);
                 j.RaiseBroke();

@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
         _contacts.Clear();
         _world.Step(dt, false);
         AfterStep();
-        CheckJointBreaks(dt);
+        CheckJointBreaks();
         DeliverContacts();
     }
 
@@ -104,10 +104,6 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            // Steer back onto the body's depth; the drift per step is tiny, so is this velocity.
-            var vel = body.Velocity;
-            vel.Z = (rb._planeZ - body.Position.Z) * inv;
-            body.Velocity = vel;
             if (rb.drag > 0f)
             {
                 body.Velocity *= 1f / (1f + (dt * rb.drag));
@@ -180,6 +176,28 @@ public sealed partial class PhysicsWorld
         }
 
         _bodies.RemoveRange(n, _bodies.Count - n);
+    }
+
+    /// <summary>
+    /// After every sub-step: back onto each body's depth with no depth speed. Written into the
+    /// body data directly, since setting the position through the body drops its cached contacts.
+    /// </summary>
+    private void HoldPlane(Jitter2.TimeStep step)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb is null || rb.isKinematic)
+            {
+                continue;
+            }
+
+            ref var data = ref rb._body!.Data;
+            data.Position.Z = rb._planeZ;
+            data.Velocity.Z = 0f;
+        }
+
+        MeasureBreakableJoints(step.SubstepDt);
     }
 
     private void UpdateIterations()

@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         }
 
         InitQueries();
+        _world.PostSubStep += HoldPlane;
     }
 
     /// <summary>The world of the running engine, created and registered on first use.</summary>

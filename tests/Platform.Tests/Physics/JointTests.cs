@@ -1,0 +1,177 @@
+using System.Numerics;
+using Platform.Physics;
+
+namespace Platform.Tests.Physics;
+
+public sealed class JointTests : PhysicsFixture
+{
+    private static readonly JointDrive Stiff = new(2000f, 40f, float.PositiveInfinity);
+
+    /// <summary>A bar hinged to the world at its top, turning in the play plane about its joint axis Z.</summary>
+    private static (RigidBody bar, ConfigurableJoint joint) Bar(Action<ConfigurableJoint> configure, bool gravity = false)
+    {
+        var so = new SceneObject("bar");
+        so.Transform.Position = new Vector3(0f, 2f, 0f);
+        var bar = so.AddComponent<RigidBody>(r =>
+        {
+            r.mass = 2f;
+            r.useGravity = gravity;
+        });
+        so.AddComponent<BoxCollider>(c => c.size = new Vector3(0.1f, 1f, 0.1f));
+        var joint = so.AddComponent<ConfigurableJoint>(j =>
+        {
+            j.anchor = new Vector3(0f, 0.5f, 0f);
+            j.axis = Vector3.UnitZ;
+            j.secondaryAxis = Vector3.UnitY;
+            j.angularXMotion = JointMotion.Limited;
+            j.lowAngularXLimit = -170f;
+            j.highAngularXLimit = 170f;
+            configure(j);
+        });
+        return (bar, joint);
+    }
+
+    private static float TurnDegrees(Quaternion q) => 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
+
+    [Theory]
+    [InlineData(RotationDriveMode.XAndYZ, true, 40f)]
+    [InlineData(RotationDriveMode.XAndYZ, false, 40f)]
+    [InlineData(RotationDriveMode.Slerp, true, -65f)]
+    public void Drives_pull_the_body_to_the_inverse_of_the_target_turn_in_the_joint_frame(RotationDriveMode mode, bool sameYZ, float targetDegrees)
+    {
+        var (bar, joint) = Bar(j =>
+        {
+            j.rotationDriveMode = mode;
+            j.angularXDrive = Stiff;
+            j.angularYZDrive = sameYZ ? Stiff : new JointDrive(500f, 10f, 100f);
+            j.slerpDrive = Stiff;
+            j.targetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, targetDegrees * MathF.PI / 180f);
+        });
+        Driver.Step(100);
+
+        // The joint's X is world Z here, so a turn about joint X by θ turns the bar by −θ.
+        Assert.Equal(-targetDegrees, TurnDegrees(bar.rotation), 0);
+        Assert.Equal(new Vector3(0f, 2.5f, 0f), bar.Transform.TransformPoint(joint.anchor), new Vector3Tolerance(0.01f));
+    }
+
+    [Theory]
+    [InlineData(80f, -20f)]
+    [InlineData(-80f, 30f)]
+    public void The_angular_x_limits_bound_the_turn_about_the_axis_whatever_the_drive_asks(float targetDegrees, float expectedTurn)
+    {
+        var (bar, _) = Bar(j =>
+        {
+            j.lowAngularXLimit = -20f;
+            j.highAngularXLimit = 30f;
+            j.angularXDrive = j.angularYZDrive = new JointDrive(2000f, 40f, 60f);
+            j.targetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, targetDegrees * MathF.PI / 180f);
+        });
+        Driver.Step(100);
+        Assert.InRange(TurnDegrees(bar.rotation), expectedTurn - 1.5f, expectedTurn + 1.5f);
+    }
+
+    [Fact]
+    public void A_world_space_joint_drives_toward_a_turn_given_in_world_axes()
+    {
+        var (bar, _) = Bar(j =>
+        {
+            j.configuredInWorldSpace = true;
+            j.axis = Vector3.UnitZ;
+            j.angularXDrive = j.angularYZDrive = Stiff;
+            j.targetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 30f * MathF.PI / 180f);
+        });
+        bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        Driver.Step(100);
+        Assert.Equal(-30f + (0.5f * 180f / MathF.PI), TurnDegrees(bar.rotation), 0);
+    }
+
+    [Fact]
+    public void Without_drives_a_hinged_bar_swings_freely_and_destroying_the_joint_drops_it()
+    {
+        var (bar, joint) = Bar(_ => { }, gravity: true);
+        bar.velocity = new Vector3(2f, 0f, 0f);
+        Driver.Step(20);
+        Assert.True(MathF.Abs(TurnDegrees(bar.rotation)) > 20f);
+        Assert.True(bar.position.Y > 1.4f);
+
+        EngineObject.Destroy(joint);
+        Driver.Step(60);
+        Assert.True(bar.position.Y < -1f, $"still held at {bar.position}");
+    }
+
+    [Fact]
+    public void A_joint_breaks_under_a_load_above_its_break_force_and_says_so()
+    {
+        var (bar, joint) = Bar(j => j.breakForce = 200f, gravity: true);
+        var broke = 0;
+        joint.jointBroke += _ => broke++;
+        Driver.Step(10);
+        Assert.Equal(0, broke);
+
+        bar.AddForce(new Vector3(0f, -5000f, 0f), ForceMode.Force);
+        Driver.Step(2);
+        Assert.Equal(1, broke);
+        Assert.True(joint.IsDestroyed);
+        Driver.Step(30);
+        Assert.True(bar.position.Y < 1.5f);
+    }
+
+    [Fact]
+    public void Setting_the_connected_body_rebuilds_the_joint_at_the_current_pose()
+    {
+        var holderObject = new SceneObject("hand");
+        holderObject.Transform.Position = new Vector3(1f, 3f, 0f);
+        var hand = holderObject.AddComponent<RigidBody>(r => r.isKinematic = true);
+        var (bar, joint) = Bar(_ => { }, gravity: true);
+        Driver.Step(1);
+
+        bar.Transform.Position = new Vector3(1f, 2.5f, 0f);
+        joint.connectedBody = hand;
+        for (var i = 0; i < 50; i++)
+        {
+            hand.MovePosition(new Vector3(1f + (0.02f * i), 3f, 0f));
+            Driver.Step(1);
+        }
+
+        Assert.True(Vector3.Distance(hand.position, bar.Transform.TransformPoint(joint.anchor)) < 0.02f);
+    }
+
+    [Fact]
+    public void A_spring_joint_holds_while_its_spring_is_on_and_pulls_nothing_at_zero()
+    {
+        var anchorObject = new SceneObject("balancer");
+        anchorObject.Transform.Position = new Vector3(0f, 3f, 0f);
+        var balancer = anchorObject.AddComponent<RigidBody>(r => r.isKinematic = true);
+        var weight = Ball(new Vector3(0f, 3f, 0f), mass: 5f);
+        var spring = anchorObject.AddComponent<SpringJoint>(s =>
+        {
+            s.connectedBody = weight;
+            s.spring = 20000f;
+            s.damper = 800f;
+            s.strengthRampTime = 0f;
+        });
+        Driver.Step(50);
+        Assert.InRange(weight.position.Y, 2.9f, 3.01f);
+
+        spring.spring = 0f;
+        Driver.Step(35);
+        Assert.True(weight.position.Y < 1.5f, $"spring 0 still held at {weight.position}");
+
+        spring.strengthRampTime = 0.5f;
+        spring.spring = 20000f;
+        Driver.Step(1);
+        Assert.InRange(spring.strength, 0.01f, 0.1f);
+        Driver.Step(150);
+        Assert.Equal(1f, spring.strength);
+        Assert.InRange(weight.position.Y, 2.9f, 3.01f);
+        Assert.Equal(balancer, spring.body);
+    }
+}
+
+/// <summary>Compares vectors component by component within a tolerance.</summary>
+internal sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 x, Vector3 y) => MathF.Abs(x.X - y.X) <= tolerance && MathF.Abs(x.Y - y.Y) <= tolerance && MathF.Abs(x.Z - y.Z) <= tolerance;
+
+    public int GetHashCode(Vector3 obj) => 0;
+}
