@@ -1,0 +1,24 @@
+using Platform;
+using Platform.Scenes;
+
+namespace Game.Content;
+
+/// <summary>
+/// Installs the whole game into a fresh engine run: its data assets, resources and the build list
+/// (scene 0 boot, scene 1 the scene manager and singletons, the permanent scenes, then the levels).
+/// </summary>
+public static class GameContent
+{
+    public const string BOOT_SCENE = "Scenes/Boot";
+    public const string MAIN_SCENE = "Scenes/Main";
+
+    public static GameSession Install(Engine engine)
+    {
+        var session = new GameSession(engine);
+        var build = engine.Scenes.BuildList;
+        build.Add(BOOT_SCENE, BootScene.Build);
+        build.Add(MAIN_SCENE, _ => session.BuildMainScene());
+        engine.Scenes.LoadScene(0, LoadSceneMode.Single);
+        return session;
+    }
+}
