@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// Drives its object (usually the one carrying the <see cref="Camera"/>) after every frame's updates:
+/// it keeps <see cref="followOffset"/> from <see cref="follow"/> (smoothed by <see cref="damping"/>
+/// seconds, 0 snaps) and turns to look at <see cref="lookAt"/>.
+/// </summary>
+public sealed class VirtualCamera : Component
+{
+    private Vector3 _velocity;
+
+    public Transform? follow;
+    public Transform? lookAt;
+
+    /// <summary>World offset from the followed object (the transposer's follow offset).</summary>
+    public Vector3 followOffset = new(0f, 0f, -10f);
+    public float damping;
+
+    protected override void LateUpdate()
+    {
+        if (follow is { } f && !f.SceneObject.IsDestroyed)
+        {
+            var goal = f.Position + followOffset;
+            Transform.Position = damping <= 0f ? goal : SmoothDamp(Transform.Position, goal, Time.deltaTime);
+        }
+
+        if (lookAt is { } l && !l.SceneObject.IsDestroyed)
+        {
+            var dir = l.Position - Transform.Position;
+            if (dir.LengthSquared() > 1e-10f)
+            {
+                Transform.Rotation = MathUtil.LookRotation(dir, Vector3.UnitY);
+            }
+        }
+    }
+
+    private Vector3 SmoothDamp(Vector3 from, Vector3 to, float dt)
+    {
+        float vx = _velocity.X, vy = _velocity.Y, vz = _velocity.Z;
+        var r = new Vector3(
+            MathUtil.SmoothDamp(from.X, to.X, ref vx, damping, dt),
+            MathUtil.SmoothDamp(from.Y, to.Y, ref vy, damping, dt),
+            MathUtil.SmoothDamp(from.Z, to.Z, ref vz, damping, dt));
+        _velocity = new Vector3(vx, vy, vz);
+        return r;
+    }
+}

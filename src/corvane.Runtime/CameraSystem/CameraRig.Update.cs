@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Numerics;
+using Platform;
+
+namespace corvane.Runtime.CameraSystem;
+
+public sealed partial class CameraRig
+{
+    protected override void Update()
+    {
+        if (_updateType == UpdateType.Frame)
+        {
+            Update_Internal(Time.deltaTime);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_updateType == UpdateType.LateFrame)
+        {
+            Update_Internal(Time.deltaTime);
+        }
+    }
+
+    protected override void PhysicsStep()
+    {
+        if (_updateType == UpdateType.PhysicsStep)
+        {
+            Update_Internal(Time.fixedDeltaTime);
+        }
+    }
+
+    /// <summary>One move of the rig toward its target's framing over <paramref name="delta"/> seconds.</summary>
+    public void Update_Internal(float delta)
+    {
+        if (_camera is null || !_hasTarget)
+        {
+            return;
+        }
+
+        var t = target!;
+        _settings = t.settings;
+        var cam = _camera.Transform;
+        if (_updatePosition)
+        {
+            LookAt(cam, Transform.Position);
+            _targetedCameraLocalPos = new Vector3(_settings.offset.X, _settings.offset.Y, 0f);
+            Transform.Position = SmoothDamp(Transform.Position, t.Transform.Position, ref _movementVelocity, _lerpSettings.positionSmoothTime, delta);
+            _targetedRotation = _settings.alignWithTargetRotation ? t.Transform.Rotation : MathUtil.FromEulerDegrees(_settings.rotation);
+            Transform.Rotation = Nlerp(Transform.Rotation, _targetedRotation, MathUtil.Clamp01(_lerpSettings.rotationLerpSpeed * delta));
+        }
+        else
+        {
+            LookAt(cam, t.Transform.Position);
+        }
+
+        // A running shake owns the camera's offset; easing it back here would cancel the shake.
+        if (!_shaking)
+        {
+            cam.LocalPosition = Vector3.Lerp(cam.LocalPosition, _targetedCameraLocalPos, MathUtil.Clamp01(_lerpSettings.localPositionLerpSpeed * delta));
+        }
+
+        _camera.fieldOfView += (_settings.fov - _camera.fieldOfView) * MathUtil.Clamp01(_lerpSettings.fovLerpSpeed * delta);
+    }
+
+    /// <summary>Shakes the camera for <paramref name="t"/> seconds by up to <paramref name="amplitude"/> around its offset, then restores the framing.</summary>
+    public void Shake(float t, float amplitude) => StartRoutine(ShakeRoutine(t, amplitude));
+
+    private IEnumerator ShakeRoutine(float duration, float amplitude)
+    {
+        _shaking = true;
+        var elapsed = 0f;
+        while (elapsed < duration)
+        {
+            if (_camera is not null)
+            {
+                _camera.Transform.LocalPosition = new Vector3(_settings.offset.X, _settings.offset.Y, 0f) + (InsideUnitSphere() * amplitude);
+            }
+
+            elapsed += Time.deltaTime;
+            yield return null;
+        }
+
+        _shaking = false;
+        SetSettings(_settings);
+    }
+
+    private static Vector3 InsideUnitSphere()
+    {
+        var rnd = Engine.Current.Random;
+        for (var i = 0; i < 32; i++)
+        {
+            var v = new Vector3((rnd.Value * 2f) - 1f, (rnd.Value * 2f) - 1f, (rnd.Value * 2f) - 1f);
+            if (v.LengthSquared() <= 1f)
+            {
+                return v;
+            }
+        }
+
+        return Vector3.Zero;
+    }
+
+    private static void LookAt(Transform t, Vector3 point)
+    {
+        var dir = point - t.Position;
+        if (dir.LengthSquared() > 1e-10f)
+        {
+            t.Rotation = MathUtil.LookRotation(dir, Vector3.UnitY);
+        }
+    }
+
+    private static Vector3 SmoothDamp(Vector3 from, Vector3 to, ref Vector3 velocity, float smoothTime, float delta)
+    {
+        float vx = velocity.X, vy = velocity.Y, vz = velocity.Z;
+        var r = new Vector3(
+            MathUtil.SmoothDamp(from.X, to.X, ref vx, smoothTime, delta),
+            MathUtil.SmoothDamp(from.Y, to.Y, ref vy, smoothTime, delta),
+            MathUtil.SmoothDamp(from.Z, to.Z, ref vz, smoothTime, delta));
+        velocity = new Vector3(vx, vy, vz);
+        return r;
+    }
+
+    private static Quaternion Nlerp(Quaternion a, Quaternion b, float t)
+    {
+        // Through the shorter arc, as a normalised linear blend does.
+        if (Quaternion.Dot(a, b) < 0f)
+        {
+            b = -b;
+        }
+
+        return Quaternion.Normalize(Quaternion.Lerp(a, b, t));
+    }
+}

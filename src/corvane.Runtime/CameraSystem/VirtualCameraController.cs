@@ -1,0 +1,30 @@
+using Platform;
+using Platform.Rendering;
+
+namespace corvane.Runtime.CameraSystem;
+
+/// <summary>Points the virtual camera at each announced <see cref="VirtualCameraTarget"/> while enabled.</summary>
+public sealed class VirtualCameraController : Component
+{
+    public VirtualCamera? _virtualCamera;
+
+    protected override void OnEnable() => VirtualCameraTarget.onTargetChange += OnTargetChange;
+
+    protected override void OnDisable() => VirtualCameraTarget.onTargetChange -= OnTargetChange;
+
+    private void OnTargetChange(VirtualCameraTarget target)
+    {
+        if (_virtualCamera is null)
+        {
+            Log.Warning($"VirtualCameraController on '{name}' has no virtual camera to point at '{target.name}'.");
+            return;
+        }
+
+        _virtualCamera.follow = target.Transform;
+        _virtualCamera.lookAt = target.Transform;
+        if (target.transposerSettings is { enabled: true, value: { } t })
+        {
+            _virtualCamera.followOffset = t.offset;
+        }
+    }
+}
