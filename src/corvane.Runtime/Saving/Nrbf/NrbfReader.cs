@@ -74,7 +74,7 @@ public sealed partial class NrbfReader
 
         if (_open.Contains(record.Id))
         {
-            throw new SaveFormatException($"{where} refers back to a record that contains it");
+            throw new SaveFormatException($"{where} refers back to a record that contains it (a cycle)");
         }
 
         if (_built.TryGetValue(record.Id, out var done))

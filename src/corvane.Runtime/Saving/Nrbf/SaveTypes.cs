@@ -36,6 +36,21 @@ public static class SaveTypes
         }
     }
 
+    /// <summary>Registers the record types a declared data type names (the element type of an array), when they can be saved.</summary>
+    public static void RegisterDeclared(Type type)
+    {
+        while (type.IsSZArray)
+        {
+            type = type.GetElementType()!;
+        }
+
+        if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !type.IsPrimitive && !type.IsEnum && !type.IsAbstract
+            && type != typeof(string) && type != typeof(object) && !type.ContainsGenericParameters)
+        {
+            Register(type);
+        }
+    }
+
     public static bool IsRegistered(Type type)
     {
         lock (s_byType)

@@ -1,0 +1,18 @@
+namespace corvane.Runtime.Saving;
+
+/// <summary>
+/// A save whose file is a list of key/value entries, so keys can be added or dropped between
+/// versions of the game without breaking older files.
+/// </summary>
+public abstract partial class AdaptableSave : Saveable<AdaptableSave.Entry[]>
+{
+    public RuntimeData _runtimeData = new();
+
+    public abstract override void LoadDefault();
+
+    public abstract override Entry[] Serialize();
+
+    public abstract override void Deserialize(Entry[] saveFileData);
+
+    public static bool IsValueDefault<T>(T value) => EqualityComparer<T>.Default.Equals(value, default!);
+}

@@ -1,0 +1,88 @@
+using Platform;
+
+namespace corvane.Runtime.Saving;
+
+/// <summary>
+/// Stores the data of one component (its <see cref="MonoSaveable"/> target, or data set by code) in a
+/// <see cref="GenericSave"/> under its own identifier: loaded when first enabled, written before every save-all.
+/// </summary>
+public class MonoSave : Component
+{
+    private static PerRun<List<string>> s_allMonoSaveGUIDs;
+
+    public SaveID _saveId = new();
+
+    public GenericSave? _save;
+
+    public MonoSaveable? _target;
+
+    public object? _data;
+
+    public CallbackList<MonoSave> afterLoad = new();
+
+    public CallbackList<MonoSave> beforeSave = new();
+
+    public bool _loaded;
+
+    /// <summary>Identifiers already loaded in this run; never emptied during a run.</summary>
+    public static List<string> allMonoSaveGUIDs => s_allMonoSaveGUIDs.Value ??= [];
+
+    public bool SuccessfulyLoaded { get; private set; }
+
+    public object? Data => _data;
+
+    public SaveID SaveID => _saveId;
+
+    public void SetData(object? data) => _data = data;
+
+    public void LoadValues()
+    {
+        var id = _saveId.ToString();
+        if (string.IsNullOrEmpty(id))
+        {
+            Log.Error(name + " doesn't have SaveID, generate it with context menu");
+            return;
+        }
+
+        if (allMonoSaveGUIDs.Contains(id))
+        {
+            Log.Error(name + " have same GUID as other item, regenerate it with context menu");
+            return;
+        }
+
+        allMonoSaveGUIDs.Add(id);
+        SuccessfulyLoaded = Save.TryGetMonoSave(id, out _data);
+        if (_target is not null)
+        {
+            _target.Load(_data);
+        }
+
+        afterLoad.Invoke(this);
+        _loaded = true;
+    }
+
+    public void SaveValues()
+    {
+        if (_target is not null)
+        {
+            _data = _target.Save();
+        }
+
+        beforeSave.Invoke(this);
+        Save.SetMonoSave(this);
+    }
+
+    protected override void Awake() => SaveSystem.onBeforeSave += SaveValues;
+
+    protected override void OnEnable()
+    {
+        if (!_loaded)
+        {
+            LoadValues();
+        }
+    }
+
+    protected override void OnDestroy() => SaveSystem.onBeforeSave -= SaveValues;
+
+    private GenericSave Save => _save ?? throw new InvalidOperationException($"{name} has no generic save to store its data in.");
+}

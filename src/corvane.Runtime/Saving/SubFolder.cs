@@ -1,0 +1,18 @@
+namespace corvane.Runtime.Saving;
+
+/// <summary>A save slot.</summary>
+[Serializable]
+public sealed class SubFolder
+{
+    public string _name;
+
+    public string _oldName;
+
+    public SubFolder(string name)
+    {
+        _name = name;
+        _oldName = name;
+    }
+
+    public string Name => _name;
+}
