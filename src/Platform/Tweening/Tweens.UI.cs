@@ -1,0 +1,33 @@
+using System.Numerics;
+using Platform.UI;
+
+namespace Platform.Tweening;
+
+/// <summary>UI tweens; their target is the UI object (so its scene object).</summary>
+public static partial class Tweens
+{
+    /// <summary>Fades a canvas group (everything under it).</summary>
+    public static Tween Alpha(CanvasGroup group, float endValue, float duration)
+    {
+        var c = TweenSystem.Instance.Create(TweenKind.Float, duration, group);
+        c.getFloat = () => group.alpha;
+        c.setFloat = a => group.alpha = a;
+        c.to = new Vector4(endValue, 0f, 0f, 0f);
+        return new Tween(c);
+    }
+
+    /// <summary>Fades the colour of an image or a text.</summary>
+    public static Tween Alpha(Graphic graphic, float endValue, float duration) =>
+        Alpha(() => graphic.color, c => graphic.color = c, endValue, duration, graphic);
+
+    public static Tween Color(Graphic graphic, Color endValue, float duration) =>
+        To(() => graphic.color, c => graphic.color = c, endValue, duration, graphic);
+
+    /// <summary>Moves a rectangle's anchored position (UI units of its parent).</summary>
+    public static Tween AnchorPos(RectTransform rect, Vector2 endValue, float duration) =>
+        To(() => rect.anchoredPosition, p => rect.anchoredPosition = p, endValue, duration, rect);
+
+    /// <summary>Runs an image's fill amount.</summary>
+    public static Tween Fill(Image image, float endValue, float duration) =>
+        To(() => image.fillAmount, f => image.fillAmount = f, endValue, duration, image);
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using corvane.Runtime.Interactions;
+using corvane.Runtime.Pooling;
+using corvane.Runtime.Singletons;
+using Platform;
+using Platform.UI;
+
+namespace corvane.Runtime.Popups;
+
+/// <summary>
+/// Shows pooled popups on its own overlay canvas ("popups", kept across scene loads): each drifts
+/// up by an offset and fades in, then goes back to the pool.
+/// </summary>
+public sealed partial class PopupManager : SOSingleton<PopupManager>
+{
+    private static Sprite? s_emptySprite;
+
+    public PopupBehaviour? _popupPrefab;
+
+    public PopupTweenData _defaultTweening = new();
+
+    public PopupEvent[] _events = [];
+
+    /// <summary>Holds the camera that projects world positions.</summary>
+    public ComponentReference? _cameraReference;
+
+    public Vector2 _referenceResolution = new(1080f, 1920f);
+
+    public Canvas? _popupsCanvas;
+
+    public Pool<PopupBehaviour>? _popupPool;
+
+    /// <summary>Shown by popups without a picture, so no popup shows the template's.</summary>
+    public static Sprite emptySprite => s_emptySprite ??= new Sprite("empty", 1, 1, new byte[4]);
+
+    public override bool Initialize()
+    {
+        if (!base.Initialize())
+        {
+            return false;
+        }
+
+        var so = new SceneObject("popups");
+        so.AddComponent<RectTransform>();
+        _popupsCanvas = so.AddComponent<Canvas>(c =>
+        {
+            c.renderMode = RenderMode.ScreenSpaceOverlay;
+            c.referenceResolution = _referenceResolution;
+            c.matchWidthOrHeight = 0.5f;
+        });
+
+        // Floating texts never take the pointer from the controls beneath them.
+        so.AddComponent<CanvasGroup>(g =>
+        {
+            g.interactable = false;
+            g.blocksRaycasts = false;
+        });
+        EngineObject.DontDestroyOnLoad(so);
+        if (_popupPrefab is null)
+        {
+            Log.Error($"{name} has no popup template; popups are not shown.");
+        }
+        else
+        {
+            _popupPool = new Pool<PopupBehaviour>(_popupPrefab, so.Transform);
+        }
+
+        foreach (var e in _events)
+        {
+            e?.BindEvent(DoPopup);
+        }
+
+        return true;
+    }
+
+    public override bool Destruct()
+    {
+        if (!base.Destruct())
+        {
+            return false;
+        }
+
+        foreach (var e in _events)
+        {
+            e?.UnbindEvent(DoPopup);
+        }
+
+        return true;
+    }
+}
