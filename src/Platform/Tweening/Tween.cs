@@ -31,6 +31,9 @@ public readonly struct Tween : IEquatable<Tween>
 
     public int completedLoops => Live?.completedLoops ?? 0;
 
+    /// <summary>The core while this handle is current.</summary>
+    internal TweenCore? Core => Live;
+
     private TweenCore? Live => _core is { alive: true, killed: false } c && c.version == _version ? c : null;
 
     public Tween SetDelay(float seconds)

@@ -93,6 +93,9 @@ public static partial class Tweens
     public static Tween Interval(float duration, object? target = null) =>
         new(TweenSystem.Instance.Create(TweenKind.Interval, duration, target));
 
+    /// <summary>An empty sequence; add members to it in the same frame.</summary>
+    public static Sequence Sequence(object? target = null) => new(Interval(0f, target));
+
     /// <summary>Calls <paramref name="call"/> after <paramref name="delay"/> seconds.</summary>
     public static Tween DelayedCall(float delay, Action call, object? target = null) => Interval(delay, target).OnComplete(call);
 

@@ -261,4 +261,42 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(new Vector3(8f, 0f, 0f), s.Transform.Position);
         Assert.Equal(0f, faded.alpha);
     }
+
+    [Fact]
+    public void A_sequence_plays_appended_members_in_turn_and_joined_ones_together()
+    {
+        var s = new SceneObject("s");
+        var log = new List<string>();
+        var a = 0f;
+        var b = 0f;
+        var seq = Tweens.Sequence()
+            .Append(Tweens.Value(0f, 1f, 0.5f, x => a = x).SetEase(Ease.Linear).OnComplete(() => log.Add("a")))
+            .AppendInterval(0.25f)
+            .Append(Tweens.To(() => b, x => b = x, 2f, 0.5f).SetEase(Ease.Linear))
+            .Join(Tweens.Scale(s.Transform, 3f, 0.25f).SetEase(Ease.Linear))
+            .AppendCallback(() => log.Add("callback"))
+            .OnComplete(() => log.Add("done"));
+        Assert.Equal(1.25f, seq.duration);
+        _driver.Step(4);
+        Assert.Equal(1f, a);
+        Assert.Equal(0f, b);
+        b = 1f;
+        _driver.Step(4);
+        // The second member read its start (1) when its turn came.
+        Assert.Equal(1.5f, b, 4);
+        Assert.Equal(new Vector3(3f), s.Transform.LocalScale);
+        _driver.Step(2);
+        Assert.Equal(2f, b);
+        Assert.Equal(["a", "callback", "done"], log);
+        Assert.False(seq.IsActive);
+
+        var v = 0f;
+        var cut = Tweens.Sequence().Append(Tweens.Value(0f, 1f, 1f, x => v = x)).Append(Tweens.Value(1f, 2f, 1f, x => v = x));
+        _driver.Step(2);
+        cut.Kill();
+        var held = v;
+        _driver.Step(20);
+        Assert.Equal(held, v);
+        Assert.Equal(0, TweenSystem.Instance.activeCount);
+    }
 }
