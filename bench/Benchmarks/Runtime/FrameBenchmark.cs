@@ -1,0 +1,42 @@
+using BenchmarkDotNet.Attributes;
+using Platform;
+using Platform.Hosting;
+
+namespace Benchmarks.Runtime;
+
+/// <summary>One 0.02 s frame (exactly one physics step) of 10,000 active components with frame and physics-step hooks; reported per component.</summary>
+[MemoryDiagnoser]
+public class FrameBenchmark
+{
+    private const int COMPONENTS = 10_000;
+    private HeadlessDriver _driver = null!;
+
+    public sealed class Ticker : Component
+    {
+        public int frames;
+        public int steps;
+
+        protected override void Update() => frames++;
+
+        protected override void PhysicsStep() => steps++;
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _driver = new HeadlessDriver(new EngineOptions { LogToConsole = false, LogToFile = false, DataDirectory = Path.GetTempPath(), Seed = 1 }, 0.02f);
+        _driver.Engine.Scenes.CreateScene("bench");
+        for (var i = 0; i < COMPONENTS; i++)
+        {
+            new SceneObject("t" + i).AddComponent<Ticker>();
+        }
+
+        _driver.Step(2);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _driver.Dispose();
+
+    [Benchmark(OperationsPerInvoke = COMPONENTS)]
+    public void FramePerComponent() => _driver.Engine.Frame(0.02f);
+}
