@@ -178,7 +178,7 @@ public sealed class TweenSystem : IEngineSystem
         var key = TweenCore.TargetKey(target);
         foreach (var c in _active)
         {
-            if (!c.killed && ReferenceEquals(c.target, key))
+            if (!c.killed && c.target is not null && ReferenceEquals(c.target, key))
             {
                 return true;
             }

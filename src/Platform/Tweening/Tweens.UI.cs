@@ -6,16 +6,6 @@ namespace Platform.Tweening;
 /// <summary>UI tweens; their target is the UI object (so its scene object).</summary>
 public static partial class Tweens
 {
-    /// <summary>Fades a canvas group (everything under it).</summary>
-    public static Tween Alpha(CanvasGroup group, float endValue, float duration)
-    {
-        var c = TweenSystem.Instance.Create(TweenKind.Float, duration, group);
-        c.getFloat = () => group.alpha;
-        c.setFloat = a => group.alpha = a;
-        c.to = new Vector4(endValue, 0f, 0f, 0f);
-        return new Tween(c);
-    }
-
     /// <summary>Fades the colour of an image or a text.</summary>
     public static Tween Alpha(Graphic graphic, float endValue, float duration) =>
         Alpha(() => graphic.color, c => graphic.color = c, endValue, duration, graphic);

@@ -90,6 +90,21 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_source_set_to_play_on_awake_starts_when_enabled()
+    {
+        var s = new SceneObject("s").AddComponent<AudioSource>(a =>
+        {
+            a.clip = _halfSecond;
+            a.playOnAwake = true;
+        });
+        Assert.True(s.isPlaying);
+        s.enabled = false;
+        s.enabled = true;
+        Assert.True(s.isPlaying);
+        Assert.Equal(0f, s.time);
+    }
+
+    [Fact]
     public void Changing_the_clip_stops_the_source()
     {
         var s = NewSource();
