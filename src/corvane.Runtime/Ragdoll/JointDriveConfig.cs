@@ -1,0 +1,16 @@
+using Platform.Physics;
+
+namespace corvane.Runtime.Ragdoll;
+
+/// <summary>A joint drive as content sets it: spring, damper and maximum force, convertible both ways to the physics drive.</summary>
+public record struct JointDriveConfig(float positionSpring, float positionDamper, float maximumForce)
+{
+    public static readonly JointDriveConfig ZERO = new(0f, 0f, 0f);
+
+    public static implicit operator JointDrive(JointDriveConfig config) => new(config.positionSpring, config.positionDamper, config.maximumForce);
+
+    public static implicit operator JointDriveConfig(JointDrive drive) => new(drive.positionSpring, drive.positionDamper, drive.maximumForce);
+
+    public static JointDriveConfig operator *(JointDriveConfig config, float multiplier) =>
+        new(config.positionSpring * multiplier, config.positionDamper * multiplier, config.maximumForce * multiplier);
+}

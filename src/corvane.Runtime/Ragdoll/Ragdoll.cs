@@ -1,0 +1,87 @@
+using Platform;
+using Platform.Animation;
+using Platform.Physics;
+
+namespace corvane.Runtime.Ragdoll;
+
+/// <summary>
+/// Switches an object between animated (bodies kinematic, colliders off, animator on) and fully
+/// physical (bodies simulated, colliders on, animator off).
+/// </summary>
+public sealed class Ragdoll : Component
+{
+    public bool _autoCacheReferences = true;
+    public bool _disableAtStart = true;
+    public RigidBody? _mainRigidbody;
+    public Animator? _animator;
+    public RigidBody[] _rigidbodies = [];
+    public Collider[] _colliders = [];
+    public Joint[] _joints = [];
+
+    public RigidBody? mainRigidbody => _mainRigidbody;
+
+    /// <summary>Forgets the cached references and collects every body, collider and joint under the object, and the animator on it.</summary>
+    public void Refresh()
+    {
+        _rigidbodies = GetComponentsInChildren<RigidBody>(true);
+        _colliders = GetComponentsInChildren<Collider>(true);
+        _joints = GetComponentsInChildren<Joint>(true);
+        _animator = GetComponent<Animator>();
+    }
+
+    public void SetActive(bool state, bool affectColliders)
+    {
+        if (_animator is not null)
+        {
+            _animator.enabled = !state;
+        }
+
+        if (affectColliders)
+        {
+            ForEachCollider(c => c.enabled = state);
+        }
+
+        ForEachRigidbody(rb => rb.isKinematic = !state);
+    }
+
+    public void ForEachRigidbody(Action<RigidBody> action)
+    {
+        foreach (var rb in _rigidbodies)
+        {
+            action(rb);
+        }
+    }
+
+    public void ForEachCollider(Action<Collider> action)
+    {
+        foreach (var c in _colliders)
+        {
+            action(c);
+        }
+    }
+
+    public void ForEachJoint(Action<Joint> action)
+    {
+        foreach (var j in _joints)
+        {
+            action(j);
+        }
+    }
+
+    protected override void Awake()
+    {
+        // Content changes stand in for editor edits: collect what the object holds when it wakes.
+        if (_autoCacheReferences)
+        {
+            Refresh();
+        }
+    }
+
+    protected override void Start()
+    {
+        if (_disableAtStart)
+        {
+            SetActive(false, true);
+        }
+    }
+}

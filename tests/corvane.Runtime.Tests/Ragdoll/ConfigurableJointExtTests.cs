@@ -1,0 +1,94 @@
+using System.Numerics;
+using corvane.Extensions;
+using Platform;
+using Platform.Physics;
+
+namespace corvane.Runtime.Tests.Ragdoll;
+
+public sealed class ConfigurableJointExtTests : EngineTest
+{
+    private static Quaternion Q(float x, float y, float z, float w) => new(x, y, z, w);
+
+    private static Quaternion AboutZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+
+    // Expected values worked out by hand: J from the axes, then J⁻¹·(T⁻¹·S)·J (local) or J⁻¹·(S·T⁻¹)·J (world).
+    public static TheoryData<string, Vector3, Vector3, bool, float, float, Quaternion> Cases => new()
+    {
+        // J is identity: the result is T⁻¹, a turn of −30° about Z.
+        { "x-axis", Vector3.UnitX, Vector3.UnitY, false, 30f, 0f, Q(0f, 0f, -0.258819f, 0.965926f) },
+
+        // T⁻¹·S is +30° about Z.
+        { "with start", Vector3.UnitX, Vector3.UnitY, false, 20f, 50f, Q(0f, 0f, 0.258819f, 0.965926f) },
+
+        // J turns −90° about Y (X onto Z), so a turn about Z becomes one about X: −40° about X.
+        { "z-axis", Vector3.UnitZ, Vector3.UnitY, false, 40f, 0f, Q(-0.342020f, 0f, 0f, 0.939693f) },
+
+        // J swaps X and Y and flips Z: the start's +90° about Z becomes −90° about Z.
+        { "y-axis", Vector3.UnitY, Vector3.UnitX, false, 0f, 90f, Q(0f, 0f, -0.707107f, 0.707107f) },
+
+        // World: S·T⁻¹ is −40° about Z.
+        { "world", Vector3.UnitX, Vector3.UnitY, true, 50f, 10f, Q(0f, 0f, -0.342020f, 0.939693f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Target_rotations_match_hand_computed_values(string label, Vector3 axis, Vector3 secondary, bool world, float targetDeg, float startDeg, Quaternion expected)
+    {
+        var joint = new SceneObject(label).AddComponent<ConfigurableJoint>(j =>
+        {
+            j.axis = axis;
+            j.secondaryAxis = secondary;
+            j.configuredInWorldSpace = world;
+        });
+        if (world)
+        {
+            joint.SetTargetRotation(AboutZ(targetDeg), AboutZ(startDeg));
+        }
+        else
+        {
+            joint.SetTargetRotationLocal(AboutZ(targetDeg), AboutZ(startDeg));
+        }
+
+        var r = joint.targetRotation;
+        var sign = Quaternion.Dot(r, expected) < 0f ? -1f : 1f;
+        Assert.Equal(expected.X, sign * r.X, 4);
+        Assert.Equal(expected.Y, sign * r.Y, 4);
+        Assert.Equal(expected.Z, sign * r.Z, 4);
+        Assert.Equal(expected.W, sign * r.W, 4);
+        Assert.Empty(Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_wrong_variant_for_the_joint_space_logs_its_error_and_still_sets_the_target()
+    {
+        var joint = new SceneObject("j").AddComponent<ConfigurableJoint>(j => j.configuredInWorldSpace = true);
+        joint.SetTargetRotationLocal(AboutZ(30f), Quaternion.Identity);
+        Assert.Equal(["SetTargetRotationLocal should not be used with joints that are configured in world space. For world space joints, use SetTargetRotation."], Lines(LogLevel.Error));
+        Assert.Equal(-0.258819f, joint.targetRotation.Z, 4);
+
+        Logs.Clear();
+        joint.configuredInWorldSpace = false;
+        joint.SetTargetRotation(AboutZ(-30f), Quaternion.Identity);
+        Assert.Equal(["SetTargetRotation must be used with joints that are configured in world space. For local space joints, use SetTargetRotationLocal."], Lines(LogLevel.Error));
+        Assert.Equal(0.258819f, joint.targetRotation.Z, 4);
+    }
+
+    [Fact]
+    public void The_character_joint_preset_locks_position_limits_rotation_and_keeps_the_slerp_spring()
+    {
+        var joint = new SceneObject("j").AddComponent<ConfigurableJoint>(j =>
+        {
+            j.xMotion = JointMotion.Free;
+            j.angularXMotion = JointMotion.Free;
+            j.breakForce = 10f;
+            j.slerpDrive = new JointDrive(300f, 7f, 20f);
+        });
+        joint.SetupAsCharacterJoint();
+        Assert.Equal(
+            [JointMotion.Locked, JointMotion.Locked, JointMotion.Locked, JointMotion.Limited, JointMotion.Limited, JointMotion.Limited],
+            new[] { joint.xMotion, joint.yMotion, joint.zMotion, joint.angularXMotion, joint.angularYMotion, joint.angularZMotion });
+        Assert.True(float.IsPositiveInfinity(joint.breakForce) && float.IsPositiveInfinity(joint.breakTorque));
+        Assert.Equal(RotationDriveMode.Slerp, joint.rotationDriveMode);
+        Assert.Equal(new JointDrive(300f, 7f, float.PositiveInfinity), joint.slerpDrive);
+    }
+}
