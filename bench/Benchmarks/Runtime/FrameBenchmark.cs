@@ -32,6 +32,11 @@ public class FrameBenchmark
         }
 
         _driver.Step(2);
+        var probe = _driver.Engine.Scenes.GetActiveScene()!.GetRootGameObjects()[0].GetComponent<Ticker>()!;
+        if (probe.frames != probe.steps)
+        {
+            throw new InvalidOperationException($"Expected one physics step a frame, saw {probe.steps} in {probe.frames} frames.");
+        }
     }
 
     [GlobalCleanup]

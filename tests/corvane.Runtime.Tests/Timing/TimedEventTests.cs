@@ -43,6 +43,9 @@ public sealed class TimedEventTests : EngineTest
         var ticks = new List<float>();
         timer.onTimerTick += ticks.Add;
         Assert.Equal(1f, timer.Progress);
+        timer.Stop();
+        Assert.Equal([1f], ticks);
+        ticks.Clear();
 
         timer.Start();
         timer.Start(2f);
