@@ -8,16 +8,16 @@ public sealed class AudioClip : EngineObject
 {
     private readonly float[] _data;
 
-    private AudioClip(string name, float[] data, int channels, int frequency)
+    private AudioClip(string name, float[] data, int channels, int sampleRate)
     {
         this.name = name;
         _data = data;
         this.channels = channels;
-        this.frequency = frequency;
+        this.sampleRate = sampleRate;
     }
 
-    /// <summary>Samples per second of each channel.</summary>
-    public int frequency { get; }
+    /// <summary>Sample frames per second.</summary>
+    public int sampleRate { get; }
 
     public int channels { get; }
 
@@ -25,22 +25,22 @@ public sealed class AudioClip : EngineObject
     public int samples => _data.Length / channels;
 
     /// <summary>Seconds of sound at normal pitch.</summary>
-    public float length => samples / (float)frequency;
+    public float length => samples / (float)sampleRate;
 
     /// <summary>The interleaved samples; read-only so a clip shared by many sources cannot be changed under them.</summary>
     public ReadOnlyMemory<float> data => _data;
 
     /// <summary>Makes a clip from interleaved samples (copied), clamping each to [-1, 1].</summary>
-    public static AudioClip Create(string name, ReadOnlySpan<float> data, int channels, int frequency)
+    public static AudioClip Create(string name, ReadOnlySpan<float> data, int channels, int sampleRate)
     {
         if (channels < 1)
         {
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip needs at least one channel.");
         }
 
-        if (frequency < 1)
+        if (sampleRate < 1)
         {
-            throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "A clip needs a positive sample rate.");
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "A clip needs a positive sample rate.");
         }
 
         if (data.Length % channels != 0)
@@ -55,7 +55,7 @@ public sealed class AudioClip : EngineObject
             copy[i] = float.IsNaN(v) ? 0f : Math.Clamp(v, -1f, 1f);
         }
 
-        return new AudioClip(name, copy, channels, frequency);
+        return new AudioClip(name, copy, channels, sampleRate);
     }
 
     /// <summary>Copies samples starting at sample frame <paramref name="offsetSamples"/>; returns how many values were written.</summary>

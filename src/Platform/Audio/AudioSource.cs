@@ -23,7 +23,7 @@ public sealed partial class AudioSource : Component
 
     public bool mute;
 
-    public AudioMixerGroup? outputAudioMixerGroup;
+    public AudioMixerGroup? outputGroup;
 
     /// <summary>The clip; changing it stops the source, as a new clip starts from its beginning.</summary>
     public AudioClip? clip
@@ -81,5 +81,5 @@ public sealed partial class AudioSource : Component
     }
 
     /// <summary>What the listener hears: volume times the mixer group's gain, 0 when muted.</summary>
-    public float effectiveVolume => mute ? 0f : _volume * (outputAudioMixerGroup?.gain ?? 1f);
+    public float effectiveVolume => mute ? 0f : _volume * (outputGroup?.gain ?? 1f);
 }

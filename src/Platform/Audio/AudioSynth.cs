@@ -128,10 +128,10 @@ public static class AudioSynth
             throw new ArgumentException("Give at least one clip.", nameof(clips));
         }
 
-        var rate = clips[0].frequency;
+        var rate = clips[0].sampleRate;
         foreach (var c in clips)
         {
-            if (c.channels != 1 || c.frequency != rate)
+            if (c.channels != 1 || c.sampleRate != rate)
             {
                 throw new ArgumentException($"Clip '{c.name}' is not mono at {rate} Hz like the others.", nameof(clips));
             }

@@ -46,7 +46,7 @@ public sealed class AudioSourcePool
         else if (_outerPool.Count < _maxSize)
         {
             var group = _mixerGroup;
-            source = _parent.AddComponent<AudioSource>(s => s.outputAudioMixerGroup = group);
+            source = _parent.AddComponent<AudioSource>(s => s.outputGroup = group);
         }
         else
         {

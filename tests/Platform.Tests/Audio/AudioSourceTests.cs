@@ -149,7 +149,7 @@ public sealed class AudioSourceTests : IDisposable
         var sfx = mixer.AddGroup("SFX");
         mixer.ExposeVolume("sfxVolume", sfx, -6.0206f);
         var s = NewSource();
-        s.outputAudioMixerGroup = sfx;
+        s.outputGroup = sfx;
         s.volume = 0.8f;
         s.Play();
         _driver.Step();
