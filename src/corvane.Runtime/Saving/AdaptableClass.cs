@@ -68,7 +68,7 @@ public abstract class AdaptableClass
     {
         for (var t = type; t is not null && t != typeof(AdaptableClass); t = t.BaseType)
         {
-            foreach (var m in t.GetMembers(INSTANCE | BindingFlags.DeclaredOnly))
+            foreach (var m in t.GetMembers(INSTANCE | BindingFlags.Static | BindingFlags.DeclaredOnly))
             {
                 yield return m;
             }

@@ -25,8 +25,6 @@ public partial class GenericSave : Saveable<object[]>
     /// <summary>The data of component saves under their identifiers, in the order they were first set.</summary>
     public OrderedDictionary<string, object> _monoSavesDictionary = new(StringComparer.Ordinal);
 
-    static GenericSave() => SaveTypes.Register<MonoSaveEntry>();
-
     /// <summary>One stored variable and its default.</summary>
     [Serializable]
     public struct Entry<T>

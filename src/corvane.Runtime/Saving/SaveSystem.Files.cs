@@ -65,7 +65,7 @@ public sealed partial class SaveSystem
             Log.Error($"Save file {path} could not be kept aside: {e.Message}");
         }
 
-        Log.Error($"Save with key {key} could not be read: {reason}. It loads default values; the unreadable file is kept as {kept}");
+        Log.Error($"Save with key {key} could not be read: {reason.TrimEnd('.')}. It loads default values; the unreadable file is kept as {kept}");
     }
 
     public void DeleteSavesAt(string path)

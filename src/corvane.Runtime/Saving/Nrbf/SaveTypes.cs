@@ -20,6 +20,8 @@ public static class SaveTypes
     {
         AddVector(typeof(Vector3), "System.Numerics.Vector3", ["x", "y", "z"]);
         AddVector(typeof(Quaternion), "System.Numerics.Quaternion", ["x", "y", "z", "w"]);
+        _ = Shape(typeof(AdaptableSave.Entry));
+        _ = Shape(typeof(GenericSave.MonoSaveEntry));
     }
 
     /// <summary>The library name written for types of this assembly: its simple name, version 0.0.0.0, neutral, no key.</summary>

@@ -56,3 +56,21 @@ public sealed class NotRegistered
 {
     public int x;
 }
+
+[Serializable]
+public sealed class Stat : AdaptableClass
+{
+    [AdaptedValue(1)]
+    public int level;
+
+    [AdaptedValue(1)]
+    public float scale;
+
+    public string title = "";
+
+    [AdaptedValueProvider(nameof(title))]
+    private static string DefaultTitle => "novice";
+
+    [AdaptedValueProvider(nameof(scale))]
+    private float DefaultScale() => 1.5f;
+}
