@@ -7,10 +7,18 @@ public static class Haptics
 {
     // Names cached once so a pulse per hit costs no string building here.
     private static readonly string[] s_names = Enum.GetNames<HapticType>();
+    private static PerRun<bool> s_muted;
+
+    /// <summary>The player's vibration setting: while off, pulses are dropped.</summary>
+    public static bool enabled
+    {
+        get => !s_muted.Value;
+        set => s_muted.Value = !value;
+    }
 
     public static void Play(HapticType type)
     {
-        if (type == HapticType.None)
+        if (type == HapticType.None || !enabled)
         {
             return;
         }

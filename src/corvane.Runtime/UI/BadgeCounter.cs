@@ -1,0 +1,50 @@
+using corvane.Runtime.GameData;
+using Platform;
+using Platform.UI;
+
+namespace corvane.Runtime.UI;
+
+/// <summary>A badge shown while a currency says there is something to do (derived types decide).</summary>
+public abstract class BadgeCounter : Component
+{
+    private Action<int>? _onCurrency;
+
+    public IntObject? _currency;
+
+    public Image? _image;
+
+    private Action<int> OnCurrency => _onCurrency ??= Apply;
+
+    /// <summary>Whether the badge shows for <paramref name="value"/>.</summary>
+    protected abstract bool OnCurrencyChanged(int value);
+
+    protected override void OnEnable()
+    {
+        if (_currency is not null)
+        {
+            _currency.BindEvent(OnCurrency);
+            Apply(_currency.Value);
+        }
+    }
+
+    protected override void OnDisable() => _currency?.UnbindEvent(OnCurrency);
+
+    private void Apply(int value)
+    {
+        var show = OnCurrencyChanged(value);
+        if (_image is null)
+        {
+            return;
+        }
+
+        // A badge image on this very object is switched off, not deactivated, so the counter keeps listening.
+        if (ReferenceEquals(_image.SceneObject, SceneObject))
+        {
+            _image.enabled = show;
+        }
+        else
+        {
+            _image.SceneObject.SetActive(show);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using corvane.Runtime.Pooling;
+using Platform;
+using Platform.Routines;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace corvane.Runtime.UI;
+
+/// <summary>
+/// A burst of coins: they pop out around <see cref="_from"/>, hang for a moment, then fly to
+/// <see cref="_to"/> and vanish. Coins come from a pool under the tweener's own object.
+/// </summary>
+public class CoinTweener : Component
+{
+    public Image? _winScreenPopupPrefab;
+
+    public RectTransform? _from;
+
+    public Transform? _to;
+
+    public int _poupCount = 20;
+
+    public Vector2 _popupRange = new(200f, 200f);
+
+    public float _coinsSpreadDur = 0.35f;
+
+    public float _coinsTweenDur = 0.75f;
+
+    public Pool<Image>? _coinPool;
+
+    public List<int> _tweenIds = [];
+
+    public Routine? _coroutine;
+
+    protected override void Awake()
+    {
+        if (_winScreenPopupPrefab is not null)
+        {
+            _coinPool = new Pool<Image>(_winScreenPopupPrefab, Transform, PoolBase<Image>.DEFAULT_SIZE, null, false);
+        }
+    }
+
+    public void PopupCoins()
+    {
+        if (_coinPool is null || _from is null || _to is null)
+        {
+            Log.Warning($"CoinTweener '{name}' needs a coin template, a start and an end.");
+            return;
+        }
+
+        _coroutine = StartRoutine(Burst(_coinPool, _from, _to));
+    }
+
+    public void Cancel()
+    {
+        StopRoutine(_coroutine);
+        _coroutine = null;
+        foreach (var id in _tweenIds.ToArray())
+        {
+            Tweens.Kill(id);
+        }
+
+        _tweenIds.Clear();
+        _coinPool?.ReturnAllObjectsToPool();
+    }
+
+    private IEnumerator<object?> Burst(Pool<Image> pool, RectTransform from, Transform to)
+    {
+        var start = from.anchoredPosition;
+        for (var i = 0; i < _poupCount; i++)
+        {
+            var coin = pool.Get(Transform).rectTransform;
+            coin.anchoredPosition = start;
+            var spread = Rand.InsideUnitCircle * _popupRange;
+            var time = Rand.Range(0.5f * _coinsSpreadDur, 2f * _coinsSpreadDur);
+            Track(Tweens.To(() => coin.anchoredPosition, v => coin.anchoredPosition = v, start + spread, time, coin.Transform));
+        }
+
+        yield return new WaitSeconds(2f * _coinsSpreadDur);
+
+        foreach (var coin in pool.OutOfPoolItems)
+        {
+            Track(Tweens.LocalMove(coin.Transform, to.LocalPosition, _coinsTweenDur));
+        }
+
+        yield return new WaitSeconds(_coinsTweenDur);
+        pool.ReturnAllObjectsToPool();
+        _coroutine = null;
+    }
+
+    private void Track(Tween tween)
+    {
+        var id = tween.id;
+        _tweenIds.Add(id);
+        tween.OnKill(() => _tweenIds.Remove(id));
+    }
+}

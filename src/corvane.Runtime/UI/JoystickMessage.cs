@@ -1,0 +1,20 @@
+using Platform;
+using Platform.UI;
+
+namespace corvane.Runtime.UI;
+
+/// <summary>A control hint shown when enabled and hidden by the first press on its element.</summary>
+public class JoystickMessage : Component, IPointerDownHandler
+{
+    public SceneObject? _target;
+
+    protected override void OnEnable() => _target?.SetActive(true);
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (_target is not null && _target.activeSelf)
+        {
+            _target.SetActive(false);
+        }
+    }
+}

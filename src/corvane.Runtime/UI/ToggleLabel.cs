@@ -1,0 +1,82 @@
+using corvane.Runtime.GameData;
+using Platform;
+using Platform.UI;
+
+namespace corvane.Runtime.UI;
+
+/// <summary>
+/// A toggle bound both ways to a bool asset; an optional object shows while it is off. The music
+/// switch toggle also tells the sound manager (through <see cref="musicSwitch"/>).
+/// </summary>
+public class ToggleLabel : ValueObserverBase<bool>
+{
+    private static PerRun<Action<bool>> s_musicSwitch;
+    private Action<bool>? _fromSource;
+
+    public BoolObject? _source;
+
+    public SceneObject? _invertedObject;
+
+    public bool issound;
+
+    public Toggle? _toggle;
+
+    /// <summary>Set by the publisher layer: stores the music setting and starts or stops the music.</summary>
+    public static Action<bool>? musicSwitch
+    {
+        get => s_musicSwitch.Value;
+        set => s_musicSwitch.Value = value;
+    }
+
+    private Action<bool> FromSource => _fromSource ??= UpdateValue;
+
+    protected override void Awake()
+    {
+        _toggle ??= GetComponent<Toggle>();
+        _toggle?.onValueChanged.Add(this, static (label, v) => label.UpdateSource(v));
+        if (_source is not null)
+        {
+            UpdateValue(_source.Value);
+        }
+    }
+
+    protected override void OnEnableHandler()
+    {
+        if (TryBindEvent(_source, FromSource))
+        {
+            UpdateValue(_source!.Value);
+        }
+    }
+
+    protected override void OnDisableHandler() => TryUnbindEvent(_source, FromSource);
+
+    public void UpdateValue(bool value)
+    {
+        if (_toggle is not null)
+        {
+            _toggle.isOn = value;
+        }
+
+        Common(value);
+    }
+
+    public void UpdateSource(bool value)
+    {
+        if (_source is not null)
+        {
+            _source.Value = value;
+            if (issound)
+            {
+                musicSwitch?.Invoke(_source.Value);
+            }
+        }
+
+        Common(value);
+    }
+
+    private void Common(bool value)
+    {
+        _invertedObject?.SetActive(!value);
+        InvokeValueChanged(value);
+    }
+}
