@@ -21,7 +21,7 @@ public sealed class Sequence
         _timeline.OnComplete(Finish).OnKill(KillMembers);
     }
 
-    /// <summary>The timeline's handle: its id, target, completion and kill act for the whole sequence.</summary>
+    /// <summary>The timeline's handle: its id, target and kill act for the whole sequence. Set the completion through <see cref="OnComplete"/>, not on this handle.</summary>
     public Tween timeline => _timeline;
 
     /// <summary>Seconds from the start of the sequence to the end of its last member.</summary>
