@@ -1,4 +1,5 @@
 using Platform.Rendering;
+using Raylib_cs;
 
 namespace Platform.Desktop;
 
@@ -9,6 +10,7 @@ namespace Platform.Desktop;
 public sealed class DesktopRenderer : IEngineSystem, IDisposable
 {
     private readonly SceneRenderer _scene = new();
+    private readonly UiRenderer _ui = new();
     private readonly Engine _engine;
 
     internal DesktopRenderer(Engine engine) => _engine = engine;
@@ -18,6 +20,9 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
 
     /// <summary>Shapes drawn in the last frame.</summary>
     public int DrawnShapes => _scene.DrawnShapes;
+
+    /// <summary>Interface items (images and texts) drawn in the last frame.</summary>
+    public int DrawnUiItems => _ui.DrawnItems;
 
     void IEngineSystem.OnDraw()
     {
@@ -32,7 +37,18 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
     {
         var screen = _engine.Screen;
         _scene.Draw(RenderWorld.Of(_engine), screen.width, screen.height);
+
+        // Flat items may wind either way once mirrored or turned; nothing 2D is culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        _ui.Draw(screen.width, screen.height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => _scene.Dispose();
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _scene.Dispose();
+    }
 }

@@ -11,7 +11,7 @@ internal static class DemoScene
     {
         var cam = new SceneObject("Main Camera") { tag = Camera.MAIN_CAMERA_TAG };
         cam.Transform.Position = new Vector3(0f, 2.2f, -9f);
-        cam.Transform.Rotation = MathUtil.FromEulerDegrees(6f, 0f, 0f);
+        cam.Transform.Rotation = MathUtil.FromEulerDegrees(10f, 0f, 0f);
         cam.AddComponent<Camera>(c =>
         {
             c.fieldOfView = 55f;
@@ -67,7 +67,7 @@ internal static class DemoScene
         for (var i = 0; i < points.Length; i++)
         {
             var t = i * 0.06f;
-            points[i] = new Vector3(-1f + (t * 4f), 2.6f + (t * 5f) - (4.9f * t * t), -0.2f);
+            points[i] = new Vector3(-1f + (t * 4f), 2.1f + (t * 5f) - (4.9f * t * t), -0.2f);
         }
 
         line.SetPositions(points);

@@ -1,6 +1,8 @@
+using Platform.UI;
+
 namespace Platform.Desktop.Tests;
 
-/// <summary>Opens the window, draws the demo scene and captures it (child process side).</summary>
+/// <summary>Opens the window, draws the demo scene and its menu and captures them (child process side).</summary>
 internal static class SceneRun
 {
     public static int Run(string output, int frames)
@@ -9,6 +11,14 @@ internal static class SceneRun
         using var engine = new Engine(new EngineOptions { DataDirectory = data, LogToFile = false, LogToConsole = true, ScreenWidth = 540, ScreenHeight = 960 });
         engine.Scenes.CreateScene("Demo");
         var points = DemoScene.Build3D();
+        var menu = DemoMenu.Build();
+        var missing = MissingGlyphs(menu);
+        if (missing.Length > 0)
+        {
+            Console.Error.WriteLine("The interface font lacks: " + missing);
+            return 5;
+        }
+
         using var host = new DesktopHost(engine, new DesktopOptions { Title = "Screenshot scene", Resizable = false });
         host.Open();
         for (var i = 0; i < frames; i++)
@@ -21,19 +31,28 @@ internal static class SceneRun
         }
 
         var ok = host.CaptureScreenshot(output);
-        var probes = new List<Probe>();
+        Console.WriteLine($"shapes drawn: {host.Renderer.DrawnShapes}, interface items: {host.Renderer.DrawnUiItems}, audio ready: {host.AudioReady}");
+        File.WriteAllLines(output + ".probes", ScenePoints(engine, points).Concat(MenuProbes.For(menu, engine.Screen.height)).Select(p => p.ToString()));
+        return ok ? 0 : 4;
+    }
+
+    private static IEnumerable<Probe> ScenePoints(Engine engine, List<(string name, System.Numerics.Vector3 world)> points)
+    {
         var cam = Rendering.Camera.main!;
-        var sky = cam.backgroundColor;
         var h = engine.Screen.height;
         foreach (var (name, world) in points)
         {
             var s = cam.WorldToScreenPoint(world);
-            probes.Add(Probe.Differs(name, (int)s.X, h - (int)s.Y, 2, sky, 0.9f));
+            yield return Probe.Differs(name, (int)s.X, h - (int)s.Y, 2, cam.backgroundColor, 0.9f);
         }
 
-        probes.Add(Probe.Matches("sky", 8, 8, 60, 40, sky, 0.02f));
-        File.WriteAllLines(output + ".probes", probes.Select(p => p.ToString()));
-        Console.WriteLine($"shapes drawn: {host.Renderer.DrawnShapes}, audio ready: {host.AudioReady}");
-        return ok ? 0 : 4;
+        yield return Probe.Matches("sky", 8, 150, 40, 30, cam.backgroundColor, 0.02f);
+    }
+
+    private static string MissingGlyphs(DemoMenu.Parts menu)
+    {
+        var font = FontLibrary.Default;
+        var texts = new[] { menu.title, menu.barLabel, menu.playText, menu.settingsText }.Concat(menu.rowTexts);
+        return new string([.. texts.SelectMany(t => t.text).Where(c => c > ' ' && c != '<' && !font.HasGlyph(c)).Distinct()]);
     }
 }

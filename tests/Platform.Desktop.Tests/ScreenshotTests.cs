@@ -25,18 +25,29 @@ public sealed class ScreenshotTests
             Assert.Equal(960, image.Height);
             AssertNotBlank(image);
             var failures = new List<string>();
+            var marked = Raylib.ImageCopy(image);
             foreach (var line in File.ReadAllLines(png + ".probes"))
             {
                 var probe = Probe.Parse(line);
-                var share = DifferingShare(image, probe);
+                var reference = probe.rx < 0 ? new Raylib_cs.Color(probe.r, probe.g, probe.b, (byte)255) : Raylib.GetImageColor(image, probe.rx, probe.ry);
+                var share = DifferingShare(image, probe, reference);
                 var ok = probe.kind == "differs" ? share >= probe.share : share <= probe.share;
                 if (!ok)
                 {
-                    failures.Add($"{probe.name} at ({probe.x}, {probe.y}) {probe.w}x{probe.h}: {share:P0} of its pixels differ from the background; wanted {(probe.kind == "differs" ? "at least" : "at most")} {probe.share:P0}");
+                    Raylib.ImageDrawRectangleLines(ref marked, new Rectangle(probe.x - 2, probe.y - 2, probe.w + 4, probe.h + 4), 2, Raylib_cs.Color.Magenta);
+                    failures.Add($"{probe.name} at ({probe.x}, {probe.y}) {probe.w}x{probe.h}: {share:P0} of its pixels differ from {reference}; wanted {(probe.kind == "differs" ? "at least" : "at most")} {probe.share:P0}");
                 }
             }
 
-            Assert.True(failures.Count == 0, $"Capture {png}:\n" + string.Join('\n', failures));
+            // On failure the capture stays, with a copy that frames every failed region in magenta.
+            var marks = Path.ChangeExtension(png, ".failures.png");
+            if (failures.Count > 0)
+            {
+                Raylib.ExportImage(marked, marks);
+            }
+
+            Raylib.UnloadImage(marked);
+            Assert.True(failures.Count == 0, $"Capture {png}, failed regions framed in {marks}:\n" + string.Join('\n', failures));
         }
         finally
         {
@@ -65,7 +76,7 @@ public sealed class ScreenshotTests
         Assert.True(counts.Values.Max() < samples * 0.8, "One colour covers over 80% of the picture.");
     }
 
-    private static float DifferingShare(Image image, Probe p)
+    private static float DifferingShare(Image image, Probe p, Raylib_cs.Color reference)
     {
         int total = 0, differing = 0;
         for (var y = Math.Max(0, p.y); y < Math.Min(image.Height, p.y + p.h); y++)
@@ -74,7 +85,7 @@ public sealed class ScreenshotTests
             {
                 var c = Raylib.GetImageColor(image, x, y);
                 total++;
-                if (Math.Abs(c.R - p.r) + Math.Abs(c.G - p.g) + Math.Abs(c.B - p.b) > TOLERANCE)
+                if (Math.Abs(c.R - reference.R) + Math.Abs(c.G - reference.G) + Math.Abs(c.B - reference.B) > TOLERANCE)
                 {
                     differing++;
                 }

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Platform.Rendering;
+using Platform.UI;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// Draws the interface canvases over the 3D view: world-space canvases first (health bars and labels,
+/// placed by the main camera and always facing it), then screen overlays, each bottom first.
+/// Masks clip through the scissor; rotated items turn about their pivot.
+/// </summary>
+internal sealed partial class UiRenderer : IDisposable
+{
+    private readonly List<UIDrawItem> _items = [];
+    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly UiFont _font = new();
+    private Rect? _scissor;
+    private Canvas? _frameCanvas;
+    private Vector3 _canvasOrigin;
+    private Quaternion _canvasInverse;
+    private float _canvasPpu;
+    private bool _canvasVisible;
+
+    public int DrawnItems { get; private set; }
+
+    public void Draw(int width, int height)
+    {
+        DrawnItems = 0;
+        UIDraw.Collect(_items);
+        var cam = Camera.main;
+        _frameCanvas = null;
+        foreach (var item in _items)
+        {
+            if (item.canvas.renderMode == RenderMode.WorldSpace && cam is not null && FrameInWorld(item, cam, height, out var frame))
+            {
+                DrawItem(item, frame, height);
+            }
+        }
+
+        foreach (var item in _items)
+        {
+            if (item.canvas.renderMode != RenderMode.WorldSpace)
+            {
+                var r = UIDrawItem.ToTopLeft(item.rect, height);
+                var pivot = new Vector2(item.pivot.X, height - item.pivot.Y);
+                DrawItem(item, new UiFrame(r, item.scale, -item.rotation, pivot), height, item.hasClip ? UIDrawItem.ToTopLeft(item.clip, height) : null);
+            }
+        }
+
+        SetScissor(null);
+    }
+
+    private void DrawItem(in UIDrawItem item, in UiFrame frame, int height, Rect? clip = null)
+    {
+        if (item.color.a <= 0.002f && item.kind == UIDrawKind.Image)
+        {
+            return;
+        }
+
+        SetScissor(clip);
+        var turned = MathF.Abs(frame.rotation) > 0.01f;
+        if (turned)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(frame.pivot.X, frame.pivot.Y, 0f);
+            Rlgl.Rotatef(frame.rotation, 0f, 0f, 1f);
+            Rlgl.Translatef(-frame.pivot.X, -frame.pivot.Y, 0f);
+        }
+
+        if (item.kind == UIDrawKind.Text)
+        {
+            DrawText(item, frame);
+        }
+        else
+        {
+            DrawImage(item, frame);
+        }
+
+        if (turned)
+        {
+            Rlgl.PopMatrix();
+        }
+
+        DrawnItems++;
+    }
+
+    /// <summary>
+    /// A world-space item drawn as a billboard: the canvas origin is projected by the camera and the
+    /// item keeps its place on the canvas plane, scaled by the distance, so it always faces the viewer.
+    /// </summary>
+    private bool FrameInWorld(in UIDrawItem item, Camera cam, int height, out UiFrame frame)
+    {
+        frame = default;
+        if (!ReferenceEquals(item.canvas, _frameCanvas))
+        {
+            _frameCanvas = item.canvas;
+            var t = item.canvas.Transform;
+            var v = cam.WorldToScreenPoint(t.Position);
+            _canvasVisible = v.Z > cam.nearClipPlane;
+            _canvasOrigin = new Vector3(v.X, height - v.Y, v.Z);
+            _canvasInverse = Quaternion.Conjugate(t.Rotation);
+            _canvasPpu = cam.orthographic
+                ? height / (2f * cam.orthographicSize)
+                : height / (2f * MathF.Tan(cam.fieldOfView * MathUtil.Deg2Rad * 0.5f) * MathF.Max(v.Z, 1e-3f));
+        }
+
+        if (!_canvasVisible)
+        {
+            return false;
+        }
+
+        var origin = item.canvas.Transform.Position;
+        var bl = Vector3.Transform(item.corner0 - origin, _canvasInverse);
+        var tr = Vector3.Transform(item.corner2 - origin, _canvasInverse);
+        var x0 = _canvasOrigin.X + (MathF.Min(bl.X, tr.X) * _canvasPpu);
+        var x1 = _canvasOrigin.X + (MathF.Max(bl.X, tr.X) * _canvasPpu);
+        var y0 = _canvasOrigin.Y - (MathF.Max(bl.Y, tr.Y) * _canvasPpu);
+        var y1 = _canvasOrigin.Y - (MathF.Min(bl.Y, tr.Y) * _canvasPpu);
+        var rect = new Rect(x0, y0, x1 - x0, y1 - y0);
+        frame = new UiFrame(rect, item.scale * _canvasPpu, 0f, rect.center);
+        return rect.width > 0.01f && rect.height > 0.01f;
+    }
+
+    private void SetScissor(Rect? clip)
+    {
+        if (_scissor == clip)
+        {
+            return;
+        }
+
+        if (_scissor is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        _scissor = clip;
+        if (clip is { } c)
+        {
+            Raylib.BeginScissorMode((int)MathF.Floor(c.x), (int)MathF.Floor(c.y), Math.Max(0, (int)MathF.Ceiling(c.width)), Math.Max(0, (int)MathF.Ceiling(c.height)));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values)
+        {
+            Raylib.UnloadTexture(t);
+        }
+
+        _textures.Clear();
+        _font.Dispose();
+    }
+}
