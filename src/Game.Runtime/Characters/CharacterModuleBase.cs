@@ -1,0 +1,21 @@
+using Platform;
+
+namespace Game.Characters;
+
+/// <summary>A character module living on a scene object of the character's hierarchy.</summary>
+public abstract class CharacterModuleBase : Component, ICharacterModule
+{
+    public Character owner { get; set; } = null!;
+
+    public void Init(Character owner)
+    {
+        this.owner = owner;
+        Init();
+    }
+
+    protected abstract void Init();
+
+    public virtual void LateInit()
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Characters;
+
+public enum ControlMode
+{
+    Joystik = 0,
+    Swipes = 1,
+}
