@@ -1,0 +1,10 @@
+namespace corvane.Runtime.SceneManagement;
+
+/// <summary>Where a graph begins: a passage of its first scene.</summary>
+[Serializable]
+public class EntryNode : NodeBase
+{
+    public SceneHandlePassage? _connection;
+
+    public SceneHandlePassage? Connection => _connection;
+}

@@ -1,0 +1,18 @@
+namespace corvane.Runtime.SceneManagement;
+
+/// <summary>One scene of a graph and its outgoing connections.</summary>
+[Serializable]
+public class Node : NodeBase
+{
+    public SceneHandle? _sceneHandle;
+
+    public Connection[] _connections = [];
+
+    public SceneHandle? Handle => _sceneHandle;
+
+    public IReadOnlyList<Connection> Connections => _connections;
+
+    public int ConnectionsCount => _connections.Length;
+
+    public Connection this[int connectionIndex] => _connections[connectionIndex];
+}
