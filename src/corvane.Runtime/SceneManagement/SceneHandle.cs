@@ -77,5 +77,7 @@ public class SceneHandle : DataAsset, IGUID
         return properties.Count > 0;
     }
 
+    public bool TryGetBaseData(out BaseDataProperty data) => TryGetProperty(out data);
+
     public override string ToString() => _buildPath;
 }

@@ -31,6 +31,10 @@ public sealed partial class SceneManager
             Scenes.sceneLoaded -= OnSceneLoaded;
             Scenes.activeSceneChanged -= OnActiveSceneChanged;
             SceneContext.Change(_activeContext.Value, null);
+
+            // Forgotten too, so a later scene manager does not switch the same context off twice.
+            _activeContext.Value = null;
+            _activeHandle.Value = null;
         }
 
         /// <summary>The engine's synchronous load: done by the next frame. Null when the build has no such scene.</summary>

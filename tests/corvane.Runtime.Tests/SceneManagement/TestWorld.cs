@@ -1,4 +1,5 @@
 using corvane.Runtime.GameData;
+using corvane.Runtime.Saving;
 using corvane.Runtime.SceneManagement;
 using Platform;
 using Platform.Hosting;
@@ -126,7 +127,7 @@ public sealed class TestWorld : IDisposable
     public static SceneHandle Handle(string guid, string path, SceneContext? context = null) =>
         DataAsset.Create<SceneHandle>(guid, h =>
         {
-            h._guid._saveID = guid;
+            h._guid = new SaveID(guid);
             h._buildPath = path;
             h._buildHasRefernece = true;
             h._sceneContext = context;

@@ -98,6 +98,12 @@ public sealed class WorldGraphTests : EngineTest
         Assert.Equal([derived, first, second], all);
         Assert.False(_b.TryGetProperty<Marker>(out _));
         Assert.False(_b.TryGetProperties<Marker>(out _));
+        Assert.False(_a.TryGetBaseData(out _));
+        var data = DataAsset.Create<BaseDataProperty>("data", d => d._name = new("Forest"));
+        _a._properties.Add(data);
+        Assert.True(_a.TryGetBaseData(out var found2));
+        Assert.Equal("Forest", found2.Name);
+        Assert.Null(found2.Icon);
         Assert.Equal("Scenes/A", (string)_a);
         Assert.Same(_a, _a.AddPassage("A.In").Owner);
     }

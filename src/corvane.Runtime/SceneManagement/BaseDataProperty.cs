@@ -1,0 +1,16 @@
+using corvane.Runtime.GameData;
+using Platform.UI;
+
+namespace corvane.Runtime.SceneManagement;
+
+/// <summary>The name and icon a scene shows to the player.</summary>
+public class BaseDataProperty : SceneHandleProperty
+{
+    public VariableRef<Sprite?> _icon;
+
+    public VariableRef<string> _name = new(string.Empty);
+
+    public Sprite? Icon => _icon.Value;
+
+    public string Name => _name.Value;
+}
