@@ -111,6 +111,16 @@ public sealed class SceneManagerTests : IDisposable
         Assert.Equal([_world.Ui, _world.Rooms], SceneManager.Core.Except([_world.Init, _world.Ui, _world.Rooms], ["Scenes/Init", "scenes/ui"]));
         _world.Ui._buildHasRefernece = false;
         Assert.False(SceneManager.Core.Compare(_world.Ui, "Scenes/UI"));
+
+        // The engine looks scenes up by their exact path: a handle spelt in other letter case loads nothing and calls nothing back.
+        var loose = TestWorld.Handle("loose", "scenes/ui");
+        var called = false;
+        SceneManager.Core.Init();
+        Engine.Current.Routines.Start(null, SceneManager.Core.LoadSceneAsync(loose, LoadSceneMode.Additive, (_, _) => called = true));
+        _world.Driver.Step(3);
+        Assert.False(called);
+        Assert.Equal(0, Engine.Current.Scenes.sceneCount);
+        Assert.Contains(_world.Logs, l => l.Level == LogLevel.Error && l.Message.Contains("'scenes/ui'"));
     }
 
     [Fact]
