@@ -55,7 +55,8 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
             return;
         }
 
-        _pointerStartLocal = viewRect.WorldToLocal(eventData.position);
+        // From the press point, so the content keeps up with the finger past the drag threshold.
+        _pointerStartLocal = viewRect.WorldToLocal(eventData.pressPosition);
         _contentStartPosition = content.anchoredPosition;
         _dragging = true;
     }

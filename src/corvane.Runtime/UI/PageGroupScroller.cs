@@ -47,7 +47,7 @@ public class PageGroupScroller : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
-        _pointerStartLocalCursor = _viewRect.WorldToLocal(eventData.position);
+        _pointerStartLocalCursor = _viewRect.WorldToLocal(eventData.pressPosition);
         _contentStartPosition = content.anchoredPosition;
         _dragging = true;
     }

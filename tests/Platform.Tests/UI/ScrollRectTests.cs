@@ -42,7 +42,7 @@ public sealed class ScrollRectTests : UITestScene
     {
         Drag(new Vector2(540, 900), new Vector2(0, 300), 10);
         var released = _content.anchoredPosition.Y;
-        Assert.InRange(released, 250, 310);
+        Assert.InRange(released, 300, 340); // the drag, then one frame of gliding
         Assert.True(_scroll.velocity.Y > 100);
 
         Driver.StepSeconds(0.5f);
