@@ -16,6 +16,9 @@ public sealed partial class NrbfReader
     /// <summary>Larger files are refused before they are read at all.</summary>
     public const int MAX_FILE_SIZE = 64 * 1024 * 1024;
 
+    /// <summary>Records nested deeper than this are refused, so a hostile chain cannot exhaust the stack.</summary>
+    public const int MAX_DEPTH = 256;
+
     private readonly Dictionary<SerializationRecordId, object> _built = [];
     private readonly HashSet<SerializationRecordId> _open = [];
     private long _elementBudget;
@@ -80,6 +83,11 @@ public sealed partial class NrbfReader
         if (_built.TryGetValue(record.Id, out var done))
         {
             return Assignable(done, expected, where);
+        }
+
+        if (_open.Count >= MAX_DEPTH)
+        {
+            throw new SaveFormatException($"{where} is nested more than {MAX_DEPTH} records deep");
         }
 
         _open.Add(record.Id);

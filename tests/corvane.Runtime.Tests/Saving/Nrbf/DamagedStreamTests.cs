@@ -5,9 +5,15 @@ namespace corvane.Runtime.Tests.Saving.Nrbf;
 /// <summary>Damaged and hostile streams: each is refused with a reason or read, never a crash, and never a large allocation.</summary>
 public sealed class DamagedStreamTests
 {
+    // The decoder keeps one object per record, some tens of bytes for each byte of a dense stream.
     private const long ALLOWANCE = 8 * 1024 * 1024;
+    private const long PER_BYTE = 32;
 
-    static DamagedStreamTests() => SaveTypes.Register<Inventory>();
+    static DamagedStreamTests()
+    {
+        SaveTypes.Register<Inventory>();
+        SaveTypes.Register<Node>();
+    }
 
     private static byte[] Good() => NrbfWriter.Write(new Inventory
     {
@@ -63,6 +69,7 @@ public sealed class DamagedStreamTests
         { "reference to nothing", Hand.Stream(w => { w.Write((byte)16); w.Write(1); w.Write(1); w.Write((byte)9); w.Write(77); }) },
         { "array that holds itself", Hand.Stream(w => { w.Write((byte)16); w.Write(1); w.Write(1); w.Write((byte)9); w.Write(1); }) },
         { "random bytes", RandomBytes(4096) },
+        { "chain nested a hundred thousand deep", NrbfWriter.Write(Chain(100_000)) },
         { "empty file", [] },
     };
 
@@ -75,7 +82,7 @@ public sealed class DamagedStreamTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(e is SaveFormatException, $"{name}: {e?.ToString() ?? "read"}");
-        Assert.True(allocated < ALLOWANCE, $"{name}: {allocated} bytes allocated");
+        Assert.True(allocated < ALLOWANCE + (PER_BYTE * bytes.Length), $"{name}: {allocated} bytes allocated for {bytes.Length}");
     }
 
     private static Exception? ReadSafely(byte[] bytes, Type expected)
@@ -89,6 +96,17 @@ public sealed class DamagedStreamTests
         {
             return e;
         }
+    }
+
+    private static Node Chain(int length)
+    {
+        var head = new Node();
+        for (var i = 0; i < length; i++)
+        {
+            head = new Node { next = head };
+        }
+
+        return head;
     }
 
     private static byte[] RandomBytes(int n)
