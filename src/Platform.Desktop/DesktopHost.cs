@@ -15,6 +15,7 @@ public sealed class DesktopHost : IDisposable
     private int _pacedFps = int.MinValue;
     private bool _focused = true;
     private bool _audioOpened;
+    private RaylibAudioBackend? _audio;
 
     public DesktopHost(Engine engine, DesktopOptions? options = null)
     {
@@ -62,7 +63,12 @@ public sealed class DesktopHost : IDisposable
             Raylib.InitAudioDevice();
             _audioOpened = true;
             AudioReady = Raylib.IsAudioDeviceReady();
-            if (!AudioReady)
+            if (AudioReady)
+            {
+                _audio = new RaylibAudioBackend();
+                Platform.Audio.AudioSystem.Instance.SetBackend(_audio);
+            }
+            else
             {
                 Engine.Log.Warning("No sound device: the game runs without sound.");
             }
@@ -202,6 +208,8 @@ public sealed class DesktopHost : IDisposable
 
         _renderer?.Dispose();
         _renderer = null;
+        _audio?.Dispose();
+        _audio = null;
         if (_audioOpened && AudioReady)
         {
             Raylib.CloseAudioDevice();

@@ -14,9 +14,10 @@ internal sealed partial class SceneRenderer
         Rlgl.DisableBackfaceCulling();
         var eye = cam.Transform.Position;
         var forward = cam.Transform.Forward;
-        foreach (var r in world.renderers)
+        var renderers = world.renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (r is LineRenderer line && line.positionCount >= 2 && cam.DrawsLayer(r.SceneObject.layer))
+            if (renderers[i] is LineRenderer line && line.positionCount >= 2 && cam.DrawsLayer(line.SceneObject.layer))
             {
                 DrawLine(line, cam.orthographic, eye, forward);
             }
@@ -26,8 +27,10 @@ internal sealed partial class SceneRenderer
         var up = cam.Transform.Up;
         Rlgl.SetTexture(_dot.Id);
         Rlgl.Begin(QUADS);
-        foreach (var ps in world.particleSystems)
+        var systems = world.particleSystems;
+        for (var s = 0; s < systems.Count; s++)
         {
+            var ps = systems[s];
             if (!cam.DrawsLayer(ps.SceneObject.layer))
             {
                 continue;

@@ -34,7 +34,12 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         DrawnShapes = 0;
         _cameraOrder.Clear();
-        _cameraOrder.AddRange(world.cameras);
+        var cameras = world.cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            _cameraOrder.Add(cameras[i]);
+        }
+
         _cameraOrder.Sort(static (a, b) => a.depth.CompareTo(b.depth));
         var first = true;
         foreach (var cam in _cameraOrder)
@@ -68,8 +73,11 @@ internal sealed partial class SceneRenderer : IDisposable
         _lit.SetLight(lightDir, lightColor, sun?.ambient ?? 0.38f, cam.Transform.Position);
 
         _transparent.Clear();
-        foreach (var r in world.renderers)
+        // Indexed loops: the lists are read through interfaces, whose enumerators would allocate every frame.
+        var renderers = world.renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!cam.DrawsLayer(r.SceneObject.layer))
             {
                 continue;

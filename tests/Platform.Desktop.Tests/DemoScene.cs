@@ -30,6 +30,8 @@ internal static class DemoScene
         var enemy = DemoRagdoll.Build(new Vector3(1.6f, 0f, 0f), new Color(0.9f, 0.3f, 0.25f), swing: 40f);
         enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
+        DemoHealthBar.Build(enemy.Transform.Position + new Vector3(0f, 2.5f, 0f), 0.7f);
+
         var saw = new SceneObject("Saw");
         saw.Transform.Position = new Vector3(2.6f, 0.3f, 0.6f);
         saw.Transform.Rotation = MathUtil.FromEulerDegrees(90f, 0f, 0f);
@@ -86,6 +88,7 @@ internal static class DemoScene
             ("enemy hips", enemy.Transform.Position + new Vector3(0f, 1.0f, 0f)),
             ("sword blade", blade.Position),
             ("ground", new Vector3(0f, -0.1f, -1.4f)),
+            ("enemy health bar", enemy.Transform.Position + new Vector3(-0.3f, 2.44f, 0f)),
         ];
     }
 }

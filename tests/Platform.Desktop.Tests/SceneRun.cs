@@ -21,6 +21,16 @@ internal static class SceneRun
 
         using var host = new DesktopHost(engine, new DesktopOptions { Title = "Screenshot scene", Resizable = false });
         host.Open();
+
+        // A looping tone and a short blip: heard through the device when there is one, timed virtually otherwise.
+        var loop = new SceneObject("Music").AddComponent<Platform.Audio.AudioSource>(a =>
+        {
+            a.clip = Platform.Audio.AudioSynth.Tone("hum", 220f, 0.2f, amplitude: 0.2f);
+            a.loop = true;
+        });
+        var blip = new SceneObject("Blip").AddComponent<Platform.Audio.AudioSource>(a => a.clip = Platform.Audio.AudioSynth.Tone("blip", 880f, 0.05f, amplitude: 0.2f));
+        loop.Play();
+        blip.Play();
         for (var i = 0; i < frames; i++)
         {
             if (!host.Step())
@@ -31,7 +41,7 @@ internal static class SceneRun
         }
 
         var ok = host.CaptureScreenshot(output);
-        Console.WriteLine($"shapes drawn: {host.Renderer.DrawnShapes}, interface items: {host.Renderer.DrawnUiItems}, audio ready: {host.AudioReady}");
+        Console.WriteLine($"shapes drawn: {host.Renderer.DrawnShapes}, interface items: {host.Renderer.DrawnUiItems}, audio ready: {host.AudioReady}, loop playing: {loop.isPlaying}, blip playing: {blip.isPlaying}");
         File.WriteAllLines(output + ".probes", ScenePoints(engine, points).Concat(MenuProbes.For(menu, engine.Screen.height)).Select(p => p.ToString()));
         return ok ? 0 : 4;
     }

@@ -18,6 +18,9 @@ public sealed class ScreenshotTests
         Assert.True(code == 0, $"The scene process failed ({code}):\n{output}");
         Assert.True(File.Exists(png), "No capture was written.\n" + output);
 
+        // With or without a sound device the loop keeps going and the blip has ended.
+        Assert.Contains("loop playing: True, blip playing: False", output);
+
         var image = Raylib.LoadImage(png);
         try
         {
