@@ -1,0 +1,127 @@
+using System.Numerics;
+using corvane.Extensions;
+using Game.Characters;
+using Platform;
+using Platform.Animation;
+using Platform.Physics;
+using Platform.Rendering;
+
+namespace Game.Content.Humanoid;
+
+/// <summary>
+/// Builds a humanoid fighter facing +X: the visible physical rig (a body, a collider and a driven
+/// joint per bone), the invisible animated rig with the same bones playing "Idle", "Combat" and
+/// "Win", the balancer with its spring, ground probes under the feet and the active ragdoll that
+/// ties them together. Callers add the character, its health, entity and weapons, and turn the
+/// copy 180° about Y to face -X.
+/// </summary>
+public static partial class HumanoidBuilder
+{
+    public const string PHYSICAL_RIG = "PhysicalRig";
+    public const string ANIMATED_RIG = "AnimatedRig";
+    public const string BALANCER = "Balancer";
+
+    /// <summary>A template (prefab) to clone into levels.</summary>
+    public static SceneObject CreateTemplate(HumanoidOptions options) => BuildInto(SceneObject.CreateTemplate(options.name), options);
+
+    /// <summary>A live humanoid in the scene being built (or the active one), standing at <paramref name="position"/>.</summary>
+    public static SceneObject Build(HumanoidOptions options, Vector3 position, Transform? parent = null)
+    {
+        var root = new SceneObject(options.name, parent);
+        root.Transform.Position = position;
+        return BuildInto(root, options);
+    }
+
+    private static SceneObject BuildInto(SceneObject root, HumanoidOptions options)
+    {
+        var physicalRoot = new SceneObject(PHYSICAL_RIG, root.Transform);
+        var physical = BuildPhysicalRig(physicalRoot, options);
+        var animatedRoot = new SceneObject(ANIMATED_RIG, root.Transform);
+        var animated = BuildAnimatedRig(animatedRoot);
+
+        var physicsAnimator = physicalRoot.AddComponent<Animator>(a => MapBones(a, physical));
+        var animatedAnimator = animatedRoot.AddComponent<Animator>(a =>
+        {
+            MapBones(a, animated);
+            a.updateMode = AnimatorUpdateMode.AnimatePhysics;
+            a.AddState(HumanoidClips.IDLE, HumanoidClips.Idle());
+            a.AddState(HumanoidClips.COMBAT, HumanoidClips.Combat());
+            a.AddState(HumanoidClips.WIN, HumanoidClips.Win());
+        });
+        physicalRoot.AddComponent<SkinnedMeshRenderer>(r =>
+        {
+            r.SetBones([.. physical.Values.Select(t => (Transform?)t)], [.. physical.Keys.Select(b => (Mesh?)MeshOf(Spec(b)))]);
+            if (options.material is not null)
+            {
+                r.sharedMaterial = options.material;
+            }
+        });
+
+        var hips = physical[HumanoidBone.Hips].SceneObject.GetComponent<RigidBody>()!;
+        var (balancer, spring) = BuildBalancer(root, hips, options);
+        var probes = new[] { Probe(physical[HumanoidBone.LeftFoot]), Probe(physical[HumanoidBone.RightFoot]) };
+        root.AddComponent<ActiveRagdoll>(r =>
+        {
+            r._solverIterations = 8;
+            r._velocitySolverIterations = 4;
+            r._maxAngularSpeed = 30f;
+            r._animatedHips = animated[HumanoidBone.Hips];
+            r._physicsHips = hips;
+            r._animatedAnimator = animatedAnimator;
+            r._physicsAnimator = physicsAnimator;
+            r._balancer = balancer;
+            r._balancerJoint = spring;
+            r._balanceForce = options.balanceForce;
+            r._balancerOffset = new Vector3(0f, options.balanceAnchorHeight + options.balanceLift, 0f);
+            r._groundCheckPoints = probes;
+            r._groundCheckRadius = 0.08f;
+            r._ground = new LayerMask(options.ground.value & ~(1 << options.bodyLayer));
+        });
+        return root;
+    }
+
+    private static void MapBones(Animator animator, Dictionary<HumanoidBone, Transform> bones)
+    {
+        foreach (var (bone, t) in bones)
+        {
+            animator.SetBoneTransform(bone, t);
+        }
+    }
+
+    private static (RigidBody body, SpringJoint spring) BuildBalancer(SceneObject root, RigidBody hips, HumanoidOptions options)
+    {
+        var so = new SceneObject(BALANCER, root.Transform) { layer = options.bodyLayer };
+        so.Transform.Position = hips.Transform.Position + new Vector3(0f, options.balanceAnchorHeight + options.balanceLift, 0f);
+        var body = so.AddComponent<RigidBody>(r =>
+        {
+            r.isKinematic = true;
+            r.useGravity = false;
+        });
+        var spring = so.AddComponent<SpringJoint>(s =>
+        {
+            s.connectedBody = hips;
+            s.autoConfigureConnectedAnchor = false;
+            s.connectedAnchor = new Vector3(0f, options.balanceAnchorHeight, 0f);
+            s.spring = options.balanceForce;
+            s.damper = options.balanceDamper;
+            s.maximumForce = options.balanceMaximumForce;
+        });
+        return (body, spring);
+    }
+
+    private static Transform Probe(Transform foot)
+    {
+        var probe = new SceneObject("GroundProbe", foot);
+        probe.Transform.LocalPosition = new Vector3(0f, -0.03f, 0f);
+        return probe.Transform;
+    }
+
+    internal static BoneSpec Spec(HumanoidBone bone) => HumanoidSkeleton.Bones.First(b => b.bone == bone);
+
+    private static Mesh MeshOf(BoneSpec spec) => spec.shape switch
+    {
+        BoneShape.Box => Mesh.Box(spec.size),
+        BoneShape.Sphere => Mesh.Sphere(spec.size.X),
+        _ => Mesh.Capsule(spec.size.X, spec.size.Y),
+    };
+}
