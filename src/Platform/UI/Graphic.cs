@@ -6,7 +6,7 @@ namespace Platform.UI;
 /// enclosing canvas groups' alpha. With <see cref="raycastTarget"/> it catches the pointer
 /// (even when fully transparent, so an invisible image can block or catch presses).
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, Platform.Tweening.IHasAlpha
 {
     private RectTransform? _rect;
 
@@ -19,6 +19,13 @@ public abstract class Graphic : Component
 
     /// <summary>Alpha multiplier of toggles' check marks and similar fades.</summary>
     public float crossFadeAlpha { get; set; } = 1f;
+
+    /// <summary>The colour's alpha, so fades can drive an image or a text directly.</summary>
+    public float alpha
+    {
+        get => color.a;
+        set => color = color.WithAlpha(MathUtil.Clamp01(value));
+    }
 
     public RectTransform rectTransform => _rect ??= UIObjects.RectOf(SceneObject);
 
