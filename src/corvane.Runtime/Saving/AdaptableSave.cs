@@ -1,3 +1,5 @@
+using corvane.Runtime.Saving.Nrbf;
+
 namespace corvane.Runtime.Saving;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace corvane.Runtime.Saving;
 public abstract partial class AdaptableSave : Saveable<AdaptableSave.Entry[]>
 {
     public RuntimeData _runtimeData = new();
+
+    /// <summary>The records this save declares inside itself may appear in its file.</summary>
+    protected AdaptableSave() => SaveTypes.RegisterNestedRecords(GetType());
 
     public abstract override void LoadDefault();
 

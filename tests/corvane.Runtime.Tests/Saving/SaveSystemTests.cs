@@ -103,7 +103,10 @@ public sealed class SaveSystemTests : SaveTestBase
         system.SaveAll();
         system.SaveFile(new object[] { 1 }, "extra");
         system.AddSubFolder("second");
-        system.SaveFile(new object[] { 2 }, "../second/other");
+        system.ChangeSubFolder(1);
+        system.SaveFile(new object[] { 2 }, "other");
+        system.ChangeSubFolder(0);
+        Logs.Clear();
 
         system.DeleteAllSaves();
 

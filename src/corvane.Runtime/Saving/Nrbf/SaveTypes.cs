@@ -6,8 +6,8 @@ namespace corvane.Runtime.Saving.Nrbf;
 /// <summary>
 /// The allow-list of record types a save file may hold. Reading only ever creates types listed here,
 /// looked up by their exact type and library names; a name in a file never picks a type by itself.
-/// Game code registers its record types (for example the records stored as values of adaptable
-/// entries) before the first load.
+/// Adaptable records nested in an adaptable save are registered when the save is created; code that
+/// stores other record types registers them before the first load.
 /// </summary>
 public static class SaveTypes
 {
@@ -15,6 +15,7 @@ public static class SaveTypes
 
     private static readonly Dictionary<Type, SaveTypeShape> s_byType = [];
     private static readonly Dictionary<(string, string), SaveTypeShape> s_byName = [];
+    private static readonly HashSet<Type> s_scannedOwners = [];
 
     static SaveTypes()
     {
@@ -50,6 +51,33 @@ public static class SaveTypes
             && type != typeof(string) && type != typeof(object) && !type.ContainsGenericParameters)
         {
             Register(type);
+        }
+    }
+
+    /// <summary>
+    /// Registers the adaptable records declared inside <paramref name="owner"/> and its base types
+    /// (a save's own record types, such as the per-item record of an items save).
+    /// </summary>
+    public static void RegisterNestedRecords(Type owner)
+    {
+        lock (s_byType)
+        {
+            if (!s_scannedOwners.Add(owner))
+            {
+                return;
+            }
+
+            for (var t = owner; t is not null && t != typeof(object); t = t.BaseType)
+            {
+                foreach (var nested in t.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+                {
+                    if (nested.IsSubclassOf(typeof(AdaptableClass)) && !nested.IsAbstract && !nested.ContainsGenericParameters
+                        && nested.IsDefined(typeof(SerializableAttribute), inherit: false))
+                    {
+                        _ = Shape(nested);
+                    }
+                }
+            }
         }
     }
 
