@@ -6,7 +6,8 @@ namespace corvane.Runtime.UI;
 
 /// <summary>
 /// A toggle bound both ways to a bool asset; an optional object shows while it is off. The music
-/// switch toggle also tells the sound manager (through <see cref="musicSwitch"/>).
+/// switch toggle also tells the sound manager (through <see cref="musicSwitch"/>). It binds
+/// <see cref="UpdateSource"/> to its toggle's change event itself when it wakes; do not wire it again.
 /// </summary>
 public class ToggleLabel : ValueObserverBase<bool>
 {

@@ -121,4 +121,20 @@ public sealed class RectLayoutTests : UITestScene
         Driver.Step();
         Assert.Equal(960, panel.GetWorldRect().height, 3);
     }
+
+    [Fact]
+    public void Copies_of_a_template_keep_their_anchored_position_under_their_new_parent()
+    {
+        Driver.Engine.Screen.SetSize(1080, 1920);
+        var template = SceneObject.CreateTemplate("cell");
+        UIObjects.RectOf(template).Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(50, 50), new Vector2(10, -20));
+        var panel = Box("panel", null, new Vector2(0.5f), new Vector2(400, 400), Vector2.Zero);
+
+        var copy = EngineObject.Instantiate(template, panel.Transform).GetComponent<RectTransform>()!;
+        Driver.Step();
+        Assert.Equal(new Vector2(10, -20), copy.anchoredPosition);
+        var r = copy.GetWorldRect();
+        Assert.Equal(540 - 200 + 10, r.x, 3);
+        Assert.Equal(960 + 200 - 20, r.yMax, 3);
+    }
 }
