@@ -18,6 +18,14 @@ public static class GameContent
         var build = engine.Scenes.BuildList;
         build.Add(BOOT_SCENE, BootScene.Build);
         build.Add(MAIN_SCENE, _ => session.BuildMainScene());
+        build.Add(GameSession.UI_SCENE, _ => session.BuildUiScene());
+        build.Add(GameSession.GAME_STATE_SCENE, _ => session.BuildGameStateScene());
+        for (var i = 0; i < session.Levels.Count; i++)
+        {
+            var level = session.Levels[i];
+            build.Add(GameSession.LevelPath(i), scene => session.BuildLevelScene(scene, level));
+        }
+
         engine.Scenes.LoadScene(0, LoadSceneMode.Single);
         return session;
     }

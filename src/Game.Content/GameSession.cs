@@ -1,16 +1,130 @@
+using corvane.Runtime.GameData;
+using corvane.Runtime.Saving;
+using corvane.Runtime.SceneManagement;
+using Game.Content.Levels;
 using Platform;
 
 namespace Game.Content;
 
-/// <summary>What one installed run of the game holds: the shared assets and the handles the app and its bot need.</summary>
-public sealed class GameSession
+/// <summary>
+/// One installed run of the game: its shared assets, the scene handles and graphs, the project
+/// settings and the save system, and the handles the app and its bot need.
+/// </summary>
+public sealed partial class GameSession
 {
-    internal GameSession(Engine engine) => Engine = engine;
+    public const string UI_SCENE = "Scenes/UI";
+    public const string GAME_STATE_SCENE = "Scenes/GameState";
+    public const string LEVELS_FOLDER = "Scenes/Levels/";
+
+    /// <summary>After the last level the graph leads back here (1-based), so the later levels repeat.</summary>
+    public const int LOOP_BACK_LEVEL = 4;
+
+    internal GameSession(Engine engine)
+    {
+        Engine = engine;
+        Assets = new GameAssets();
+        LevelContext = DataAsset.Create<SceneContext>("LevelContext");
+        MainHandle = Handle("Main", GameContent.MAIN_SCENE, null);
+        UiHandle = Handle("UI", UI_SCENE, null);
+        GameStateHandle = Handle("GameState", GAME_STATE_SCENE, null);
+        Levels = [.. LevelFiles.Names().Select(file => LevelFiles.Load(file, LevelNames.Catalogs))];
+        LevelHandles = [.. Levels.Select((l, i) => Handle($"level_{i + 1:00}", LevelPath(i), LevelContext))];
+        InitGraph = Chain("InitGraph", [MainHandle, UiHandle, GameStateHandle], loopTo: -1);
+        LevelGraph = Chain("LevelGraph", LevelHandles, loopTo: LOOP_BACK_LEVEL - 1);
+        Settings = DataAsset.Create<WorldGraphProjectSettings>(WorldGraphProjectSettings.RESOURCE_NAME, s =>
+        {
+            s._initGraph = InitGraph;
+            s._currentGraph = LevelGraph;
+            s._useGraph = true;
+        });
+        engine.Resources.Register(WorldGraphProjectSettings.RESOURCE_NAME, Settings);
+        Progress = DataAsset.Create<AdaptableGenericSave>("Progress", s =>
+        {
+            s._saveID = new SaveID("progress");
+            s._strings =
+            [
+                Entry("currentLevelGUID", string.Empty, Assets.currentLevelGUID),
+                Entry("nextLevelGUID", string.Empty, Assets.nextLevelGUID),
+            ];
+            s._ints =
+            [
+                Entry("completedLevelsCount", 0, Assets.completedLevels),
+                Entry("levelNumber", 1, Assets.levelNumber),
+                Entry("money", 0, Assets.money),
+                Entry("hammers", 0, Assets.hammers),
+                Entry("keys", 0, Assets.keys),
+            ];
+        });
+        SaveSystem = DataAsset.Create<SaveSystem>("SaveSystem", s => s._saves = [Progress]);
+    }
 
     public Engine Engine { get; }
 
-    internal void BuildMainScene()
+    public GameAssets Assets { get; }
+
+    public SceneContext LevelContext { get; }
+
+    public SceneHandle MainHandle { get; }
+
+    public SceneHandle UiHandle { get; }
+
+    public SceneHandle GameStateHandle { get; }
+
+    public IReadOnlyList<LevelData> Levels { get; }
+
+    public IReadOnlyList<SceneHandle> LevelHandles { get; }
+
+    public WorldGraphObject InitGraph { get; }
+
+    public WorldGraphObject LevelGraph { get; }
+
+    public WorldGraphProjectSettings Settings { get; }
+
+    public AdaptableGenericSave Progress { get; }
+
+    public SaveSystem SaveSystem { get; }
+
+    /// <summary>The level module of scene 1, once it woke.</summary>
+    public WorldGraphManager? LevelFlow { get; internal set; }
+
+    public static string LevelPath(int index) => $"{LEVELS_FOLDER}Level_{index + 1:00}";
+
+    private static SceneHandle Handle(string guid, string path, SceneContext? context) =>
+        DataAsset.Create<SceneHandle>(guid, h =>
+        {
+            h._guid = new SaveID(guid);
+            h._buildPath = path;
+            h._buildHasRefernece = true;
+            h._sceneContext = context;
+        });
+
+    /// <summary>Each scene leads from its exit to the next one's entry; the last leads to <paramref name="loopTo"/> (or nowhere when negative).</summary>
+    private static WorldGraphObject Chain(string name, IReadOnlyList<SceneHandle> handles, int loopTo)
     {
-        _ = new SceneObject("SceneManager");
+        foreach (var h in handles)
+        {
+            h.AddPassage(h.name + ".In");
+            h.AddPassage(h.name + ".Out");
+        }
+
+        var nodes = new Node[handles.Count];
+        for (var i = 0; i < handles.Count; i++)
+        {
+            var next = i + 1 < handles.Count ? handles[i + 1] : loopTo >= 0 ? handles[loopTo] : null;
+            nodes[i] = new Node
+            {
+                _sceneHandle = handles[i],
+                _connections = next is null ? [] : [new Connection(handles[i].Passages[1], next.Passages[0])],
+            };
+        }
+
+        return DataAsset.Create<WorldGraphObject>(name, g =>
+        {
+            g._entryNode = new EntryNode { _connection = handles[0].Passages[0] };
+            g._nodes = nodes;
+        });
     }
+
+    private static AdaptableGenericSave.Entry<T> Entry<T>(string key, T defaultValue, DataObject<T> asset) =>
+        new() { key = new SaveID(key), defaultValue = defaultValue, objectReference = asset };
 }
