@@ -1,0 +1,38 @@
+namespace Game.App.Tests;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "app-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    private string[] LogLines() => File.ReadAllLines(Path.Combine(_data, "logs", "game.log"));
+
+    [Fact]
+    public void A_headless_run_boots_into_the_first_level_and_quits_through_the_quit_path()
+    {
+        var code = GameRunner.Run(new AppOptions { Headless = true, Frames = 120, DataDirectory = _data }, TextWriter.Null);
+        Assert.Equal(0, code);
+        var lines = LogLines();
+        Assert.Contains("[INFO] TjManager: event app_loading_show", lines);
+        Assert.Single(lines, l => l == "[INFO] Level loaded: Scenes/Levels/Level_01");
+        Assert.True(File.Exists(Path.Combine(_data, "saves", "save", "progress.save")), "the quit path did not save");
+    }
+
+    [Fact]
+    public void Bad_options_exit_non_zero_with_the_reason_and_help_exits_zero()
+    {
+        var errors = new StringWriter();
+        Assert.Equal(2, GameRunner.Run(["--frames", "-1"], TextWriter.Null, errors));
+        Assert.StartsWith("Game.App: --frames needs a whole number above 0", errors.ToString());
+        var output = new StringWriter();
+        Assert.Equal(0, GameRunner.Run(["--help"], output, TextWriter.Null));
+        Assert.Contains("--autoplay", output.ToString());
+    }
+}
