@@ -1,0 +1,70 @@
+using System.Numerics;
+using corvane.Runtime.UI;
+using Platform;
+using Platform.UI;
+using static Game.Content.Screens.ScreenKit;
+
+namespace Game.Content.Screens;
+
+public static partial class GameScreens
+{
+    public const string WIN_TITLE = "LEVEL CLEARED!";
+    public const string CONTINUE_TEXT = "CONTINUE";
+    public const string TOTAL_TEXT = "TOTAL";
+
+    public static readonly Vector2 REPORT_ROW = new(800f, 112f);
+    public const float REPORT_SPACING = 18f;
+
+    private sealed record WinParts(Menu menu, Button continueButton, ValueLabel levelMoney, RectTransform reportContent);
+
+    /// <summary>The win screen: title, level, the death report's rows, the level money and the way on.</summary>
+    private static WinParts BuildWin(Transform menus, GameAssets assets)
+    {
+        var (menuRect, panel) = MenuFrame("Win menu", menus, DIM, new Vector2(920f, 1300f), GOLD);
+        Label(Rect("Title", panel, new Vector2(0.5f, 1f), new Vector2(860f, 140f), new Vector2(0f, -70f), new Vector2(0.5f, 1f)), WIN_TITLE, 100f, GOLD);
+        var subtitle = Label(Rect("Level", panel, new Vector2(0.5f, 1f), new Vector2(860f, 80f), new Vector2(0f, -210f), new Vector2(0.5f, 1f)), "Level 1", 56f, MUTED);
+        IntLabel(subtitle, assets.levelNumber, "Level ");
+
+        // Rows of the report, one per kind of death that earned money, top down.
+        var content = Rect("Report", panel, new Vector2(0.5f, 1f), new Vector2(REPORT_ROW.X, 520f), new Vector2(0f, -330f), new Vector2(0.5f, 1f));
+        content.SceneObject.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.cellSize = REPORT_ROW;
+            g.spacing = new Vector2(0f, REPORT_SPACING);
+            g.constraint = GridConstraint.FixedColumnCount;
+            g.constraintCount = 1;
+            g.childAlignment = TextAnchor.UpperCenter;
+        });
+
+        var total = Rect("Total", panel, new Vector2(0.5f, 0f), new Vector2(REPORT_ROW.X, 140f), new Vector2(0f, 300f), new Vector2(0.5f, 0f));
+        Box(total, INK.WithAlpha(0.85f), Rounded(40f));
+        Label(UIObjects.Create("Total text", total.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-80f, 0f), Vector2.Zero), TOTAL_TEXT, 64f, Color.white, TextAnchor.MiddleLeft);
+        var moneyRect = UIObjects.Create("Level money", total.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-200f, 0f), new Vector2(-60f, 0f));
+        var moneyText = Label(moneyRect, "0", 80f, GOLD, TextAnchor.MiddleRight);
+        var levelMoney = IntLabel(moneyText, assets.levelMoney, "+");
+        Coin(total.Transform, new Vector2(1f, 0.5f), 90f, new Vector2(-130f, 0f));
+
+        var (button, _) = ScreenKit.Button("Continue", panel, new Vector2(0.5f, 0f), new Vector2(640f, 170f), new Vector2(0f, 150f), CONTINUE_TEXT, GREEN);
+        var menu = menuRect.SceneObject.AddComponent<Menu>(m =>
+        {
+            m._type = MenuType.Main;
+            m._state = MenuState.胜利;
+            m._level = assets.levelNumber;
+            m._countineButton = button.SceneObject;
+        });
+        button.onClick.Add(menu, static m => m.OnEvent1111());
+        return new WinParts(menu, button, levelMoney, content);
+    }
+
+    /// <summary>A full-screen menu object: a dimmed backdrop that takes every press, and a framed panel in the middle.</summary>
+    private static (RectTransform menu, Transform panel) MenuFrame(string name, Transform menus, Color dim, Vector2 size, Color accent)
+    {
+        var menu = Fill(name, menus);
+        Box(Fill("Backdrop", menu.Transform), dim, catchesPointer: true);
+        var frame = Rect("Frame", menu.Transform, new Vector2(0.5f), size + new Vector2(16f), new Vector2(0f, 20f));
+        Box(frame, accent, Rounded(64f));
+        var panel = Rect("Panel", frame.Transform, new Vector2(0.5f), size, Vector2.Zero);
+        Box(panel, PANEL, Rounded(56f));
+        return (menu, panel.Transform);
+    }
+}

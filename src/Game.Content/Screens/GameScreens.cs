@@ -1,0 +1,87 @@
+using System.Numerics;
+using corvane.Runtime.UI;
+using Platform;
+using Platform.UI;
+using static Game.Content.Screens.ScreenKit;
+
+namespace Game.Content.Screens;
+
+/// <summary>
+/// Builds the screens of the permanent UI scene on one screen-overlay canvas: the joystick's
+/// area, the HUD (level and money), the tap that starts a level, and the win and fail screens.
+/// Call it while the UI scene is being built.
+/// </summary>
+public static partial class GameScreens
+{
+    public const int SORTING_ORDER = 10;
+
+    public static GameScreensHandles Build(GameAssets assets)
+    {
+        var canvas = new SceneObject("Game screens").AddComponent<Canvas>(c =>
+        {
+            c.referenceResolution = new Vector2(Canvas.DEFAULT_REFERENCE_WIDTH, Canvas.DEFAULT_REFERENCE_HEIGHT);
+            c.matchWidthOrHeight = 0.5f;
+            c.sortingOrder = SORTING_ORDER;
+        });
+        var root = canvas.Transform;
+
+        // Children draw in order: the joystick lowest, the menus on top.
+        var safe = Fill("Safe area", root);
+        safe.SceneObject.AddComponent<SafeArea>();
+        var joystick = UIObjects.Create("Joystick area", safe.Transform).Set(Vector2.Zero, new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var (levelLabel, moneyLabel) = BuildHud(safe.Transform, assets);
+        var (startControl, startButton) = BuildStart(root, assets);
+
+        var menusRect = Fill("Menus", root);
+        var win = BuildWin(menusRect.Transform, assets);
+        var fail = BuildFail(menusRect.Transform, assets);
+        var results = menusRect.SceneObject.AddComponent<LevelResultScreens>(r =>
+        {
+            r._winMenu = win.menu;
+            r._failMenu = fail.menu;
+            r._levelCleared = assets.levelCleared;
+            r._levelFailed = assets.levelFailed;
+            r._playerDeath = assets.playerDeath;
+            r._afterLevelLoad = assets.afterLevelLoad;
+            r._levelManager = assets.worldGraphManager;
+        });
+        var menus = menusRect.SceneObject.AddComponent<MenuGroup>(g => g._level = assets.levelNumber);
+
+        win.continueButton.onClick.Add(results, static r => r.Continue());
+        fail.restartButton.onClick.Add(results, static r => r.Restart());
+        startControl._onStarted.Add(menus, static g => g.OnEvent());
+
+        // Menus wait closed, so nothing flashes before the group's first frame.
+        win.menu.SceneObject.SetActive(false);
+        fail.menu.SceneObject.SetActive(false);
+
+        return new GameScreensHandles
+        {
+            Canvas = canvas,
+            StartButton = startButton,
+            StartControl = startControl,
+            Menus = menus,
+            Results = results,
+            WinMenu = win.menu,
+            ContinueButton = win.continueButton,
+            FailMenu = fail.menu,
+            RestartButton = fail.restartButton,
+            JoystickArea = joystick,
+            LevelLabel = levelLabel,
+            MoneyLabel = moneyLabel,
+            LevelMoneyLabel = win.levelMoney,
+            ReportContent = win.reportContent,
+        };
+    }
+
+    /// <summary>A text showing an int asset, with a fixed text before it.</summary>
+    private static ValueLabel IntLabel(Text text, corvane.Runtime.GameData.IntObject source, string prefix = "") =>
+        text.Transform.Parent!.SceneObject.AddComponent<ValueLabel>(l =>
+        {
+            l._text = text;
+            l._textDuplicate = ShadowOf(text);
+            l._type = ValueLabel.ValueType.Int;
+            l._intSource = source;
+            l._prefix = new corvane.Runtime.GameData.VariableRef<string>(prefix);
+        });
+}

@@ -1,0 +1,49 @@
+using corvane.Runtime.UI;
+using Platform.UI;
+
+namespace Game.Content.Screens;
+
+/// <summary>
+/// The parts of the game's screens that the app, its bot and the scenes need: every button (press
+/// it at the centre of its rectangle), the menus, and the joystick's place.
+/// </summary>
+public sealed class GameScreensHandles
+{
+    public required Canvas Canvas { get; init; }
+
+    /// <summary>Full-screen tap that starts a loaded level; active only while it waits for the tap.</summary>
+    public required Button StartButton { get; init; }
+
+    public required LevelStartControl StartControl { get; init; }
+
+    public required MenuGroup Menus { get; init; }
+
+    public required LevelResultScreens Results { get; init; }
+
+    public required Menu WinMenu { get; init; }
+
+    /// <summary>On the win screen; counts the level and loads the next.</summary>
+    public required Button ContinueButton { get; init; }
+
+    public required Menu FailMenu { get; init; }
+
+    /// <summary>On the fail screen; reloads the level.</summary>
+    public required Button RestartButton { get; init; }
+
+    /// <summary>
+    /// Where the joystick control goes: an empty rectangle over the lower half of the safe area,
+    /// drawn under the HUD, the start tap and the menus. Parent the joystick's object here and
+    /// stretch or anchor it inside; the area itself draws nothing and catches no pointer.
+    /// </summary>
+    public required RectTransform JoystickArea { get; init; }
+
+    public required ValueLabel LevelLabel { get; init; }
+
+    public required ValueLabel MoneyLabel { get; init; }
+
+    /// <summary>The win screen's level money.</summary>
+    public required ValueLabel LevelMoneyLabel { get; init; }
+
+    /// <summary>Where the win screen lists the death report's entries.</summary>
+    public required RectTransform ReportContent { get; init; }
+}

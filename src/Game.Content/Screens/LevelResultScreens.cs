@@ -1,0 +1,111 @@
+using corvane.Runtime.GameData;
+using corvane.Runtime.Interactions;
+using corvane.Runtime.UI;
+using Platform;
+
+namespace Game.Content.Screens;
+
+/// <summary>
+/// Opens the win screen when the level is cleared and the fail screen when the player dies or the
+/// level is failed, and sends the player on from them through the level module. A new level load
+/// closes both, whoever asked for it.
+/// </summary>
+public sealed class LevelResultScreens : Component
+{
+    private Action? _onCleared;
+    private Action? _onLost;
+    private Action? _onLoaded;
+
+    public Menu? _winMenu;
+
+    public Menu? _failMenu;
+
+    public EventObject? _levelCleared;
+
+    public EventObject? _levelFailed;
+
+    public EventObject? _playerDeath;
+
+    public EventObject? _afterLevelLoad;
+
+    /// <summary>Where the level module is found; read at each press, as it lives in another scene.</summary>
+    public ComponentReference? _levelManager;
+
+    protected override void Awake()
+    {
+        _onCleared = OpenWin;
+        _onLost = OpenFail;
+        _onLoaded = CloseAll;
+    }
+
+    protected override void OnEnable()
+    {
+        _levelCleared?.BindEvent(_onCleared!);
+        _levelFailed?.BindEvent(_onLost!);
+        _playerDeath?.BindEvent(_onLost!);
+        _afterLevelLoad?.BindEvent(_onLoaded!);
+    }
+
+    protected override void OnDisable()
+    {
+        _levelCleared?.UnbindEvent(_onCleared!);
+        _levelFailed?.UnbindEvent(_onLost!);
+        _playerDeath?.UnbindEvent(_onLost!);
+        _afterLevelLoad?.UnbindEvent(_onLoaded!);
+    }
+
+    public void OpenWin() => _winMenu?.Open();
+
+    /// <summary>A level already won stays won: a death after the clear opens nothing.</summary>
+    public void OpenFail()
+    {
+        if (_winMenu is { _opened: true })
+        {
+            return;
+        }
+
+        _failMenu?.Open();
+    }
+
+    public void CloseAll()
+    {
+        _winMenu?.Close();
+        _failMenu?.Close();
+    }
+
+    /// <summary>Counts the level, then loads the next one. The screen closes first, so a second press cannot count the level twice.</summary>
+    public void Continue()
+    {
+        if (_winMenu is not { _opened: true } || Flow("continue") is not { } flow)
+        {
+            return;
+        }
+
+        _winMenu.Close();
+        flow.CompleteLevel();
+        flow.LoadNextLevel();
+    }
+
+    public void Restart()
+    {
+        if (_failMenu is not { _opened: true } || Flow("restart") is not { } flow)
+        {
+            return;
+        }
+
+        _failMenu.Close();
+        flow.ReloadLevel();
+    }
+
+    // Without a level module the screen stays open: the player sees it did nothing, and the log says why.
+    private ILevelFlow? Flow(string action)
+    {
+        var flow = LevelFlowReference.Resolve(_levelManager);
+        if (flow is null)
+        {
+            Log.Error($"Cannot {action}: the level manager reference '{_levelManager?.name ?? "(none)"}' holds no level module.");
+        }
+
+        return flow;
+    }
+}

@@ -1,0 +1,121 @@
+using Platform;
+
+namespace Game.Content.Tests.Screens;
+
+public sealed class GameScreensTests
+{
+    [Fact]
+    public void The_start_tap_waits_for_a_level_starts_it_once_and_returns_with_the_next_load()
+    {
+        using var rig = new ScreensRig();
+        var starts = 0;
+        rig.Assets.levelStarted.BindEvent(() => starts++);
+        var start = rig.Screens.StartButton;
+        Assert.False(start.isActiveAndEnabled);
+
+        rig.LoadLevel();
+        Assert.True(start.isActiveAndEnabled);
+        rig.Click(start);
+        Assert.Equal(1, starts);
+        Assert.False(start.isActiveAndEnabled);
+
+        // The same spot again reaches nothing that starts the level.
+        rig.Driver.Click(new System.Numerics.Vector2(rig.Driver.Engine.Screen.width / 2f, rig.Driver.Engine.Screen.height / 2f));
+        Assert.Equal(1, starts);
+
+        rig.LoadLevel();
+        Assert.True(start.isActiveAndEnabled);
+        rig.Click(start);
+        Assert.Equal(2, starts);
+    }
+
+    [Fact]
+    public void The_hud_shows_the_level_and_follows_the_money()
+    {
+        using var rig = new ScreensRig();
+        rig.Assets.levelNumber.Value = 4;
+        rig.Assets.money.Value = 250;
+        rig.Driver.Step();
+        Assert.Equal("Level 4", rig.Screens.LevelLabel._text!.text);
+        Assert.Equal("250", rig.Screens.MoneyLabel._text!.text);
+
+        // The HUD sits in the top strip of the screen.
+        var r = Platform.UI.UIObjects.RectOf(rig.Screens.MoneyLabel.SceneObject).GetWorldRect();
+        Assert.True(r.y > rig.Driver.Engine.Screen.height * 0.8f, $"money at y {r.y}");
+    }
+
+    [Fact]
+    public void Continue_on_the_win_screen_completes_the_level_then_loads_the_next_and_closes()
+    {
+        using var rig = new ScreensRig();
+        rig.LoadLevel();
+        rig.Click(rig.Screens.StartButton);
+        rig.Assets.levelMoney.Value = 70;
+        rig.Assets.levelCleared.Invoke();
+        rig.Driver.Step();
+
+        Assert.True(rig.Screens.WinMenu._opened);
+        Assert.False(rig.Screens.FailMenu._opened);
+        Assert.Equal("+70", rig.Screens.LevelMoneyLabel._text!.text);
+
+        var continueButton = rig.Screens.ContinueButton;
+        rig.Click(continueButton);
+        Assert.Equal(["complete", "next"], rig.LevelModule!.Calls);
+        Assert.False(rig.Screens.WinMenu._opened);
+
+        // A second press where the button was does not count the level twice.
+        rig.Click(continueButton);
+        Assert.Equal(2, rig.LevelModule.Calls.Count);
+    }
+
+    [Theory]
+    [InlineData("playerDeath")]
+    [InlineData("levelFailed")]
+    public void Losing_opens_the_fail_screen_and_restart_reloads_the_level(string loss)
+    {
+        using var rig = new ScreensRig();
+        rig.LoadLevel();
+        rig.Click(rig.Screens.StartButton);
+        (loss == "playerDeath" ? rig.Assets.playerDeath : rig.Assets.levelFailed).Invoke();
+        rig.Driver.Step();
+
+        Assert.True(rig.Screens.FailMenu._opened);
+        Assert.False(rig.Screens.WinMenu._opened);
+        rig.Click(rig.Screens.RestartButton);
+        Assert.Equal(["reload"], rig.LevelModule!.Calls);
+        Assert.False(rig.Screens.FailMenu._opened);
+
+        // The reloaded level asks for the start tap again.
+        rig.LoadLevel();
+        Assert.True(rig.Screens.StartButton.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_death_after_the_clear_leaves_the_win_screen_and_a_new_load_closes_both()
+    {
+        using var rig = new ScreensRig();
+        rig.LoadLevel();
+        rig.Assets.levelCleared.Invoke();
+        rig.Assets.playerDeath.Invoke();
+        rig.Driver.Step();
+        Assert.True(rig.Screens.WinMenu._opened);
+        Assert.False(rig.Screens.FailMenu._opened);
+
+        rig.LoadLevel();
+        Assert.False(rig.Screens.WinMenu._opened);
+        Assert.True(rig.Screens.StartButton.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Without_a_level_module_the_screen_stays_open_and_the_log_says_why()
+    {
+        using var rig = new ScreensRig(withLevelModule: false);
+        rig.LoadLevel();
+        rig.Assets.playerDeath.Invoke();
+        rig.Driver.Step();
+        rig.Click(rig.Screens.RestartButton);
+
+        Assert.True(rig.Screens.FailMenu._opened);
+        Assert.Contains(rig.Log, e => e.Level == LogLevel.Error && e.Message.Contains("Cannot restart", StringComparison.Ordinal));
+    }
+}
