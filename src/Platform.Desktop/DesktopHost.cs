@@ -40,7 +40,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
+        var flags = _options.Antialiasing ? ConfigFlags.Msaa4xHint : 0;
         if (_options.Resizable)
         {
             flags |= ConfigFlags.ResizableWindow;

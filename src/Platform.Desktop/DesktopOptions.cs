@@ -14,6 +14,9 @@ public sealed class DesktopOptions
     /// <summary>Opens the sound device; the game keeps running silently when there is none.</summary>
     public bool Audio { get; init; } = true;
 
+    /// <summary>Smooths the edges of shapes (four samples a pixel); costly on software renderers.</summary>
+    public bool Antialiasing { get; init; } = true;
+
     /// <summary>Paces frames to the engine's target frame rate (off for benchmarks).</summary>
     public bool PaceFrames { get; init; } = true;
 }
