@@ -146,4 +146,24 @@ public sealed class PointerEventTests : UITestScene
         UIDraw.Collect(items);
         Assert.Equal(0.5f, items.Single(i => i.graphic == img).color.a, 3);
     }
+
+    [Fact]
+    public void The_probe_lists_what_a_player_could_press_and_where()
+    {
+        var pressed = new List<string>();
+        var play = ButtonBox("play", null, new Vector2(0.5f), new Vector2(300, 120), new Vector2(0, -200), () => pressed.Add("play"));
+        UIObjects.Create<Text>("label", play.Transform, t => t.text = "<b>开始</b>");
+        var covered = ButtonBox("covered", null, new Vector2(0.5f), new Vector2(100, 100), new Vector2(0, 300), () => pressed.Add("covered"));
+        ImageBox("cover", null, new Vector2(0.5f), new Vector2(200, 200), new Vector2(0, 300));
+        var off = ButtonBox("off", null, new Vector2(0.5f), new Vector2(100, 100), new Vector2(300, 0), () => pressed.Add("off"));
+        off.interactable = false;
+        Driver.Step();
+
+        var targets = UIProbe.FindClickTargets();
+        var only = Assert.Single(targets);
+        Assert.Equal("开始", only.label);
+        Driver.Click(UIProbe.Find("开始")!.Value.screenPoint);
+        Assert.Equal(["play"], pressed);
+        Assert.False(covered.isPointerDown);
+    }
 }

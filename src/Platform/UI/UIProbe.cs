@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Platform.UI;
+
+/// <summary>
+/// What a player could press right now, for bots and tests that act only through the pointer:
+/// every object with a click handler that is interactable and reachable, with a screen point
+/// where a click lands on it (the middle of its visible part, checked by a real raycast).
+/// </summary>
+public static class UIProbe
+{
+    public static List<ClickTarget> FindClickTargets()
+    {
+        var results = new List<ClickTarget>();
+        FindClickTargets(results);
+        return results;
+    }
+
+    public static void FindClickTargets(List<ClickTarget> results)
+    {
+        results.Clear();
+        var items = new List<UIDrawItem>();
+        UIDraw.Collect(items);
+        var seen = new HashSet<SceneObject>();
+        var es = EventSystem.current;
+        foreach (var item in items)
+        {
+            if (!item.raycastTarget || !item.blocksRaycasts || !item.interactable || item.canvas.renderMode != RenderMode.ScreenSpaceOverlay)
+            {
+                continue;
+            }
+
+            var handler = EventSystem.FindHandler<IPointerClickHandler>(item.graphic.SceneObject);
+            if (handler is null || seen.Contains(handler) || !Interactable(handler))
+            {
+                continue;
+            }
+
+            var visible = item.hasClip ? UITree.Intersect(item.rect, item.clip) : item.rect;
+            if (visible.width <= 0f || visible.height <= 0f)
+            {
+                continue;
+            }
+
+            var point = visible.center;
+            var hit = es.Raycast(point);
+            if (hit is null || !ReferenceEquals(EventSystem.FindHandler<IPointerClickHandler>(hit.SceneObject), handler))
+            {
+                continue;
+            }
+
+            seen.Add(handler);
+            var text = handler.GetComponentInChildren<Text>();
+            results.Add(new ClickTarget(handler, point, text is null ? string.Empty : RichText.Strip(text.text)));
+        }
+    }
+
+    /// <summary>The first target whose label or object name is <paramref name="labelOrName"/>, if any.</summary>
+    public static ClickTarget? Find(string labelOrName)
+    {
+        foreach (var t in FindClickTargets())
+        {
+            if (t.label == labelOrName || t.target.name == labelOrName)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Interactable(SceneObject handler)
+    {
+        var comps = handler.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Selectable s && s.isActiveAndEnabled && !s.IsInteractable())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
