@@ -15,6 +15,8 @@ public sealed class Character : Component
     public EntityBase? _entityInstance;
     public Renderer? _renderer;
 
+    public BaseModules baseModules { get; set; }
+
     public Renderer? Renderer => _renderer;
 
     public EntityBase? Entity => _entityInstance;
@@ -61,6 +63,7 @@ public sealed class Character : Component
             }
         }
 
+        baseModules = new BaseModules(this);
         foreach (var module in _modules.Values)
         {
             module.LateInit();

@@ -7,6 +7,15 @@ public abstract class CharacterModuleBase : Component, ICharacterModule
 {
     public Character owner { get; set; } = null!;
 
+    /// <summary>Valid from the second pass on.</summary>
+    public ActiveRagdoll ragdoll => owner.baseModules.ragdoll!;
+
+    /// <summary>Valid from the second pass on.</summary>
+    public DamagableCharacter damagableCharacter => owner.baseModules.damagableCharacter!;
+
+    /// <summary>Valid from the second pass on.</summary>
+    public AnimationModule animations => owner.baseModules.animations!;
+
     public void Init(Character owner)
     {
         this.owner = owner;

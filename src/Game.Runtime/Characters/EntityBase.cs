@@ -9,9 +9,18 @@ public abstract class EntityBase : CharacterModuleBase
     {
     }
 
-    public override void LateInit() => InitEntity();
+    /// <summary>Subscribes in the second pass, so the entity's death hook runs before the game state observer's.</summary>
+    public override void LateInit()
+    {
+        damagableCharacter.onDeath += OnDeath;
+        InitEntity();
+    }
 
     protected abstract void InitEntity();
+
+    protected virtual void OnDeath(DamageResult cause)
+    {
+    }
 
     public virtual void OnLevelCleared()
     {

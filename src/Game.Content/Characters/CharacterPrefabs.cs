@@ -1,0 +1,154 @@
+using corvane.Runtime;
+using corvane.Runtime.GameData;
+using corvane.Runtime.Interactions;
+using Game.Characters;
+using Game.Content.Humanoid;
+using Platform;
+using Platform.Animation;
+using Platform.Physics;
+using Platform.Rendering;
+
+namespace Game.Content.Characters;
+
+/// <summary>
+/// Fighters on the humanoid body: the player, an enemy of each type and a hostage. Each template
+/// carries the character root, health, animation, its entity, weapons and dismemberment; every
+/// physical bone with a collider gets a hitbox so hits find the body's health.
+/// </summary>
+public static class CharacterPrefabs
+{
+    public static readonly Color PLAYER_COLOR = new(0.25f, 0.55f, 0.95f);
+    public static readonly Color HOSTAGE_COLOR = new(0.95f, 0.85f, 0.3f);
+
+    public static Color EnemyColor(EnemyType type) => type switch
+    {
+        EnemyType.Boss => new Color(0.55f, 0.1f, 0.15f),
+        EnemyType.BonusMob => new Color(0.2f, 0.75f, 0.35f),
+        _ => new Color(0.85f, 0.25f, 0.2f),
+    };
+
+    /// <summary>The player: joystick control through <paramref name="joystick"/>, revives through the events.</summary>
+    public static SceneObject Player(CombatTeams teams, CombatEffects effects, ComponentReference joystick, PlayerEvents events)
+    {
+        var root = Body("Player", PLAYER_COLOR, teams.player, effects, 100f);
+        var player = root.AddComponent<Game.Characters.Player>(p =>
+        {
+            p._onDeath = events.onDeath;
+            p._onLevelFail = events.onLevelFail;
+            p._reviveTrigger = events.reviveTrigger;
+            p._maxRevivesCount = 1;
+        });
+        root.GetComponent<Character>()!._entityInstance = player;
+        root.AddComponent<RagdollLauncher>(l =>
+        {
+            l._controlMode = ControlMode.Joystik;
+            l._joysticForce = 1000f;
+            l._joysticForceMode = ForceMode.Force;
+            l._input = joystick;
+            l._swipeForce = 1500f;
+            l._swipeDuration = 0.4f;
+            l._swipeForceCurve = new Curve(new CurveKey(0f, 1f), new CurveKey(1f, 0f));
+        });
+        return root;
+    }
+
+    /// <summary>An enemy: bosses are bigger and tougher, bonus mobs frail.</summary>
+    public static SceneObject Enemy(EnemyType type, CombatTeams teams, CombatEffects effects)
+    {
+        var health = type switch
+        {
+            EnemyType.Boss => 300f,
+            EnemyType.BonusMob => 60f,
+            _ => 100f,
+        };
+        var root = Body("Enemy" + type, EnemyColor(type), teams.enemies, effects, health);
+        if (type == EnemyType.Boss)
+        {
+            root.Transform.LocalScale = new System.Numerics.Vector3(1.2f);
+        }
+
+        var aura = new SceneObject("AliveAura", root.Transform).AddComponent<ParticleSystem>(p =>
+        {
+            p.loop = true;
+            p.rateOverTime = 6f;
+            p.startSpeed = new(0.1f, 0.4f);
+            p.startSize = new(0.03f, 0.06f);
+            p.startColor = EnemyColor(type).WithAlpha(0.7f);
+            p.shape = ParticleShape.Sphere;
+            p.shapeRadius = 0.3f;
+        });
+        // A glow on the chest marks a living foe; death switches it off.
+        var chest = root.Transform.Find(HumanoidBuilder.PHYSICAL_RIG)!.SceneObject.GetComponent<Animator>()!.GetBoneTransform(HumanoidBone.Chest)!;
+        var outline = new SceneObject("Outline", chest).AddComponent<Light>(l =>
+        {
+            l.type = LightType.Point;
+            l.color = EnemyColor(type);
+            l.intensity = 0.6f;
+            l.range = 1.2f;
+        });
+        var enemy = root.AddComponent<Game.Characters.Enemy>(e =>
+        {
+            e._entityType = type;
+            e._outlineScript = outline;
+            e._aliveParticles = aura;
+        });
+        root.GetComponent<Character>()!._entityInstance = enemy;
+        return root;
+    }
+
+    public static SceneObject Hostage(CombatTeams teams, CombatEffects effects)
+    {
+        var root = Body("Hostage", HOSTAGE_COLOR, teams.hostages, effects, 100f);
+        var hostage = root.AddComponent<Game.Characters.Hostage>();
+        root.GetComponent<Character>()!._entityInstance = hostage;
+        root.GetComponent<AnimationModule>()!._playCombatAnimOnLevelStart = false;
+        return root;
+    }
+
+    private static SceneObject Body(string name, Color color, Team team, CombatEffects effects, float health)
+    {
+        var root = HumanoidBuilder.CreateTemplate(new HumanoidOptions
+        {
+            name = name,
+            bodyLayer = CombatLayers.BODY,
+            ground = CombatLayers.Environment,
+            material = new Material(name, color),
+        });
+        var renderer = root.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        foreach (var collider in root.GetComponentsInChildren<Collider>(true))
+        {
+            if (collider.SceneObject.GetComponent<Hitbox>() is null)
+            {
+                collider.SceneObject.AddComponent<Hitbox>();
+            }
+        }
+
+        root.AddComponent<Character>(c => c._renderer = renderer);
+        root.AddComponent<DamagableCharacter>(d =>
+        {
+            d.health = health;
+            d.maxHealth = health;
+            d._bodypartLayer = CombatLayers.DeadBody;
+            d._aliveLayer = CombatLayers.Body;
+            d._team = team;
+            d._deathParticle = new(effects.death);
+            d._onDeathHaptic = HapticType.Failure;
+        });
+        root.AddComponent<AnimationModule>();
+        root.AddComponent<BodypartDetacher>(b => b._useHeadshot = true);
+        var physical = root.Transform.Find(HumanoidBuilder.PHYSICAL_RIG)!;
+        var animator = physical.SceneObject.GetComponent<Animator>()!;
+        root.AddComponent<WeaponsController>(w =>
+        {
+            w._leftHand = HandOf(animator, HumanoidBone.LeftHand);
+            w._rightHand = HandOf(animator, HumanoidBone.RightHand);
+        });
+        return root;
+    }
+
+    private static Hand HandOf(Animator physicalAnimator, HumanoidBone bone)
+    {
+        var t = physicalAnimator.GetBoneTransform(bone)!;
+        return new Hand { rigidbody = t.SceneObject.GetComponent<RigidBody>(), parent = t };
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using corvane.Runtime.Interactions;
+using Game.Content.Hazards;
+using Platform;
+using Platform.UI;
+
+namespace Game.Content.Characters;
+
+/// <summary>
+/// A floor with a wall at each side and the on-screen joystick in the lower middle of the screen,
+/// linked into the kit's joystick reference. Levels and fight tests stand their fighters on it.
+/// </summary>
+public sealed class CombatArena
+{
+    public const float JOYSTICK_SIZE = 360f;
+
+    private CombatArena(Joystick joystick, SceneObject floor)
+    {
+        this.joystick = joystick;
+        this.floor = floor;
+    }
+
+    public Joystick joystick { get; }
+
+    public SceneObject floor { get; }
+
+    /// <summary>The joystick's centre on the screen, in pixels.</summary>
+    public Vector2 JoystickCentre => joystick.SceneObject.GetComponent<RectTransform>()!.GetWorldRect().center;
+
+    public static CombatArena Build(CombatKit kit, float halfWidth = 8f, float wallHeight = 6f)
+    {
+        var floor = WallPrefabs.Ground(halfWidth + 0.5f);
+        WallPrefabs.Create(WallPrefabs.WALL, new Vector2(-halfWidth - 0.25f, wallHeight * 0.5f), new Vector2(0.5f, wallHeight));
+        WallPrefabs.Create(WallPrefabs.WALL, new Vector2(halfWidth + 0.25f, wallHeight * 0.5f), new Vector2(0.5f, wallHeight));
+        return new CombatArena(Hud(kit.joystick), floor);
+    }
+
+    /// <summary>The overlay with the joystick; its link fills the reference the player's control reads.</summary>
+    public static Joystick Hud(ComponentReference reference)
+    {
+        var canvas = new SceneObject("ControlsCanvas").AddComponent<Canvas>(c => c.sortingOrder = 10);
+        var pad = UIObjects.Create<Image>("Joystick", canvas.Transform, i => i.color = new Color(1f, 1f, 1f, 0.15f));
+        pad.rectTransform.Set(new Vector2(0.5f, 0.18f), new Vector2(0.5f, 0.18f), new Vector2(0.5f), new Vector2(JOYSTICK_SIZE, JOYSTICK_SIZE), Vector2.Zero);
+        var knob = UIObjects.Create<Image>("Handle", pad.Transform, i => { i.color = new Color(1f, 1f, 1f, 0.5f); i.raycastTarget = false; });
+        knob.rectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(JOYSTICK_SIZE * 0.4f, JOYSTICK_SIZE * 0.4f), Vector2.Zero);
+        var stick = pad.SceneObject.AddComponent<Joystick>(j => { j._background = pad.rectTransform; j._handle = knob.rectTransform; });
+        pad.SceneObject.AddComponent<ComponentReferenceLink>(l => { l._target = stick; l._source = reference; });
+        return stick;
+    }
+}

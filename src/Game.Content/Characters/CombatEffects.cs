@@ -1,0 +1,75 @@
+using System.Numerics;
+using corvane.Runtime.Pooling;
+using Platform;
+using Platform.Rendering;
+
+namespace Game.Content.Characters;
+
+/// <summary>The pooled effects of a fight: blood at hits, elemental flames on victims, a burst at death.</summary>
+public sealed class CombatEffects
+{
+    private CombatEffects(ParticlesPool blood, ParticlesPool elemental, ParticlesPool death)
+    {
+        this.blood = blood;
+        this.elemental = elemental;
+        this.death = death;
+    }
+
+    public ParticlesPool blood { get; }
+
+    public ParticlesPool elemental { get; }
+
+    public ParticlesPool death { get; }
+
+    public static CombatEffects Create()
+    {
+        var blood = Pool("HitBlood", new Color(0.75f, 0.05f, 0.05f), 12, 0.5f, 24);
+        var elemental = Pool("ElementalFlame", new Color(0.35f, 0.8f, 1f), 20, 1.2f, 24);
+        var death = Pool("DeathBurst", new Color(0.6f, 0.05f, 0.05f), 30, 0.8f, 8);
+        return new CombatEffects(blood, elemental, death);
+    }
+
+    /// <summary>Time scale over a slow motion's progress: a sharp dip that eases back to normal.</summary>
+    public static Curve SlowmoCurve() => new(new CurveKey(0f, 0.2f), new CurveKey(0.6f, 0.3f), new CurveKey(1f, 1f));
+
+    /// <summary>A blood drip on a weapon; stopped until a hit, as the weapon itself stops it at start.</summary>
+    public ParticleSystem DrippingBlood(Transform weapon, float along)
+    {
+        var so = new SceneObject("DrippingBlood", weapon);
+        so.Transform.LocalPosition = new Vector3(along, 0f, 0f);
+        return so.AddComponent<ParticleSystem>(p =>
+        {
+            p.loop = true;
+            p.playOnAwake = false;
+            p.rateOverTime = 12f;
+            p.startSpeed = new(0f, 0.2f);
+            p.startLifetime = new(0.4f, 0.8f);
+            p.startSize = new(0.02f, 0.04f);
+            p.gravityModifier = 1f;
+            p.startColor = new Color(0.6f, 0f, 0f);
+        });
+    }
+
+    private static ParticlesPool Pool(string name, Color color, int burst, float lifetime, int size)
+    {
+        var template = SceneObject.CreateTemplate(name);
+        template.AddComponent<ParticleSystem>(p =>
+        {
+            p.loop = false;
+            p.duration = lifetime;
+            p.rateOverTime = 0f;
+            p.burstCount = burst;
+            p.startLifetime = new(lifetime * 0.5f, lifetime);
+            p.startSpeed = new(1f, 3f);
+            p.startSize = new(0.03f, 0.07f);
+            p.gravityModifier = 0.6f;
+            p.startColor = color;
+            p.shape = ParticleShape.Sphere;
+        });
+        var item = template.AddComponent<PoolableParticle>();
+        item._particleSystem = template.GetComponent<ParticleSystem>();
+        var pool = DataAsset.Create<ParticlesPool>(name, a => a._pool = Pool<PoolableParticle>.ForAsset(item, size));
+        pool.Init();
+        return pool;
+    }
+}

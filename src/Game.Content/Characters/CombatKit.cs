@@ -1,0 +1,86 @@
+using System.Numerics;
+using corvane.Runtime;
+using corvane.Runtime.Interactions;
+using Game.Characters;
+using Game.Content.Hazards;
+using Game.Content.Weapons;
+using Platform;
+
+namespace Game.Content.Characters;
+
+/// <summary>
+/// Everything a fight is made of, made once per run: teams, effects, weapons, the fighter and saw
+/// templates, the joystick reference and the player's events. Spawning copies a template into the
+/// scene being built (or the active one) and arms it before its first frame.
+/// </summary>
+public sealed class CombatKit
+{
+    private readonly Dictionary<EnemyType, SceneObject> _enemies = [];
+
+    private CombatKit()
+    {
+        CombatLayers.Setup();
+        teams = CombatTeams.Create();
+        effects = CombatEffects.Create();
+        weapons = WeaponLibrary.Create(effects);
+        joystick = DataAsset.Create<ComponentReference>("JoystickReference");
+        playerEvents = PlayerEvents.Create();
+        playerTemplate = CharacterPrefabs.Player(teams, effects, joystick, playerEvents);
+        hostageTemplate = CharacterPrefabs.Hostage(teams, effects);
+        foreach (var type in Enum.GetValues<EnemyType>())
+        {
+            _enemies[type] = CharacterPrefabs.Enemy(type, teams, effects);
+        }
+
+        sawTemplate = SawPrefab.Build(teams.hazards, effects);
+    }
+
+    public CombatTeams teams { get; }
+
+    public CombatEffects effects { get; }
+
+    public WeaponLibrary weapons { get; }
+
+    public ComponentReference joystick { get; }
+
+    public PlayerEvents playerEvents { get; }
+
+    public SceneObject playerTemplate { get; }
+
+    public SceneObject hostageTemplate { get; }
+
+    public SceneObject sawTemplate { get; }
+
+    public static CombatKit Create() => new();
+
+    public SceneObject EnemyTemplate(EnemyType type) => _enemies[type];
+
+    public Character SpawnPlayer(Vector2 feet, int facing = 1, string? rightWeapon = null, string? leftWeapon = null) =>
+        Spawn(playerTemplate, feet, facing, rightWeapon, leftWeapon, 1f);
+
+    public Character SpawnEnemy(EnemyType type, Vector2 feet, int facing = -1, string? rightWeapon = null, string? leftWeapon = null, float healthFactor = 1f) =>
+        Spawn(_enemies[type], feet, facing, rightWeapon, leftWeapon, healthFactor);
+
+    public Character SpawnHostage(Vector2 feet, int facing = -1) => Spawn(hostageTemplate, feet, facing, null, null, 1f);
+
+    public SceneObject SpawnSaw(Vector2 centre)
+    {
+        var saw = EngineObject.Instantiate(sawTemplate);
+        saw.Transform.Position = new Vector3(centre, 0f);
+        return saw;
+    }
+
+    /// <summary>A copy of <paramref name="template"/> standing at <paramref name="feet"/>, looking right (+1) or left (-1).</summary>
+    public Character Spawn(SceneObject template, Vector2 feet, int facing, string? rightWeapon, string? leftWeapon, float healthFactor)
+    {
+        var rotation = facing < 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
+        var copy = EngineObject.Instantiate(template, new Vector3(feet, 0f), rotation);
+        var controller = copy.GetComponent<WeaponsController>()!;
+        controller._defaultRightWeapon = rightWeapon is null ? new() : new Optional<Weapon>(weapons[rightWeapon]);
+        controller._defaultLeftWeapon = leftWeapon is null ? new() : new Optional<Weapon>(weapons[leftWeapon]);
+        var health = copy.GetComponent<DamagableCharacter>()!;
+        health.maxHealth *= healthFactor;
+        health.health = health.maxHealth;
+        return copy.GetComponent<Character>()!;
+    }
+}

@@ -1,0 +1,29 @@
+using Game.Characters;
+using Game.Content.Characters;
+using Platform;
+
+namespace Game.Content.Weapons;
+
+/// <summary>Every weapon as an item asset naming its template, by the name level files use.</summary>
+public sealed class WeaponLibrary
+{
+    private readonly Dictionary<string, Weapon> _weapons = new(StringComparer.Ordinal);
+
+    public IReadOnlyDictionary<string, Weapon> All => _weapons;
+
+    public Weapon this[string name] => _weapons.TryGetValue(name, out var w)
+        ? w
+        : throw new ArgumentException($"There is no weapon named \"{name}\".", nameof(name));
+
+    public static WeaponLibrary Create(CombatEffects effects)
+    {
+        var library = new WeaponLibrary();
+        foreach (var spec in WeaponPrefabs.Specs)
+        {
+            var template = WeaponPrefabs.Build(spec.name, effects);
+            library._weapons[spec.name] = DataAsset.Create<Weapon>(spec.name, w => w._template = template);
+        }
+
+        return library;
+    }
+}

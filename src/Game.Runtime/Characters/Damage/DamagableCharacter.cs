@@ -1,0 +1,95 @@
+using corvane.Runtime;
+using corvane.Runtime.Audio;
+using corvane.Runtime.Interactions;
+using corvane.Runtime.Pooling;
+using corvane.Runtime.Ragdoll;
+using corvane.Runtime.Timing;
+using Platform;
+using Platform.Physics;
+using Platform.Rendering;
+
+namespace Game.Characters;
+
+/// <summary>
+/// Health, a short invincibility after each hit, knockback, the postprocessor chain (dismemberment,
+/// headshots), death and revive. A base module of every character.
+/// </summary>
+public sealed partial class DamagableCharacter : CharacterModuleBase, IDamagable
+{
+    public const float DEFAULT_MAX_HEALTH = 100f;
+
+    public float health = DEFAULT_MAX_HEALTH;
+    public float maxHealth = DEFAULT_MAX_HEALTH;
+    public float _invincibilityTime = 0.1f;
+    public LayerMask _bodypartLayer;
+    public LayerMask _aliveLayer;
+    public HapticType _onDeathHaptic;
+    public Team? _team;
+    public Optional<ParticlesPool> _deathParticle = new();
+    public Optional<AudioEvent> _damageAudio = new();
+    public Optional<AudioEvent> _deathAudio = new();
+    private readonly List<Damage.Postprocessor> _damagePostprocessors = [];
+    private TimedEvent? _invincibilityTimer;
+    private bool _invincible;
+    private Material? _defaultMaterial;
+
+    public event Damage.Result? onDamage;
+
+    public event Damage.Result? onDeath;
+
+    public event Action? onRevive;
+
+    public bool Dead { get; private set; }
+
+    public Team? Team => _team;
+
+    public bool Invincible => _invincible;
+
+    public float NormalizedHealth => maxHealth == 0f ? 0f : Math.Clamp(health / maxHealth, 0f, 1f);
+
+    /// <summary>Speed of the physical hips.</summary>
+    public float Velocity => ragdoll.PhysicsHips is { } hips ? hips.velocity.Length() : 0f;
+
+    /// <summary>Layer index of a dead body and of cut-off parts.</summary>
+    public int DeadBodyLayer => LayerIndex(_bodypartLayer);
+
+    public int AliveLayer => LayerIndex(_aliveLayer);
+
+    public IReadOnlyList<Damage.Postprocessor> DamagePostprocessors => _damagePostprocessors;
+
+    protected override void Init()
+    {
+        _defaultMaterial = owner.Renderer?.sharedMaterial;
+        _invincibilityTimer = new TimedEvent(this, _invincibilityTime, EndInvincibility);
+        foreach (var hitbox in owner.GetComponentsInChildren<Hitbox>(true))
+        {
+            hitbox.SetOwner(this);
+        }
+    }
+
+    public void AddDamagePostprocessor(Damage.Postprocessor postprocessor) => _damagePostprocessors.Add(postprocessor);
+
+    /// <summary>Invincible until <see cref="Revive"/>: the level-cleared player takes no more hits.</summary>
+    public void BecameInvincible()
+    {
+        _invincible = true;
+        _invincibilityTimer?.Stop();
+    }
+
+    public void PlayDeathParticles()
+    {
+        if (!_deathParticle.enabled || _deathParticle.value is null || ragdoll.PhysicsHips is not { } hips)
+        {
+            return;
+        }
+
+        var effect = _deathParticle.value.Get();
+        effect.Transform.Position = hips.position;
+        effect.ParticleSystem?.Play();
+    }
+
+    private void EndInvincibility() => _invincible = false;
+
+    // A one-layer mask names its layer by its single set bit.
+    private static int LayerIndex(LayerMask mask) => mask.value <= 0 ? 0 : (int)MathF.Log2(mask.value);
+}

@@ -1,0 +1,53 @@
+using Platform;
+using Platform.Tweening;
+
+namespace Game.Characters;
+
+/// <summary>
+/// The global slow-motion effect of hits: the time scale follows a curve over real time. A new
+/// effect restarts the curve. The anchor object only holds the tween and survives scene loads.
+/// </summary>
+public static class SlowMotion
+{
+    private static PerRun<State?> s_state;
+
+    public static bool EffectRunning => s_state.Value is { _effectRunning: true };
+
+    public static void Begin(Curve curve, float duration)
+    {
+        var state = s_state.Value;
+        if (state is null || !EngineObject.Alive(state._gameObject))
+        {
+            state = new State();
+            s_state.Value = state;
+        }
+
+        if (state._effectRunning)
+        {
+            Tweens.Kill(state._gameObject);
+        }
+
+        state._curve = curve;
+        Tweens.Value(0f, 1f, duration, state._apply, state._gameObject)
+            .SetUpdate(true)
+            .OnComplete(state._complete);
+        state._effectRunning = true;
+    }
+
+    private sealed class State
+    {
+        public readonly SceneObject _gameObject;
+        public readonly Action<float> _apply;
+        public readonly Action _complete;
+        public Curve? _curve;
+        public bool _effectRunning;
+
+        public State()
+        {
+            _gameObject = new SceneObject("slowmotion");
+            EngineObject.DontDestroyOnLoad(_gameObject);
+            _apply = progress => Platform.Time.timeScale = _curve?.Evaluate(progress) ?? 1f;
+            _complete = () => _effectRunning = false;
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using corvane.Runtime;
+using corvane.Runtime.Popups;
+using corvane.Runtime.Ragdoll;
+using Platform;
+using Platform.Animation;
+using Platform.Physics;
+
+namespace Game.Characters;
+
+/// <summary>
+/// Cuts off the body part nearest each accepted hit (never the trunk by default) and flings it
+/// away from the hips; a cut-off head kills as a headshot.
+/// </summary>
+public sealed class BodypartDetacher : CharacterModuleBase
+{
+    public bool _enabled = true;
+    public List<HumanoidBone> _disallowedBodyparts = [HumanoidBone.Chest, HumanoidBone.Hips, HumanoidBone.Spine, HumanoidBone.UpperChest];
+    public float _partDetachForce = 500f;
+    public float _partDetachUpMod = 0.5f;
+    public bool _useHeadshot = true;
+    public Optional<PopupEvent> _headshotPopup = new();
+    private readonly List<BodyPart> _parts = [];
+    private readonly Comparison<BodyPart> _byDistance;
+    private System.Numerics.Vector3 _sortPoint;
+    private Damage.Postprocessor? _postprocessor;
+
+    public BodypartDetacher()
+    {
+        _byDistance = CompareDistance;
+    }
+
+    protected override void Init()
+    {
+    }
+
+    public override void LateInit()
+    {
+        if (_enabled)
+        {
+            _postprocessor ??= TryToDetachBodypart;
+            damagableCharacter.AddDamagePostprocessor(_postprocessor);
+        }
+    }
+
+    public DamageResult TryToDetachBodypart(DamageResult result)
+    {
+        if (!result.damage.detachBodyparts)
+        {
+            return result;
+        }
+
+        SortParts(result.damage.point);
+        if (!FindPart(out var part))
+        {
+            return result;
+        }
+
+        var body = part.rigidbody;
+        var next = new DamageResult(result.damage, result.causeOfDeath, false, result.victum, body.Transform);
+        ragdoll.ExtractBodypart(part);
+        body.AddExplosionForce(_partDetachForce, ragdoll.PhysicsHips.position, _partDetachForce, _partDetachUpMod, ForceMode.Force);
+        SetLayerRecursive(body.Transform, damagableCharacter.DeadBodyLayer);
+        TryHeadshot(part, ref next);
+        return next;
+    }
+
+    /// <summary>Every current part, nearest to <paramref name="point"/> first.</summary>
+    public void SortParts(System.Numerics.Vector3 point)
+    {
+        _parts.Clear();
+        var all = ragdoll.GetAllBodyparts();
+        for (var i = 0; i < all.Count; i++)
+        {
+            _parts.Add(all[i]);
+        }
+
+        _sortPoint = point;
+        _parts.Sort(_byDistance);
+    }
+
+    public bool FindPart(out BodyPart part)
+    {
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            if (!_disallowedBodyparts.Contains(_parts[i].type))
+            {
+                part = _parts[i];
+                return true;
+            }
+        }
+
+        part = BodyPart.None;
+        return false;
+    }
+
+    /// <summary>A head cut off by a hit that would not kill kills now, as a headshot.</summary>
+    public void TryHeadshot(BodyPart part, ref DamageResult result)
+    {
+        if (!_useHeadshot || part.type != HumanoidBone.Head || result.causeOfDeath)
+        {
+            return;
+        }
+
+        result.causeOfDeath = true;
+        result.isHeadShot = true;
+        damagableCharacter.Die(result);
+        if (_headshotPopup.enabled && _headshotPopup.value is { } popup)
+        {
+            popup.Invoke(part.rigidbody.position);
+        }
+    }
+
+    private int CompareDistance(BodyPart a, BodyPart b)
+        => System.Numerics.Vector3.DistanceSquared(a.rigidbody.position, _sortPoint)
+            .CompareTo(System.Numerics.Vector3.DistanceSquared(b.rigidbody.position, _sortPoint));
+
+    private static void SetLayerRecursive(Transform t, int layer)
+    {
+        t.SceneObject.layer = layer;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            SetLayerRecursive(t.GetChild(i), layer);
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using Platform;
+using Platform.Rendering;
+
+namespace Game.Characters;
+
+/// <summary>
+/// A foe with no decisions of its own: it plays its combat state from the level start and harms
+/// only through the dealers its animated body swings.
+/// </summary>
+public sealed class Enemy : EntityBase
+{
+    public EnemyType _entityType;
+    public Component? _outlineScript;
+    public ParticleSystem? _aliveParticles;
+
+    public EnemyType EntityType => _entityType;
+
+    protected override void InitEntity()
+    {
+    }
+
+    protected override void OnDeath(DamageResult cause)
+    {
+        if (_outlineScript is not null)
+        {
+            _outlineScript.enabled = false;
+        }
+
+        if (_aliveParticles is not null && EngineObject.Alive(_aliveParticles))
+        {
+            _aliveParticles.SceneObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using corvane.Runtime;
+using corvane.Runtime.Audio;
+using corvane.Runtime.GameData;
+
+namespace Game.Characters;
+
+/// <summary>The player's entity: death offers a revive while one is left, else fails the level.</summary>
+public sealed class Player : EntityBase
+{
+    public EventObject? _onDeath;
+    public EventObject? _onLevelFail;
+    public EventObject? _reviveTrigger;
+    public string _winAnimation = "Win";
+    public Optional<AudioEvent> _winAudio = new();
+    public int _maxRevivesCount = 1;
+    private RagdollLauncher? _launcher;
+    private int _revivesCount;
+
+    public int RevivesCount => _revivesCount;
+
+    protected override void OnEnable() => _reviveTrigger?.BindEvent(Revive);
+
+    protected override void OnDisable() => _reviveTrigger?.UnbindEvent(Revive);
+
+    protected override void InitEntity()
+    {
+        owner.CacheModule(ref _launcher);
+    }
+
+    protected override void OnDeath(DamageResult cause)
+    {
+        _launcher?.SetActive(false);
+        if (_revivesCount < _maxRevivesCount)
+        {
+            _onDeath?.Invoke();
+        }
+        else
+        {
+            _onLevelFail?.Invoke();
+        }
+    }
+
+    public void Revive()
+    {
+        if (!damagableCharacter.Dead)
+        {
+            return;
+        }
+
+        damagableCharacter.Revive();
+        _revivesCount++;
+        _launcher?.SetActive(true);
+    }
+
+    public override void OnLevelCleared()
+    {
+        damagableCharacter.BecameInvincible();
+        ragdoll.UseBalance = true;
+        animations.PlayAnimation(_winAnimation);
+        if (_winAudio.enabled)
+        {
+            _winAudio.value?.Invoke();
+        }
+    }
+}

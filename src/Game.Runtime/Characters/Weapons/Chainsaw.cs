@@ -1,0 +1,31 @@
+using Platform;
+
+namespace Game.Characters;
+
+/// <summary>A chainsaw whose chain flickers between two models to look like it runs.</summary>
+public sealed class Chainsaw : WeaponInstance
+{
+    public SceneObject? _chainsModelA;
+    public SceneObject? _chainsModelB;
+    public int _changeInterval = 5;
+    private int _frames;
+
+    protected override void Start()
+    {
+        _chainsModelA?.SetActive(true);
+        _chainsModelB?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (_frames < _changeInterval)
+        {
+            _frames++;
+            return;
+        }
+
+        _chainsModelA?.SetActive(!_chainsModelA.activeSelf);
+        _chainsModelB?.SetActive(!_chainsModelB.activeSelf);
+        _frames = 0;
+    }
+}

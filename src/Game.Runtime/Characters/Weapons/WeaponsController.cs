@@ -1,0 +1,76 @@
+using corvane.Runtime;
+using Platform;
+
+namespace Game.Characters;
+
+/// <summary>Creates and holds a character's weapons, one per hand at most.</summary>
+public sealed partial class WeaponsController : CharacterModuleBase
+{
+    public Hand _leftHand = new();
+    public Hand _rightHand = new();
+    public Optional<Weapon> _defaultLeftWeapon = new();
+    public Optional<Weapon> _defaultRightWeapon = new();
+    public Optional<WeaponStatsOverride> _leftOverride = new();
+    public Optional<WeaponStatsOverride> _rightOverride = new();
+    private readonly Dictionary<Hand, WeaponComponent> _equippedWeapons = new(ReferenceEqualityComparer.Instance);
+
+    // Mirrors the map's values so the per-step push walks a list without allocating.
+    private readonly List<WeaponComponent> _weaponList = [];
+
+    public Hand LeftHand => _leftHand;
+
+    public Hand RightHand => _rightHand;
+
+    protected override void Init()
+    {
+    }
+
+    public override void LateInit() => SelectStartingWeapon();
+
+    public IReadOnlyList<WeaponComponent> GetWeapons() => _weaponList;
+
+    public WeaponComponent? GetWeapon(Hand hand) => _equippedWeapons.TryGetValue(hand, out var w) ? w : null;
+
+    /// <summary>Copies the weapon's template and arms the hand with the copy.</summary>
+    public WeaponComponent? Equip(Weapon source, Hand hand)
+    {
+        if (source.Template is not { } template)
+        {
+            Log.Error($"Weapon \"{source.name}\" has no template; nothing was equipped.");
+            return null;
+        }
+
+        var copy = EngineObject.Instantiate(template, hand.parent);
+        Equip(copy, hand);
+        return copy;
+    }
+
+    public void Equip(WeaponComponent component, Hand hand)
+    {
+        Unequip(hand);
+        component.Equip(damagableCharacter, hand);
+        _equippedWeapons[hand] = component;
+        _weaponList.Add(component);
+        if (ReferenceEquals(hand, _leftHand) && _leftOverride.enabled)
+        {
+            component.ApplyOverride(_leftOverride.value);
+        }
+
+        if (ReferenceEquals(hand, _rightHand) && _rightOverride.enabled)
+        {
+            component.ApplyOverride(_rightOverride.value);
+        }
+    }
+
+    public bool Unequip(Hand hand)
+    {
+        if (!_equippedWeapons.Remove(hand, out var old))
+        {
+            return false;
+        }
+
+        _weaponList.Remove(old);
+        EngineObject.DestroyImmediate(old.SceneObject);
+        return true;
+    }
+}

@@ -1,0 +1,113 @@
+using corvane.Runtime.GameData;
+using corvane.Runtime.Interactions;
+using Game.Characters;
+using Platform;
+
+namespace Game.Scripts.Runtime;
+
+/// <summary>
+/// Knows who is in the current level and declares it cleared when the last enemy dies while the
+/// player lives. Lives in a permanent scene and outlives the levels.
+/// </summary>
+public sealed partial class GameStateObserver : Component
+{
+    private static PerRun<bool> s_levelCleared;
+
+    public EventObject? _onLevelCleared;
+    public HapticType _onLevelWinHaptic;
+    public EventObject? _levelStarted;
+    public GameStateObserverModule[] _modules = [];
+    private Player? _player;
+    private readonly List<Character> _allCharacters = [];
+    private readonly List<Enemy> _enemies = [];
+    private readonly List<Hostage> _hostages = [];
+    private readonly Damage.Result _onCharacterDeath;
+
+    public GameStateObserver()
+    {
+        _onCharacterDeath = OnCharacterDeath;
+    }
+
+    /// <summary>True from the moment the level is cleared until the next level load.</summary>
+    public static bool levelCleared
+    {
+        get => s_levelCleared.Value;
+        set => s_levelCleared.Value = value;
+    }
+
+    public event Action<DamageResult>? onCharacterDeath;
+
+    public event Action? beforeLevelCleared;
+
+    public event Action? onPlayerDeath;
+
+    public event Action? beforeLevelRestart;
+
+    public IReadOnlyList<Character> AllCharacters => _allCharacters;
+
+    public IReadOnlyList<Enemy> Enemies => _enemies;
+
+    public IReadOnlyList<Hostage> Hostages => _hostages;
+
+    public Player? Player => _player;
+
+    private void RegisterCharacter(Character character)
+    {
+        _allCharacters.Add(character);
+        if (character.baseModules.damagableCharacter is { } damagable)
+        {
+            damagable.onDeath += _onCharacterDeath;
+        }
+
+        var entity = character.Entity;
+        if (_player is null && entity is Player player)
+        {
+            _player = player;
+        }
+
+        if (entity is Enemy enemy)
+        {
+            _enemies.Add(enemy);
+        }
+        else if (entity is Hostage hostage)
+        {
+            _hostages.Add(hostage);
+        }
+    }
+
+    private void OnCharacterDeath(DamageResult result)
+    {
+        onCharacterDeath?.Invoke(result);
+        var victim = result.victum;
+        if (victim is null || !victim.TryGetModule<Enemy>(out var enemy))
+        {
+            return;
+        }
+
+        _allCharacters.Remove(victim);
+
+        // A death reported twice must not clear (and pay for) the level twice.
+        if (!_enemies.Remove(enemy!) || _player is null)
+        {
+            return;
+        }
+
+        var playerDead = _player.damagableCharacter.Dead;
+        if (_enemies.Count == 0 && !playerDead)
+        {
+            beforeLevelCleared?.Invoke();
+            levelCleared = true;
+            _onLevelCleared?.Invoke();
+            Haptics.Play(_onLevelWinHaptic);
+            for (var i = 0; i < _allCharacters.Count; i++)
+            {
+                _allCharacters[i].Entity?.OnLevelCleared();
+            }
+        }
+
+        if (playerDead)
+        {
+            onPlayerDeath?.Invoke();
+        }
+    }
+}
