@@ -47,6 +47,12 @@ public sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
+        // raylib crashes when the windowing layer fails to start, so ask the display first.
+        if (!DisplayProbe.CanOpen(out var why))
+        {
+            throw new InvalidOperationException($"The window could not be opened: {why}");
+        }
+
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
