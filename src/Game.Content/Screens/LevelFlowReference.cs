@@ -1,4 +1,5 @@
 using corvane.Runtime.Interactions;
+using corvane.Runtime.SceneManagement;
 
 namespace Game.Content.Screens;
 
@@ -14,8 +15,18 @@ internal static class LevelFlowReference
 
         return reference.Reference switch
         {
+            WorldGraphManager manager => new WorldGraphLevelFlow(manager),
             ILevelFlow flow => flow,
             _ => null,
         };
+    }
+
+    private sealed class WorldGraphLevelFlow(WorldGraphManager manager) : ILevelFlow
+    {
+        public void CompleteLevel() => manager.CompleteLevel();
+
+        public void LoadNextLevel() => manager.LoadNextLevel();
+
+        public void ReloadLevel() => manager.ReloadLevel();
     }
 }
