@@ -65,7 +65,7 @@ public sealed partial class PhysicsWorld
     private void DeliverContacts()
     {
         var cur = CollectionsMarshal.AsSpan(_contacts);
-        cur.Sort(default(KeyOrder));
+        cur.Sort(s_byKey);
 
         // The same pair can be reported more than once a step (sweeps); keep the first.
         var n = 0;
@@ -260,8 +260,6 @@ public sealed partial class PhysicsWorld
 
     private readonly record struct ContactRecord(long key, Collider a, Collider b, Vector3 point, Vector3 normalOnA, Vector3 relativeVelocityOfA, bool trigger);
 
-    private readonly struct KeyOrder : IComparer<ContactRecord>
-    {
-        public int Compare(ContactRecord x, ContactRecord y) => x.key.CompareTo(y.key);
-    }
+    // A cached comparison: sorting through a comparer struct would box it and wrap it in a delegate every step.
+    private static readonly Comparison<ContactRecord> s_byKey = static (x, y) => x.key.CompareTo(y.key);
 }

@@ -83,7 +83,7 @@ public sealed partial class RigidBody : Component
         }
     }
 
-    /// <summary>Sweeps fast motion so thin obstacles are not skipped (weapons).</summary>
+    /// <summary>Sweeps fast motion so thin obstacles are not skipped. Turn it on for weapons: at the speeds the controls give, a weapon outruns a limb in one step.</summary>
     public bool continuousCollision
     {
         get => _continuous;

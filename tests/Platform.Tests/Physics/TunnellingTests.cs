@@ -1,0 +1,95 @@
+using System.Numerics;
+using Platform.Physics;
+
+namespace Platform.Tests.Physics;
+
+public sealed class TunnellingTests : PhysicsFixture
+{
+    /// <summary>Pushes its body each step as the player's controls push a weapon: velocity zeroed, then a force.</summary>
+    private sealed class Controls : Component
+    {
+        public Vector3 force;
+
+        protected override void PhysicsStep()
+        {
+            var rb = GetComponent<RigidBody>()!;
+            rb.velocity = Vector3.Zero;
+            rb.AddForce(force, ForceMode.Force);
+        }
+    }
+
+    private static (RigidBody blade, ContactLog log) Blade(Vector3 at, bool trigger)
+    {
+        var so = new SceneObject("blade");
+        so.Transform.Position = at;
+        var blade = so.AddComponent<RigidBody>(r =>
+        {
+            r.mass = 1f;
+            r.useGravity = false;
+            r.continuousCollision = true;
+        });
+        so.AddComponent<BoxCollider>(c =>
+        {
+            c.size = new Vector3(0.04f, 0.9f, 0.04f);
+            c.isTrigger = trigger;
+        });
+        return (blade, so.AddComponent<ContactLog>());
+    }
+
+    private static void Forearm(Vector3 at)
+    {
+        var so = new SceneObject("forearm");
+        so.Transform.Position = at;
+        so.AddComponent<RigidBody>(r =>
+        {
+            r.mass = 1.5f;
+            r.useGravity = false;
+        });
+        so.AddComponent<CapsuleCollider>(c =>
+        {
+            c.radius = 0.04f;
+            c.height = 0.28f;
+            c.direction = 0;
+        });
+    }
+
+    // The controls push with 2000 N a step; on a 1 kg weapon that is 40 m/s, the fastest a weapon goes.
+    [Theory]
+    [InlineData(false, 2000f)]
+    [InlineData(true, 2000f)]
+    [InlineData(false, 1000f)]
+    [InlineData(true, 1000f)]
+    public void A_weapon_pushed_by_the_controls_meets_a_thin_limb_instead_of_passing_it(bool trigger, float force)
+    {
+        var (blade, log) = Blade(new Vector3(-1.3f, 1f, 0f), trigger);
+        blade.SceneObject.AddComponent<Controls>(c => c.force = new Vector3(force, 0f, 0f));
+        Forearm(new Vector3(0f, 1f, 0f));
+
+        Driver.Step(10);
+
+        var expected = trigger ? "trigger-enter:forearm" : "collision-enter:forearm";
+        Assert.Contains(expected, log.events);
+    }
+
+    [Fact]
+    public void A_weapon_swung_fast_about_the_hand_hits_a_limb_it_sweeps_past()
+    {
+        var handObject = new SceneObject("hand");
+        handObject.Transform.Position = new Vector3(0f, 1f, 0f);
+        var hand = handObject.AddComponent<RigidBody>(r => r.isKinematic = true);
+        var (blade, log) = Blade(new Vector3(0f, 1.45f, 0f), trigger: false);
+        blade.SceneObject.AddComponent<ConfigurableJoint>(j =>
+        {
+            j.connectedBody = hand;
+            j.anchor = new Vector3(0f, -0.45f, 0f);
+        });
+        Forearm(new Vector3(0.7f, 1f, 0f));
+        Driver.Step(1);
+
+        // 40 rad/s: the blade tip moves 0.8 m a step, many times the limb's thickness.
+        blade.angularVelocity = new Vector3(0f, 0f, -40f);
+        blade.velocity = new Vector3(0.45f * 40f, 0f, 0f);
+        Driver.Step(6);
+        Assert.Contains("collision-enter:forearm", log.events);
+    }
+}
