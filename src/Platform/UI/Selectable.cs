@@ -16,6 +16,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>The graphic tinted by state; the object's own graphic when not set.</summary>
     public Graphic? targetGraphic;
 
+    private SceneObject? _sceneObjectOrNull => isActiveAndEnabled ? SceneObject : null;
+
     public bool isPointerInside { get; private set; }
 
     public bool isPointerDown { get; private set; }
@@ -126,6 +128,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     private void ApplyState()
     {
+        // Content may add the control before its image; pick the image up once it is there.
+        targetGraphic ??= _sceneObjectOrNull?.GetComponent<Graphic>();
         if (targetGraphic is null || transition != Transition.ColorTint)
         {
             return;

@@ -145,6 +145,14 @@ public sealed class PointerEventTests : UITestScene
         var items = new List<UIDrawItem>();
         UIDraw.Collect(items);
         Assert.Equal(0.5f, items.Single(i => i.graphic == img).color.a, 3);
+
+        // A control added before its image still tints it.
+        var early = Box("early", null, new Vector2(0.5f), new Vector2(100, 100), new Vector2(0, 400));
+        var earlyButton = early.SceneObject.AddComponent<Button>(b => b.interactable = false);
+        var earlyImage = early.SceneObject.AddComponent<Image>();
+        Driver.Step();
+        Assert.Same(earlyImage, earlyButton.targetGraphic);
+        Assert.Equal(earlyButton.colors.disabledColor, earlyImage.tintColor);
     }
 
     [Fact]
