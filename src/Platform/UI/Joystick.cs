@@ -18,6 +18,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     public RectTransform? _background;
     public RectTransform? _handle;
     private Vector2 _direction;
+    private bool _fromGamepad;
 
     public Vector2 Direction => _direction;
 
@@ -76,4 +77,41 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     }
 
     protected override void OnDisable() => ReleasePointer();
+
+    // A gamepad's left stick works the stick too, while no pointer holds it.
+    protected override void Update()
+    {
+        if (Held)
+        {
+            return;
+        }
+
+        var stick = Engine.Current.Input.gamepadStick;
+        if (stick == Vector2.Zero)
+        {
+            if (_fromGamepad)
+            {
+                _fromGamepad = false;
+                ReleasePointer();
+            }
+
+            return;
+        }
+
+        _fromGamepad = true;
+        var length = stick.Length();
+        if (length > 1f)
+        {
+            stick /= length;
+            length = 1f;
+        }
+
+        _direction = length < deadZone ? Vector2.Zero : stick;
+        var area = _background ?? SceneObject.GetComponent<RectTransform>();
+        if (_handle is not null && area is not null)
+        {
+            var r = area.rect;
+            _handle.anchoredPosition = stick * new Vector2(r.width * 0.5f, r.height * 0.5f) * handleRange;
+        }
+    }
 }
