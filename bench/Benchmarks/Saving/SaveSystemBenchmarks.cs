@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using corvane.Runtime.GameData;
 using corvane.Runtime.Saving;
+using corvane.Runtime.Saving.Nrbf;
 using Platform;
 using Platform.Hosting;
 
@@ -41,6 +42,19 @@ public class SaveSystemBenchmarks
 
     [Benchmark]
     public void LoadAll() => _system.LoadAll();
+
+    /// <summary>The same graphs written to memory only: what SaveAll costs apart from the disk.</summary>
+    [Benchmark]
+    public int SerializeAllInMemory()
+    {
+        var bytes = 0;
+        foreach (var save in _system._saves)
+        {
+            bytes += NrbfWriter.Write(save.SerializeWithoutType()).Length;
+        }
+
+        return bytes;
+    }
 
     private static AdaptableGenericSave MakeSave(int n)
     {

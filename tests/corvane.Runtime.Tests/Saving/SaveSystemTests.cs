@@ -94,6 +94,19 @@ public sealed class SaveSystemTests : SaveTestBase
     }
 
     [Fact]
+    public void A_graph_that_cannot_be_written_fails_and_leaves_the_old_file_as_it_was()
+    {
+        var system = NewSaveSystem();
+        system.Initialize();
+        system.SaveFile(new object[] { 1 }, "loose");
+        var before = File.ReadAllBytes(SaveFile("loose"));
+
+        Assert.Throws<NotSupportedException>(() => system.SaveFile(new object[] { 2, new List<int>() }, "loose"));
+
+        Assert.Equal(before, File.ReadAllBytes(SaveFile("loose")));
+    }
+
+    [Fact]
     public void Deleting_all_saves_lists_every_file_and_a_save_all_writes_them_again_from_memory()
     {
         var money = Int("money");
