@@ -20,13 +20,15 @@ public sealed class BodypartDetacher : CharacterModuleBase
     public bool _useHeadshot = true;
     public Optional<PopupEvent> _headshotPopup = new();
     private readonly List<BodyPart> _parts = [];
-    private readonly Comparison<BodyPart> _byDistance;
+    private Comparison<BodyPart>? _byDistance;
     private System.Numerics.Vector3 _sortPoint;
     private Damage.Postprocessor? _postprocessor;
 
-    public BodypartDetacher()
+    // Bound on wake, not at construction: a copied component must not keep its original's delegates.
+    protected override void Awake()
     {
         _byDistance = CompareDistance;
+        _postprocessor = TryToDetachBodypart;
     }
 
     protected override void Init()
@@ -37,8 +39,7 @@ public sealed class BodypartDetacher : CharacterModuleBase
     {
         if (_enabled)
         {
-            _postprocessor ??= TryToDetachBodypart;
-            damagableCharacter.AddDamagePostprocessor(_postprocessor);
+            damagableCharacter.AddDamagePostprocessor(_postprocessor ??= TryToDetachBodypart);
         }
     }
 
@@ -75,7 +76,7 @@ public sealed class BodypartDetacher : CharacterModuleBase
         }
 
         _sortPoint = point;
-        _parts.Sort(_byDistance);
+        _parts.Sort(_byDistance ??= CompareDistance);
     }
 
     public bool FindPart(out BodyPart part)

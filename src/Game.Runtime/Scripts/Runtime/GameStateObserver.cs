@@ -21,12 +21,7 @@ public sealed partial class GameStateObserver : Component
     private readonly List<Character> _allCharacters = [];
     private readonly List<Enemy> _enemies = [];
     private readonly List<Hostage> _hostages = [];
-    private readonly Damage.Result _onCharacterDeath;
-
-    public GameStateObserver()
-    {
-        _onCharacterDeath = OnCharacterDeath;
-    }
+    private Damage.Result? _onCharacterDeath;
 
     /// <summary>True from the moment the level is cleared until the next level load.</summary>
     public static bool levelCleared
@@ -56,7 +51,7 @@ public sealed partial class GameStateObserver : Component
         _allCharacters.Add(character);
         if (character.baseModules.damagableCharacter is { } damagable)
         {
-            damagable.onDeath += _onCharacterDeath;
+            damagable.onDeath += _onCharacterDeath ??= OnCharacterDeath;
         }
 
         var entity = character.Entity;

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Game.Characters;
+using Game.Content.Weapons;
+
+namespace Game.Content.Tests.Combat;
+
+public sealed class ControlProofTests : CombatFixture
+{
+    [Fact]
+    public void Holding_the_joystick_pushes_the_weapon_and_the_body_follows_with_balance_off_until_release()
+    {
+        var player = Kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
+        Settle();
+        var ragdoll = player.baseModules.ragdoll!;
+        var weapon = player.GetModule<WeaponsController>()!.GetWeapons()[0].Rigidbody!;
+        var weaponStart = weapon.position;
+        var hipsStart = Hips(player);
+
+        // A centred stick pushes nothing.
+        Driver.Step(10);
+        Assert.True(Vector3.Distance(weaponStart, weapon.position) < 0.05f);
+
+        HoldJoystick(new Vector2(1f, 0f));
+        Driver.Step();
+        Assert.False(ragdoll.UseBalance);
+        for (var i = 0; i < 25; i++)
+        {
+            HoldJoystick(new Vector2(1f, 0f));
+            Driver.Step();
+
+            // Cleared every step, so one step's push is all the speed the weapon gets.
+            Assert.True(weapon.velocity.Length() < 12f, $"weapon at {weapon.velocity.Length()} m/s");
+        }
+
+        Assert.True(weapon.position.X - weaponStart.X > 1f, $"weapon moved {weapon.position.X - weaponStart.X}");
+        Assert.True(Hips(player).X - hipsStart.X > 0.5f, $"hips moved {Hips(player).X - hipsStart.X}");
+        Assert.Equal(0f, weapon.position.Z - weaponStart.Z, 3);
+
+        ReleaseJoystick();
+        Driver.Step();
+        Assert.True(ragdoll.UseBalance);
+        Assert.Equal(Vector2.Zero, player.GetModule<RagdollLauncher>()!.Direction);
+    }
+
+    [Fact]
+    public void Pushing_up_lifts_the_weapon_and_a_dead_player_ignores_the_stick()
+    {
+        var player = Kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SPEAR);
+        Settle();
+        var weapon = player.GetModule<WeaponsController>()!.GetWeapons()[0].Rigidbody!;
+        var y0 = weapon.position.Y;
+        for (var i = 0; i < 10; i++)
+        {
+            HoldJoystick(new Vector2(0f, 1f));
+            Driver.Step();
+        }
+
+        Assert.True(weapon.position.Y - y0 > 0.3f, $"weapon rose {weapon.position.Y - y0}");
+        ReleaseJoystick();
+        Driver.Step(20);
+
+        player.baseModules.damagableCharacter!.Die();
+        Assert.False(player.GetModule<RagdollLauncher>()!.enabled);
+        var before = weapon.position;
+        for (var i = 0; i < 10; i++)
+        {
+            HoldJoystick(new Vector2(1f, 0f));
+            Driver.Step();
+        }
+
+        // Limp and falling, but never shoved along the stick.
+        Assert.True(weapon.position.X - before.X < 0.3f, $"dead player's weapon moved {weapon.position.X - before.X}");
+        Assert.Equal(Vector2.Zero, player.GetModule<RagdollLauncher>()!.Direction);
+    }
+}
