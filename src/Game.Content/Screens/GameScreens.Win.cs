@@ -1,5 +1,6 @@
 using System.Numerics;
 using corvane.Runtime.UI;
+using Game.Scripts.Runtime.Deaths;
 using Platform;
 using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
@@ -15,10 +16,10 @@ public static partial class GameScreens
     public static readonly Vector2 REPORT_ROW = new(800f, 112f);
     public const float REPORT_SPACING = 18f;
 
-    private sealed record WinParts(Menu menu, Button continueButton, ValueLabel levelMoney, RectTransform reportContent);
+    private sealed record WinParts(Menu menu, Button continueButton, ValueLabel levelMoney, RectTransform reportContent, DeathReportUI report);
 
     /// <summary>The win screen: title, level, the death report's rows, the level money and the way on.</summary>
-    private static WinParts BuildWin(Transform menus, GameAssets assets)
+    private static WinParts BuildWin(Transform menus, GameAssets assets, DeathObserver? deathObserver)
     {
         var (menuRect, panel) = MenuFrame("Win menu", menus, DIM, new Vector2(920f, 1300f), GOLD);
         Label(Rect("Title", panel, new Vector2(0.5f, 1f), new Vector2(860f, 140f), new Vector2(0f, -70f), new Vector2(0.5f, 1f)), WIN_TITLE, 100f, GOLD);
@@ -43,6 +44,7 @@ public static partial class GameScreens
         var moneyText = Label(moneyRect, "0", 80f, GOLD, TextAnchor.MiddleRight);
         var levelMoney = IntLabel(moneyText, assets.levelMoney, "+");
         Coin(total.Transform, new Vector2(1f, 0.5f), 90f, new Vector2(-130f, 0f));
+        var report = BuildReport(panel, content, levelMoney, deathObserver);
 
         var (button, _) = ScreenKit.Button("Continue", panel, new Vector2(0.5f, 0f), new Vector2(640f, 170f), new Vector2(0f, 150f), CONTINUE_TEXT, GREEN);
         var menu = menuRect.SceneObject.AddComponent<Menu>(m =>
@@ -53,7 +55,7 @@ public static partial class GameScreens
             m._countineButton = button.SceneObject;
         });
         button.onClick.Add(menu, static m => m.OnEvent1111());
-        return new WinParts(menu, button, levelMoney, content);
+        return new WinParts(menu, button, levelMoney, content, report);
     }
 
     /// <summary>A full-screen menu object: a dimmed backdrop that takes every press, and a framed panel in the middle.</summary>

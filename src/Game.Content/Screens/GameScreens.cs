@@ -1,5 +1,6 @@
 using System.Numerics;
 using corvane.Runtime.UI;
+using Game.Scripts.Runtime.Deaths;
 using Platform;
 using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
@@ -15,7 +16,9 @@ public static partial class GameScreens
 {
     public const int SORTING_ORDER = 10;
 
-    public static GameScreensHandles Build(GameAssets assets)
+    /// <param name="assets">The run's shared assets: the HUD's values, the level-flow events, the level manager reference.</param>
+    /// <param name="deathObserver">The game state's death report, listed on the win screen; without it the list stays empty.</param>
+    public static GameScreensHandles Build(GameAssets assets, DeathObserver? deathObserver = null)
     {
         var canvas = new SceneObject("Game screens").AddComponent<Canvas>(c =>
         {
@@ -33,7 +36,7 @@ public static partial class GameScreens
         var (startControl, startButton) = BuildStart(root, assets);
 
         var menusRect = Fill("Menus", root);
-        var win = BuildWin(menusRect.Transform, assets);
+        var win = BuildWin(menusRect.Transform, assets, deathObserver);
         var fail = BuildFail(menusRect.Transform, assets);
         var results = menusRect.SceneObject.AddComponent<LevelResultScreens>(r =>
         {
@@ -71,6 +74,7 @@ public static partial class GameScreens
             MoneyLabel = moneyLabel,
             LevelMoneyLabel = win.levelMoney,
             ReportContent = win.reportContent,
+            Report = win.report,
         };
     }
 

@@ -1,4 +1,5 @@
 using corvane.Runtime.UI;
+using Game.Scripts.Runtime.Deaths;
 using Platform.UI;
 
 namespace Game.Content.Screens;
@@ -46,4 +47,6 @@ public sealed class GameScreensHandles
 
     /// <summary>Where the win screen lists the death report's entries.</summary>
     public required RectTransform ReportContent { get; init; }
+
+    public required DeathReportUI Report { get; init; }
 }

@@ -11,13 +11,14 @@ internal sealed class ScreensRig : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "screens-" + Guid.NewGuid().ToString("N"));
 
-    public ScreensRig(bool withLevelModule = true)
+    public ScreensRig(bool withLevelModule = true, Func<GameAssets, Game.Scripts.Runtime.Deaths.DeathObserver>? deathObserver = null)
     {
         Driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
         Driver.Engine.Log.Logged += e => Log.Add(e);
         Driver.Engine.Scenes.CreateScene("UI");
         Assets = new GameAssets();
-        Screens = GameScreens.Build(Assets);
+        DeathObserver = deathObserver?.Invoke(Assets);
+        Screens = GameScreens.Build(Assets, DeathObserver);
         if (withLevelModule)
         {
             LevelModule = new SceneObject("Level module").AddComponent<RecordingLevelFlow>();
@@ -34,6 +35,8 @@ internal sealed class ScreensRig : IDisposable
     public GameScreensHandles Screens { get; }
 
     public RecordingLevelFlow? LevelModule { get; }
+
+    public Game.Scripts.Runtime.Deaths.DeathObserver? DeathObserver { get; }
 
     public List<LogEntry> Log { get; } = [];
 

@@ -1,0 +1,26 @@
+using System.Globalization;
+using corvane.Runtime.Pooling;
+using Platform.UI;
+
+namespace Game.Scripts.Runtime.Deaths;
+
+/// <summary>One row of the death report: what kind of death and the money it earned.</summary>
+public sealed class DeathReportEntryUI : PoolItem<DeathReportEntryUI>
+{
+    public Text? _nameText;
+
+    public Text? _valueText;
+
+    public void SetContent(DeathAnalyzer analyzer)
+    {
+        if (_nameText is not null)
+        {
+            _nameText.text = analyzer.Name;
+        }
+
+        if (_valueText is not null)
+        {
+            _valueText.text = (analyzer.Value * analyzer.Count).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
