@@ -65,6 +65,7 @@ public static partial class GameScreens
         Box(Fill("Backdrop", menu.Transform), dim, catchesPointer: true);
         var frame = Rect("Frame", menu.Transform, new Vector2(0.5f), size + new Vector2(16f), new Vector2(0f, 20f));
         Box(frame, accent, Rounded(64f));
+        frame.SceneObject.AddComponent<FitToParent>();
         var panel = Rect("Panel", frame.Transform, new Vector2(0.5f), size, Vector2.Zero);
         Box(panel, PANEL, Rounded(56f));
         return (menu, panel.Transform);

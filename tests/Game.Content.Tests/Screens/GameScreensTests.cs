@@ -118,4 +118,21 @@ public sealed class GameScreensTests
         Assert.True(rig.Screens.FailMenu._opened);
         Assert.Contains(rig.Log, e => e.Level == LogLevel.Error && e.Message.Contains("Cannot restart", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void In_a_wide_window_the_win_screen_shrinks_to_fit_and_continue_still_works()
+    {
+        using var rig = new ScreensRig();
+        rig.Driver.Engine.Screen.SetSize(960, 540);
+        rig.LoadLevel();
+        rig.Assets.levelCleared.Invoke();
+        rig.Driver.Step(2);
+
+        var panel = Platform.UI.UIObjects.RectOf(rig.Screens.WinMenu.SceneObject).Transform.Find("Frame")!;
+        var r = Platform.UI.UIObjects.RectOf(panel.SceneObject).GetWorldRect();
+        Assert.True(r.y >= 0f && r.y + r.height <= 540f, $"the panel spans {r}");
+
+        rig.Click(rig.Screens.ContinueButton);
+        Assert.Equal(["complete", "next"], rig.LevelModule!.Calls);
+    }
 }
