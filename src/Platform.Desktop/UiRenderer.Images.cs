@@ -56,7 +56,9 @@ internal sealed partial class UiRenderer
                     var radius = sprite!.cornerRadius / MathF.Max(1e-3f, sprite.pixelsPerUnit) * pixelScale.Y;
                     var side = MathF.Min(r.width, r.height);
                     var roundness = side <= 0f ? 0f : MathF.Min(1f, 2f * radius / side);
-                    Raylib.DrawRectangleRounded(ToRl(r), roundness, 10, color);
+                    // Corner segments by radius: small corners look round with few, and each costs triangles.
+                    var segments = Math.Clamp((int)MathF.Ceiling(MathF.Min(radius, side * 0.5f) / 3f), 2, 12);
+                    Raylib.DrawRectangleRounded(ToRl(r), roundness, segments, color);
                     break;
                 }
 
