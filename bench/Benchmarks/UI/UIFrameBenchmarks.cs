@@ -8,7 +8,7 @@ namespace Benchmarks.UI;
 
 /// <summary>
 /// A store-sized screen: 200 cells in a grid inside a masked scroll view, each an image, a
-/// button and a label (Chinese and Latin text), under an overlay canvas. One frame of pointer
+/// button and a label sized to its text (Chinese and Latin), under an overlay canvas. One frame of pointer
 /// events and layout, and one collection of draw items. Expect no allocation once warm.
 /// </summary>
 [MemoryDiagnoser]
@@ -40,11 +40,12 @@ public class UIFrameBenchmarks
             var cell = UIObjects.Create<Image>("cell" + i, content.Transform);
             cell.SceneObject.AddComponent<Button>();
             var n = i;
-            UIObjects.Create<Text>("label", cell.Transform, t =>
+            var label = UIObjects.Create<Text>("label", cell.Transform, t =>
             {
                 t.text = $"<b>等级 {n}</b> <color=#FFCC00>{n * 25}</color> coins";
                 t.fontSize = 36;
             });
+            label.SceneObject.AddComponent<ContentSizeFitter>(f => f.horizontalFit = FitMode.PreferredSize);
         }
 
         for (var i = 0; i < 30; i++)

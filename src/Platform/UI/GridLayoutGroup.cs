@@ -8,7 +8,7 @@ namespace Platform.UI;
 /// is anchored to the top-left and sized to a cell. Runs in every layout pass of its canvas.
 /// The block of cells is placed in the rectangle by <see cref="childAlignment"/>.
 /// </summary>
-public sealed class GridLayoutGroup : Component, ILayoutController
+public sealed class GridLayoutGroup : Component, ILayoutController, ILayoutElement
 {
     private readonly List<RectTransform> _children = [];
 
@@ -40,6 +40,59 @@ public sealed class GridLayoutGroup : Component, ILayoutController
         return Math.Max(1, (int)MathF.Floor((h - padding.vertical + spacing.Y + 0.001f) / (cellSize.Y + spacing.Y)));
     }
 
+    /// <summary>Width of the cells' block: the fixed columns, or as many as fit the current width.</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            var (columns, _) = Shape(CountChildren());
+            return padding.horizontal + (columns * cellSize.X) + (Math.Max(0, columns - 1) * spacing.X);
+        }
+    }
+
+    /// <summary>Height of the cells' block at the current width.</summary>
+    public float preferredHeight
+    {
+        get
+        {
+            var (_, rows) = Shape(CountChildren());
+            return padding.vertical + (rows * cellSize.Y) + (Math.Max(0, rows - 1) * spacing.Y);
+        }
+    }
+
+    private int CountChildren()
+    {
+        var n = 0;
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (child.activeSelf && child.GetComponent<RectTransform>() is not null)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private (int Columns, int Rows) Shape(int n)
+    {
+        if (n == 0)
+        {
+            return (0, 0);
+        }
+
+        var columns = constraint switch
+        {
+            GridConstraint.FixedColumnCount => Math.Max(1, constraintCount),
+            GridConstraint.FixedRowCount => Math.Max(1, (n + Math.Max(1, constraintCount) - 1) / Math.Max(1, constraintCount)),
+            _ => ColumnsThatFit(),
+        };
+        columns = Math.Min(columns, n);
+        return (columns, (n + columns - 1) / columns);
+    }
+
     public void ApplyLayout()
     {
         _children.Clear();
@@ -59,15 +112,7 @@ public sealed class GridLayoutGroup : Component, ILayoutController
             return;
         }
 
-        var columns = constraint switch
-        {
-            GridConstraint.FixedColumnCount => Math.Max(1, constraintCount),
-            GridConstraint.FixedRowCount => Math.Max(1, (n + Math.Max(1, constraintCount) - 1) / Math.Max(1, constraintCount)),
-            _ => ColumnsThatFit(),
-        };
-        columns = Math.Min(columns, n);
-        var rows = (n + columns - 1) / columns;
-
+        var (columns, rows) = Shape(n);
         var size = rectTransform.GetSize();
         var blockW = (columns * cellSize.X) + ((columns - 1) * spacing.X);
         var blockH = (rows * cellSize.Y) + ((rows - 1) * spacing.Y);

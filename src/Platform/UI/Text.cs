@@ -6,12 +6,14 @@ namespace Platform.UI;
 /// game's font (headless too). <see cref="layout"/> gives the lines and runs a renderer draws;
 /// it is rebuilt only when the text, a setting or the rectangle's size changed.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     private string _text = string.Empty;
     private TextLayout? _layout;
     private TextSettings _layoutSettings;
     private string? _layoutText;
+    private Measured _widthCache;
+    private Measured _heightCache;
 
     public float fontSize = 40f;
 
@@ -56,10 +58,40 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Width of the text on lines broken only by its line breaks.</summary>
-    public float preferredWidth => TextLayout.Build(_text, Settings(0f, 0f) with { wrap = HorizontalWrapMode.Overflow }).width;
+    public float preferredWidth
+    {
+        get
+        {
+            var settings = Settings(0f, 0f) with { wrap = HorizontalWrapMode.Overflow };
+            Measure(ref _widthCache, settings);
+            return _widthCache.value;
+        }
+    }
 
     /// <summary>Height of the text wrapped at the rectangle's current width.</summary>
-    public float preferredHeight => TextLayout.Build(_text, Settings(rectTransform.GetSize().X, 0f) with { verticalOverflow = VerticalWrapMode.Overflow }).height;
+    public float preferredHeight
+    {
+        get
+        {
+            var settings = Settings(rectTransform.GetSize().X, 0f) with { verticalOverflow = VerticalWrapMode.Overflow };
+            Measure(ref _heightCache, settings, height: true);
+            return _heightCache.value;
+        }
+    }
+
+    // Layout passes ask every frame; measure again only when the text or its settings changed.
+    private void Measure(ref Measured cache, in TextSettings settings, bool height = false)
+    {
+        if (cache.valid && ReferenceEquals(cache.text, _text) && cache.settings == settings)
+        {
+            return;
+        }
+
+        var built = TextLayout.Build(_text, settings);
+        cache = new Measured(true, _text, settings, height ? built.height : built.width);
+    }
+
+    private record struct Measured(bool valid, string? text, TextSettings settings, float value);
 
     private TextSettings Settings(float w, float h) => new(
         fontSize,

@@ -137,4 +137,34 @@ public sealed class RectLayoutTests : UITestScene
         Assert.Equal(540 - 200 + 10, r.x, 3);
         Assert.Equal(960 + 200 - 20, r.yMax, 3);
     }
+
+    [Fact]
+    public void Content_fitted_to_its_grid_grows_with_its_cells_and_a_label_to_its_text()
+    {
+        var list = Box("list", null, new Vector2(0.5f, 1f), new Vector2(230, 0), Vector2.Zero, pivot: new Vector2(0.5f, 1f));
+        list.SceneObject.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.cellSize = new Vector2(100, 100);
+            g.spacing = new Vector2(10, 10);
+            g.padding = new RectOffset(10, 10, 5, 5);
+        });
+        list.SceneObject.AddComponent<ContentSizeFitter>();
+        for (var i = 0; i < 5; i++)
+        {
+            UIObjects.Create("cell" + i, list.Transform);
+        }
+
+        Driver.Step();
+        Assert.Equal(5 + 300 + 20 + 5, list.GetSize().Y, 3); // 2 columns fit 230, so 3 rows
+        UIObjects.Create("cell5", list.Transform);
+        UIObjects.Create("cell6", list.Transform);
+        Driver.Step();
+        Assert.Equal(5 + 400 + 30 + 5, list.GetSize().Y, 3);
+
+        var label = UIObjects.Create<Text>("label", Canvas.Transform, t => t.text = "金币不足！");
+        label.SceneObject.AddComponent<ContentSizeFitter>(f => f.horizontalFit = FitMode.PreferredSize);
+        Driver.Step();
+        Assert.Equal(FontLibrary.Default.MeasureWidth("金币不足！", label.fontSize), label.rectTransform.GetSize().X, 3);
+        Assert.Equal(label.fontSize, label.rectTransform.GetSize().Y, 3);
+    }
 }
