@@ -1,5 +1,6 @@
 using System.Numerics;
 using corvane.Runtime.GameData;
+using corvane.Runtime.Interactions;
 using Game.Characters;
 using Game.Content.Characters;
 using Game.Scripts.Runtime;
@@ -73,6 +74,21 @@ public abstract class CombatFixture : IDisposable
     protected void ReleaseJoystick() => Driver.PointerUp();
 
     protected static Vector3 Hips(Character c) => c.baseModules.ragdoll!.PhysicsHips.position;
+
+    /// <summary>Counts the weapon's trigger contacts with the victim's body, so a harmless touch is known to have happened.</summary>
+    protected static Func<int> CountTouches(WeaponComponent weapon, Character victim)
+    {
+        var touches = 0;
+        var probe = weapon.SceneObject.AddComponent<CollidableObject>();
+        probe.onTriggerEnter += c =>
+        {
+            if (c.GetComponentInParent<Character>() == victim)
+            {
+                touches++;
+            }
+        };
+        return () => touches;
+    }
 
     public void Dispose()
     {

@@ -11,21 +11,6 @@ namespace Game.Content.Tests.Combat;
 
 public sealed class HitProofTests : CombatFixture
 {
-    /// <summary>Counts the weapon's trigger contacts with the victim's body, so a harmless touch is known to have happened.</summary>
-    private static Func<int> CountTouches(WeaponComponent weapon, Character victim)
-    {
-        var touches = 0;
-        var probe = weapon.SceneObject.AddComponent<CollidableObject>();
-        probe.onTriggerEnter += c =>
-        {
-            if (c.GetComponentInParent<Character>() == victim)
-            {
-                touches++;
-            }
-        };
-        return () => touches;
-    }
-
     private (Character Player, Character Enemy, WeaponComponent Weapon) Duel(float enemyX)
     {
         var player = Kit.SpawnPlayer(new Vector2(-1f, 0f), 1, WeaponPrefabs.SWORD);
