@@ -53,6 +53,11 @@ public sealed class BodyPartTests : HumanoidFixture
         Assert.True(forearm.physicsJoint.IsDestroyed);
         Assert.True(bone.Position.Y > 2f, $"the forearm stayed on at {bone.Position}");
 
+        // Cutting off the same part again, or the empty part, changes nothing.
+        ragdoll.ExtractBodypart(copy);
+        ragdoll.ExtractBodypart(BodyPart.None);
+        Assert.Equal(14, ragdoll.GetAllBodyparts().Count);
+
         // The hand below it went with it.
         Assert.True(ragdoll.GetBone(HumanoidBone.RightHand)!.IsChildOf(bone));
         Assert.True(ragdoll.PhysicsHips.position.Y > 0.85f);

@@ -73,7 +73,12 @@ public sealed partial class ActiveRagdoll
     /// <summary>Takes a part out of the body for good: it flies free, the part list and map forget it, the bone map keeps it.</summary>
     public void ExtractBodypart(BodyPart part)
     {
-        part.Detach();
+        // The empty part, or one already cut off this frame, has no joint left to remove.
+        if (!part.isNone && EngineObject.Alive(part.physicsJoint) && part.physicsJoint.enabled)
+        {
+            part.Detach();
+        }
+
         var index = _bodyParts.IndexOf(part);
         if (index >= 0)
         {
