@@ -32,6 +32,10 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform float ambient;
         uniform vec3 viewPos;
+        uniform int pointCount;
+        uniform vec3 pointPos[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
         out vec4 finalColor;
         void main()
         {
@@ -41,8 +45,15 @@ internal sealed class LitShader : IDisposable
             vec3 toEye = normalize(viewPos - fragPosition);
             float spec = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.25;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.15;
-            vec3 lit = colDiffuse.rgb * (ambient + (1.0 - ambient) * diffuse) * lightColor;
-            finalColor = vec4(lit + (spec + rim) * lightColor, colDiffuse.a);
+            vec3 light = ambient + (1.0 - ambient) * diffuse * lightColor;
+            vec3 shine = (spec + rim) * lightColor;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPos[i] - fragPosition;
+                float fall = clamp(1.0 - length(d) / pointRange[i], 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, normalize(d)), 0.0) * fall * fall;
+            }
+            finalColor = vec4(colDiffuse.rgb * light + shine, colDiffuse.a);
         }
         """;
 
@@ -50,6 +61,15 @@ internal sealed class LitShader : IDisposable
     private readonly int _lightColor;
     private readonly int _ambient;
     private readonly int _viewPos;
+    private readonly int _pointCount;
+    private readonly int _pointPos;
+    private readonly int _pointColor;
+    private readonly int _pointRange;
+    private readonly Vector3[] _pos = new Vector3[MAX_POINT_LIGHTS];
+    private readonly Vector3[] _col = new Vector3[MAX_POINT_LIGHTS];
+    private readonly float[] _range = new float[MAX_POINT_LIGHTS];
+
+    public const int MAX_POINT_LIGHTS = 4;
 
     public LitShader()
     {
@@ -58,6 +78,10 @@ internal sealed class LitShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        _pointPos = Raylib.GetShaderLocation(Shader, "pointPos");
+        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+        _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -74,6 +98,33 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Up to <see cref="MAX_POINT_LIGHTS"/> point lights; the rest are ignored.</summary>
+    public void SetPointLights(IReadOnlyList<Rendering.Light> lights)
+    {
+        var n = 0;
+        for (var i = 0; i < lights.Count && n < MAX_POINT_LIGHTS; i++)
+        {
+            var l = lights[i];
+            if (l.type != Rendering.LightType.Point || l.range <= 0f)
+            {
+                continue;
+            }
+
+            _pos[n] = l.Transform.Position;
+            _col[n] = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
+            _range[n] = l.range;
+            n++;
+        }
+
+        Raylib.SetShaderValue(Shader, _pointCount, n, ShaderUniformDataType.Int);
+        if (n > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _pointPos, _pos, ShaderUniformDataType.Vec3, n);
+            Raylib.SetShaderValueV(Shader, _pointColor, _col, ShaderUniformDataType.Vec3, n);
+            Raylib.SetShaderValueV(Shader, _pointRange, _range, ShaderUniformDataType.Float, n);
+        }
     }
 
     public unsafe void SetColor(Platform.Color c) =>

@@ -67,10 +67,13 @@ internal sealed partial class SceneRenderer : IDisposable
 
         // The eye space mirrors Z, so outward faces reach the screen clockwise: cull the other side.
         Rlgl.SetCullFace(0);
+        // A scene without lights gets a default sun; one whose lights are all off stays dim.
         var sun = world.sun;
+        var unlit = sun is null && world.lightsInScene > 0;
         var lightDir = sun is null ? DEFAULT_LIGHT : sun.Transform.Forward;
-        var lightColor = sun is null ? Vector3.One : new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity;
-        _lit.SetLight(lightDir, lightColor, sun?.ambient ?? 0.38f, cam.Transform.Position);
+        var lightColor = unlit ? Vector3.Zero : sun is null ? Vector3.One : new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity;
+        _lit.SetLight(lightDir, lightColor, sun?.ambient ?? (unlit ? 0.25f : 0.38f), cam.Transform.Position);
+        _lit.SetPointLights(world.lights);
 
         _transparent.Clear();
         // Indexed loops: the lists are read through interfaces, whose enumerators would allocate every frame.
@@ -141,7 +144,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Transform? t;
         if (bone < 0)
         {
-            mesh = ((MeshRenderer)r).mesh;
+            mesh = ((MeshRenderer)r).drawnMesh;
             t = r.Transform;
         }
         else

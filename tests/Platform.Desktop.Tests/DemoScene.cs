@@ -22,6 +22,16 @@ internal static class DemoScene
         sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0.4f, -1f, 0.8f)));
         sun.AddComponent<Light>(l => l.intensity = 1f);
 
+        var lamp = new SceneObject("Lamp");
+        lamp.Transform.Position = new Vector3(2.2f, 1.2f, -1.2f);
+        lamp.AddComponent<Light>(l =>
+        {
+            l.type = LightType.Point;
+            l.color = new Color(1f, 0.6f, 0.2f);
+            l.intensity = 1.2f;
+            l.range = 3f;
+        });
+
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0f, -3f, 0f);
         MeshRenderer.AddTo(ground, Rendering.Mesh.Box(16f, 6f, 3f), new Material("Ground", new Color(0.36f, 0.55f, 0.3f)));

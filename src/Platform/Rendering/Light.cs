@@ -14,6 +14,10 @@ public sealed class Light : Component
     /// <summary>Share of the light that reaches surfaces facing away from it.</summary>
     public float ambient = 0.35f;
 
+    protected override void Awake() => RenderWorld.Of(Engine.Current).lightsInScene++;
+
+    protected override void OnDestroy() => RenderWorld.Of(Engine.Current).lightsInScene--;
+
     protected override void OnEnable() => RenderWorld.Of(Engine.Current).Add(this);
 
     protected override void OnDisable() => RenderWorld.Of(Engine.Current).Remove(this);

@@ -1,9 +1,33 @@
 namespace Platform.Rendering;
 
-/// <summary>Draws one primitive <see cref="mesh"/> at its object's transform with its first material.</summary>
+/// <summary>
+/// Draws one primitive mesh at its object's transform with its first material: its own
+/// <see cref="mesh"/>, or else the mesh of a <see cref="MeshFilter"/> on the same object.
+/// </summary>
 public class MeshRenderer : Renderer
 {
+    private MeshFilter? _filter;
+
     public Mesh? mesh;
+
+    /// <summary>What is drawn: the own mesh, else the filter's.</summary>
+    public Mesh? drawnMesh
+    {
+        get
+        {
+            if (mesh is not null)
+            {
+                return mesh;
+            }
+
+            if (_filter is null || _filter.IsDestroyed || !ReferenceEquals(_filter.SceneObject, SceneObject))
+            {
+                _filter = GetComponent<MeshFilter>();
+            }
+
+            return _filter?.mesh;
+        }
+    }
 
     /// <summary>Adds a renderer of <paramref name="mesh"/> in <paramref name="material"/> to <paramref name="target"/>.</summary>
     public static MeshRenderer AddTo(SceneObject target, Mesh mesh, Material material) =>

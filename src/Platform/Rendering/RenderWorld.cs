@@ -21,6 +21,9 @@ public sealed class RenderWorld : IEngineSystem
 
     public IReadOnlyList<Light> lights => _lights;
 
+    /// <summary>Lights that exist, switched on or not: a scene whose lights are all off is dark, not lit by a default.</summary>
+    public int lightsInScene { get; internal set; }
+
     /// <summary>The engine's render world, created on first use.</summary>
     public static RenderWorld Of(Engine engine)
     {
@@ -105,5 +108,6 @@ public sealed class RenderWorld : IEngineSystem
         _renderers.Clear();
         _particles.Clear();
         _lights.Clear();
+        lightsInScene = 0;
     }
 }

@@ -58,6 +58,34 @@ public sealed class RendererMaterialTests : IDisposable
     }
 
     [Fact]
+    public void Switched_off_lights_still_count_as_lights_so_the_scene_darkens_instead_of_taking_the_default_sun()
+    {
+        _driver.Engine.Scenes.CreateScene("t");
+        var world = RenderWorld.Of(_driver.Engine);
+        var light = new SceneObject("sun").AddComponent<Light>();
+        Assert.Same(light, world.sun);
+        light.enabled = false;
+        Assert.Null(world.sun);
+        Assert.Equal(1, world.lightsInScene);
+        EngineObject.DestroyImmediate(light.SceneObject);
+        Assert.Equal(0, world.lightsInScene);
+    }
+
+    [Fact]
+    public void A_mesh_renderer_without_its_own_mesh_draws_its_filter_s()
+    {
+        _driver.Engine.Scenes.CreateScene("t");
+        var so = new SceneObject("pickup");
+        var r = so.AddComponent<MeshRenderer>();
+        Assert.Null(r.drawnMesh);
+        var coin = Mesh.Cylinder(0.2f, 0.05f);
+        so.AddComponent<MeshFilter>(f => f.mesh = coin);
+        Assert.Same(coin, r.drawnMesh);
+        r.mesh = Mesh.Box(1, 1, 1);
+        Assert.Equal(PrimitiveShape.Box, r.drawnMesh!.shape);
+    }
+
+    [Fact]
     public void Line_points_reuse_their_buffer_and_reject_bad_indices()
     {
         _driver.Engine.Scenes.CreateScene("t");
