@@ -22,6 +22,9 @@ public sealed class Canvas : Component
 
     public int sortingOrder;
 
+    /// <summary>The camera a world-space canvas is seen through, for pointer hits; the main camera when not set.</summary>
+    public Rendering.Camera? worldCamera;
+
     public Vector2 referenceResolution = new(DEFAULT_REFERENCE_WIDTH, DEFAULT_REFERENCE_HEIGHT);
 
     /// <summary>0 matches the width, 1 the height; 0.5 the geometric mean of both ratios.</summary>

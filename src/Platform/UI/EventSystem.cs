@@ -74,16 +74,33 @@ public sealed partial class EventSystem : IEngineSystem
 
     void IEngineSystem.OnAfterLateUpdate() => UIDraw.UpdateLayout();
 
-    /// <summary>Every graphic under <paramref name="screen"/>, topmost first.</summary>
+    /// <summary>Every graphic under <paramref name="screen"/>, topmost first: overlay canvases, then world-space ones nearest first.</summary>
     public void RaycastAll(Vector2 screen, List<RaycastResult> results)
     {
         results.Clear();
         Gather();
         for (var i = _items.Count - 1; i >= 0; i--)
         {
-            if (Hits(_items[i], screen))
+            if (HitsOverlay(_items[i], screen))
             {
                 results.Add(new RaycastResult(_items[i].graphic, _items[i].canvas, screen, i));
+            }
+        }
+
+        var worldStart = results.Count;
+        var distances = new List<float>();
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            if (HitsWorld(_items[i], screen, out var d))
+            {
+                var at = worldStart;
+                while (at < results.Count && distances[at - worldStart] <= d)
+                {
+                    at++;
+                }
+
+                results.Insert(at, new RaycastResult(_items[i].graphic, _items[i].canvas, screen, i));
+                distances.Insert(at - worldStart, d);
             }
         }
     }
@@ -99,18 +116,30 @@ public sealed partial class EventSystem : IEngineSystem
     {
         for (var i = _items.Count - 1; i >= 0; i--)
         {
-            if (Hits(_items[i], screen))
+            if (HitsOverlay(_items[i], screen))
             {
                 depth = i;
                 return _items[i].graphic;
             }
         }
 
+        // World-space canvases lie under every overlay; among them the nearest hit wins, and on
+        // one plane the one drawn later.
         depth = -1;
-        return null;
+        var best = float.PositiveInfinity;
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            if (HitsWorld(_items[i], screen, out var d) && d < best - 1e-4f)
+            {
+                best = d;
+                depth = i;
+            }
+        }
+
+        return depth >= 0 ? _items[depth].graphic : null;
     }
 
-    private static bool Hits(in UIDrawItem item, Vector2 screen)
+    private static bool HitsOverlay(in UIDrawItem item, Vector2 screen)
     {
         if (!item.raycastTarget || !item.blocksRaycasts || item.canvas.renderMode != RenderMode.ScreenSpaceOverlay)
         {
@@ -123,6 +152,23 @@ public sealed partial class EventSystem : IEngineSystem
         }
 
         return item.graphic.Raycast(screen);
+    }
+
+    private static bool HitsWorld(in UIDrawItem item, Vector2 screen, out float distance)
+    {
+        distance = 0f;
+        if (!item.raycastTarget || !item.blocksRaycasts || item.canvas.renderMode != RenderMode.WorldSpace)
+        {
+            return false;
+        }
+
+        var camera = item.canvas.worldCamera ?? Rendering.Camera.main;
+        if (camera is null || !camera.isActiveAndEnabled)
+        {
+            return false;
+        }
+
+        return item.graphic.Raycast(camera.ScreenPointToRay(screen), out distance);
     }
 
     private void Gather()

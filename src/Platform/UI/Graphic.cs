@@ -33,6 +33,49 @@ public abstract class Graphic : Component, Platform.Tweening.IHasAlpha
 
     protected override void Awake() => _ = rectTransform;
 
-    /// <summary>Whether a screen point hits this graphic; the rectangle by default.</summary>
-    public virtual bool Raycast(System.Numerics.Vector2 screenPoint) => rectTransform.ContainsWorldPoint(screenPoint);
+    /// <summary>Whether a screen point hits this graphic (screen-overlay canvases).</summary>
+    public bool Raycast(System.Numerics.Vector2 screenPoint) => HitLocal(rectTransform.WorldToLocal(screenPoint));
+
+    /// <summary>
+    /// Whether a ray (from a camera through the pointer) hits this graphic's plane inside it
+    /// (world-space canvases); <paramref name="distance"/> is along the ray.
+    /// </summary>
+    public bool Raycast(Ray ray, out float distance)
+    {
+        distance = 0f;
+        var m = rectTransform.Transform.WorldMatrix;
+        var origin = m.Translation;
+        var normal = System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Cross(new System.Numerics.Vector3(m.M11, m.M12, m.M13), new System.Numerics.Vector3(m.M21, m.M22, m.M23)));
+        if (float.IsNaN(normal.X))
+        {
+            return false;
+        }
+
+        var denom = System.Numerics.Vector3.Dot(normal, ray.direction);
+        if (MathF.Abs(denom) < 1e-6f)
+        {
+            return false;
+        }
+
+        distance = System.Numerics.Vector3.Dot(origin - ray.origin, normal) / denom;
+        if (distance < 0f)
+        {
+            return false;
+        }
+
+        if (!System.Numerics.Matrix4x4.Invert(m, out var inv))
+        {
+            return false;
+        }
+
+        var local = System.Numerics.Vector3.Transform(ray.GetPoint(distance), inv);
+        return HitLocal(new System.Numerics.Vector2(local.X, local.Y));
+    }
+
+    /// <summary>Whether a point in local units (relative to the pivot) hits; the rectangle by default.</summary>
+    protected virtual bool HitLocal(System.Numerics.Vector2 local)
+    {
+        var r = rectTransform.rect;
+        return local.X >= r.x && local.X <= r.xMax && local.Y >= r.y && local.Y <= r.yMax;
+    }
 }

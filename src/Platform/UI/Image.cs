@@ -44,9 +44,9 @@ public sealed class Image : Graphic
     }
 
     /// <summary>A filled image is hit only where it is drawn for horizontal and vertical fills.</summary>
-    public override bool Raycast(System.Numerics.Vector2 screenPoint)
+    protected override bool HitLocal(System.Numerics.Vector2 local)
     {
-        if (!base.Raycast(screenPoint))
+        if (!base.HitLocal(local))
         {
             return false;
         }
@@ -56,9 +56,7 @@ public sealed class Image : Graphic
             return true;
         }
 
-        var rt = rectTransform;
-        var local = rt.WorldToLocal(screenPoint);
-        var r = rt.rect;
+        var r = rectTransform.rect;
         var t = fillMethod == FillMethod.Horizontal
             ? (r.width <= 0f ? 0f : (local.X - r.x) / r.width)
             : (r.height <= 0f ? 0f : (local.Y - r.y) / r.height);

@@ -25,7 +25,7 @@ public static class UIProbe
         var es = EventSystem.current;
         foreach (var item in items)
         {
-            if (!item.raycastTarget || !item.blocksRaycasts || !item.interactable || item.canvas.renderMode != RenderMode.ScreenSpaceOverlay)
+            if (!item.raycastTarget || !item.blocksRaycasts || !item.interactable)
             {
                 continue;
             }
@@ -36,13 +36,11 @@ public static class UIProbe
                 continue;
             }
 
-            var visible = item.hasClip ? UITree.Intersect(item.rect, item.clip) : item.rect;
-            if (visible.width <= 0f || visible.height <= 0f)
+            if (!TryScreenPoint(item, out var point))
             {
                 continue;
             }
 
-            var point = visible.center;
             var hit = es.Raycast(point);
             if (hit is null || !ReferenceEquals(EventSystem.FindHandler<IPointerClickHandler>(hit.SceneObject), handler))
             {
@@ -67,6 +65,28 @@ public static class UIProbe
         }
 
         return null;
+    }
+
+    private static bool TryScreenPoint(in UIDrawItem item, out Vector2 point)
+    {
+        point = default;
+        if (item.canvas.renderMode == RenderMode.ScreenSpaceOverlay)
+        {
+            var visible = item.hasClip ? UITree.Intersect(item.rect, item.clip) : item.rect;
+            point = visible.center;
+            return visible.width > 0f && visible.height > 0f;
+        }
+
+        var camera = item.canvas.worldCamera ?? Rendering.Camera.main;
+        if (camera is null)
+        {
+            return false;
+        }
+
+        var centre = (item.corner0 + item.corner1 + item.corner2 + item.corner3) / 4f;
+        var s = camera.WorldToScreenPoint(centre);
+        point = new Vector2(s.X, s.Y);
+        return s.Z > 0f;
     }
 
     private static bool Interactable(SceneObject handler)

@@ -174,4 +174,34 @@ public sealed class PointerEventTests : UITestScene
         Assert.Equal(["play"], pressed);
         Assert.False(covered.isPointerDown);
     }
+
+    [Fact]
+    public void Buttons_on_a_world_space_canvas_are_hit_through_the_camera()
+    {
+        var cam = new SceneObject("cam") { tag = Platform.Rendering.Camera.MAIN_CAMERA_TAG };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent<Platform.Rendering.Camera>();
+        var world = new SceneObject("worldCanvas").AddComponent<Canvas>(c => c.renderMode = RenderMode.WorldSpace);
+        world.rectTransform.sizeDelta = new Vector2(4, 4);
+        world.Transform.Position = new Vector3(2, 1, 0);
+        var clicks = new List<string>();
+        var near = ButtonBox("near", world.Transform, new Vector2(0.5f), new Vector2(1, 1), Vector2.Zero, () => clicks.Add("near"));
+        var far = ButtonBox("far", world.Transform, new Vector2(0.5f), new Vector2(1, 1), Vector2.Zero, () => clicks.Add("far"));
+        far.Transform.LocalPosition += new Vector3(0, 0, 3); // behind "near", though drawn later
+        Driver.Step();
+
+        var target = Assert.Single(UIProbe.FindClickTargets());
+        Assert.Equal("near", target.target.name);
+        var centre = cam.GetComponent<Platform.Rendering.Camera>()!.WorldToScreenPoint(new Vector3(2, 1, 0));
+        Assert.Equal(centre.X, target.screenPoint.X, 1);
+        Driver.Click(target.screenPoint);
+        Driver.Click(new Vector2(5, 5));
+        Assert.Equal(["near"], clicks);
+
+        // An overlay above the world takes the press first.
+        ButtonBox("overlay", null, new Vector2(0.5f), new Vector2(2000, 4000), Vector2.Zero, () => clicks.Add("overlay"));
+        Driver.Step();
+        Driver.Click(target.screenPoint);
+        Assert.Equal(["near", "overlay"], clicks);
+    }
 }
