@@ -10,7 +10,8 @@ namespace Game.Content;
 /// </summary>
 public sealed class GameAssets
 {
-    public GameAssets()
+    /// <param name="playerEvents">The player's own death, fail and revive events, when the run has fighters; fresh ones otherwise.</param>
+    public GameAssets(Characters.PlayerEvents? playerEvents = null)
     {
         money = Int("Money", 0);
         levelMoney = Int("LevelMoney", 0);
@@ -23,9 +24,9 @@ public sealed class GameAssets
         nextLevelGUID = DataAsset.Create<StringObject>("NextLevelGUID", s => s._value = string.Empty);
         levelStarted = DataAsset.Create<EventObject>("LevelStarted");
         levelCleared = DataAsset.Create<EventObject>("LevelCleared");
-        levelFailed = DataAsset.Create<EventObject>("LevelFailed");
-        playerDeath = DataAsset.Create<EventObject>("PlayerDeath");
-        playerRevive = DataAsset.Create<EventObject>("PlayerRevive");
+        levelFailed = playerEvents?.onLevelFail ?? DataAsset.Create<EventObject>("LevelFailed");
+        playerDeath = playerEvents?.onDeath ?? DataAsset.Create<EventObject>("PlayerDeath");
+        playerRevive = playerEvents?.reviveTrigger ?? DataAsset.Create<EventObject>("PlayerRevive");
         levelRestart = DataAsset.Create<EventObject>("LevelRestart");
         beforeLevelLoad = DataAsset.Create<EventObject>("BeforeLevelLoad");
         afterLevelLoad = DataAsset.Create<EventObject>("AfterLevelLoad");

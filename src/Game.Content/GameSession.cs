@@ -1,7 +1,11 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.Saving;
 using corvane.Runtime.SceneManagement;
+using Game.Content.Characters;
 using Game.Content.Levels;
+using Game.Content.Screens;
+using Game.Scripts.Runtime;
+using Game.Scripts.Runtime.Deaths;
 using Platform;
 
 namespace Game.Content;
@@ -22,7 +26,9 @@ public sealed partial class GameSession
     internal GameSession(Engine engine)
     {
         Engine = engine;
-        Assets = new GameAssets();
+        Kit = CombatKit.Create();
+        Assets = new GameAssets(Kit.playerEvents);
+        Deaths = DeathReport.Create(Assets);
         LevelContext = DataAsset.Create<SceneContext>("LevelContext");
         MainHandle = Handle("Main", GameContent.MAIN_SCENE, null);
         UiHandle = Handle("UI", UI_SCENE, null);
@@ -61,6 +67,21 @@ public sealed partial class GameSession
     public Engine Engine { get; }
 
     public GameAssets Assets { get; }
+
+    /// <summary>Teams, weapons, fighter and saw templates, the joystick reference.</summary>
+    public CombatKit Kit { get; }
+
+    /// <summary>The death report module of the game-state observer.</summary>
+    public DeathObserver Deaths { get; }
+
+    /// <summary>The screens of the UI scene, once it was built.</summary>
+    public GameScreensHandles? Screens { get; internal set; }
+
+    /// <summary>The on-screen joystick, once the UI scene was built.</summary>
+    public Platform.UI.Joystick? Joystick { get; internal set; }
+
+    /// <summary>The game-state observer, once its scene was built.</summary>
+    public GameStateObserver? Observer { get; internal set; }
 
     public SceneContext LevelContext { get; }
 

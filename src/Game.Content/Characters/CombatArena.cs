@@ -35,12 +35,17 @@ public sealed class CombatArena
         return new CombatArena(Hud(kit.joystick), floor);
     }
 
-    /// <summary>The overlay with the joystick; its link fills the reference the player's control reads.</summary>
-    public static Joystick Hud(ComponentReference reference)
+    /// <summary>
+    /// The joystick, on an overlay of its own or inside <paramref name="area"/> (a rectangle of a
+    /// canvas, such as the game screens' joystick area) at <paramref name="anchor"/> of it; its link
+    /// fills the reference the player's control reads.
+    /// </summary>
+    public static Joystick Hud(ComponentReference reference, Transform? area = null, Vector2? anchor = null)
     {
-        var canvas = new SceneObject("ControlsCanvas").AddComponent<Canvas>(c => c.sortingOrder = 10);
-        var pad = UIObjects.Create<Image>("Joystick", canvas.Transform, i => i.color = new Color(1f, 1f, 1f, 0.15f));
-        pad.rectTransform.Set(new Vector2(0.5f, 0.18f), new Vector2(0.5f, 0.18f), new Vector2(0.5f), new Vector2(JOYSTICK_SIZE, JOYSTICK_SIZE), Vector2.Zero);
+        var parent = area ?? new SceneObject("ControlsCanvas").AddComponent<Canvas>(c => c.sortingOrder = 10).Transform;
+        var at = anchor ?? new Vector2(0.5f, 0.18f);
+        var pad = UIObjects.Create<Image>("Joystick", parent, i => i.color = new Color(1f, 1f, 1f, 0.15f));
+        pad.rectTransform.Set(at, at, new Vector2(0.5f), new Vector2(JOYSTICK_SIZE, JOYSTICK_SIZE), Vector2.Zero);
         var knob = UIObjects.Create<Image>("Handle", pad.Transform, i => { i.color = new Color(1f, 1f, 1f, 0.5f); i.raycastTarget = false; });
         knob.rectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(JOYSTICK_SIZE * 0.4f, JOYSTICK_SIZE * 0.4f), Vector2.Zero);
         var stick = pad.SceneObject.AddComponent<Joystick>(j => { j._background = pad.rectTransform; j._handle = knob.rectTransform; });

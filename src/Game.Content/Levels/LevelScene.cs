@@ -1,4 +1,7 @@
 using System.Numerics;
+using Game.Characters;
+using Game.Content.Characters;
+using Game.Content.Hazards;
 using Game.Content.Levels;
 using Platform;
 using Platform.Physics;
@@ -9,27 +12,47 @@ namespace Game.Content;
 
 public sealed partial class GameSession
 {
-    private static readonly Material s_ground = new("Ground", new Color(0.36f, 0.55f, 0.30f));
-    private static readonly Material s_platform = new("Platform", new Color(0.55f, 0.42f, 0.30f));
-    private static readonly Material s_wall = new("Wall", new Color(0.50f, 0.50f, 0.56f));
+    /// <summary>Half the width between the arena's side walls.</summary>
+    public const float ARENA_HALF_WIDTH = 8f;
 
-    /// <summary>A level scene from its layout file: ground, walls and platforms, characters, hazards.</summary>
+    private static readonly Material s_ground = new("Ground", new Color(0.36f, 0.55f, 0.30f));
+
+    /// <summary>A level scene from its layout file: ground and side walls, walls and platforms, hazards, then the fighters.</summary>
     internal void BuildLevelScene(Scene scene, LevelData level)
     {
         var root = new SceneObject(level.Name ?? scene.name);
-        Box(root, "Ground", new Vector3(0f, -6f, 0f), new Vector3(40f, 12f, 4f), s_ground);
+
+        // A deep ground block, so the view never shows sky under the floor; its top is at y = 0.
+        var ground = new SceneObject("Ground", root.Transform) { layer = CombatLayers.ENVIRONMENT };
+        ground.Transform.Position = new Vector3(0f, -4f, 0f);
+        var groundSize = new Vector3((ARENA_HALF_WIDTH * 2f) + 30f, 8f, 4f);
+        ground.AddComponent<BoxCollider>(c => c.size = groundSize);
+        MeshRenderer.AddTo(ground, Mesh.Box(groundSize), s_ground);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            WallPrefabs.Create(WallPrefabs.WALL, new Vector2(side * (ARENA_HALF_WIDTH + 0.25f), 4f), new Vector2(0.5f, 8f), root.Transform);
+        }
+
         foreach (var w in level.Walls)
         {
-            var size = new Vector3(w.Size![0], w.Size[1], w.Kind == "Platform" ? 2f : 3f);
-            Box(root, w.Kind!, new Vector3(w.Position![0], w.Position[1], 0f), size, w.Kind == "Platform" ? s_platform : s_wall);
+            WallPrefabs.Create(w.Kind!, new Vector2(w.Position![0], w.Position[1]), new Vector2(w.Size![0], w.Size[1]), root.Transform);
         }
-    }
 
-    private static void Box(SceneObject parent, string name, Vector3 position, Vector3 size, Material material)
-    {
-        var box = new SceneObject(name, parent.Transform);
-        box.Transform.Position = position;
-        box.AddComponent<BoxCollider>(c => c.size = size);
-        MeshRenderer.AddTo(box, Mesh.Box(size), material);
+        foreach (var h in level.Hazards)
+        {
+            var saw = Kit.SpawnSaw(new Vector2(h.Position![0], h.Position[1]));
+            saw.Transform.LocalScale = new Vector3(h.Radius / 0.6f);
+        }
+
+        foreach (var c in level.Characters)
+        {
+            var feet = new Vector2(c.Position![0], c.Position[1]);
+            _ = c.Entity switch
+            {
+                "Player" => Kit.SpawnPlayer(feet, c.Facing, c.RightWeapon, c.LeftWeapon),
+                "Enemy" => Kit.SpawnEnemy(Enum.Parse<EnemyType>(c.EnemyType!), feet, c.Facing, c.RightWeapon, c.LeftWeapon, c.Health),
+                _ => Kit.SpawnHostage(feet, c.Facing),
+            };
+        }
     }
 }

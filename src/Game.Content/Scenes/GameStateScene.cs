@@ -1,4 +1,7 @@
 using System.Numerics;
+using corvane.Runtime.CameraSystem;
+using corvane.Runtime.Interactions;
+using Game.Scripts.Runtime;
 using Platform;
 using Platform.Rendering;
 
@@ -6,16 +9,45 @@ namespace Game.Content;
 
 public sealed partial class GameSession
 {
-    /// <summary>The permanent game-state scene: the camera and light of the side view, and the level-flow log.</summary>
+    /// <summary>Camera distance from the focus of the fight, metres.</summary>
+    public const float CAMERA_DISTANCE = 12f;
+
+    /// <summary>The permanent game-state scene: the observer and its death report, the camera rig on the fight, the light, and the level-flow log.</summary>
     internal void BuildGameStateScene()
     {
-        var cam = new SceneObject("Main Camera") { tag = Camera.MAIN_CAMERA_TAG };
-        cam.Transform.Position = new Vector3(0.5f, 3.2f, -12f);
-        cam.Transform.Rotation = MathUtil.FromEulerDegrees(8f, 0f, 0f);
-        cam.AddComponent<Camera>(c =>
+        Observer = new SceneObject("GameStateObserver").AddComponent<GameStateObserver>(o =>
         {
-            c.fieldOfView = 55f;
+            o._levelStarted = Assets.levelStarted;
+            o._onLevelCleared = Assets.levelCleared;
+            o._onLevelWinHaptic = HapticType.Success;
+            o._modules = [Deaths];
+        });
+        Assets.gameStateObserver.SetReference(Observer);
+
+        // The camera sits on the pivot's rotated up axis: tilted 82 degrees back, it looks at the focus from the front and a little above.
+        var focus = new SceneObject("Fight focus");
+        focus.Transform.Position = new Vector3(0f, 1.7f, 0f);
+        focus.AddComponent<FightFocus>(f => f.observer = Observer);
+        var target = focus.AddComponent<CameraTarget>(t =>
+        {
+            t.overrideCameraSettings = true;
+            t.settings = new CameraRig.Settings { offset = new Vector2(0f, CAMERA_DISTANCE), rotation = new Vector3(-82f, 0f, 0f), fov = 50f };
+            t.immediateAlignment = true;
+        });
+
+        var pivot = new SceneObject("Camera rig");
+        pivot.Transform.Position = focus.Transform.Position;
+        var cam = new SceneObject("Main Camera", pivot.Transform) { tag = Camera.MAIN_CAMERA_TAG };
+        var camera = cam.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = 50f;
             c.backgroundColor = new Color(0.53f, 0.71f, 0.86f);
+        });
+        pivot.AddComponent<CameraRig>(r =>
+        {
+            r._camera = camera;
+            r.target = target;
+            r._lerpSettings = new CameraRig.InterpolationSettings { positionSmoothTime = 0.35f };
         });
 
         var sun = new SceneObject("Sun");

@@ -1,12 +1,15 @@
-using Platform;
+using Game.Content.Characters;
+using Game.Content.Screens;
 
 namespace Game.Content;
 
 public sealed partial class GameSession
 {
-    /// <summary>The permanent interface scene: HUD, start control, joystick, win and fail screens.</summary>
+    /// <summary>The permanent interface scene: HUD, start tap, the joystick in its area, win and fail screens.</summary>
     internal void BuildUiScene()
     {
-        _ = new SceneObject("UI");
+        Screens = GameScreens.Build(Assets);
+        // The area is the lower half of the screen, so 0.36 of it stands where a thumb rests.
+        Joystick = CombatArena.Hud(Kit.joystick, Screens.JoystickArea.Transform, new System.Numerics.Vector2(0.5f, 0.36f));
     }
 }

@@ -107,7 +107,8 @@ public sealed partial class RectTransform : Component
         get
         {
             var p = Transform.Parent;
-            if (!ReferenceEquals(p, _parentCacheKey) || (_parentCache is not null && _parentCache.IsDestroyed))
+            // A missing parent rectangle is looked up again: a canvas made during a scene build adds its rectangle only when it wakes.
+            if (!ReferenceEquals(p, _parentCacheKey) || _parentCache is null || _parentCache.IsDestroyed)
             {
                 _parentCacheKey = p;
                 _parentCache = p?.SceneObject.GetComponent<RectTransform>();

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Platform.Hosting;
+using Platform.UI;
+
+namespace Platform.Tests.UI;
+
+public sealed class SceneBuiltCanvasTests
+{
+    [Fact]
+    public void Rectangles_made_while_a_scene_is_built_stretch_over_their_canvas_once_it_wakes()
+    {
+        using var driver = new HeadlessDriver(new EngineOptions { LogToConsole = false, LogToFile = false });
+        RectTransform? panel = null;
+        driver.Engine.Scenes.BuildList.Add("Scenes/UI", _ =>
+        {
+            var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+            panel = UIObjects.Create("Panel", canvas.Transform).Stretch();
+        });
+        driver.Engine.Scenes.LoadScene(0);
+        driver.Step(2);
+        var r = panel!.GetWorldRect();
+        Assert.Equal(new Vector2(1080, 1920), new Vector2(r.width, r.height));
+    }
+}
