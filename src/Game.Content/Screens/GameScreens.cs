@@ -20,7 +20,11 @@ public static partial class GameScreens
     /// <param name="deathObserver">The game state's death report, listed on the win screen; without it the list stays empty.</param>
     public static GameScreensHandles Build(GameAssets assets, DeathObserver? deathObserver = null)
     {
-        var canvas = new SceneObject("Game screens").AddComponent<Canvas>(c =>
+        // The rectangle comes first: in a scene still being built the canvas wakes later, and
+        // children made before their parent has a rectangle would never find it.
+        var canvasObject = new SceneObject("Game screens");
+        UIObjects.RectOf(canvasObject);
+        var canvas = canvasObject.AddComponent<Canvas>(c =>
         {
             c.referenceResolution = new Vector2(Canvas.DEFAULT_REFERENCE_WIDTH, Canvas.DEFAULT_REFERENCE_HEIGHT);
             c.matchWidthOrHeight = 0.5f;

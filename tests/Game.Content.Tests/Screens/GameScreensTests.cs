@@ -1,3 +1,4 @@
+using Game.Content.Screens;
 using Platform;
 
 namespace Game.Content.Tests.Screens;
@@ -15,6 +16,7 @@ public sealed class GameScreensTests
 
         rig.LoadLevel();
         Assert.True(start.isActiveAndEnabled);
+        Assert.Equal(start.SceneObject, Platform.UI.UIProbe.Find(GameScreens.START_TEXT)?.target);
         rig.Click(start);
         Assert.Equal(1, starts);
         Assert.False(start.isActiveAndEnabled);
@@ -57,6 +59,11 @@ public sealed class GameScreensTests
         Assert.True(rig.Screens.WinMenu._opened);
         Assert.False(rig.Screens.FailMenu._opened);
         Assert.Equal("+70", rig.Screens.LevelMoneyLabel._text!.text);
+
+        // A bot looking for what it can press finds only the way on, by its label.
+        var targets = Platform.UI.UIProbe.FindClickTargets();
+        Assert.Equal([GameScreens.CONTINUE_TEXT], targets.Select(t => t.label));
+        Assert.Same(rig.Screens.ContinueButton.SceneObject, targets[0].target);
 
         var continueButton = rig.Screens.ContinueButton;
         rig.Click(continueButton);

@@ -15,10 +15,15 @@ internal sealed class ScreensRig : IDisposable
     {
         Driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
         Driver.Engine.Log.Logged += e => Log.Add(e);
-        Driver.Engine.Scenes.CreateScene("UI");
         Assets = new GameAssets();
         DeathObserver = deathObserver?.Invoke(Assets);
-        Screens = GameScreens.Build(Assets, DeathObserver);
+
+        // Built by a scene's build step, as the UI scene builds them: nothing wakes until the scene runs.
+        GameScreensHandles? screens = null;
+        Driver.Engine.Scenes.BuildList.Add("Scenes/UI", _ => screens = GameScreens.Build(Assets, DeathObserver));
+        Driver.Engine.Scenes.LoadScene(0, Platform.Scenes.LoadSceneMode.Single);
+        Driver.Step();
+        Screens = screens ?? throw new InvalidOperationException("The UI scene was not built.");
         if (withLevelModule)
         {
             LevelModule = new SceneObject("Level module").AddComponent<RecordingLevelFlow>();
