@@ -80,6 +80,10 @@ public static partial class HumanoidBuilder
         return root;
     }
 
+    /// <summary>The renderer that draws the body bone by bone (the character's renderer, whose material skins swap).</summary>
+    public static SkinnedMeshRenderer BodyRenderer(SceneObject humanoid) =>
+        humanoid.Transform.Find(PHYSICAL_RIG)!.SceneObject.GetComponent<SkinnedMeshRenderer>()!;
+
     private static void MapBones(Animator animator, Dictionary<HumanoidBone, Transform> bones)
     {
         foreach (var (bone, t) in bones)

@@ -57,10 +57,22 @@ public sealed partial class ConfigurableJoint : Joint
         return MathUtil.LookRotation(forward, up);
     }
 
+    // The frame only changes with the axes; keep it rather than rebuild it every step.
+    private Vector3 _frameAxis;
+    private Vector3 _frameSecondary;
+    private Quaternion _frame = Quaternion.Identity;
+
     /// <summary>The rotation, in the body's own axes, that the drives pull toward: J · target⁻¹ · J⁻¹.</summary>
     public Quaternion DriveRotation()
     {
-        var j = JointFrame(axis, secondaryAxis);
+        if (axis != _frameAxis || secondaryAxis != _frameSecondary)
+        {
+            _frame = JointFrame(axis, secondaryAxis);
+            _frameAxis = axis;
+            _frameSecondary = secondaryAxis;
+        }
+
+        var j = _frame;
         return Quaternion.Normalize(j * Quaternion.Inverse(targetRotation) * Quaternion.Inverse(j));
     }
 

@@ -83,7 +83,16 @@ public sealed partial class PhysicsWorld
 
             var own = j.body;
             var other = j.connectedBody;
-            if (own?._body is null || (other is not null && other._body is null))
+            if (own is null || own == other)
+            {
+                Log.Error(own is null
+                    ? $"{j.GetType().Name} on '{j.name}' has no rigid body on its object; it holds nothing."
+                    : $"{j.GetType().Name} on '{j.name}' is connected to its own body; it holds nothing.");
+                _pendingJoints.RemoveAt(i--);
+                continue;
+            }
+
+            if (own._body is null || (other is not null && other._body is null))
             {
                 // Waits until both bodies are in the world.
                 continue;

@@ -24,6 +24,7 @@ public sealed class BodyPartTests : HumanoidFixture
         Assert.Equal(14, ragdoll.GetAllBodyparts().Count);
         Assert.Equal(15, ragdoll.BodyColliders.Count);
         Assert.Equal(15, ragdoll.GetAllBones().Count);
+        Assert.Equal(16, HumanoidBuilder.BodyRenderer(root).bones.Length);
         Assert.DoesNotContain(ragdoll.BodyColliders, c => c.name == nameof(HumanoidBone.LeftHand));
 
         // The hips have no joint: a bone and a collider, but no body part.

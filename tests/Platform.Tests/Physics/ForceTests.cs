@@ -141,6 +141,13 @@ public sealed class ForceTests : PhysicsFixture
 
         Assert.True(ball.velocity.X > 1f, $"ball speed {ball.velocity}");
         Assert.Equal(paddle.position, paddle.Transform.Position);
+
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f);
+        paddle.MoveRotation(turned);
+        Driver.Step(1);
+        Assert.True(Quaternion.Dot(turned, paddle.rotation) > 0.99999f, $"rotation {paddle.rotation}");
+        Driver.Step(1);
+        Assert.Equal(Vector3.Zero, paddle.angularVelocity);
     }
 
     [Fact]

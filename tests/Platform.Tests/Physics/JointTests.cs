@@ -137,6 +137,21 @@ public sealed class JointTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_joint_without_a_body_or_tied_to_its_own_body_is_reported_and_holds_nothing()
+    {
+        var errors = new List<string>();
+        Driver.Engine.Log.Logged += e => errors.Add(e.Message);
+        new SceneObject("loose").AddComponent<ConfigurableJoint>();
+        var self = Ball(new Vector3(0f, 2f, 0f));
+        self.SceneObject.AddComponent<SpringJoint>(s => s.connectedBody = self);
+        Driver.Step(40);
+
+        Assert.Contains("ConfigurableJoint on 'loose' has no rigid body on its object; it holds nothing.", errors);
+        Assert.Contains("SpringJoint on 'ball' is connected to its own body; it holds nothing.", errors);
+        Assert.True(self.position.Y < 0f);
+    }
+
+    [Fact]
     public void A_spring_joint_holds_while_its_spring_is_on_and_pulls_nothing_at_zero()
     {
         var anchorObject = new SceneObject("balancer");
