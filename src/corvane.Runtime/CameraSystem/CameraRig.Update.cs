@@ -33,14 +33,14 @@ public sealed partial class CameraRig
     /// <summary>One move of the rig toward its target's framing over <paramref name="delta"/> seconds.</summary>
     public void Update_Internal(float delta)
     {
-        if (_camera is null || !_hasTarget)
+        if (_camera is not { IsDestroyed: false } camera || !_hasTarget)
         {
             return;
         }
 
         var t = target!;
         _settings = t.settings;
-        var cam = _camera.Transform;
+        var cam = camera.Transform;
         if (_updatePosition)
         {
             LookAt(cam, Transform.Position);
@@ -60,7 +60,7 @@ public sealed partial class CameraRig
             cam.LocalPosition = Vector3.Lerp(cam.LocalPosition, _targetedCameraLocalPos, MathUtil.Clamp01(_lerpSettings.localPositionLerpSpeed * delta));
         }
 
-        _camera.fieldOfView += (_settings.fov - _camera.fieldOfView) * MathUtil.Clamp01(_lerpSettings.fovLerpSpeed * delta);
+        camera.fieldOfView += (_settings.fov - camera.fieldOfView) * MathUtil.Clamp01(_lerpSettings.fovLerpSpeed * delta);
     }
 
     /// <summary>Shakes the camera for <paramref name="t"/> seconds by up to <paramref name="amplitude"/> around its offset, then restores the framing.</summary>
@@ -72,9 +72,9 @@ public sealed partial class CameraRig
         var elapsed = 0f;
         while (elapsed < duration)
         {
-            if (_camera is not null)
+            if (_camera is { IsDestroyed: false } camera)
             {
-                _camera.Transform.LocalPosition = new Vector3(_settings.offset.X, _settings.offset.Y, 0f) + (InsideUnitSphere() * amplitude);
+                camera.Transform.LocalPosition = new Vector3(_settings.offset.X, _settings.offset.Y, 0f) + (InsideUnitSphere() * amplitude);
             }
 
             elapsed += Time.deltaTime;

@@ -124,10 +124,10 @@ public sealed partial class CameraRig : Component
         Transform.Rotation = s.alignWithTargetRotation ? t.Transform.Rotation : MathUtil.FromEulerDegrees(s.rotation);
         _targetedRotation = Transform.Rotation;
         _targetedCameraLocalPos = new Vector3(s.offset.X, s.offset.Y, 0f);
-        if (_camera is not null)
+        if (_camera is { IsDestroyed: false } camera)
         {
-            _camera.Transform.LocalPosition = _targetedCameraLocalPos;
-            _camera.fieldOfView = s.fov;
+            camera.Transform.LocalPosition = _targetedCameraLocalPos;
+            camera.fieldOfView = s.fov;
         }
     }
 }
