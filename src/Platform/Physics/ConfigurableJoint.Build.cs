@@ -63,6 +63,8 @@ public sealed partial class ConfigurableJoint
             }
         }
 
+        _servoDrive = default;
+        _twistDrive = default;
         _servo = world.CreateConstraint<AngularServo>(b1, b2);
         _servo.Initialize();
         _servo.IsEnabled = false;
@@ -109,7 +111,8 @@ public sealed partial class ConfigurableJoint
         {
             var drive = rotationDriveMode == RotationDriveMode.Slerp ? slerpDrive : angularXDrive;
             _twistServo.IsEnabled = false;
-            SetServo(_servo, drive, dt, _rest * delta);
+            _twistDrive.on = false;
+            SetServo(_servo, drive, dt, _rest * delta, ref _servoDrive);
             return;
         }
 
@@ -117,9 +120,9 @@ public sealed partial class ConfigurableJoint
         // the current turn, so the two never pull against each other.
         var twist = Twist(delta, _axisInBody);
         var swing = Quaternion.Normalize(delta * Quaternion.Inverse(twist));
-        SetTwistServo(_twistServo, angularXDrive, dt, TwistAngleOf(twist, _axisInBody));
+        SetTwistServo(_twistServo, angularXDrive, dt, TwistAngleOf(twist, _axisInBody), ref _twistDrive);
         var current = Quaternion.Normalize(Quaternion.Conjugate(_rest) * Relative());
-        SetServo(_servo, angularYZDrive, dt, _rest * swing * Twist(current, _axisInBody));
+        SetServo(_servo, angularYZDrive, dt, _rest * swing * Twist(current, _axisInBody), ref _servoDrive);
     }
 
     private Quaternion DriveRotationInBody()
@@ -155,35 +158,51 @@ public sealed partial class ConfigurableJoint
         return 2f * MathF.Atan2(s, twist.W);
     }
 
-    private static void SetServo(AngularServo servo, JointDrive drive, float dt, Quaternion target)
+    // The drive each servo was last tuned for (and the step it was tuned at), so unchanged drives are not re-tuned every step.
+    private (JointDrive drive, float dt, bool on) _servoDrive;
+    private (JointDrive drive, float dt, bool on) _twistDrive;
+
+    private static void SetServo(AngularServo servo, JointDrive drive, float dt, Quaternion target, ref (JointDrive drive, float dt, bool on) tuned)
     {
         if (drive.IsZero)
         {
             servo.IsEnabled = false;
+            tuned.on = false;
             return;
         }
 
-        servo.IsEnabled = true;
-        var (softness, bias) = SoftnessAndBias(drive, dt);
-        servo.Softness = softness;
-        servo.Bias = 2f * bias;
-        servo.MaximumTorque = float.IsPositiveInfinity(drive.maximumForce) ? float.MaxValue : drive.maximumForce;
+        if (!tuned.on || tuned.drive != drive || tuned.dt != dt)
+        {
+            servo.IsEnabled = true;
+            var (softness, bias) = SoftnessAndBias(drive, dt);
+            servo.Softness = softness;
+            servo.Bias = 2f * bias;
+            servo.MaximumTorque = float.IsPositiveInfinity(drive.maximumForce) ? float.MaxValue : drive.maximumForce;
+            tuned = (drive, dt, true);
+        }
+
         servo.TargetRelativeOrientation = target.ToJ();
     }
 
-    private static void SetTwistServo(TwistServo servo, JointDrive drive, float dt, float angle)
+    private static void SetTwistServo(TwistServo servo, JointDrive drive, float dt, float angle, ref (JointDrive drive, float dt, bool on) tuned)
     {
         if (drive.IsZero)
         {
             servo.IsEnabled = false;
+            tuned.on = false;
             return;
         }
 
-        servo.IsEnabled = true;
-        var (softness, bias) = SoftnessAndBias(drive, dt);
-        servo.Softness = softness;
-        servo.Bias = bias;
-        servo.MaximumTorque = float.IsPositiveInfinity(drive.maximumForce) ? float.MaxValue : drive.maximumForce;
+        if (!tuned.on || tuned.drive != drive || tuned.dt != dt)
+        {
+            servo.IsEnabled = true;
+            var (softness, bias) = SoftnessAndBias(drive, dt);
+            servo.Softness = softness;
+            servo.Bias = bias;
+            servo.MaximumTorque = float.IsPositiveInfinity(drive.maximumForce) ? float.MaxValue : drive.maximumForce;
+            tuned = (drive, dt, true);
+        }
+
         servo.TargetAngle = JAngle.FromRadian(angle);
     }
 

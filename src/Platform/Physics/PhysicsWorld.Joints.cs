@@ -3,6 +3,7 @@ namespace Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Joint> _pendingJoints = [];
+    private bool _anyBreakable = true;
 
     internal void AddJoint(Joint j)
     {
@@ -126,6 +127,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Each sub-step: the largest load a breakable joint has carried in this step.</summary>
     private void MeasureBreakableJoints(float substepDt)
     {
+        if (!_anyBreakable)
+        {
+            return;
+        }
+
         for (var i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
@@ -142,6 +148,18 @@ public sealed partial class PhysicsWorld
 
     private void CheckJointBreaks()
     {
+        // Break limits are plain fields that can change any time: look once a step whether any is set.
+        _anyBreakable = false;
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            if (!float.IsPositiveInfinity(j.breakForce) || !float.IsPositiveInfinity(j.breakTorque))
+            {
+                _anyBreakable = true;
+                break;
+            }
+        }
+
         for (var i = _joints.Count - 1; i >= 0; i--)
         {
             if (i >= _joints.Count)
