@@ -20,6 +20,7 @@ internal sealed partial class UiRenderer : IDisposable
     private Vector3 _canvasOrigin;
     private Quaternion _canvasInverse;
     private float _canvasPpu;
+    private Vector2 _canvasFlip;
     private bool _canvasVisible;
 
     public int DrawnItems { get; private set; }
@@ -28,10 +29,11 @@ internal sealed partial class UiRenderer : IDisposable
     {
         DrawnItems = 0;
         UIDraw.Collect(_items);
-        var cam = Camera.main;
+        var main = Camera.main;
         _frameCanvas = null;
         foreach (var item in _items)
         {
+            var cam = item.canvas.worldCamera ?? main;
             if (item.canvas.renderMode == RenderMode.WorldSpace && cam is not null && FrameInWorld(item, cam, height, out var frame))
             {
                 DrawItem(item, frame, height);
@@ -103,6 +105,12 @@ internal sealed partial class UiRenderer : IDisposable
             _canvasPpu = cam.orthographic
                 ? height / (2f * cam.orthographicSize)
                 : height / (2f * MathF.Tan(cam.fieldOfView * MathUtil.Deg2Rad * 0.5f) * MathF.Max(v.Z, 1e-3f));
+
+            // A canvas seen from behind keeps its items where the pointer finds them (mirrored),
+            // while each item, and its text, still reads the right way round.
+            var right = cam.WorldToScreenPoint(t.Position + t.Right) - v;
+            var up = cam.WorldToScreenPoint(t.Position + t.Up) - v;
+            _canvasFlip = new Vector2(right.X < 0f ? -1f : 1f, up.Y < 0f ? -1f : 1f);
         }
 
         if (!_canvasVisible)
@@ -113,10 +121,11 @@ internal sealed partial class UiRenderer : IDisposable
         var origin = item.canvas.Transform.Position;
         var bl = Vector3.Transform(item.corner0 - origin, _canvasInverse);
         var tr = Vector3.Transform(item.corner2 - origin, _canvasInverse);
-        var x0 = _canvasOrigin.X + (MathF.Min(bl.X, tr.X) * _canvasPpu);
-        var x1 = _canvasOrigin.X + (MathF.Max(bl.X, tr.X) * _canvasPpu);
-        var y0 = _canvasOrigin.Y - (MathF.Max(bl.Y, tr.Y) * _canvasPpu);
-        var y1 = _canvasOrigin.Y - (MathF.Min(bl.Y, tr.Y) * _canvasPpu);
+        float ax = bl.X * _canvasFlip.X, bx = tr.X * _canvasFlip.X, ay = bl.Y * _canvasFlip.Y, by = tr.Y * _canvasFlip.Y;
+        var x0 = _canvasOrigin.X + (MathF.Min(ax, bx) * _canvasPpu);
+        var x1 = _canvasOrigin.X + (MathF.Max(ax, bx) * _canvasPpu);
+        var y0 = _canvasOrigin.Y - (MathF.Max(ay, by) * _canvasPpu);
+        var y1 = _canvasOrigin.Y - (MathF.Min(ay, by) * _canvasPpu);
         var rect = new Rect(x0, y0, x1 - x0, y1 - y0);
         frame = new UiFrame(rect, item.scale * _canvasPpu, 0f, rect.center);
         return rect.width > 0.01f && rect.height > 0.01f;

@@ -40,7 +40,9 @@ internal static class DemoScene
         var enemy = DemoRagdoll.Build(new Vector3(1.6f, 0f, 0f), new Color(0.9f, 0.3f, 0.25f), swing: 40f);
         enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
-        DemoHealthBar.Build(enemy.Transform.Position + new Vector3(0f, 2.5f, 0f), 0.7f);
+        // Turned to look at the camera, as the fighters' floating bars are: seen from behind, yet it must read right.
+        var bar = DemoHealthBar.Build(enemy.Transform.Position + new Vector3(0f, 2.5f, 0f), 0.7f);
+        bar.canvas.Transform.Rotation = MathUtil.LookRotation(cam.Transform.Position - bar.canvas.Transform.Position);
 
         var saw = new SceneObject("Saw");
         saw.Transform.Position = new Vector3(2.6f, 0.3f, 0.6f);
