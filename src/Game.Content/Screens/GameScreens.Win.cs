@@ -63,7 +63,9 @@ public static partial class GameScreens
     {
         var menu = Fill(name, menus);
         Box(Fill("Backdrop", menu.Transform), dim, catchesPointer: true);
-        var frame = Rect("Frame", menu.Transform, new Vector2(0.5f), size + new Vector2(16f), new Vector2(0f, 20f));
+        var pop = Fill("Pop", menu.Transform);
+        pop.SceneObject.AddComponent<PopIn>();
+        var frame = Rect("Frame", pop.Transform, new Vector2(0.5f), size + new Vector2(16f), new Vector2(0f, 20f));
         Box(frame, accent, Rounded(64f));
         frame.SceneObject.AddComponent<FitToParent>();
         var panel = Rect("Panel", frame.Transform, new Vector2(0.5f), size, Vector2.Zero);

@@ -133,9 +133,13 @@ public sealed class GameScreensTests
         rig.Driver.Engine.Screen.SetSize(960, 540);
         rig.LoadLevel();
         rig.Assets.levelCleared.Invoke();
-        rig.Driver.Step(2);
 
-        var panel = Platform.UI.UIObjects.RectOf(rig.Screens.WinMenu.SceneObject).Transform.Find("Frame")!;
+        // Past the opening spring, so the panel stands at its settled size.
+        rig.Driver.StepSeconds(0.5f);
+
+        var pop = rig.Screens.WinMenu.Transform.Find("Pop")!;
+        Assert.Equal(System.Numerics.Vector3.One, pop.LocalScale);
+        var panel = pop.Find("Frame")!;
         var r = Platform.UI.UIObjects.RectOf(panel.SceneObject).GetWorldRect();
         Assert.True(r.y >= 0f && r.y + r.height <= 540f, $"the panel spans {r}");
 
