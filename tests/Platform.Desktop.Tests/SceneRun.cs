@@ -41,6 +41,13 @@ internal static class SceneRun
         }
 
         var ok = host.CaptureScreenshot(output);
+
+        // The pointer reaches the game in pixels from the bottom-left of the window.
+        Raylib_cs.Raylib.SetMousePosition(120, 300);
+        host.Step();
+        host.Step();
+        var pointer = engine.Input.pointerPosition;
+        Console.WriteLine(FormattableString.Invariant($"pointer: {pointer.X:F0},{pointer.Y:F0}"));
         Console.WriteLine($"shapes drawn: {host.Renderer.DrawnShapes}, interface items: {host.Renderer.DrawnUiItems}, audio ready: {host.AudioReady}, loop playing: {loop.isPlaying}, blip playing: {blip.isPlaying}");
         File.WriteAllLines(output + ".probes", ScenePoints(engine, points).Concat(MenuProbes.For(menu, engine.Screen.height)).Select(p => p.ToString()));
         return ok ? 0 : 4;

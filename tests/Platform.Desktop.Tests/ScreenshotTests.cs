@@ -20,6 +20,7 @@ public sealed class ScreenshotTests
 
         // With or without a sound device the loop keeps going and the blip has ended.
         Assert.Contains("loop playing: True, blip playing: False", output);
+        Assert.Contains("pointer: 120,660", output);
 
         var image = Raylib.LoadImage(png);
         try
