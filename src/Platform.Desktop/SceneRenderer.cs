@@ -18,6 +18,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly List<Camera> _cameraOrder = [];
     private readonly List<(Renderer renderer, int bone)> _transparent = [];
+    private readonly FarthestFirst _farthestFirst = new();
     private readonly Texture2D _dot;
 
     public SceneRenderer()
@@ -90,6 +91,9 @@ internal sealed partial class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableDepthMask();
+        // See-through things blend correctly only when drawn from the back forward.
+        _farthestFirst.eye = cam.Transform.Position;
+        _transparent.Sort(_farthestFirst);
         foreach (var (r, bone) in _transparent)
         {
             DrawShape(r, bone);
@@ -198,6 +202,20 @@ internal sealed partial class SceneRenderer : IDisposable
         var model = scale * mesh.LocalMatrix * world;
         Raylib.DrawMesh(gpu, _lit.Material, RaylibConvert.ToRaylib(model));
         DrawnShapes++;
+    }
+
+    private sealed class FarthestFirst : IComparer<(Renderer renderer, int bone)>
+    {
+        public Vector3 eye;
+
+        public int Compare((Renderer renderer, int bone) a, (Renderer renderer, int bone) b) =>
+            Distance(b).CompareTo(Distance(a));
+
+        private float Distance((Renderer renderer, int bone) x)
+        {
+            var t = x.bone < 0 ? x.renderer.Transform : ((SkinnedMeshRenderer)x.renderer).bones[x.bone];
+            return t is null ? 0f : Vector3.DistanceSquared(t.Position, eye);
+        }
     }
 
     public void Dispose()
