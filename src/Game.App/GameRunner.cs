@@ -1,3 +1,4 @@
+using Game.App.Autoplay;
 using Game.Content;
 using Platform;
 using Platform.Desktop;
@@ -29,7 +30,8 @@ public static class GameRunner
         return Run(options, errors);
     }
 
-    public static int Run(AppOptions options, TextWriter errors)
+    /// <summary>Runs the game; <paramref name="stopWhen"/>, checked after every frame, ends the run through the quit path early.</summary>
+    public static int Run(AppOptions options, TextWriter errors, Func<GameSession, bool>? stopWhen = null)
     {
         using var engine = new Engine(new EngineOptions
         {
@@ -38,15 +40,18 @@ public static class GameRunner
             LogToConsole = true,
         });
         var session = GameContent.Install(engine);
-        return options.Headless ? RunHeadless(engine, options) : RunWindowed(engine, options, errors);
+        var bot = options.Autoplay ? new AutoplayBot(session) : null;
+        var stop = stopWhen is null ? null : new Func<bool>(() => stopWhen(session));
+        return options.Headless ? RunHeadless(engine, options, bot, stop) : RunWindowed(engine, options, bot, stop, errors);
     }
 
-    private static int RunHeadless(Engine engine, AppOptions options)
+    private static int RunHeadless(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop)
     {
         for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
         {
+            bot?.BeforeFrame();
             engine.Frame(HEADLESS_FRAME);
-            if (engine.App.quitRequested)
+            if (engine.App.quitRequested || stop?.Invoke() == true)
             {
                 break;
             }
@@ -56,9 +61,9 @@ public static class GameRunner
         return 0;
     }
 
-    private static int RunWindowed(Engine engine, AppOptions options, TextWriter errors)
+    private static int RunWindowed(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop, TextWriter errors)
     {
-        using var host = new DesktopHost(engine, new DesktopOptions { Title = TITLE });
+        using var host = new DesktopHost(engine, new DesktopOptions { Title = TITLE, ExternalPointer = bot is not null });
         try
         {
             host.Open();
@@ -71,7 +76,8 @@ public static class GameRunner
 
         for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
         {
-            if (!host.Step())
+            bot?.BeforeFrame();
+            if (!host.Step() || stop?.Invoke() == true)
             {
                 break;
             }

@@ -101,7 +101,7 @@ public sealed class DesktopHost : IDisposable
         PaceFrames();
         SyncScreen();
         SyncFocus();
-        _input.Feed(Engine.Input, Engine.Screen.height);
+        _input.Feed(Engine.Input, Engine.Screen.height, !_options.ExternalPointer);
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();

@@ -13,7 +13,18 @@ internal sealed class DesktopInput
     private readonly HashSet<Key> _queued = [];
     private bool _mouseHeld;
 
-    public void Feed(InputState input, int renderHeight)
+    public void Feed(InputState input, int renderHeight, bool pointer = true)
+    {
+        if (pointer)
+        {
+            FeedPointer(input, renderHeight);
+        }
+
+        FeedKeys(input);
+        FeedGamepad(input);
+    }
+
+    private void FeedPointer(InputState input, int renderHeight)
     {
         var m = Raylib.GetMousePosition();
         var pointer = new Vector2(m.X, renderHeight - m.Y);
@@ -37,9 +48,6 @@ internal sealed class DesktopInput
         {
             input.AddScroll(wheel);
         }
-
-        FeedKeys(input);
-        FeedGamepad(input);
     }
 
     private void FeedKeys(InputState input)

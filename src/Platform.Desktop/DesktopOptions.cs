@@ -17,6 +17,9 @@ public sealed class DesktopOptions
     /// <summary>Smooths the edges of shapes (four samples a pixel); costly on software renderers.</summary>
     public bool Antialiasing { get; init; } = true;
 
+    /// <summary>Something else drives the pointer (a bot); the mouse is not read.</summary>
+    public bool ExternalPointer { get; init; }
+
     /// <summary>Paces frames to the engine's target frame rate (off for benchmarks).</summary>
     public bool PaceFrames { get; init; } = true;
 }

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Game.Characters;
+using Game.Content;
+using Game.Scripts.Runtime;
+using Platform;
+using Platform.UI;
+
+namespace Game.App.Autoplay;
+
+/// <summary>
+/// Plays the game through the pointer only, as a person would: it taps the start control, drags
+/// the joystick so the weapon swings through the nearest living enemy, and presses continue or
+/// restart on the result screens. It reads the scene to decide, and touches nothing but the
+/// pointer's raw state, which the engine turns into this frame's presses.
+/// </summary>
+public sealed class AutoplayBot
+{
+    private const int CLICK_COOLDOWN = 30;
+    private const float STICK_REACH = 0.45f;
+
+    private readonly GameSession _session;
+    private readonly List<ClickTarget> _targets = [];
+    private Vector2? _releaseAt;
+    private int _cooldown;
+    private bool _holdingStick;
+    private float _phase;
+
+    public AutoplayBot(GameSession session) => _session = session;
+
+    /// <summary>Presses made so far, by label or object name, for logs and tests.</summary>
+    public List<string> Presses { get; } = [];
+
+    /// <summary>Feeds the pointer for the coming frame.</summary>
+    public void BeforeFrame()
+    {
+        var input = _session.Engine.Input;
+        if (_releaseAt is { } at)
+        {
+            input.PointerUp(at);
+            _releaseAt = null;
+            return;
+        }
+
+        if (Fighting(out var player, out var enemy))
+        {
+            Steer(input, player, enemy);
+            return;
+        }
+
+        ReleaseStick(input);
+        if (_cooldown > 0)
+        {
+            _cooldown--;
+            return;
+        }
+
+        var screens = _session.Screens;
+        if (screens is null)
+        {
+            return;
+        }
+
+        UIProbe.FindClickTargets(_targets);
+        foreach (var button in new Component[] { screens.RestartButton, screens.ContinueButton, screens.StartButton })
+        {
+            foreach (var t in _targets)
+            {
+                if (ReferenceEquals(t.target, button.SceneObject))
+                {
+                    Click(input, t);
+                    return;
+                }
+            }
+        }
+    }
+
+    private void Click(InputState input, ClickTarget target)
+    {
+        input.PointerDown(target.screenPoint);
+        _releaseAt = target.screenPoint;
+        _cooldown = CLICK_COOLDOWN;
+        Presses.Add(target.label.Length > 0 ? target.label : target.target.name);
+    }
+
+    /// <summary>The level runs (started, not cleared) with a living player and an enemy left.</summary>
+    private bool Fighting(out Character player, out Character enemy)
+    {
+        player = null!;
+        enemy = null!;
+        var observer = _session.Observer;
+        if (observer?.Player is not { } p || GameStateObserver.levelCleared || _session.Screens?.StartControl.IsShown != false)
+        {
+            return false;
+        }
+
+        if (p.owner.baseModules.damagableCharacter is not { Dead: false } || Hips(p.owner) is not { } hips)
+        {
+            return false;
+        }
+
+        var best = float.MaxValue;
+        foreach (var e in observer.Enemies)
+        {
+            if (Hips(e.owner) is { } eh && e.owner.baseModules.damagableCharacter is { Dead: false })
+            {
+                var d = Vector3.DistanceSquared(eh, hips);
+                if (d < best)
+                {
+                    best = d;
+                    enemy = e.owner;
+                }
+            }
+        }
+
+        player = p.owner;
+        return enemy is not null;
+    }
+
+    /// <summary>
+    /// Pushes the weapon toward a point that circles the enemy's chest, so the blade keeps
+    /// moving fast through the enemy instead of resting against it.
+    /// </summary>
+    private void Steer(InputState input, Character player, Character enemy)
+    {
+        var stick = _session.Joystick;
+        if (stick?.SceneObject.GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        var weapon = Weapon(player) ?? Hips(player)!.Value;
+        var chest = Hips(enemy)!.Value + new Vector3(0f, 0.45f, 0f);
+        _phase += 0.16f;
+        var orbit = new Vector3(MathF.Cos(_phase) * 0.9f, MathF.Sin(_phase) * 0.9f, 0f);
+        var to = chest + orbit - weapon;
+        var dir = MathUtil.NormalizedOrZero(new Vector2(to.X, to.Y));
+        var world = rect.GetWorldRect();
+        var at = world.center + (dir * world.width * STICK_REACH);
+        if (!_holdingStick)
+        {
+            input.PointerDown(world.center);
+            _holdingStick = true;
+            return;
+        }
+
+        input.SetPointerPosition(at);
+    }
+
+    private void ReleaseStick(InputState input)
+    {
+        if (_holdingStick)
+        {
+            input.PointerUp(input.pointerPosition);
+            _holdingStick = false;
+        }
+    }
+
+    private static Vector3? Hips(Character c) => c.baseModules.ragdoll?.PhysicsHips?.position;
+
+    private static Vector3? Weapon(Character c)
+    {
+        var weapons = c.GetModule<WeaponsController>()?.GetWeapons();
+        return weapons is { Count: > 0 } && weapons[0].Rigidbody is { } body ? body.position : null;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Platform.Desktop.Tests;
+using Raylib_cs;
+
+namespace Game.App.Tests;
+
+/// <summary>The app in its window on a private X server, played by the bot, photographed mid-fight.</summary>
+public sealed class WindowedRunTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "windowed-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+
+    [WindowedFact]
+    public async Task A_windowed_autoplay_run_writes_a_screenshot_of_the_level_in_play()
+    {
+        Directory.CreateDirectory(_dir);
+        var png = Path.Combine(_dir, "level.png");
+        await using var display = await XDisplay.OpenAsync(TimeSpan.FromSeconds(15));
+        var app = Path.Combine(AppContext.BaseDirectory, "Game.App.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "exec", app, "--autoplay", "--frames", "420", "--data-dir", Path.Combine(_dir, "data"), "--screenshot", png })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["DISPLAY"] = display.Name;
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(180));
+        await process.WaitForExitAsync(cts.Token);
+        var output = await stdout + await stderr;
+        Assert.True(process.ExitCode == 0, $"The app failed ({process.ExitCode}):\n{output}");
+        Assert.Contains("[INFO] Level loaded: Scenes/Levels/Level_01", output);
+        Assert.True(File.Exists(png), "No screenshot was written.\n" + output);
+
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var counts = new Dictionary<int, int>();
+            var samples = 0;
+            for (var y = 0; y < image.Height; y += 4)
+            {
+                for (var x = 0; x < image.Width; x += 4)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    var key = (c.R >> 3 << 10) | (c.G >> 3 << 5) | (c.B >> 3);
+                    counts[key] = counts.GetValueOrDefault(key) + 1;
+                    samples++;
+                }
+            }
+
+            Assert.True(counts.Count >= 40, $"Only {counts.Count} distinct colours: the picture is nearly blank ({png}).");
+            Assert.True(counts.Values.Max() < samples * 0.7, $"One colour covers over 70% of the picture ({png}).");
+
+            // The level pill of the HUD stands out against the sky in the top-left corner.
+            var sky = Raylib.GetImageColor(image, image.Width / 2, image.Height / 4);
+            var pill = Raylib.GetImageColor(image, 40, 50);
+            Assert.True(Math.Abs(pill.R - sky.R) + Math.Abs(pill.G - sky.G) + Math.Abs(pill.B - sky.B) > 60, $"No HUD where it should be ({png}).");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
