@@ -32,7 +32,11 @@ internal sealed class UiFont : IDisposable
             }
             else
             {
-                Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+                // Most texts are drawn well below the atlas size: mipmaps keep small ones from shimmering.
+                var font = Font;
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                Font = font;
             }
         }
         catch (IOException e)
@@ -42,7 +46,7 @@ internal sealed class UiFont : IDisposable
         }
     }
 
-    public Font Font { get; }
+    public Font Font { get; private set; }
 
     /// <summary>The characters of <paramref name="text"/> as codepoints, kept as long as the text lives so redrawing it allocates nothing.</summary>
     public int[] CodepointsOf(string text) => _codepoints.GetValue(text, static s =>
