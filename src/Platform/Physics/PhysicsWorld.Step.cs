@@ -27,6 +27,8 @@ public sealed partial class PhysicsWorld
         DeliverContacts();
     }
 
+    private readonly List<long> _writeOrder = [];
+
     private void SyncMovedTransforms()
     {
         for (var i = 0; i < _statics.Count; i++)
@@ -118,8 +120,10 @@ public sealed partial class PhysicsWorld
 
     private void AfterStep()
     {
-        // Write every pose first, then read them back: a parent's write moves its children, and
-        // the read-back values are what the next step compares with to spot a hand-made move.
+        // Write every pose first, parents before children (a parent's write moves its children),
+        // then read them back: the read-back values are what the next step compares with to spot a
+        // hand-made move.
+        _writeOrder.Clear();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -128,6 +132,19 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            long depth = 0;
+            for (var t = rb.Transform.Parent; t is not null; t = t.Parent)
+            {
+                depth++;
+            }
+
+            _writeOrder.Add((depth << 32) | (uint)i);
+        }
+
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_writeOrder).Sort();
+        for (var k = 0; k < _writeOrder.Count; k++)
+        {
+            var rb = _bodies[(int)(_writeOrder[k] & 0xffffffffL)]!;
             var body = rb._body!;
             if (!rb.isKinematic)
             {

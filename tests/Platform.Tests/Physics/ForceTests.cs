@@ -151,6 +151,29 @@ public sealed class ForceTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_body_under_another_body_ends_each_step_at_its_own_pose_whichever_woke_first()
+    {
+        var hand = new SceneObject("hand");
+        var weapon = new SceneObject("weapon", hand.Transform);
+        weapon.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+
+        // The child's body joins the world before its parent's.
+        var weaponBody = weapon.AddComponent<RigidBody>(r => r.useGravity = false);
+        var handBody = hand.AddComponent<RigidBody>(r => r.useGravity = false);
+        weaponBody.velocity = new Vector3(0f, 2f, 0f);
+        handBody.velocity = new Vector3(3f, 0f, 0f);
+        for (var i = 0; i < 5; i++)
+        {
+            Driver.Step(1);
+            Assert.Equal(weaponBody.position, weapon.Transform.Position, new Vector3Tolerance(1e-5f));
+            Assert.Equal(handBody.position, hand.Transform.Position, new Vector3Tolerance(1e-5f));
+        }
+
+        Assert.Equal(0.5f, weaponBody.position.X, 4);
+        Assert.Equal(0.2f, weaponBody.position.Y, 4);
+    }
+
+    [Fact]
     public void Moving_the_transform_by_hand_teleports_the_body()
     {
         var rb = Ball(Vector3.Zero);
