@@ -61,6 +61,7 @@ public sealed class DesktopHost : IDisposable
 
         IsOpen = true;
         Raylib.SetWindowMinSize(270, 480);
+        FitToMonitor();
 
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -176,6 +177,24 @@ public sealed class DesktopHost : IDisposable
         }
 
         return ok;
+    }
+
+    /// <summary>A portrait window taller than the monitor would lose its bottom: shrink it, keeping its shape.</summary>
+    private void FitToMonitor()
+    {
+        const int MARGIN = 40;
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        if (mh <= MARGIN * 2 || _options.Height <= mh - MARGIN)
+        {
+            return;
+        }
+
+        var h = mh - MARGIN;
+        var w = Math.Max(1, (int)MathF.Round(h * _options.Width / (float)_options.Height));
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
     }
 
     private void PaceFrames()
