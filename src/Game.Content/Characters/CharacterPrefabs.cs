@@ -31,6 +31,13 @@ public static class CharacterPrefabs
     public static SceneObject Player(CombatTeams teams, CombatEffects effects, ComponentReference joystick, PlayerEvents events)
     {
         var root = Body("Player", PLAYER_COLOR, teams.player, effects, 100f);
+
+        // The player keeps the arms that carry the weapons: cut off, they would take the controls with them.
+        root.GetComponent<BodypartDetacher>()!._disallowedBodyparts.AddRange(
+        [
+            HumanoidBone.LeftHand, HumanoidBone.RightHand, HumanoidBone.LeftLowerArm,
+            HumanoidBone.RightLowerArm, HumanoidBone.LeftUpperArm, HumanoidBone.RightUpperArm,
+        ]);
         var player = root.AddComponent<Game.Characters.Player>(p =>
         {
             p._onDeath = events.onDeath;

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Game.Characters;
+using Game.Content.Weapons;
+using Platform;
+
+namespace Game.Content.Characters;
+
+/// <summary>
+/// A fight of the player against six enemies in the arena, with a scripted thumb on the joystick
+/// that sweeps it round in turns and lets go now and then. Tests and benchmarks run it to measure
+/// a real fight's steps.
+/// </summary>
+public sealed class SampleFight
+{
+    private static readonly string[] ENEMY_WEAPONS = [WeaponPrefabs.AXE, WeaponPrefabs.CLUB, WeaponPrefabs.SPEAR, WeaponPrefabs.CHAINSAW, WeaponPrefabs.SWORD, WeaponPrefabs.FLEXIBLE];
+    private readonly Engine _engine;
+    private int _frame;
+
+    private SampleFight(Engine engine, CombatKit kit, CombatArena arena, Character player, Character[] enemies)
+    {
+        _engine = engine;
+        this.kit = kit;
+        this.arena = arena;
+        this.player = player;
+        this.enemies = enemies;
+    }
+
+    public CombatKit kit { get; }
+
+    public CombatArena arena { get; }
+
+    public Character player { get; }
+
+    public IReadOnlyList<Character> enemies { get; }
+
+    /// <summary>
+    /// Builds the fight into the scene being built or the active one. The health factors let a
+    /// measured fight last: with the defaults of a level it is over in a few seconds.
+    /// </summary>
+    public static SampleFight Create(Engine engine, CombatKit? kit = null, float playerHealth = 1f, float enemyHealth = 1f)
+    {
+        kit ??= CombatKit.Create();
+        var arena = CombatArena.Build(kit);
+        var player = kit.Spawn(kit.playerTemplate, new Vector2(0f, 0f), 1, WeaponPrefabs.SWORD, null, playerHealth);
+        // A measured fight must last: the player's head stays on (a cut head would end it at once).
+        player.GetComponent<BodypartDetacher>()!._useHeadshot = false;
+        var enemies = new Character[6];
+        for (var i = 0; i < enemies.Length; i++)
+        {
+            var side = i % 2 == 0 ? 1 : -1;
+            var x = side * (2.2f + (i / 2 * 1.8f));
+            var type = i == 5 ? EnemyType.Boss : i == 4 ? EnemyType.BonusMob : EnemyType.Regural;
+            enemies[i] = kit.SpawnEnemy(type, new Vector2(x, 0f), -side, ENEMY_WEAPONS[i], null, enemyHealth);
+        }
+
+        return new SampleFight(engine, kit, arena, player, enemies);
+    }
+
+    /// <summary>Moves the scripted thumb for the coming frame: half a second held on a turning stick, then a short release.</summary>
+    public void Drive()
+    {
+        var input = _engine.Input;
+        var phase = _frame % 40;
+        _frame++;
+        if (phase >= 32)
+        {
+            if (input.pointerHeld)
+            {
+                input.PointerUp(input.pointerPosition);
+            }
+
+            return;
+        }
+
+        var angle = _frame * 0.09f;
+        var at = arena.JoystickCentre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.6f) * CombatArena.JOYSTICK_SIZE * 0.45f);
+        if (input.pointerHeld)
+        {
+            input.SetPointerPosition(at);
+        }
+        else
+        {
+            input.PointerDown(at);
+        }
+    }
+
+    public int AliveEnemies()
+    {
+        var alive = 0;
+        foreach (var e in enemies)
+        {
+            if (!e.baseModules.damagableCharacter!.Dead)
+            {
+                alive++;
+            }
+        }
+
+        return alive;
+    }
+}
