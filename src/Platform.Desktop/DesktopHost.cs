@@ -7,7 +7,7 @@ namespace Platform.Desktop;
 /// draws every frame, raises focus and pause when the window loses or regains focus, and turns a
 /// window close into the engine's quit path. F11 toggles full screen.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed partial class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
     private readonly DesktopInput _input = new();
@@ -177,51 +177,6 @@ public sealed class DesktopHost : IDisposable
         }
 
         return ok;
-    }
-
-    /// <summary>A portrait window taller than the monitor would lose its bottom: shrink it, keeping its shape.</summary>
-    private void FitToMonitor()
-    {
-        const int MARGIN = 40;
-        var monitor = Raylib.GetCurrentMonitor();
-        var mw = Raylib.GetMonitorWidth(monitor);
-        var mh = Raylib.GetMonitorHeight(monitor);
-        if (mh <= MARGIN * 2 || _options.Height <= mh - MARGIN)
-        {
-            return;
-        }
-
-        var h = mh - MARGIN;
-        var w = Math.Max(1, (int)MathF.Round(h * _options.Width / (float)_options.Height));
-        Raylib.SetWindowSize(w, h);
-        Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
-    }
-
-    private void PaceFrames()
-    {
-        var fps = _options.PaceFrames ? Engine.Time.targetFrameRate : 0;
-        if (fps == _pacedFps)
-        {
-            return;
-        }
-
-        _pacedFps = fps;
-        Raylib.SetTargetFPS(fps > 0 ? fps : 0);
-    }
-
-    private void SyncScreen() => Engine.Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-
-    private void SyncFocus()
-    {
-        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (focused == _focused)
-        {
-            return;
-        }
-
-        _focused = focused;
-        Engine.App.RaiseFocus(focused);
-        Engine.App.RaisePause(!focused);
     }
 
     public void Dispose()
