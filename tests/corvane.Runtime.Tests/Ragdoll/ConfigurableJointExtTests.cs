@@ -5,7 +5,7 @@ using Platform.Physics;
 
 namespace corvane.Runtime.Tests.Ragdoll;
 
-public sealed class ConfigurableJointExtTests : EngineTest
+public sealed class ConfigurableJointExtTests() : EngineTest(0.02f)
 {
     private static Quaternion Q(float x, float y, float z, float w) => new(x, y, z, w);
 
@@ -55,6 +55,48 @@ public sealed class ConfigurableJointExtTests : EngineTest
         Assert.Equal(expected.Y, sign * r.Y, 4);
         Assert.Equal(expected.Z, sign * r.Z, 4);
         Assert.Equal(expected.W, sign * r.W, 4);
+        Assert.Empty(Lines(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_driven_bar_settles_at_the_rotation_asked_for_in_either_space(bool world)
+    {
+        var hinge = new SceneObject("hinge");
+        hinge.Transform.Position = new Vector3(0f, 2f, 0f);
+        hinge.Transform.Rotation = AboutZ(20f);
+        var parent = hinge.AddComponent<RigidBody>(r => r.isKinematic = true);
+        var bar = new SceneObject("bar", hinge.Transform);
+        bar.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        bar.AddComponent<RigidBody>(r => r.useGravity = false);
+        bar.AddComponent<BoxCollider>(c => c.size = new Vector3(0.1f, 1f, 0.1f));
+        var joint = bar.AddComponent<ConfigurableJoint>(j =>
+        {
+            j.connectedBody = parent;
+            j.anchor = new Vector3(0f, 0.5f, 0f);
+            j.axis = Vector3.UnitZ;
+            j.configuredInWorldSpace = world;
+            j.angularXDrive = j.angularYZDrive = new JointDrive(2000f, 40f, float.PositiveInfinity);
+        });
+        var start = world ? bar.Transform.Rotation : bar.Transform.LocalRotation;
+        var target = start * AboutZ(35f);
+        for (var i = 0; i < 60; i++)
+        {
+            if (world)
+            {
+                joint.SetTargetRotation(target, start);
+            }
+            else
+            {
+                joint.SetTargetRotationLocal(target, start);
+            }
+
+            Driver.Step(1);
+        }
+
+        var reached = world ? bar.Transform.Rotation : bar.Transform.LocalRotation;
+        Assert.True(MathF.Abs(Quaternion.Dot(reached, target)) > 0.9999f, $"wanted {target}, reached {reached}");
         Assert.Empty(Lines(LogLevel.Error));
     }
 
