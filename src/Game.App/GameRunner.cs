@@ -40,9 +40,23 @@ public static class GameRunner
             LogToConsole = true,
         });
         var session = GameContent.Install(engine);
+        ReportStartUp(session);
         var bot = options.Autoplay ? new AutoplayBot(session) : null;
         var stop = stopWhen is null ? null : new Func<bool>(() => stopWhen(session));
         return options.Headless ? RunHeadless(engine, options, bot, stop) : RunWindowed(engine, options, bot, stop, errors);
+    }
+
+    /// <summary>Logs once how long it took from launching the process to the first level's first frame.</summary>
+    private static void ReportStartUp(GameSession session)
+    {
+        void OnLoaded()
+        {
+            corvane.Runtime.SceneManagement.WorldGraphManager.afterLevelLoad -= OnLoaded;
+            var launched = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+            session.Engine.Log.Info($"First level ready {(DateTime.UtcNow - launched).TotalMilliseconds:F0} ms after launch (frame {session.Engine.Time.frameCount}).");
+        }
+
+        corvane.Runtime.SceneManagement.WorldGraphManager.afterLevelLoad += OnLoaded;
     }
 
     private static int RunHeadless(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop)

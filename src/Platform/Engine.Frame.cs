@@ -15,6 +15,7 @@ public sealed partial class Engine
             throw new InvalidOperationException("The engine was shut down.");
         }
 
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var t = Time;
         t.frameCount++;
         t.unscaledDeltaTime = unscaledDelta;
@@ -31,7 +32,10 @@ public sealed partial class Engine
         }
 
         Objects.RunPendingStarts();
+        var physicsStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        var stepsBefore = t.physicsStepCount;
         RunPhysics(MathF.Min(t.frameDeltaTime, t.maximumDeltaTime));
+        Stats.AddPhysics(System.Diagnostics.Stopwatch.GetTimestamp() - physicsStarted, t.physicsStepCount - stepsBefore);
 
         for (var i = 0; i < _systems.Count; i++)
         {
@@ -59,6 +63,7 @@ public sealed partial class Engine
 
         Routines.RunEndOfFrame();
         Objects.FlushDestroys();
+        Stats.AddFrame(System.Diagnostics.Stopwatch.GetTimestamp() - started);
     }
 
     private void RunPhysics(float scaledDelta)

@@ -69,6 +69,9 @@ public sealed partial class Engine : IDisposable
 
     public ApplicationState App { get; }
 
+    /// <summary>Cost of the frames run so far.</summary>
+    public FrameStats Stats { get; } = new();
+
     public bool IsShutDown { get; private set; }
 
     /// <summary>Failures raised inside component hooks and routines; each was logged as an error.</summary>
