@@ -24,7 +24,7 @@ public static partial class GameScreens
         });
 
         // Over the sky, clear of the fighters, the HUD and the joystick.
-        var call = Rect("Call", face.Transform, new Vector2(0.5f, 0.68f), new Vector2(820f, 170f), Vector2.Zero, new Vector2(0.5f));
+        var call = Rect("Call", face.Transform, new Vector2(0.5f, 0.77f), new Vector2(820f, 170f), Vector2.Zero, new Vector2(0.5f));
         Box(call, PILL, Rounded(85f));
         Label(Fill("Call text", call.Transform), START_TEXT, 92f, Color.white);
         var pulse = call.SceneObject.AddComponent<UITweener>(t =>

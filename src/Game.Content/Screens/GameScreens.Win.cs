@@ -26,7 +26,7 @@ public static partial class GameScreens
         var subtitle = Label(Rect("Level", panel, new Vector2(0.5f, 1f), new Vector2(860f, 80f), new Vector2(0f, -210f), new Vector2(0.5f, 1f)), "Level 1", 56f, MUTED);
         IntLabel(subtitle, assets.levelNumber, "Level ");
 
-        // Rows of the report, one per kind of death that earned money, top down.
+        // Rows of the report, one per kind of death that earned money, top down and centred in the space.
         var content = Rect("Report", panel, new Vector2(0.5f, 1f), new Vector2(REPORT_ROW.X, 520f), new Vector2(0f, -330f), new Vector2(0.5f, 1f));
         content.SceneObject.AddComponent<GridLayoutGroup>(g =>
         {
@@ -34,7 +34,7 @@ public static partial class GameScreens
             g.spacing = new Vector2(0f, REPORT_SPACING);
             g.constraint = GridConstraint.FixedColumnCount;
             g.constraintCount = 1;
-            g.childAlignment = TextAnchor.UpperCenter;
+            g.childAlignment = TextAnchor.MiddleCenter;
         });
 
         var total = Rect("Total", panel, new Vector2(0.5f, 0f), new Vector2(REPORT_ROW.X, 140f), new Vector2(0f, 300f), new Vector2(0.5f, 0f));
