@@ -1,6 +1,7 @@
 using System.Numerics;
 using corvane.Runtime;
 using corvane.Runtime.Interactions;
+using corvane.Runtime.Popups;
 using Game.Characters;
 using Game.Content.Hazards;
 using Game.Content.Weapons;
@@ -25,17 +26,28 @@ public sealed class CombatKit
         weapons = WeaponLibrary.Create(effects);
         joystick = DataAsset.Create<ComponentReference>("JoystickReference");
         playerEvents = PlayerEvents.Create();
+        headshotPopup = DataAsset.Create<PopupEvent>("HeadshotPopup", p =>
+        {
+            p.data.text = HEADSHOT_TEXT;
+            p.data.color = new Color(1f, 0.25f, 0.2f);
+        });
         playerTemplate = CharacterPrefabs.Player(teams, effects, joystick, playerEvents);
         hostageTemplate = CharacterPrefabs.Hostage(teams, effects);
         foreach (var type in Enum.GetValues<EnemyType>())
         {
             _enemies[type] = CharacterPrefabs.Enemy(type, teams, effects);
+            _enemies[type].GetComponent<BodypartDetacher>()!._headshotPopup = new(headshotPopup);
         }
 
         sawTemplate = SawPrefab.Build(teams.hazards, effects);
     }
 
+    public const string HEADSHOT_TEXT = "HEADSHOT!";
+
     public CombatTeams teams { get; }
+
+    /// <summary>Raised at the head of an enemy killed by a headshot; a popup manager shows it.</summary>
+    public PopupEvent headshotPopup { get; }
 
     public CombatEffects effects { get; }
 

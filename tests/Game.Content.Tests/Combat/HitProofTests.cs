@@ -103,6 +103,8 @@ public sealed class HitProofTests : CombatFixture
         damagable.onDamage += r => seen.Add(("damage", r, damagable.Dead));
         damagable.onDeath += r => seen.Add(("death", r, damagable.Dead));
         var head = enemy.baseModules.ragdoll!.GetBone(HumanoidBone.Head)!.SceneObject.GetComponent<Collider>()!;
+        var popups = new List<corvane.Runtime.Popups.PopupEventData>();
+        Kit.headshotPopup.BindEvent(popups.Add);
 
         weapon.DamageDealer!.damage = 10f;
         Assert.True(weapon.DamageDealer.DealDamage(damagable, head));
@@ -114,6 +116,9 @@ public sealed class HitProofTests : CombatFixture
         Assert.True(damagable.Dead);
         Assert.Equal("Head", seen[0].Result.detachedBodypart!.name);
         Assert.Contains(Events, e => e == "death " + enemy.name);
+        var popup = Assert.Single(popups);
+        Assert.Equal(CombatKit.HEADSHOT_TEXT, popup.text);
+        Assert.True(popup.usesWorldPos);
     }
 
     [Fact]

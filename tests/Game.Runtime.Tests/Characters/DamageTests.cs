@@ -207,6 +207,24 @@ public sealed class DamageTests : FightScene
         Assert.False(MakeDealer(MakeTarget(Kit.teams.player).Target, _ => { }).TryDealDamage(new SceneObject("bare").AddComponent<BoxCollider>()));
     }
 
+    [Fact]
+    public void A_body_that_hurts_carries_its_characters_team_and_spares_itself()
+    {
+        var brute = Enemy(0f);
+        var ally = Enemy(2f);
+        var player = Kit.SpawnPlayer(new Vector2(-2f, 0f), 1);
+        var fist = brute.Transform.Find("PhysicalRig")!.SceneObject;
+        var dealer = fist.AddComponent<DamageDealer>(d => { d.damage = 15f; d._detachBodyparts = false; });
+        fist.AddComponent<CharacterBodyDamage>(b => { b._damagableCharacter = brute.GetComponent<DamagableCharacter>(); b._damageDealer = dealer; });
+        Settle();
+        Collider Chest(Character c) => c.baseModules.ragdoll!.GetBone(HumanoidBone.Chest)!.SceneObject.GetComponent<Collider>()!;
+        Assert.Same(Health(brute), dealer.owner);
+        Assert.False(dealer.TryDealDamage(Chest(brute)));
+        Assert.False(dealer.TryDealDamage(Chest(ally)));
+        Assert.True(dealer.TryDealDamage(Chest(player)));
+        Assert.Equal(85f, Health(player).health);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 0f)]
     [InlineData(3f, 0f, 0f, 0f)]
