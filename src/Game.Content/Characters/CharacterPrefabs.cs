@@ -17,6 +17,8 @@ namespace Game.Content.Characters;
 /// </summary>
 public static class CharacterPrefabs
 {
+    public const float BALANCE_MAXIMUM_FORCE = 600f;
+
     public static readonly Color PLAYER_COLOR = new(0.25f, 0.55f, 0.95f);
     public static readonly Color HOSTAGE_COLOR = new(0.95f, 0.85f, 0.3f);
 
@@ -120,6 +122,10 @@ public static class CharacterPrefabs
             bodyLayer = CombatLayers.BODY,
             ground = CombatLayers.Environment,
             material = new Material(name, color),
+
+            // Below the body's weight (66 kg): the balancer helps a fighter stand but can never lift
+            // one off the ground, not even a body flung upside down, whose spring stretches far.
+            balanceMaximumForce = BALANCE_MAXIMUM_FORCE,
         });
         var renderer = root.GetComponentInChildren<SkinnedMeshRenderer>(true);
         foreach (var collider in root.GetComponentsInChildren<Collider>(true))

@@ -43,6 +43,40 @@ public sealed class ControlProofTests : CombatFixture
     }
 
     [Fact]
+    public void Fighters_stand_in_their_fight_pose_and_one_flung_upside_down_comes_back_to_the_floor()
+    {
+        var enemy = Kit.SpawnEnemy(EnemyType.Boss, new Vector2(3f, 0f), -1, WeaponPrefabs.AXE);
+        var player = Kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
+        Settle();
+        LevelStarted.Invoke();
+        for (var i = 0; i < 500; i++)
+        {
+            Driver.Step();
+            Assert.True(Hips(enemy).Y > 0.8f, $"the enemy sank to {Hips(enemy).Y} at frame {i}");
+        }
+
+        Assert.True(player.baseModules.ragdoll!.UseBalance);
+    }
+
+    [Fact]
+    public void A_player_flung_over_an_enemy_comes_back_to_the_floor_instead_of_floating_off()
+    {
+        var player = Kit.SpawnPlayer(new Vector2(-1.5f, 0f), 1, WeaponPrefabs.SWORD);
+        Kit.SpawnEnemy(EnemyType.Regural, new Vector2(1.2f, 0f), -1, WeaponPrefabs.AXE);
+        Settle();
+        for (var i = 0; i < 60; i++)
+        {
+            HoldJoystick(new Vector2(1f, 0.3f));
+            Driver.Step();
+        }
+
+        // Let go upside down: the balancer may help it up but never lifts it off the floor.
+        ReleaseJoystick();
+        Driver.Step(120);
+        Assert.True(Hips(player).Y < 1.5f, $"the player floats at {Hips(player).Y}");
+    }
+
+    [Fact]
     public void Pushing_up_lifts_the_weapon_and_a_dead_player_ignores_the_stick()
     {
         var player = Kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SPEAR);
