@@ -23,7 +23,8 @@ public sealed class CombatKit
         CombatLayers.Setup();
         teams = CombatTeams.Create();
         effects = CombatEffects.Create();
-        weapons = WeaponLibrary.Create(effects);
+        sounds = CombatSounds.Create();
+        weapons = WeaponLibrary.Create(effects, sounds);
         joystick = DataAsset.Create<ComponentReference>("JoystickReference");
         playerEvents = PlayerEvents.Create();
         headshotPopup = DataAsset.Create<PopupEvent>("HeadshotPopup", p =>
@@ -33,13 +34,22 @@ public sealed class CombatKit
         });
         playerTemplate = CharacterPrefabs.Player(teams, effects, joystick, playerEvents);
         hostageTemplate = CharacterPrefabs.Hostage(teams, effects);
+        playerTemplate.GetComponent<Player>()!._winAudio = new(sounds.win);
         foreach (var type in Enum.GetValues<EnemyType>())
         {
             _enemies[type] = CharacterPrefabs.Enemy(type, teams, effects);
             _enemies[type].GetComponent<BodypartDetacher>()!._headshotPopup = new(headshotPopup);
         }
 
+        foreach (var template in _enemies.Values.Append(playerTemplate).Append(hostageTemplate))
+        {
+            var health = template.GetComponent<DamagableCharacter>()!;
+            health._damageAudio = new(sounds.hit);
+            health._deathAudio = new(sounds.death);
+        }
+
         sawTemplate = SawPrefab.Build(teams.hazards, effects);
+        sawTemplate.GetComponent<DamageDealer>()!._onDamageAudio = new(sounds.hit);
     }
 
     public const string HEADSHOT_TEXT = "HEADSHOT!";
@@ -50,6 +60,8 @@ public sealed class CombatKit
     public PopupEvent headshotPopup { get; }
 
     public CombatEffects effects { get; }
+
+    public CombatSounds sounds { get; }
 
     public WeaponLibrary weapons { get; }
 

@@ -15,12 +15,13 @@ public sealed class WeaponLibrary
         ? w
         : throw new ArgumentException($"There is no weapon named \"{name}\".", nameof(name));
 
-    public static WeaponLibrary Create(CombatEffects effects)
+    public static WeaponLibrary Create(CombatEffects effects, CombatSounds sounds)
     {
         var library = new WeaponLibrary();
         foreach (var spec in WeaponPrefabs.Specs)
         {
             var template = WeaponPrefabs.Build(spec.name, effects);
+            template.DamageDealer!._onDamageAudio = new(sounds.strike);
             library._weapons[spec.name] = DataAsset.Create<Weapon>(spec.name, w => w._template = template);
         }
 

@@ -25,6 +25,9 @@ public sealed class HitProofTests : CombatFixture
         var (_, enemy, weapon) = Duel(0.6f);
         var results = new List<DamageResult>();
         enemy.baseModules.damagableCharacter!.onDamage += results.Add;
+        var sounds = new List<string>();
+        Kit.sounds.strike.BindEvent(_ => sounds.Add("strike"));
+        Kit.sounds.hit.BindEvent(_ => sounds.Add("hit"));
         for (var i = 0; i < 40 && results.Count == 0; i++)
         {
             HoldJoystick(new Vector2(1f, 0.2f));
@@ -35,6 +38,7 @@ public sealed class HitProofTests : CombatFixture
         Assert.Same(weapon.DamageDealer, hit.damage.damageDealer);
         Assert.Equal(WeaponPrefabs.Spec(WeaponPrefabs.SWORD).damage, hit.damage.value);
         Assert.Equal(100f - hit.damage.value, enemy.baseModules.damagableCharacter.health);
+        Assert.Equal(["hit", "strike"], sounds);
 
         // The part cut off is the bone whose collider the blade touched (the hit point), unless the trunk was touched.
         var cut = Assert.IsType<Transform>(hit.detachedBodypart);
