@@ -18,11 +18,11 @@ public sealed class WeaponLibrary
     public static WeaponLibrary Create(CombatEffects effects, CombatSounds sounds)
     {
         var library = new WeaponLibrary();
-        foreach (var spec in WeaponPrefabs.Specs)
+        foreach (var design in WeaponPrefabs.Designs)
         {
-            var template = WeaponPrefabs.Build(spec.name, effects);
+            var template = WeaponPrefabs.Build(design.name, effects);
             template.DamageDealer!._onDamageAudio = new(sounds.strike);
-            library._weapons[spec.name] = DataAsset.Create<Weapon>(spec.name, w => w._template = template);
+            library._weapons[design.name] = DataAsset.Create<Weapon>(design.name, w => w._template = template);
         }
 
         return library;

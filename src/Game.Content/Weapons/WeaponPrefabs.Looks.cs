@@ -9,32 +9,32 @@ namespace Game.Content.Weapons;
 
 public static partial class WeaponPrefabs
 {
-    private static void Sword(Transform root, WeaponSpec s)
+    private static void Sword(Transform root, WeaponDesign s)
     {
         WeaponLook.Decor(root, "Grip", new Vector3(0.02f, 0f, 0f), Mesh.Capsule(0.025f, 0.16f, 0), s.secondary);
         WeaponLook.Decor(root, "Guard", new Vector3(0.1f, 0f, 0f), Mesh.Box(0.04f, 0.2f, 0.05f), s.secondary);
         WeaponLook.Box(root, "Blade", new Vector3(0.52f, 0f, 0f), new Vector3(0.8f, 0.07f, 0.03f), s.primary);
     }
 
-    private static void Axe(Transform root, WeaponSpec s)
+    private static void Axe(Transform root, WeaponDesign s)
     {
         WeaponLook.Rod(root, "Handle", new Vector3(0.33f, 0f, 0f), 0.025f, 0.75f, s.secondary);
         WeaponLook.Box(root, "Head", new Vector3(0.64f, 0.1f, 0f), new Vector3(0.16f, 0.26f, 0.04f), s.primary);
     }
 
-    private static void Club(Transform root, WeaponSpec s)
+    private static void Club(Transform root, WeaponDesign s)
     {
         WeaponLook.Rod(root, "Shaft", new Vector3(0.36f, 0f, 0f), 0.045f, 0.72f, s.secondary);
         WeaponLook.Ball(root, "Knob", new Vector3(0.74f, 0f, 0f), 0.1f, s.primary);
     }
 
-    private static void Spear(Transform root, WeaponSpec s)
+    private static void Spear(Transform root, WeaponDesign s)
     {
         WeaponLook.Rod(root, "Shaft", new Vector3(0.45f, 0f, 0f), 0.02f, 1.3f, s.secondary);
         WeaponLook.Box(root, "Tip", new Vector3(1.18f, 0f, 0f), new Vector3(0.2f, 0.07f, 0.02f), s.primary);
     }
 
-    private static void Chainsaw(SceneObject root, WeaponSpec s)
+    private static void Chainsaw(SceneObject root, WeaponDesign s)
     {
         var t = root.Transform;
         WeaponLook.Box(t, "Motor", new Vector3(0.12f, 0f, 0f), new Vector3(0.26f, 0.16f, 0.1f), s.secondary);
@@ -46,7 +46,7 @@ public static partial class WeaponPrefabs
     }
 
     /// <summary>A handle and a chain of four jointed segments that bend in the play plane.</summary>
-    private static void Flexible(SceneObject root, WeaponSpec s)
+    private static void Flexible(SceneObject root, WeaponDesign s)
     {
         WeaponLook.Rod(root.Transform, "Handle", new Vector3(0.08f, 0f, 0f), 0.04f, 0.18f, s.secondary);
         const float LENGTH = 0.17f;
@@ -78,13 +78,13 @@ public static partial class WeaponPrefabs
         root.AddComponent<Dildo>(d => d._driveConfig = new(300f, 8f, 400f));
     }
 
-    private static void ElementalSword(SceneObject root, WeaponSpec s, CombatEffects effects)
+    private static void ElementalSword(SceneObject root, WeaponDesign s, CombatEffects effects)
     {
         Sword(root.Transform, s);
         root.AddComponent<Game.Characters.ElementalSword>(e => e._bodypartParticles = effects.elemental);
     }
 
-    private static void PlasmaBeam(SceneObject root, WeaponSpec s, CombatEffects effects)
+    private static void PlasmaBeam(SceneObject root, WeaponDesign s, CombatEffects effects)
     {
         var t = root.Transform;
         WeaponLook.Box(t, "Emitter", new Vector3(0.18f, 0f, 0f), new Vector3(0.34f, 0.12f, 0.08f), s.secondary);

@@ -22,7 +22,7 @@ public static partial class WeaponPrefabs
     public const string ELEMENTAL_SWORD = "ElementalSword";
     public const string PLASMA_BEAM = "PlasmaBeam";
 
-    public static readonly IReadOnlyList<WeaponSpec> Specs =
+    public static readonly IReadOnlyList<WeaponDesign> Designs =
     [
         new(SWORD, 2.0f, 60f, 3f, 4f, 0f, new Color(0.82f, 0.85f, 0.9f), new Color(0.45f, 0.3f, 0.15f)),
         new(AXE, 3.2f, 85f, 3f, 7f, 0f, new Color(0.6f, 0.62f, 0.66f), new Color(0.5f, 0.33f, 0.16f)),
@@ -34,9 +34,9 @@ public static partial class WeaponPrefabs
         new(PLASMA_BEAM, 2.8f, 40f, 0f, 0f, 0f, new Color(0.3f, 1f, 0.45f), new Color(0.25f, 0.25f, 0.3f)),
     ];
 
-    public static WeaponSpec Spec(string name)
+    public static WeaponDesign Design(string name)
     {
-        foreach (var s in Specs)
+        foreach (var s in Designs)
         {
             if (s.name == name)
             {
@@ -50,42 +50,42 @@ public static partial class WeaponPrefabs
     /// <summary>The template of the named weapon, never woken; equip copies of it.</summary>
     public static WeaponComponent Build(string name, CombatEffects effects)
     {
-        var spec = Spec(name);
+        var design = Design(name);
         var root = SceneObject.CreateTemplate(name);
         root.layer = CombatLayers.WEAPON;
         var body = root.AddComponent<RigidBody>(b =>
         {
-            b.mass = spec.mass;
+            b.mass = design.mass;
             b.continuousCollision = true;
             b.angularDrag = 0.5f;
         });
-        var joint = root.AddComponent<ConfigurableJoint>(j => Grip(j, spec));
+        var joint = root.AddComponent<ConfigurableJoint>(j => Grip(j, design));
         switch (name)
         {
-            case SWORD: Sword(root.Transform, spec); break;
-            case AXE: Axe(root.Transform, spec); break;
-            case CLUB: Club(root.Transform, spec); break;
-            case SPEAR: Spear(root.Transform, spec); break;
-            case CHAINSAW: Chainsaw(root, spec); break;
-            case FLEXIBLE: Flexible(root, spec); break;
-            case ELEMENTAL_SWORD: ElementalSword(root, spec, effects); break;
-            case PLASMA_BEAM: PlasmaBeam(root, spec, effects); break;
+            case SWORD: Sword(root.Transform, design); break;
+            case AXE: Axe(root.Transform, design); break;
+            case CLUB: Club(root.Transform, design); break;
+            case SPEAR: Spear(root.Transform, design); break;
+            case CHAINSAW: Chainsaw(root, design); break;
+            case FLEXIBLE: Flexible(root, design); break;
+            case ELEMENTAL_SWORD: ElementalSword(root, design, effects); break;
+            case PLASMA_BEAM: PlasmaBeam(root, design, effects); break;
         }
 
         var dealer = root.AddComponent<DamageDealer>(d =>
         {
-            d.damage = spec.damage;
-            d.knockback = spec.knockback > 0f ? new(spec.knockback) : new();
-            d._useVelocityCheck = spec.minVelocity > 0f;
+            d.damage = design.damage;
+            d.knockback = design.knockback > 0f ? new(design.knockback) : new();
+            d._useVelocityCheck = design.minVelocity > 0f;
             d._rigidbody = body;
-            d._minVelocity = spec.minVelocity;
+            d._minVelocity = design.minVelocity;
             d._useSlowmo = true;
             d._slowmoDur = 0.6f;
             d._slowmoCurve = CombatEffects.SlowmoCurve();
             d._onHitHaptic = corvane.Runtime.Interactions.HapticType.None;
             d._hitParticles = new(effects.blood);
         });
-        var blood = effects.DrippingBlood(root.Transform, spec.name == PLASMA_BEAM ? 0.2f : 0.5f);
+        var blood = effects.DrippingBlood(root.Transform, design.name == PLASMA_BEAM ? 0.2f : 0.5f);
         var weapon = root.AddComponent<WeaponComponent>(w =>
         {
             w._damageDealer = dealer;
@@ -98,11 +98,11 @@ public static partial class WeaponPrefabs
     }
 
     /// <summary>Firm weapons are welded to the hand; loose ones swing in the play plane with a spring back.</summary>
-    private static void Grip(ConfigurableJoint j, WeaponSpec spec)
+    private static void Grip(ConfigurableJoint j, WeaponDesign design)
     {
         j.anchor = Vector3.Zero;
         j.enableCollision = false;
-        if (spec.gripSwing <= 0f)
+        if (design.gripSwing <= 0f)
         {
             j.angularXMotion = j.angularYMotion = j.angularZMotion = JointMotion.Locked;
             return;
@@ -111,8 +111,8 @@ public static partial class WeaponPrefabs
         j.axis = Vector3.UnitZ;
         j.secondaryAxis = Vector3.UnitY;
         j.angularXMotion = JointMotion.Limited;
-        j.lowAngularXLimit = -spec.gripSwing;
-        j.highAngularXLimit = spec.gripSwing;
+        j.lowAngularXLimit = -design.gripSwing;
+        j.highAngularXLimit = design.gripSwing;
         j.angularYMotion = j.angularZMotion = JointMotion.Free;
         j.angularXDrive = new JointDrive(400f, 20f, 600f);
     }

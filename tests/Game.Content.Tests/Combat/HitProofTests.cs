@@ -36,7 +36,7 @@ public sealed class HitProofTests : CombatFixture
 
         var hit = Assert.Single(results);
         Assert.Same(weapon.DamageDealer, hit.damage.damageDealer);
-        Assert.Equal(WeaponPrefabs.Spec(WeaponPrefabs.SWORD).damage, hit.damage.value);
+        Assert.Equal(WeaponPrefabs.Design(WeaponPrefabs.SWORD).damage, hit.damage.value);
         Assert.Equal(100f - hit.damage.value, enemy.baseModules.damagableCharacter.health);
         Assert.Equal(["hit", "strike"], sounds);
 
@@ -58,7 +58,7 @@ public sealed class HitProofTests : CombatFixture
         {
             HoldJoystick(new Vector2(1f, 0.1f));
             Driver.Step();
-            Assert.True(weapon.Rigidbody!.velocity.Length() < WeaponPrefabs.Spec(WeaponPrefabs.SWORD).minVelocity);
+            Assert.True(weapon.Rigidbody!.velocity.Length() < WeaponPrefabs.Design(WeaponPrefabs.SWORD).minVelocity);
         }
 
         Assert.True(touches() > 0, "the blade never reached the enemy");

@@ -6,7 +6,7 @@ namespace Game.Content.Weapons;
 /// What sets one weapon apart: how heavy, how hard and how fast it must be swung to hurt, its push,
 /// how firmly the hand holds it (a free in-plane swing for loose weapons) and its colours.
 /// </summary>
-public sealed record WeaponSpec(
+public sealed record WeaponDesign(
     string name,
     float mass,
     float damage,
