@@ -13,9 +13,9 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixtu
     private const long HIT_FRAME_BYTES = 32 * 1024;
 
     /// <summary>
-    /// All the frames without a hit together may allocate this much: the physics world's contact
-    /// lists still grow (by doubling) whenever bodies flung about touch in more pairs at once than
-    /// ever before. Nothing is allocated per frame: nearly every such frame allocates nothing.
+    /// All the frames without a hit together may allocate this much, inside the physics world's
+    /// step: its contact bookkeeping still grows now and then as bodies flung about meet in pairs
+    /// they never met before. Nothing is allocated per frame: nearly every such frame allocates nothing.
     /// </summary>
     private const long QUIET_TOTAL_BYTES = 64 * 1024;
 
