@@ -44,9 +44,10 @@ public sealed class CombatArena
     {
         var parent = area ?? new SceneObject("ControlsCanvas").AddComponent<Canvas>(c => c.sortingOrder = 10).Transform;
         var at = anchor ?? new Vector2(0.5f, 0.18f);
-        var pad = UIObjects.Create<Image>("Joystick", parent, i => i.color = new Color(1f, 1f, 1f, 0.15f));
+        var disc = Sprite.Shape("JoystickDisc", SpriteShape.Ellipse);
+        var pad = UIObjects.Create<Image>("Joystick", parent, i => { i.color = new Color(1f, 1f, 1f, 0.18f); i.sprite = disc; });
         pad.rectTransform.Set(at, at, new Vector2(0.5f), new Vector2(JOYSTICK_SIZE, JOYSTICK_SIZE), Vector2.Zero);
-        var knob = UIObjects.Create<Image>("Handle", pad.Transform, i => { i.color = new Color(1f, 1f, 1f, 0.5f); i.raycastTarget = false; });
+        var knob = UIObjects.Create<Image>("Handle", pad.Transform, i => { i.color = new Color(1f, 1f, 1f, 0.55f); i.sprite = disc; i.raycastTarget = false; });
         knob.rectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(JOYSTICK_SIZE * 0.4f, JOYSTICK_SIZE * 0.4f), Vector2.Zero);
         var stick = pad.SceneObject.AddComponent<Joystick>(j => { j._background = pad.rectTransform; j._handle = knob.rectTransform; });
         pad.SceneObject.AddComponent<ComponentReferenceLink>(l => { l._target = stick; l._source = reference; });
