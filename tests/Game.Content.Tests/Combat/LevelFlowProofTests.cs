@@ -65,6 +65,8 @@ public sealed class LevelFlowProofTests : CombatFixture
         enemies[1].baseModules.damagableCharacter!.Die();
         Assert.False(GameStateObserver.levelCleared);
         Events.Clear();
+        var won = 0;
+        Kit.sounds.win.BindEvent(_ => won++);
 
         enemies[2].baseModules.damagableCharacter!.Die();
         Assert.True(GameStateObserver.levelCleared);
@@ -81,6 +83,7 @@ public sealed class LevelFlowProofTests : CombatFixture
 
         // The winner stands, plays its win and can no longer be hurt.
         Assert.Equal(HumanoidClips.WIN, player.baseModules.animations!.animator!.currentStateName);
+        Assert.Equal(1, won);
         Assert.True(player.baseModules.ragdoll!.UseBalance);
         Assert.False(player.baseModules.damagableCharacter!.TakeDamage(new Damage(500f, Vector3.Zero, 0f, false, null), out _));
     }

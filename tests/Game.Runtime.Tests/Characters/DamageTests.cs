@@ -225,6 +225,17 @@ public sealed class DamageTests : FightScene
         Assert.Equal(85f, Health(player).health);
     }
 
+    [Fact]
+    public void A_hit_with_knockback_pushes_the_hips_away_from_the_hit_point()
+    {
+        var enemy = Enemy(2f);
+        Settle();
+        var hips = enemy.baseModules.ragdoll!.PhysicsHips;
+        var before = hips.velocity.X;
+        Assert.True(Health(enemy).TakeDamage(new Damage(1f, hips.position - new Vector3(1f, 0f, 0f), 40f, false, null), out _));
+        Assert.True(hips.velocity.X - before > 40f / hips.mass * 0.5f, $"hips only reached {hips.velocity.X}");
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 0f)]
     [InlineData(3f, 0f, 0f, 0f)]
