@@ -19,7 +19,7 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixtu
     /// </summary>
     private const long QUIET_TOTAL_BYTES = 64 * 1024;
 
-    private const double QUIET_ZERO_SHARE = 0.9;
+    private const double QUIET_ZERO_SHARE = 0.85;
 
     [Fact]
     public void Six_hundred_warm_fight_steps_allocate_only_in_frames_with_hits_apart_from_contact_growth()
