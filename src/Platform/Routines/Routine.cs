@@ -7,6 +7,9 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> _stack = new(2);
 
+    // Frame times such as 0.02 are not exact in binary, so five of them may fall a hair short of 0.1 s.
+    private const double TIME_TOLERANCE = 1e-6;
+
     internal Routine(Component? owner, IEnumerator body)
     {
         Owner = owner;
@@ -123,8 +126,8 @@ public sealed class Routine
     /// <summary>Whether the wait is over for a frame-phase resume.</summary>
     internal bool IsReady(Engine engine) => Wait switch
     {
-        WaitSeconds => engine.Time.timeAsDouble >= ReadyTime && engine.Time.frameCount > ReadyFrame,
-        WaitSecondsRealtime => engine.Time.unscaledTimeAsDouble >= ReadyTime && engine.Time.frameCount > ReadyFrame,
+        WaitSeconds => engine.Time.timeAsDouble >= ReadyTime - TIME_TOLERANCE && engine.Time.frameCount > ReadyFrame,
+        WaitSecondsRealtime => engine.Time.unscaledTimeAsDouble >= ReadyTime - TIME_TOLERANCE && engine.Time.frameCount > ReadyFrame,
         CustomWait c => engine.Time.frameCount > ReadyFrame && !c.KeepWaiting,
         Routine other => !other.IsRunning,
         _ => engine.Time.frameCount >= ReadyFrame,

@@ -1,0 +1,76 @@
+using Platform.Hosting;
+using Platform.Routines;
+
+namespace Platform.Tests.Objects;
+
+public sealed class RoutineWaitTests : IDisposable
+{
+    private readonly HeadlessDriver _driver = new(new EngineOptions { LogToConsole = false, LogToFile = false }, frameTime: 0.02f);
+    private readonly List<string> _log = [];
+
+    public RoutineWaitTests() => _driver.Engine.Scenes.CreateScene("t");
+
+    public void Dispose() => _driver.Dispose();
+
+    private sealed class Host : Component
+    {
+        public List<string>? log;
+
+        protected override void Update() => log!.Add($"update {Time.frameCount}");
+
+        protected override void LateUpdate() => log!.Add($"late {Time.frameCount}");
+    }
+
+    private sealed class Flag : CustomWait
+    {
+        public bool open;
+
+        public override bool KeepWaiting => !open;
+    }
+
+    [Fact]
+    public void End_of_frame_waits_run_after_the_late_hooks_and_physics_waits_after_the_next_step()
+    {
+        var host = new SceneObject("h").AddComponent<Host>(h => h.log = _log);
+        IEnumerator<object?> Body()
+        {
+            yield return WaitEndOfFrame.Instance;
+            _log.Add($"end of frame {Time.frameCount}");
+            yield return WaitPhysicsStep.Instance;
+            _log.Add($"after step {Engine.Current.Time.physicsStepCount} in physics {Time.inPhysicsStep}");
+        }
+
+        _driver.Step();
+        _log.Clear();
+        host.StartRoutine(Body());
+        _driver.Step(2);
+        Assert.Equal(["update 2", "late 2", "end of frame 2", "after step 3 in physics True", "update 3", "late 3"], _log);
+    }
+
+    [Fact]
+    public void Real_time_waits_ignore_the_time_scale_and_custom_waits_resume_the_frame_they_open()
+    {
+        var host = new SceneObject("h").AddComponent<Host>(h => h.log = []);
+        var flag = new Flag();
+        var done = new List<string>();
+        IEnumerator<object?> Real()
+        {
+            yield return new WaitSecondsRealtime(0.1f);
+            done.Add($"real {Time.frameCount}");
+        }
+
+        IEnumerator<object?> Custom()
+        {
+            yield return flag;
+            done.Add($"custom {Time.frameCount}");
+        }
+
+        Time.timeScale = 0f;
+        host.StartRoutine(Real());
+        host.StartRoutine(Custom());
+        _driver.Step(3);
+        flag.open = true;
+        _driver.Step(3);
+        Assert.Equal(["custom 4", "real 5"], done);
+    }
+}
