@@ -62,6 +62,7 @@ public sealed partial class GameSession
             ];
         });
         SaveSystem = DataAsset.Create<SaveSystem>("SaveSystem", s => s._saves = [Progress]);
+        Singletons = Singletons.Create(SaveSystem, Kit);
     }
 
     public Engine Engine { get; }
@@ -104,6 +105,9 @@ public sealed partial class GameSession
     public AdaptableGenericSave Progress { get; }
 
     public SaveSystem SaveSystem { get; }
+
+    /// <summary>The save system, sound manager, popup manager and pools that scene 1 starts.</summary>
+    internal Singletons Singletons { get; }
 
     /// <summary>The level module of scene 1, once it woke.</summary>
     public WorldGraphManager? LevelFlow { get; internal set; }

@@ -26,6 +26,30 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void Scene_one_starts_the_save_sound_popup_and_pool_singletons_before_the_first_level()
+    {
+        var seen = false;
+        GameRunner.Run(new AppOptions { Headless = true, Frames = 200, DataDirectory = _data }, TextWriter.Null, s =>
+        {
+            if (corvane.Runtime.SceneManagement.WorldGraphManager.LoadedScene is null)
+            {
+                return false;
+            }
+
+            Assert.NotNull(corvane.Runtime.Saving.SaveSystem.Instance);
+            Assert.NotNull(corvane.Runtime.Audio.AudioManager.Instance);
+            Assert.NotNull(corvane.Runtime.Popups.PopupManager.Instance);
+
+            // A pooled effect lives under the kept pool parent, so a level unload cannot take it.
+            var blood = s.Kit.effects.blood.Get();
+            Assert.Same(Platform.Engine.Current.Scenes.Persistent, blood.SceneObject.scene);
+            seen = true;
+            return true;
+        });
+        Assert.True(seen, "no level was loaded");
+    }
+
+    [Fact]
     public void Bad_options_exit_non_zero_with_the_reason_and_help_exits_zero()
     {
         var errors = new StringWriter();

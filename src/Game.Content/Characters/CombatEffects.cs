@@ -68,8 +68,7 @@ public sealed class CombatEffects
         });
         var item = template.AddComponent<PoolableParticle>();
         item._particleSystem = template.GetComponent<ParticleSystem>();
-        var pool = DataAsset.Create<ParticlesPool>(name, a => a._pool = Pool<PoolableParticle>.ForAsset(item, size));
-        pool.Init();
-        return pool;
+        // The game's pool group sets the pools up at start (a parent kept across level loads); without it copies stay in the scene.
+        return DataAsset.Create<ParticlesPool>(name, a => a._pool = Pool<PoolableParticle>.ForAsset(item, size));
     }
 }

@@ -43,6 +43,7 @@ public sealed partial class GameSession
             c.fieldOfView = 50f;
             c.backgroundColor = new Color(0.53f, 0.71f, 0.86f);
         });
+        Singletons.camera.SetReference(camera);
         pivot.AddComponent<CameraRig>(r =>
         {
             r._camera = camera;
