@@ -43,10 +43,10 @@ internal sealed class LitShader : IDisposable
             vec3 toLight = -normalize(lightDir);
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 toEye = normalize(viewPos - fragPosition);
-            float spec = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.25;
+            float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.25;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.15;
             vec3 light = ambient + (1.0 - ambient) * diffuse * lightColor;
-            vec3 shine = (spec + rim) * lightColor;
+            vec3 shine = (specular + rim) * lightColor;
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPos[i] - fragPosition;

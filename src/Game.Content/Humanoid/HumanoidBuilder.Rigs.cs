@@ -10,29 +10,29 @@ public static partial class HumanoidBuilder
     private static Dictionary<HumanoidBone, Transform> BuildPhysicalRig(SceneObject rigRoot, HumanoidOptions options)
     {
         var bones = BuildBones(rigRoot, options.bodyLayer);
-        foreach (var spec in HumanoidSkeleton.Bones)
+        foreach (var design in HumanoidSkeleton.Bones)
         {
-            var so = bones[spec.bone].SceneObject;
+            var so = bones[design.bone].SceneObject;
             so.AddComponent<RigidBody>(r =>
             {
-                r.mass = spec.mass;
+                r.mass = design.mass;
                 r.angularDrag = 0.5f;
                 r.friction = 0.8f;
             });
-            AddCollider(so, spec);
-            if (spec.parent != HumanoidBone.LastBone)
+            AddCollider(so, design);
+            if (design.parent != HumanoidBone.LastBone)
             {
-                var parentBody = bones[spec.parent].SceneObject.GetComponent<RigidBody>()!;
-                var drive = new JointDrive(options.driveSpring * spec.driveShare, options.driveDamper * spec.driveShare, options.driveMaximumForce * spec.driveShare);
+                var parentBody = bones[design.parent].SceneObject.GetComponent<RigidBody>()!;
+                var drive = new JointDrive(options.driveSpring * design.driveShare, options.driveDamper * design.driveShare, options.driveMaximumForce * design.driveShare);
                 so.AddComponent<ConfigurableJoint>(j =>
                 {
                     j.connectedBody = parentBody;
-                    j.anchor = spec.anchor;
+                    j.anchor = design.anchor;
                     j.axis = Vector3.UnitZ;
                     j.secondaryAxis = Vector3.UnitY;
                     j.angularXMotion = JointMotion.Limited;
-                    j.lowAngularXLimit = spec.lowLimit;
-                    j.highAngularXLimit = spec.highLimit;
+                    j.lowAngularXLimit = design.lowLimit;
+                    j.highAngularXLimit = design.highLimit;
                     j.angularYMotion = JointMotion.Free;
                     j.angularZMotion = JointMotion.Free;
                     j.angularXDrive = drive;
@@ -50,33 +50,33 @@ public static partial class HumanoidBuilder
     private static Dictionary<HumanoidBone, Transform> BuildBones(SceneObject rigRoot, int layer)
     {
         var bones = new Dictionary<HumanoidBone, Transform>();
-        foreach (var spec in HumanoidSkeleton.Bones)
+        foreach (var design in HumanoidSkeleton.Bones)
         {
-            var parent = spec.parent == HumanoidBone.LastBone ? rigRoot.Transform : bones[spec.parent];
-            var parentPosition = spec.parent == HumanoidBone.LastBone ? Vector3.Zero : Spec(spec.parent).position;
-            var so = new SceneObject(spec.bone.ToString(), parent) { layer = layer };
-            so.Transform.LocalPosition = spec.position - parentPosition;
-            bones[spec.bone] = so.Transform;
+            var parent = design.parent == HumanoidBone.LastBone ? rigRoot.Transform : bones[design.parent];
+            var parentPosition = design.parent == HumanoidBone.LastBone ? Vector3.Zero : Design(design.parent).position;
+            var so = new SceneObject(design.bone.ToString(), parent) { layer = layer };
+            so.Transform.LocalPosition = design.position - parentPosition;
+            bones[design.bone] = so.Transform;
         }
 
         return bones;
     }
 
-    private static void AddCollider(SceneObject so, BoneSpec spec)
+    private static void AddCollider(SceneObject so, BoneDesign design)
     {
-        switch (spec.shape)
+        switch (design.shape)
         {
             case BoneShape.Box:
-                so.AddComponent<BoxCollider>(c => c.size = spec.size);
+                so.AddComponent<BoxCollider>(c => c.size = design.size);
                 break;
             case BoneShape.Sphere:
-                so.AddComponent<SphereCollider>(c => c.radius = spec.size.X);
+                so.AddComponent<SphereCollider>(c => c.radius = design.size.X);
                 break;
             default:
                 so.AddComponent<CapsuleCollider>(c =>
                 {
-                    c.radius = spec.size.X;
-                    c.height = spec.size.Y;
+                    c.radius = design.size.X;
+                    c.height = design.size.Y;
                 });
                 break;
         }

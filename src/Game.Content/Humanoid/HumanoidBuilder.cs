@@ -50,7 +50,7 @@ public static partial class HumanoidBuilder
         });
         physicalRoot.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.SetBones([.. physical.Values.Select(t => (Transform?)t)], [.. physical.Keys.Select(b => (Mesh?)MeshOf(Spec(b)))]);
+            r.SetBones([.. physical.Values.Select(t => (Transform?)t)], [.. physical.Keys.Select(b => (Mesh?)MeshOf(Design(b)))]);
             if (options.material is not null)
             {
                 r.sharedMaterial = options.material;
@@ -120,12 +120,12 @@ public static partial class HumanoidBuilder
         return probe.Transform;
     }
 
-    internal static BoneSpec Spec(HumanoidBone bone) => HumanoidSkeleton.Bones.First(b => b.bone == bone);
+    internal static BoneDesign Design(HumanoidBone bone) => HumanoidSkeleton.Bones.First(b => b.bone == bone);
 
-    private static Mesh MeshOf(BoneSpec spec) => spec.shape switch
+    private static Mesh MeshOf(BoneDesign design) => design.shape switch
     {
-        BoneShape.Box => Mesh.Box(spec.size),
-        BoneShape.Sphere => Mesh.Sphere(spec.size.X),
-        _ => Mesh.Capsule(spec.size.X, spec.size.Y),
+        BoneShape.Box => Mesh.Box(design.size),
+        BoneShape.Sphere => Mesh.Sphere(design.size.X),
+        _ => Mesh.Capsule(design.size.X, design.size.Y),
     };
 }

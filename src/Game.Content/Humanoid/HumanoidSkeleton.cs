@@ -11,7 +11,7 @@ internal static class HumanoidSkeleton
 
     private const HumanoidBone NONE = HumanoidBone.LastBone;
 
-    public static readonly BoneSpec[] Bones =
+    public static readonly BoneDesign[] Bones =
     [
         new(HumanoidBone.Hips, NONE, new(0f, 1.0f, 0f), BoneShape.Box, new(0.2f, 0.2f, 0.3f), 10f, Vector3.Zero, 0f, 0f, 0f),
         new(HumanoidBone.Spine, HumanoidBone.Hips, new(0f, 1.18f, 0f), BoneShape.Box, new(0.18f, 0.2f, 0.28f), 8f, new(0f, -0.1f, 0f), -35f, 35f, 1f),
@@ -31,15 +31,15 @@ internal static class HumanoidSkeleton
         Foot(HumanoidBone.RightFoot, HumanoidBone.RightLowerLeg, -1f),
     ];
 
-    private static BoneSpec Arm(HumanoidBone bone, HumanoidBone parent, float side, float y, float halfLength, float mass, float low, float high, float share) =>
+    private static BoneDesign Arm(HumanoidBone bone, HumanoidBone parent, float side, float y, float halfLength, float mass, float low, float high, float share) =>
         new(bone, parent, new(0f, y, side * LIMB_DEPTH_ARMS), BoneShape.Capsule, new(0.045f, halfLength * 2f, 0f), mass, new(0f, halfLength, 0f), low, high, share);
 
-    private static BoneSpec Hand(HumanoidBone bone, HumanoidBone parent, float side) =>
+    private static BoneDesign Hand(HumanoidBone bone, HumanoidBone parent, float side) =>
         new(bone, parent, new(0f, 0.86f, side * LIMB_DEPTH_ARMS), BoneShape.Sphere, new(0.05f, 0f, 0f), 0.5f, new(0f, 0.04f, 0f), -45f, 45f, 0.12f);
 
-    private static BoneSpec Leg(HumanoidBone bone, HumanoidBone parent, float side, float y, float radius, float height, float mass, float anchorUp, float low, float high, float share) =>
+    private static BoneDesign Leg(HumanoidBone bone, HumanoidBone parent, float side, float y, float radius, float height, float mass, float anchorUp, float low, float high, float share) =>
         new(bone, parent, new(0f, y, side * LIMB_DEPTH_LEGS), BoneShape.Capsule, new(radius, height, 0f), mass, new(0f, anchorUp, 0f), low, high, share);
 
-    private static BoneSpec Foot(HumanoidBone bone, HumanoidBone parent, float side) =>
+    private static BoneDesign Foot(HumanoidBone bone, HumanoidBone parent, float side) =>
         new(bone, parent, new(0.05f, 0.035f, side * LIMB_DEPTH_LEGS), BoneShape.Box, new(0.24f, 0.07f, 0.1f), 1.2f, new(-0.05f, 0.055f, 0f), -35f, 35f, 0.35f);
 }

@@ -9,7 +9,7 @@ namespace Game.Content.Humanoid;
 /// its mass, the joint point in the bone's own axes, the turn range about the view axis (positive
 /// turns the bone anticlockwise as seen from the camera) and its share of the full drive.
 /// </summary>
-internal sealed record BoneSpec(
+internal sealed record BoneDesign(
     HumanoidBone bone,
     HumanoidBone parent,
     Vector3 position,
