@@ -6,7 +6,7 @@ using Platform.Hosting;
 namespace Benchmarks.Combat;
 
 /// <summary>
-/// One frame (one physics step) of the player fighting six enemies, warmed up for 1,200 frames:
+/// One frame (one physics step) of the player fighting six enemies, warmed up for 600 frames:
 /// seven active ragdolls following their poses, the joystick push, weapon triggers and the hits
 /// that land. The fight goes on from iteration to iteration, so deaths and cuts are included.
 /// </summary>
@@ -28,7 +28,7 @@ public class FightStepBenchmark
             e.Entity!.OnLevelStarted();
         }
 
-        for (var i = 0; i < 1200; i++)
+        for (var i = 0; i < 600; i++)
         {
             Step();
         }

@@ -7,7 +7,7 @@ namespace Game.Content.Characters;
 
 /// <summary>
 /// A fight of the player against six enemies in the arena, with a scripted thumb on the joystick
-/// that sweeps it round in turns and lets go now and then. Tests and benchmarks run it to measure
+/// that keeps the player's blade swinging at the nearest enemy. Tests and benchmarks run it to measure
 /// a real fight's steps.
 /// </summary>
 public sealed class SampleFight
@@ -56,13 +56,16 @@ public sealed class SampleFight
         return new SampleFight(engine, kit, arena, player, enemies);
     }
 
-    /// <summary>Moves the scripted thumb for the coming frame: half a second held on a turning stick, then a short release.</summary>
+    /// <summary>
+    /// Moves the scripted thumb for the coming frame: toward the nearest living enemy with an up
+    /// and down sweep, pulling back now and then; a short release every 40 frames.
+    /// </summary>
     public void Drive()
     {
         var input = _engine.Input;
         var phase = _frame % 40;
         _frame++;
-        if (phase >= 32)
+        if (phase >= 32 || NearestEnemy() is not { } target)
         {
             if (input.pointerHeld)
             {
@@ -72,8 +75,12 @@ public sealed class SampleFight
             return;
         }
 
-        var angle = _frame * 0.09f;
-        var at = arena.JoystickCentre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.6f) * CombatArena.JOYSTICK_SIZE * 0.45f);
+        var from = player.baseModules.ragdoll!.PhysicsHips.position;
+        var to = target.baseModules.ragdoll!.PhysicsHips.position;
+        // Strike in, pull back, strike again: a blade resting on a body hurts it only once.
+        var toward = MathF.Sign(to.X - from.X) * (phase % 16 < 11 ? 1f : -1f);
+        var aim = new Vector2(toward, MathF.Sin(_frame * 0.3f) * 1.2f);
+        var at = arena.JoystickCentre + (Vector2.Normalize(aim) * CombatArena.JOYSTICK_SIZE * 0.45f);
         if (input.pointerHeld)
         {
             input.SetPointerPosition(at);
@@ -82,6 +89,29 @@ public sealed class SampleFight
         {
             input.PointerDown(at);
         }
+    }
+
+    private Character? NearestEnemy()
+    {
+        Character? best = null;
+        var bestDistance = float.MaxValue;
+        var from = player.baseModules.ragdoll!.PhysicsHips.position;
+        foreach (var e in enemies)
+        {
+            if (e.baseModules.damagableCharacter!.Dead)
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(e.baseModules.ragdoll!.PhysicsHips.position, from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = e;
+            }
+        }
+
+        return best;
     }
 
     public int AliveEnemies()

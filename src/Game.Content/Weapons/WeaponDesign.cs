@@ -4,7 +4,9 @@ namespace Game.Content.Weapons;
 
 /// <summary>
 /// What sets one weapon apart: how heavy, how hard and how fast it must be swung to hurt, its push,
-/// how firmly the hand holds it (a free in-plane swing for loose weapons) and its colours.
+/// how the hand holds it (welded when <see cref="gripSwing"/> is 0, else free to swing that many
+/// degrees either way in the play plane, pulled back by a spring of <see cref="gripSpring"/>) and
+/// its colours.
 /// </summary>
 public sealed record WeaponDesign(
     string name,
@@ -13,5 +15,6 @@ public sealed record WeaponDesign(
     float minVelocity,
     float knockback,
     float gripSwing,
+    float gripSpring,
     Color primary,
     Color secondary);

@@ -24,14 +24,14 @@ public static partial class WeaponPrefabs
 
     public static readonly IReadOnlyList<WeaponDesign> Designs =
     [
-        new(SWORD, 2.0f, 60f, 3f, 4f, 0f, new Color(0.82f, 0.85f, 0.9f), new Color(0.45f, 0.3f, 0.15f)),
-        new(AXE, 3.2f, 85f, 3f, 7f, 0f, new Color(0.6f, 0.62f, 0.66f), new Color(0.5f, 0.33f, 0.16f)),
-        new(CLUB, 3.8f, 70f, 2.5f, 10f, 25f, new Color(0.55f, 0.37f, 0.2f), new Color(0.35f, 0.22f, 0.1f)),
-        new(SPEAR, 2.4f, 65f, 3.5f, 5f, 0f, new Color(0.75f, 0.75f, 0.78f), new Color(0.6f, 0.45f, 0.25f)),
-        new(CHAINSAW, 4.5f, 100f, 2f, 3f, 0f, new Color(0.95f, 0.55f, 0.1f), new Color(0.2f, 0.2f, 0.22f)),
-        new(FLEXIBLE, 1.6f, 55f, 3f, 6f, 0f, new Color(0.95f, 0.35f, 0.65f), new Color(0.75f, 0.2f, 0.5f)),
-        new(ELEMENTAL_SWORD, 2.2f, 75f, 3f, 4f, 0f, new Color(0.35f, 0.8f, 1f), new Color(0.15f, 0.3f, 0.7f)),
-        new(PLASMA_BEAM, 2.8f, 40f, 0f, 0f, 0f, new Color(0.3f, 1f, 0.45f), new Color(0.25f, 0.25f, 0.3f)),
+        new(SWORD, 2.0f, 60f, 3f, 4f, 0f, 0f, new Color(0.82f, 0.85f, 0.9f), new Color(0.45f, 0.3f, 0.15f)),
+        new(AXE, 3.2f, 85f, 3f, 7f, 12f, 900f, new Color(0.6f, 0.62f, 0.66f), new Color(0.5f, 0.33f, 0.16f)),
+        new(CLUB, 3.8f, 70f, 2.5f, 10f, 25f, 400f, new Color(0.55f, 0.37f, 0.2f), new Color(0.35f, 0.22f, 0.1f)),
+        new(SPEAR, 2.4f, 65f, 3.5f, 5f, 0f, 0f, new Color(0.75f, 0.75f, 0.78f), new Color(0.6f, 0.45f, 0.25f)),
+        new(CHAINSAW, 4.5f, 100f, 2f, 3f, 6f, 1500f, new Color(0.95f, 0.55f, 0.1f), new Color(0.2f, 0.2f, 0.22f)),
+        new(FLEXIBLE, 1.6f, 55f, 3f, 6f, 0f, 0f, new Color(0.95f, 0.35f, 0.65f), new Color(0.75f, 0.2f, 0.5f)),
+        new(ELEMENTAL_SWORD, 2.2f, 75f, 3f, 4f, 8f, 1200f, new Color(0.35f, 0.8f, 1f), new Color(0.15f, 0.3f, 0.7f)),
+        new(PLASMA_BEAM, 2.8f, 40f, 0f, 0f, 0f, 0f, new Color(0.3f, 1f, 0.45f), new Color(0.25f, 0.25f, 0.3f)),
     ];
 
     public static WeaponDesign Design(string name)
@@ -114,7 +114,7 @@ public static partial class WeaponPrefabs
         j.lowAngularXLimit = -design.gripSwing;
         j.highAngularXLimit = design.gripSwing;
         j.angularYMotion = j.angularZMotion = JointMotion.Free;
-        j.angularXDrive = new JointDrive(400f, 20f, 600f);
+        j.angularXDrive = new JointDrive(design.gripSpring, design.gripSpring * 0.05f, design.gripSpring * 1.5f);
     }
 
     internal static void SetLayer(Transform t, int layer)

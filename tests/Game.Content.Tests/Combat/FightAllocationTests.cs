@@ -38,7 +38,7 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixtu
         // Warm up: set-up, first contacts, pooled effect copies, the first slow motion.
         Settle();
         LevelStarted.Invoke();
-        for (var i = 0; i < 1200; i++)
+        for (var i = 0; i < 600; i++)
         {
             fight.Drive();
             Driver.Step();
@@ -68,7 +68,7 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixtu
             }
         }
 
-        output.WriteLine($"{hits - hitsBefore} hits in {hitFrames} frames (worst {worstHitFrame} B); {quietFrames} quiet frames, {quietZero} of them allocation-free, {quiet} B in all; {fight.AliveEnemies()} enemies alive");
+        output.WriteLine($"player dead {fight.player.baseModules.damagableCharacter!.Dead} hp {fight.player.baseModules.damagableCharacter.health}, total hits {hits}, deaths {deaths}"); output.WriteLine($"{hits - hitsBefore} hits in {hitFrames} frames (worst {worstHitFrame} B); {quietFrames} quiet frames, {quietZero} of them allocation-free, {quiet} B in all; {fight.AliveEnemies()} enemies alive");
         Assert.True(hits - hitsBefore > 0, "nobody was hit: this was no fight");
         Assert.True(worstHitFrame <= HIT_FRAME_BYTES, $"a frame with hits allocated {worstHitFrame} B");
         Assert.True(quiet <= QUIET_TOTAL_BYTES, $"frames without hits allocated {quiet} B");
