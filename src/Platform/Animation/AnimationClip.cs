@@ -11,7 +11,7 @@ public sealed class AnimationClip
 {
     private readonly Track?[] _tracks = new Track?[(int)HumanoidBone.LastBone];
     private readonly List<AnimationEvent> _events = [];
-    private readonly Dictionary<string, AnimationCurve> _curves = [];
+    private readonly Dictionary<string, Curve> _curves = [];
     private float[] _hipsTimes = [];
     private Vector3[] _hipsOffsets = [];
 
@@ -30,7 +30,7 @@ public sealed class AnimationClip
 
     public IReadOnlyList<AnimationEvent> events => _events;
 
-    public IReadOnlyDictionary<string, AnimationCurve> curves => _curves;
+    public IReadOnlyDictionary<string, Curve> curves => _curves;
 
     public bool HasHipsOffset => _hipsTimes.Length > 0;
 
@@ -73,7 +73,7 @@ public sealed class AnimationClip
         return this;
     }
 
-    public AnimationClip SetCurve(string curveName, AnimationCurve curve)
+    public AnimationClip SetCurve(string curveName, Curve curve)
     {
         _curves[curveName] = curve;
         return this;

@@ -17,6 +17,12 @@ public sealed class Curve
 
     public int length => _keys.Length;
 
+    /// <summary>How times before the first key are read: held (the default), looped or bounced.</summary>
+    public WrapMode preWrapMode { get; set; } = WrapMode.Clamp;
+
+    /// <summary>How times after the last key are read.</summary>
+    public WrapMode postWrapMode { get; set; } = WrapMode.Clamp;
+
     public IReadOnlyList<CurveKey> keys => _keys;
 
     public CurveKey this[int index] => _keys[index];
@@ -63,12 +69,32 @@ public sealed class Curve
             return 0f;
         }
 
-        if (time <= keys[0].time)
+        var first = keys[0];
+        var last = keys[^1];
+        if (time < first.time)
         {
-            return keys[0].value;
+            if (preWrapMode == WrapMode.Clamp)
+            {
+                return first.value;
+            }
+
+            time = Wrap(time, first.time, last.time - first.time, preWrapMode);
+        }
+        else if (time > last.time)
+        {
+            if (postWrapMode == WrapMode.Clamp)
+            {
+                return last.value;
+            }
+
+            time = Wrap(time, first.time, last.time - first.time, postWrapMode);
         }
 
-        var last = keys[^1];
+        if (time <= first.time)
+        {
+            return first.value;
+        }
+
         if (time >= last.time)
         {
             return last.value;
@@ -105,5 +131,26 @@ public sealed class Curve
         var h01 = (-2f * t3) + (3f * t2);
         var h11 = t3 - t2;
         return (h00 * a.value) + (h10 * dt * a.outTangent) + (h01 * b.value) + (h11 * dt * b.inTangent);
+    }
+
+    private static float Wrap(float time, float start, float span, WrapMode mode)
+    {
+        if (span <= 0f)
+        {
+            return start;
+        }
+
+        var local = (time - start) % span;
+        if (local < 0f)
+        {
+            local += span;
+        }
+
+        if (mode == WrapMode.PingPong && ((int)MathF.Floor((time - start) / span) & 1) != 0)
+        {
+            local = span - local;
+        }
+
+        return start + local;
     }
 }

@@ -46,7 +46,7 @@ public sealed class AnimatorTests : IDisposable
         .SetHipsOffsetKeys([0f, 1f], [Vector3.Zero, new Vector3(0f, -0.2f, 0f)])
         .AddEvent(new AnimationEvent(0f, "start"))
         .AddEvent(new AnimationEvent(0.5f, "hit"))
-        .SetCurve("reach", AnimationCurve.Linear(0f, 0f, 1f, 2f));
+        .SetCurve("reach", Curve.Linear(0f, 0f, 1f, 2f));
 
     [Fact]
     public void Playing_a_state_poses_the_rig_at_once_and_advancing_blends_between_keys()
@@ -132,11 +132,11 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(WrapMode.PingPong, 1.25f, 3f)]
     public void Curves_interpolate_by_tangents_and_wrap_outside_their_keys(WrapMode wrap, float time, float expected)
     {
-        var curve = AnimationCurve.Linear(0f, 0f, 1f, 4f);
+        var curve = Curve.Linear(0f, 0f, 1f, 4f);
         curve.postWrapMode = wrap;
         Assert.Equal(expected, curve.Evaluate(time), 4);
 
-        var ease = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        var ease = Curve.EaseInOut(0f, 0f, 1f, 1f);
         Assert.Equal(0.5f, ease.Evaluate(0.5f), 4);
         Assert.True(ease.Evaluate(0.1f) < 0.1f);
     }
