@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>Where the per-user data folder lives on each system.</summary>
 public static class DataPaths
 {
-    public const string APP_FOLDER = "RagdollBlades";
+    public const string APP_FOLDER = "BladeRagdolls";
 
     /// <summary>XDG data home on Linux, LocalAppData on Windows, Application Support on macOS.</summary>
     public static string DefaultDataDirectory()
