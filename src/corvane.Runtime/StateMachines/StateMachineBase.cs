@@ -55,8 +55,12 @@ public abstract partial class StateMachineBase
 
         flag = value;
         var mode = value ? DataMode.Add : DataMode.Remove;
-        SetStateData(mainState, mode, kind);
-        SetStateData(currentState, mode, kind);
+
+        // Steps only: transitions stay listed while their state is on the driver. Moving them here
+        // too would list them twice when a flag turns on, or drop every transition when one turns
+        // off, and a state that was left would go on switching.
+        SetSteps(mainState, mode, kind);
+        SetSteps(currentState, mode, kind);
     }
 
     /// <summary>Puts a state's transitions and steps of <paramref name="kind"/> on the driver, or takes them off.</summary>
@@ -84,14 +88,24 @@ public abstract partial class StateMachineBase
             }
         }
 
+        SetSteps(state, mode, kind);
+    }
+
+    private void SetSteps(StateBase? state, DataMode mode, UpdateType kind)
+    {
+        if (state is null)
+        {
+            return;
+        }
+
         if (kind is UpdateType.Frame or UpdateType.Both)
         {
-            SetStep(e._updateList, state.UpdateStep, mode, _updateEnabled);
+            SetStep(m_engine._updateList, state.UpdateStep, mode, _updateEnabled);
         }
 
         if (kind is UpdateType.PhysicsStep or UpdateType.Both)
         {
-            SetStep(e._fixedUpdateList, state.PhysicsStepStep, mode, _fixedUpdateEnabled);
+            SetStep(m_engine._fixedUpdateList, state.PhysicsStepStep, mode, _fixedUpdateEnabled);
         }
     }
 

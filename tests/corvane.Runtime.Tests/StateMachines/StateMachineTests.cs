@@ -84,6 +84,43 @@ public sealed class StateMachineTests : EngineTest
         Assert.Equal(["end A", "start B", "update B"], _log);
     }
 
+    [Theory]
+    [InlineData(true, false, "fixed on")]
+    [InlineData(true, true, "fixed off")]
+    [InlineData(false, true, "update on")]
+    [InlineData(true, true, "update off and on")]
+    public void Turning_step_flags_on_or_off_keeps_each_transition_listed_once_while_its_state_is_on(bool update, bool fixedSteps, string change)
+    {
+        var go = false;
+        var a = Make(Phase.A, new Transition(Phase.B, () => go));
+        var m = new EnumStateMachine<Phase>(_owner, update, fixedSteps, null, a, Make(Phase.B), Make(Phase.C));
+        switch (change)
+        {
+            case "fixed on":
+                m.fixedUpdateEnabled = true;
+                break;
+            case "fixed off":
+                m.fixedUpdateEnabled = false;
+                break;
+            case "update on":
+                m.updateEnabled = true;
+                break;
+            default:
+                m.updateEnabled = false;
+                m.updateEnabled = true;
+                break;
+        }
+
+        go = true;
+        Driver.Step();
+        Assert.Equal(Phase.B, m.CurrentState!.explicitType);
+
+        // A is no longer on the driver, so its transition must not pull C back to B.
+        m.SwitchState(Phase.C);
+        Driver.Step(2);
+        Assert.Equal(Phase.C, m.CurrentState!.explicitType);
+    }
+
     [Fact]
     public void Physics_steps_and_the_main_state_run_on_the_driver_last_listed_first()
     {
