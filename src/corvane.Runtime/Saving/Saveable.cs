@@ -23,8 +23,9 @@ public class Saveable<T> : SaveableBase
     public override void Save() => RequireSystem().SaveFile(Serialize()!, SaveID.ToString());
 
     /// <summary>
-    /// Reads the file into this save. A file that cannot be read as a <typeparamref name="T"/> is
-    /// reported and set aside, and the save takes its defaults, so the other saves still load.
+    /// Reads the file into this save. A file that cannot be read as a <typeparamref name="T"/>, or
+    /// that the disk refuses to read, is reported and set aside, and the save takes its defaults,
+    /// so the other saves still load and the next save-all does not overwrite the only copy.
     /// </summary>
     public override bool Load()
     {
@@ -54,7 +55,7 @@ public class Saveable<T> : SaveableBase
             SetLoadState(true);
             return true;
         }
-        catch (Exception e) when (e is SaveFormatException or InvalidCastException)
+        catch (Exception e) when (e is SaveFormatException or InvalidCastException or IOException or UnauthorizedAccessException)
         {
             system.SetAsideUnreadable(key, e.Message);
             LoadDefault();

@@ -108,6 +108,18 @@ public sealed class UnreadableSaveTests : SaveTestBase
         Assert.True(_wallet.SuccessfulyLoaded);
     }
 
+    [Fact]
+    public void A_file_the_disk_refuses_to_read_is_set_aside_and_the_others_still_load()
+    {
+        // Another process holding the file shut makes the read itself fail.
+        using (new FileStream(SaveFile("wallet"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            LoadAllAfterScrambling();
+        }
+
+        AssertSetAside(_good, "used by another process");
+    }
+
     private void LoadAllAfterScrambling()
     {
         File.Delete(SaveFile("wallet") + ".corrupt");
