@@ -1,4 +1,5 @@
 using System.Numerics;
+using corvane.Runtime.Ragdoll;
 using Game.Characters;
 using Game.Content.Weapons;
 using Platform;
@@ -159,5 +160,38 @@ public sealed class WeaponTests : FightScene
         Assert.True(blood.isPlaying);
         Driver.StepSeconds(0.2f);
         Assert.False(blood.isEmitting);
+    }
+
+    [Fact]
+    public void A_flexible_weapon_drives_each_jointed_segment_and_a_touch_on_any_segment_is_the_weapons_own_hit()
+    {
+        var holder = Kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.FLEXIBLE);
+        var victim = Enemy(2f);
+        Settle();
+        var weapon = Held(holder);
+        var flexible = weapon.GetComponent<Dildo>()!;
+
+        // The root's own joint (to the hand) is no segment.
+        Assert.Equal(4, flexible._segments.Count);
+        foreach (var segment in flexible._segments)
+        {
+            Assert.NotSame(weapon.SceneObject, segment.rigidbody.SceneObject);
+            Assert.Same(segment.joint, segment.rigidbody.GetComponent<ConfigurableJoint>());
+            Assert.Equal(flexible._driveConfig, (JointDriveConfig)segment.joint.angularXDrive);
+            Assert.Equal(flexible._driveConfig, (JointDriveConfig)segment.joint.angularYZDrive);
+            Assert.Equal(flexible._solverIterations, segment.rigidbody.solverIterations);
+            Assert.Equal(flexible._velocitySolverIterations, segment.rigidbody.velocitySolverIterations);
+            Assert.Equal(flexible._maxAngularSpeed, segment.rigidbody.maxAngularVelocity);
+        }
+
+        var dealer = weapon.DamageDealer!;
+        dealer._useVelocityCheck = false;
+        dealer._useSlowmo = false;
+        var hits = new List<DamageResult>();
+        Health(victim).onDamage += hits.Add;
+        var chest = victim.baseModules.ragdoll!.GetBone(HumanoidBone.Chest)!.SceneObject.GetComponent<Collider>()!;
+        flexible._segments[^1].rigidbody.GetComponent<HitboxTransferer>()!.OnTriggerEnter(chest);
+        var hit = Assert.Single(hits);
+        Assert.Same(dealer, hit.damage.damageDealer);
     }
 }

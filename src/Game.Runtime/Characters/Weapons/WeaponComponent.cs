@@ -14,7 +14,7 @@ public sealed class WeaponComponent : Component
     public ParticleSystem? _drippingBlood;
     public float _drippingDuration = 2f;
     public Renderer? _renderer;
-    public MeshRenderer? _meshFilter;
+    public MeshFilter? _meshFilter;
     private TimedEvent? _bloodDisable;
 
     public DamageDealer? DamageDealer => _damageDealer;
@@ -25,7 +25,7 @@ public sealed class WeaponComponent : Component
 
     public Renderer? Renderer => _renderer;
 
-    public MeshRenderer? MeshFilter => _meshFilter;
+    public MeshFilter? MeshFilter => _meshFilter;
 
     public ParticleSystem? DrippingBlood => _drippingBlood;
 
@@ -35,7 +35,7 @@ public sealed class WeaponComponent : Component
         _rigidbody ??= GetComponent<RigidBody>();
         _joint ??= GetComponent<Joint>();
         _renderer ??= GetComponentInChildren<Renderer>();
-        _meshFilter ??= GetComponentInChildren<MeshRenderer>();
+        _meshFilter ??= GetComponentInChildren<MeshFilter>();
     }
 
     protected override void Start()
