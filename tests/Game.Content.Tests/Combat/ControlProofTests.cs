@@ -106,4 +106,29 @@ public sealed class ControlProofTests : CombatFixture
         Assert.True(weapon.position.X - before.X < 0.3f, $"dead player's weapon moved {weapon.position.X - before.X}");
         Assert.Equal(Vector2.Zero, player.GetModule<RagdollLauncher>()!.Direction);
     }
+
+    [Fact]
+    public void Switching_control_off_with_the_stick_held_forgets_its_direction_so_a_revived_player_is_not_shoved()
+    {
+        var player = Kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
+        Settle();
+        var launcher = player.GetModule<RagdollLauncher>()!;
+        for (var i = 0; i < 5; i++)
+        {
+            HoldJoystick(new Vector2(1f, 0f));
+            Driver.Step();
+        }
+
+        Assert.Equal(Vector2.UnitX, launcher.Direction);
+
+        // A disabled launcher reads no stick, so only the switch itself can clear the old direction
+        // before the revived body's first physics steps.
+        player.baseModules.damagableCharacter!.Die();
+        Assert.Equal(Vector2.Zero, launcher.Direction);
+        ReleaseJoystick();
+        Driver.Step(30);
+        ((Player)player.Entity!).Revive();
+        Assert.True(launcher.enabled);
+        Assert.Equal(Vector2.Zero, launcher.Direction);
+    }
 }

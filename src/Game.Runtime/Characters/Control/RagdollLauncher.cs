@@ -43,6 +43,9 @@ public sealed partial class RagdollLauncher : CharacterModuleBase
             joystick.ReleasePointer();
         }
 
+        // The released stick points nowhere; a stale direction would shove a revived body in the
+        // physics steps before the next frame reads the stick again.
+        _direction = Vector2.Zero;
         enabled = state;
     }
 
