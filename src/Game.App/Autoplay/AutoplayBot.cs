@@ -10,8 +10,9 @@ namespace Game.App.Autoplay;
 /// <summary>
 /// Plays the game through the pointer only, as a person would: it taps the start control, drags
 /// the joystick so the weapon swings through the nearest living enemy, and presses continue or
-/// restart on the result screens. It reads the scene to decide, and touches nothing but the
-/// pointer's raw state, which the engine turns into this frame's presses.
+/// restart on the result screens. Offered a revive, it watches the ad the first time in a level
+/// and declines on a retry of it, and it sits through the ad. It reads the scene to decide, and
+/// touches nothing but the pointer's raw state, which the engine turns into this frame's presses.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -20,6 +21,7 @@ public sealed class AutoplayBot
 
     private readonly GameSession _session;
     private readonly List<ClickTarget> _targets = [];
+    private readonly HashSet<string> _revivedIn = [];
     private Vector2? _releaseAt;
     private int _cooldown;
     private bool _holdingStick;
@@ -60,18 +62,53 @@ public sealed class AutoplayBot
             return;
         }
 
-        UIProbe.FindClickTargets(_targets);
-        foreach (var button in new Component[] { screens.RestartButton, screens.ContinueButton, screens.StartButton })
+        // The ad plays to its end; nothing under it can be pressed meanwhile.
+        if (screens.AdOverlay.Showing)
         {
-            foreach (var t in _targets)
+            return;
+        }
+
+        UIProbe.FindClickTargets(_targets);
+        if (screens.ReviveMenu._opened)
+        {
+            var level = corvane.Runtime.SceneManagement.WorldGraphManager.LoadedScene?.path ?? string.Empty;
+            if (!_revivedIn.Contains(level))
             {
-                if (ReferenceEquals(t.target, button.SceneObject))
+                if (TryClick(input, screens.ReviveButton))
                 {
-                    Click(input, t);
-                    return;
+                    _revivedIn.Add(level);
                 }
             }
+            else
+            {
+                TryClick(input, screens.DeclineReviveButton);
+            }
+
+            return;
         }
+
+        foreach (var button in new Component[] { screens.RestartButton, screens.ContinueButton, screens.StartButton })
+        {
+            if (TryClick(input, button))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Presses <paramref name="button"/> if a player could press it now.</summary>
+    private bool TryClick(InputState input, Component button)
+    {
+        foreach (var t in _targets)
+        {
+            if (ReferenceEquals(t.target, button.SceneObject))
+            {
+                Click(input, t);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Click(InputState input, ClickTarget target)

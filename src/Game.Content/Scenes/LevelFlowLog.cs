@@ -23,7 +23,6 @@ public sealed class LevelFlowLog : Component
         WorldGraphManager.afterLevelLoad += OnLevelLoaded;
         assets.levelCleared.BindEvent(OnLevelCleared);
         assets.levelFailed.BindEvent(OnLevelFailed);
-        assets.playerDeath.BindEvent(OnLevelFailed);
         assets.completedLevels.BindEvent(OnCompletedChanged);
     }
 
@@ -37,7 +36,6 @@ public sealed class LevelFlowLog : Component
         WorldGraphManager.afterLevelLoad -= OnLevelLoaded;
         assets.levelCleared.UnbindEvent(OnLevelCleared);
         assets.levelFailed.UnbindEvent(OnLevelFailed);
-        assets.playerDeath.UnbindEvent(OnLevelFailed);
         assets.completedLevels.UnbindEvent(OnCompletedChanged);
     }
 
@@ -53,7 +51,8 @@ public sealed class LevelFlowLog : Component
 
     private void OnLevelFailed()
     {
-        // The player's death and the fail event may both come in one level; it fails once.
+        // A declined revive and a later fail may both come in one level; it fails once.
+        // (The player's death alone is no failure: a revive may follow.)
         if (_failedLogged)
         {
             return;

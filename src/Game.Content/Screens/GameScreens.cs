@@ -9,7 +9,8 @@ namespace Game.Content.Screens;
 
 /// <summary>
 /// Builds the screens of the permanent UI scene on one screen-overlay canvas: the joystick's
-/// area, the HUD (level and money), the tap that starts a level, and the win and fail screens.
+/// area, the HUD (level and money), the tap that starts a level, the win, fail and revive screens,
+/// and over them all the simulated ad.
 /// Call it while the UI scene is being built.
 /// </summary>
 public static partial class GameScreens
@@ -42,10 +43,12 @@ public static partial class GameScreens
         var menusRect = Fill("Menus", root);
         var win = BuildWin(menusRect.Transform, assets, deathObserver);
         var fail = BuildFail(menusRect.Transform, assets);
+        var revive = BuildRevive(menusRect.Transform, assets);
         var results = menusRect.SceneObject.AddComponent<LevelResultScreens>(r =>
         {
             r._winMenu = win.menu;
             r._failMenu = fail.menu;
+            r._reviveMenu = revive.menu;
             r._levelCleared = assets.levelCleared;
             r._levelFailed = assets.levelFailed;
             r._playerDeath = assets.playerDeath;
@@ -61,6 +64,10 @@ public static partial class GameScreens
         // Menus wait closed, so nothing flashes before the group's first frame.
         win.menu.SceneObject.SetActive(false);
         fail.menu.SceneObject.SetActive(false);
+        revive.menu.SceneObject.SetActive(false);
+
+        // Last on the canvas, so a simulated ad covers everything, the menus included.
+        var (adOverlay, closeAdButton) = BuildAdOverlay(root);
 
         return new GameScreensHandles
         {
@@ -73,6 +80,12 @@ public static partial class GameScreens
             ContinueButton = win.continueButton,
             FailMenu = fail.menu,
             RestartButton = fail.restartButton,
+            ReviveMenu = revive.menu,
+            ReviveButton = revive.watchButton,
+            ReviveAdButton = revive.adButton,
+            DeclineReviveButton = revive.noThanksButton,
+            AdOverlay = adOverlay,
+            CloseAdButton = closeAdButton,
             JoystickArea = joystick,
             LevelLabel = levelLabel,
             MoneyLabel = moneyLabel,

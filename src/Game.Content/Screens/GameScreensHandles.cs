@@ -31,6 +31,23 @@ public sealed class GameScreensHandles
     /// <summary>On the fail screen; reloads the level.</summary>
     public required Button RestartButton { get; init; }
 
+    /// <summary>Offered when the player dies with a revive left.</summary>
+    public required ReviveMenu ReviveMenu { get; init; }
+
+    /// <summary>On the revive screen: "WATCH AD", a rewarded ad that revives the player when watched.</summary>
+    public required Button ReviveButton { get; init; }
+
+    public required RewardAdButton ReviveAdButton { get; init; }
+
+    /// <summary>On the revive screen, shown a moment after it opens: fails the level.</summary>
+    public required Button DeclineReviveButton { get; init; }
+
+    /// <summary>Covers the screen while a simulated ad plays.</summary>
+    public required SimulatedAdOverlay AdOverlay { get; init; }
+
+    /// <summary>On the ad overlay: ends the ad early, without its reward.</summary>
+    public required Button CloseAdButton { get; init; }
+
     /// <summary>
     /// Where the joystick control goes: an empty rectangle over the lower half of the safe area,
     /// drawn under the HUD, the start tap and the menus. Parent the joystick's object here and

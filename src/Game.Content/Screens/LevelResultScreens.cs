@@ -6,19 +6,23 @@ using Platform;
 namespace Game.Content.Screens;
 
 /// <summary>
-/// Opens the win screen when the level is cleared and the fail screen when the player dies or the
-/// level is failed, and sends the player on from them through the level module. A new level load
-/// closes both, whoever asked for it.
+/// Opens the win screen when the level is cleared, the revive screen when the player dies with a
+/// revive left and the fail screen when the level is failed, and sends the player on from them
+/// through the level module. A new level load closes them all, whoever asked for it.
 /// </summary>
 public sealed class LevelResultScreens : Component
 {
     private Action? _onCleared;
     private Action? _onLost;
     private Action? _onLoaded;
+    private Action? _onDied;
 
     public Menu? _winMenu;
 
     public Menu? _failMenu;
+
+    /// <summary>Offered on the player's death; without it the death opens the fail screen.</summary>
+    public Menu? _reviveMenu;
 
     public EventObject? _levelCleared;
 
@@ -36,13 +40,14 @@ public sealed class LevelResultScreens : Component
         _onCleared = OpenWin;
         _onLost = OpenFail;
         _onLoaded = CloseAll;
+        _onDied = OpenRevive;
     }
 
     protected override void OnEnable()
     {
         _levelCleared?.BindEvent(_onCleared!);
         _levelFailed?.BindEvent(_onLost!);
-        _playerDeath?.BindEvent(_onLost!);
+        _playerDeath?.BindEvent(_onDied!);
         _afterLevelLoad?.BindEvent(_onLoaded!);
     }
 
@@ -50,7 +55,7 @@ public sealed class LevelResultScreens : Component
     {
         _levelCleared?.UnbindEvent(_onCleared!);
         _levelFailed?.UnbindEvent(_onLost!);
-        _playerDeath?.UnbindEvent(_onLost!);
+        _playerDeath?.UnbindEvent(_onDied!);
         _afterLevelLoad?.UnbindEvent(_onLoaded!);
     }
 
@@ -67,8 +72,26 @@ public sealed class LevelResultScreens : Component
         _failMenu?.Open();
     }
 
+    /// <summary>As with the fail screen, a level already won opens nothing.</summary>
+    public void OpenRevive()
+    {
+        if (_reviveMenu is null)
+        {
+            OpenFail();
+            return;
+        }
+
+        if (_winMenu is { _opened: true })
+        {
+            return;
+        }
+
+        _reviveMenu.Open();
+    }
+
     public void CloseAll()
     {
+        _reviveMenu?.Close();
         _winMenu?.Close();
         _failMenu?.Close();
     }

@@ -75,15 +75,13 @@ public sealed class GameScreensTests
         Assert.Equal(2, rig.LevelModule.Calls.Count);
     }
 
-    [Theory]
-    [InlineData("playerDeath")]
-    [InlineData("levelFailed")]
-    public void Losing_opens_the_fail_screen_and_restart_reloads_the_level(string loss)
+    [Fact]
+    public void Failing_opens_the_fail_screen_and_restart_reloads_the_level()
     {
         using var rig = new ScreensRig();
         rig.LoadLevel();
         rig.Click(rig.Screens.StartButton);
-        (loss == "playerDeath" ? rig.Assets.playerDeath : rig.Assets.levelFailed).Invoke();
+        rig.Assets.levelFailed.Invoke();
         rig.Driver.Step();
 
         Assert.True(rig.Screens.FailMenu._opened);
@@ -107,6 +105,7 @@ public sealed class GameScreensTests
         rig.Driver.Step();
         Assert.True(rig.Screens.WinMenu._opened);
         Assert.False(rig.Screens.FailMenu._opened);
+        Assert.False(rig.Screens.ReviveMenu._opened);
 
         rig.LoadLevel();
         Assert.False(rig.Screens.WinMenu._opened);
@@ -118,7 +117,7 @@ public sealed class GameScreensTests
     {
         using var rig = new ScreensRig(withLevelModule: false);
         rig.LoadLevel();
-        rig.Assets.playerDeath.Invoke();
+        rig.Assets.levelFailed.Invoke();
         rig.Driver.Step();
         rig.Click(rig.Screens.RestartButton);
 

@@ -1,3 +1,4 @@
+using Game.Content.Screens;
 using Game.Characters;
 using Game.Scripts.Runtime.Deaths;
 using Platform;
@@ -18,6 +19,10 @@ public sealed class ScreenLegibilityTests
         { "win", 1080, 2400 },
         { "win", 960, 540 },
         { "fail", 960, 540 },
+        { "revive", 1080, 1920 },
+        { "revive", 960, 540 },
+        { "ad", 1080, 1920 },
+        { "ad", 960, 540 },
     };
 
     /// <summary>Every row the game's chain can show, each with a large sum.</summary>
@@ -59,7 +64,17 @@ public sealed class ScreenLegibilityTests
                 rig.Assets.levelCleared.Invoke();
                 break;
             case "fail":
+                rig.Assets.levelFailed.Invoke();
+                break;
+            case "revive":
+                // Long enough for the no-thanks button to show.
                 rig.Assets.playerDeath.Invoke();
+                rig.Driver.StepSeconds(GameScreens.REVIVE_SECONDS * GameScreens.REVIVE_DECLINE_AFTER);
+                break;
+            case "ad":
+                rig.Assets.playerDeath.Invoke();
+                rig.Driver.Step();
+                rig.Click(rig.Screens.ReviveButton);
                 break;
         }
 

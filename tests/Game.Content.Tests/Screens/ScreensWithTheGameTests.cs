@@ -54,6 +54,8 @@ public sealed class ScreensWithTheGameTests : IDisposable
         Click(driver, screens.StartButton);
         var player = session.Observer.Player!;
         player.damagableCharacter.TakeDamage(new Damage(10_000f, player.Transform.Position, 0f, false, null), out _);
+        Assert.True(driver.StepUntil(() => screens.DeclineReviveButton.isActiveAndEnabled, 600), "the revive offer never let the player decline");
+        Click(driver, screens.DeclineReviveButton);
         Assert.True(driver.StepUntil(() => screens.RestartButton.isActiveAndEnabled, 600), "the restart button never showed");
         var before = WorldGraphManager.LoadedScene;
         Click(driver, screens.RestartButton);
@@ -61,6 +63,36 @@ public sealed class ScreensWithTheGameTests : IDisposable
         Assert.Equal(GameSession.LevelPath(1), WorldGraphManager.LoadedScene?.path);
         Assert.NotSame(before, WorldGraphManager.LoadedScene);
         Assert.Equal(1, session.Assets.completedLevels.Value);
+    }
+
+    [Fact]
+    public void A_watched_ad_revives_the_real_player_and_a_second_death_fails_the_level()
+    {
+        using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
+        var session = GameContent.Install(driver.Engine);
+        Assert.True(driver.StepUntil(() => session.Screens?.StartButton.isActiveAndEnabled == true, 1200), "no level load showed the start tap");
+        var screens = session.Screens!;
+        Click(driver, screens.StartButton);
+
+        var player = session.Observer!.Player!;
+        player.damagableCharacter.TakeDamage(new Damage(10_000f, player.Transform.Position, 0f, false, null), out _);
+        Assert.True(driver.StepUntil(() => screens.ReviveButton.isActiveAndEnabled, 120), "the revive offer never showed");
+        Assert.False(screens.FailMenu._opened);
+        Click(driver, screens.ReviveButton);
+        Assert.True(screens.AdOverlay.Showing);
+        Assert.True(player.damagableCharacter.Dead);
+
+        Assert.True(driver.StepUntil(() => !screens.AdOverlay.Showing, 600), "the ad never ended");
+        Assert.False(player.damagableCharacter.Dead);
+        Assert.Equal(1, player.RevivesCount);
+        Assert.False(screens.ReviveMenu._opened);
+        Assert.False(screens.FailMenu._opened);
+
+        // No revive is left: the next death fails the level at once.
+        driver.Step(30);
+        player.damagableCharacter.TakeDamage(new Damage(10_000f, player.Transform.Position, 0f, false, null), out _);
+        Assert.True(driver.StepUntil(() => screens.RestartButton.isActiveAndEnabled, 120), "the second death did not fail the level");
+        Assert.False(screens.ReviveMenu._opened);
     }
 
     private static void Click(HeadlessDriver driver, Button button)
