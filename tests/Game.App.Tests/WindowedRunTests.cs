@@ -61,9 +61,18 @@ public sealed class WindowedRunTests : IDisposable
             Assert.True(counts.Count >= 40, $"Only {counts.Count} distinct colours: the picture is nearly blank ({png}).");
             Assert.True(counts.Values.Max() < samples * 0.7, $"One colour covers over 70% of the picture ({png}).");
 
+            // A death on a slow machine can end the run inside the revive ad, which covers the screen.
+            var corner = Raylib.GetImageColor(image, 40, 50);
+            var lastAd = output.Split('\n').LastOrDefault(l => l.Contains("ADManager: ", StringComparison.Ordinal));
+            if (lastAd?.Contains("showing ad", StringComparison.Ordinal) == true)
+            {
+                Assert.True(corner.R + corner.G + corner.B < 60, $"The ad on screen does not cover the HUD ({png}).");
+                return;
+            }
+
             // The level pill of the HUD stands out against the sky in the top-left corner.
             var sky = Raylib.GetImageColor(image, image.Width / 2, image.Height / 4);
-            var pill = Raylib.GetImageColor(image, 40, 50);
+            var pill = corner;
             Assert.True(Math.Abs(pill.R - sky.R) + Math.Abs(pill.G - sky.G) + Math.Abs(pill.B - sky.B) > 60, $"No HUD where it should be ({png}).");
         }
         finally
