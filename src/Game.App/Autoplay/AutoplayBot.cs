@@ -21,10 +21,11 @@ public sealed class AutoplayBot
 
     private readonly GameSession _session;
     private readonly List<ClickTarget> _targets = [];
-    private readonly HashSet<string> _revivedIn = [];
+    private Platform.Scenes.Scene? _revivedIn;
     private Vector2? _releaseAt;
     private int _cooldown;
     private bool _holdingStick;
+    private int _missedHold;
     private float _phase;
 
     public AutoplayBot(GameSession session) => _session = session;
@@ -71,12 +72,13 @@ public sealed class AutoplayBot
         UIProbe.FindClickTargets(_targets);
         if (screens.ReviveMenu._opened)
         {
-            var level = corvane.Runtime.SceneManagement.WorldGraphManager.LoadedScene?.path ?? string.Empty;
-            if (!_revivedIn.Contains(level))
+            // One ad per attempt: a reloaded level is a new scene, so its first death is offered again.
+            var level = corvane.Runtime.SceneManagement.WorldGraphManager.LoadedScene;
+            if (!ReferenceEquals(_revivedIn, level))
             {
                 if (TryClick(input, screens.ReviveButton))
                 {
-                    _revivedIn.Add(level);
+                    _revivedIn = level;
                 }
             }
             else
@@ -173,10 +175,19 @@ public sealed class AutoplayBot
         var dir = MathUtil.NormalizedOrZero(new Vector2(to.X, to.Y));
         var world = rect.GetWorldRect();
         var at = world.center + (dir * world.width * STICK_REACH);
+        // A press that landed on something else (a screen still fading out) never reached the
+        // stick: let go, and press again next frame.
+        if (_holdingStick && !stick.Held && ++_missedHold > 2)
+        {
+            ReleaseStick(input);
+            return;
+        }
+
         if (!_holdingStick)
         {
             input.PointerDown(world.center);
             _holdingStick = true;
+            _missedHold = 0;
             return;
         }
 

@@ -15,6 +15,9 @@ public sealed partial class GameSession
     /// <summary>Half the width between the arena's side walls.</summary>
     public const float ARENA_HALF_WIDTH = 8f;
 
+    /// <summary>Height of the side walls and of the lid over the arena.</summary>
+    public const float ARENA_HEIGHT = 9f;
+
     private static readonly Material s_ground = new("Ground", new Color(0.36f, 0.55f, 0.30f));
 
     /// <summary>A level scene from its layout file: ground and side walls, walls and platforms, hazards, then the fighters.</summary>
@@ -30,8 +33,15 @@ public sealed partial class GameSession
         MeshRenderer.AddTo(ground, Mesh.Box(groundSize), s_ground);
         foreach (var side in new[] { -1f, 1f })
         {
-            WallPrefabs.Create(WallPrefabs.WALL, new Vector2(side * (ARENA_HALF_WIDTH + 0.25f), 4f), new Vector2(0.5f, 8f), root.Transform);
+            WallPrefabs.Create(WallPrefabs.WALL, new Vector2(side * (ARENA_HALF_WIDTH + 0.25f), ARENA_HEIGHT / 2f), new Vector2(0.5f, ARENA_HEIGHT), root.Transform);
         }
+
+        // An unseen lid above the view closes the arena: a fighter pushed up hard enough to lift
+        // off (or carried on a weapon) bounces back instead of flying out of the level for good.
+        var lid = new SceneObject("Ceiling", root.Transform) { layer = CombatLayers.ENVIRONMENT };
+        lid.Transform.Position = new Vector3(0f, ARENA_HEIGHT + 0.25f, 0f);
+        var lidSize = new Vector3((ARENA_HALF_WIDTH * 2f) + 1f, 0.5f, WallPrefabs.DEPTH);
+        lid.AddComponent<BoxCollider>(c => c.size = lidSize);
 
         foreach (var w in level.Walls)
         {
