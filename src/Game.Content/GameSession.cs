@@ -30,13 +30,13 @@ public sealed partial class GameSession
         Assets = new GameAssets(Kit.playerEvents);
         Deaths = DeathReport.Create(Assets);
         LevelContext = DataAsset.Create<SceneContext>("LevelContext");
-        MainHandle = Handle("Main", GameContent.MAIN_SCENE, null);
-        UiHandle = Handle("UI", UI_SCENE, null);
-        GameStateHandle = Handle("GameState", GAME_STATE_SCENE, null);
+        MainHandle = SceneGraphBuilder.Handle("Main", GameContent.MAIN_SCENE);
+        UiHandle = SceneGraphBuilder.Handle("UI", UI_SCENE);
+        GameStateHandle = SceneGraphBuilder.Handle("GameState", GAME_STATE_SCENE);
         Levels = [.. LevelFiles.Names().Select(file => LevelFiles.Load(file, LevelNames.Catalogs))];
-        LevelHandles = [.. Levels.Select((l, i) => Handle($"level_{i + 1:00}", LevelPath(i), LevelContext))];
-        InitGraph = Chain("InitGraph", [MainHandle, UiHandle, GameStateHandle], loopTo: -1);
-        LevelGraph = Chain("LevelGraph", LevelHandles, loopTo: LOOP_BACK_LEVEL - 1);
+        LevelHandles = [.. Levels.Select((l, i) => SceneGraphBuilder.Handle($"level_{i + 1:00}", LevelPath(i), LevelContext))];
+        InitGraph = SceneGraphBuilder.Chain("InitGraph", [MainHandle, UiHandle, GameStateHandle]);
+        LevelGraph = SceneGraphBuilder.Chain("LevelGraph", LevelHandles, loopTo: LOOP_BACK_LEVEL - 1);
         Settings = DataAsset.Create<WorldGraphProjectSettings>(WorldGraphProjectSettings.RESOURCE_NAME, s =>
         {
             s._initGraph = InitGraph;
@@ -113,42 +113,6 @@ public sealed partial class GameSession
     public WorldGraphManager? LevelFlow { get; internal set; }
 
     public static string LevelPath(int index) => $"{LEVELS_FOLDER}Level_{index + 1:00}";
-
-    private static SceneHandle Handle(string guid, string path, SceneContext? context) =>
-        DataAsset.Create<SceneHandle>(guid, h =>
-        {
-            h._guid = new SaveID(guid);
-            h._buildPath = path;
-            h._buildHasRefernece = true;
-            h._sceneContext = context;
-        });
-
-    /// <summary>Each scene leads from its exit to the next one's entry; the last leads to <paramref name="loopTo"/> (or nowhere when negative).</summary>
-    private static WorldGraphObject Chain(string name, IReadOnlyList<SceneHandle> handles, int loopTo)
-    {
-        foreach (var h in handles)
-        {
-            h.AddPassage(h.name + ".In");
-            h.AddPassage(h.name + ".Out");
-        }
-
-        var nodes = new Node[handles.Count];
-        for (var i = 0; i < handles.Count; i++)
-        {
-            var next = i + 1 < handles.Count ? handles[i + 1] : loopTo >= 0 ? handles[loopTo] : null;
-            nodes[i] = new Node
-            {
-                _sceneHandle = handles[i],
-                _connections = next is null ? [] : [new Connection(handles[i].Passages[1], next.Passages[0])],
-            };
-        }
-
-        return DataAsset.Create<WorldGraphObject>(name, g =>
-        {
-            g._entryNode = new EntryNode { _connection = handles[0].Passages[0] };
-            g._nodes = nodes;
-        });
-    }
 
     private static AdaptableGenericSave.Entry<T> Entry<T>(string key, T defaultValue, DataObject<T> asset) =>
         new() { key = new SaveID(key), defaultValue = defaultValue, objectReference = asset };

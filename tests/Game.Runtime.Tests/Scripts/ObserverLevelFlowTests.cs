@@ -34,14 +34,14 @@ public sealed class ObserverLevelFlowTests : IDisposable
 
     public ObserverLevelFlowTests()
     {
-        var init = Handle("Init", "Scenes/Init");
-        var state = Handle("GameState", "Scenes/GameState");
+        var init = SceneGraphBuilder.Handle("Init", "Scenes/Init");
+        var state = SceneGraphBuilder.Handle("GameState", "Scenes/GameState");
         var context = DataAsset.Create<SceneContext>("LevelContext");
-        var levels = new[] { Handle("L1", "Scenes/Levels/L1", context), Handle("L2", "Scenes/Levels/L2", context) };
+        var levels = new[] { SceneGraphBuilder.Handle("L1", "Scenes/Levels/L1", context), SceneGraphBuilder.Handle("L2", "Scenes/Levels/L2", context) };
         var settings = DataAsset.Create<WorldGraphProjectSettings>("WorldGraphProjectSettings", s =>
         {
-            s._initGraph = Chain("InitGraph", [init, state], false);
-            s._currentGraph = Chain("LevelGraph", levels, true);
+            s._initGraph = SceneGraphBuilder.Chain("InitGraph", [init, state]);
+            s._currentGraph = SceneGraphBuilder.Chain("LevelGraph", levels, loopTo: 0);
             s._useGraph = true;
         });
         _driver.Engine.Resources.Register(WorldGraphProjectSettings.RESOURCE_NAME, settings);
@@ -69,37 +69,6 @@ public sealed class ObserverLevelFlowTests : IDisposable
         {
             build.Add(level.Path, _ => new SceneObject("level"));
         }
-    }
-
-    private static SceneHandle Handle(string guid, string path, SceneContext? context = null) =>
-        DataAsset.Create<SceneHandle>(guid, h =>
-        {
-            h._guid = new SaveID(guid);
-            h._buildPath = path;
-            h._buildHasRefernece = true;
-            h._sceneContext = context;
-        });
-
-    private static WorldGraphObject Chain(string name, SceneHandle[] handles, bool loop)
-    {
-        foreach (var h in handles)
-        {
-            h.AddPassage(h.name + ".In");
-            h.AddPassage(h.name + ".Out");
-        }
-
-        var nodes = new Node[handles.Length];
-        for (var i = 0; i < handles.Length; i++)
-        {
-            var next = i + 1 < handles.Length ? handles[i + 1] : loop ? handles[0] : null;
-            nodes[i] = new Node { _sceneHandle = handles[i], _connections = next is null ? [] : [new Connection(handles[i].Passages[1], next.Passages[0])] };
-        }
-
-        return DataAsset.Create<WorldGraphObject>(name, g =>
-        {
-            g._entryNode = new EntryNode { _connection = handles[0].Passages[0] };
-            g._nodes = nodes;
-        });
     }
 
     private void StepUntilLoaded() => Assert.True(_driver.StepUntil(() => WorldGraphManager.LoadedScene is not null && _manager is { IsLoading: false }, 30));

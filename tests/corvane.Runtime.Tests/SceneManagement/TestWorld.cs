@@ -124,41 +124,10 @@ public sealed class TestWorld : IDisposable
 
     public void StepUntilLoaded() => Assert.True(Driver.StepUntil(() => Manager is { IsLoading: false }, 20), "The level load did not finish.");
 
-    public static SceneHandle Handle(string guid, string path, SceneContext? context = null) =>
-        DataAsset.Create<SceneHandle>(guid, h =>
-        {
-            h._guid = new SaveID(guid);
-            h._buildPath = path;
-            h._buildHasRefernece = true;
-            h._sceneContext = context;
-        });
+    public static SceneHandle Handle(string guid, string path, SceneContext? context = null) => SceneGraphBuilder.Handle(guid, path, context);
 
     /// <summary>Each scene connects from its exit to the next scene's entry; the graph begins at the first scene's entry.</summary>
-    public static WorldGraphObject Chain(string name, SceneHandle[] handles, bool loop)
-    {
-        foreach (var h in handles)
-        {
-            h.AddPassage(h.name + ".In");
-            h.AddPassage(h.name + ".Out");
-        }
-
-        var nodes = new Node[handles.Length];
-        for (var i = 0; i < handles.Length; i++)
-        {
-            var next = i + 1 < handles.Length ? handles[i + 1] : loop ? handles[0] : null;
-            nodes[i] = new Node
-            {
-                _sceneHandle = handles[i],
-                _connections = next is null ? [] : [new Connection(handles[i].Passages[1], next.Passages[0])],
-            };
-        }
-
-        return DataAsset.Create<WorldGraphObject>(name, g =>
-        {
-            g._entryNode = new EntryNode { _connection = handles[0].Passages[0] };
-            g._nodes = nodes;
-        });
-    }
+    public static WorldGraphObject Chain(string name, SceneHandle[] handles, bool loop) => SceneGraphBuilder.Chain(name, handles, loop ? 0 : -1);
 
     private EventObject AssetEvent(string text)
     {
