@@ -12,7 +12,8 @@ public sealed record AppOptions
           --frames N         quit through the normal quit path after N frames
           --autoplay         a bot plays through simulated pointer input
           --screenshot FILE  write a PNG of the last frame (needs the window)
-          --seed N           seed of the random source (default 12345)
+          --seed N           seed of the random source (default: drawn from the system and logged)
+          --fixed-step       in the window, advance 1/60 s a frame whatever the wall clock
           --help             show this text
         """;
 
@@ -26,7 +27,11 @@ public sealed record AppOptions
 
     public string? ScreenshotPath { get; init; }
 
-    public int Seed { get; init; } = 12345;
+    /// <summary>The seed of the run's random source; null draws one from the operating system.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>A windowed run advances a fixed 1/60 s a frame, so its frames repeat like a headless run's.</summary>
+    public bool FixedStep { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -58,6 +63,9 @@ public sealed record AppOptions
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = true };
+                    break;
+                case "--fixed-step":
+                    o = o with { FixedStep = true };
                     break;
                 case "--data-dir":
                     var dir = Value();

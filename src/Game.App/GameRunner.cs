@@ -9,7 +9,7 @@ namespace Game.App;
 public static class GameRunner
 {
     public const string TITLE = "Blade Ragdolls";
-    private const float HEADLESS_FRAME = 1f / 60f;
+    private const float FIXED_FRAME = 1f / 60f;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
@@ -33,12 +33,14 @@ public static class GameRunner
     /// <summary>Runs the game; <paramref name="stopWhen"/>, checked after every frame, ends the run through the quit path early.</summary>
     public static int Run(AppOptions options, TextWriter errors, Func<GameSession, bool>? stopWhen = null)
     {
+        var seed = options.Seed ?? RandomSource.SystemSeed();
         using var engine = new Engine(new EngineOptions
         {
             DataDirectory = options.DataDirectory,
-            Seed = options.Seed,
+            Seed = seed,
             LogToConsole = true,
         });
+        engine.Log.Info($"Seed {seed} (repeat this run with --seed {seed})");
         var session = GameContent.Install(engine);
         ReportStartUp(session);
         var bot = options.Autoplay ? new AutoplayBot(session) : null;
@@ -64,20 +66,36 @@ public static class GameRunner
         for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
         {
             bot?.BeforeFrame();
-            engine.Frame(HEADLESS_FRAME);
+            engine.Frame(FIXED_FRAME);
             if (engine.App.quitRequested || stop?.Invoke() == true)
             {
                 break;
             }
         }
 
+        LogRunEnd(engine);
         engine.Shutdown();
         return 0;
     }
 
+    /// <summary>Frames and game time at the end, so a fixed-step run can be told from a paced one.</summary>
+    private static void LogRunEnd(Engine engine)
+    {
+        if (!engine.IsShutDown)
+        {
+            var t = engine.Time;
+            engine.Log.Info(FormattableString.Invariant($"Run ends after {t.frameCount} frames and {t.unscaledTimeAsDouble:F4} s of game time"));
+        }
+    }
+
     private static int RunWindowed(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop, TextWriter errors)
     {
-        using var host = new DesktopHost(engine, new DesktopOptions { Title = TITLE, ExternalPointer = bot is not null });
+        using var host = new DesktopHost(engine, new DesktopOptions
+        {
+            Title = TITLE,
+            ExternalPointer = bot is not null,
+            FixedFrameTime = options.FixedStep ? FIXED_FRAME : null,
+        });
         try
         {
             host.Open();
@@ -97,6 +115,7 @@ public static class GameRunner
             }
         }
 
+        LogRunEnd(engine);
         var code = 0;
         if (options.ScreenshotPath is { } shot && !engine.IsShutDown && !host.CaptureScreenshot(shot))
         {

@@ -108,7 +108,7 @@ public sealed partial class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
-        var dt = Raylib.GetFrameTime();
+        var dt = _options.FixedFrameTime ?? Raylib.GetFrameTime();
         if (dt <= 0f || float.IsNaN(dt))
         {
             dt = 1f / Math.Max(1, Engine.Time.targetFrameRate);

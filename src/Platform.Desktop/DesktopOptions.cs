@@ -22,4 +22,7 @@ public sealed class DesktopOptions
 
     /// <summary>Paces frames to the engine's target frame rate (off for benchmarks).</summary>
     public bool PaceFrames { get; init; } = true;
+
+    /// <summary>When set, every frame advances the game by this many seconds whatever the wall clock says.</summary>
+    public float? FixedFrameTime { get; init; }
 }

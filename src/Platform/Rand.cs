@@ -9,6 +9,9 @@ public sealed class RandomSource
 
     public RandomSource(int seed) => Reseed(seed);
 
+    /// <summary>A seed from the operating system's secure source, for a launch that was given none.</summary>
+    public static int SystemSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
+
     public int Seed { get; private set; }
 
     public void Reseed(int seed)

@@ -50,6 +50,20 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void Each_launch_draws_and_logs_its_own_seed_unless_one_is_given()
+    {
+        string SeedLine(int? seed)
+        {
+            var dir = Path.Combine(_data, Guid.NewGuid().ToString("N"));
+            GameRunner.Run(new AppOptions { Headless = true, Frames = 2, DataDirectory = dir, Seed = seed }, TextWriter.Null);
+            return File.ReadAllLines(Path.Combine(dir, "logs", "game.log")).Single(l => l.StartsWith("[INFO] Seed ", StringComparison.Ordinal));
+        }
+
+        Assert.Equal("[INFO] Seed -42 (repeat this run with --seed -42)", SeedLine(-42));
+        Assert.NotEqual(SeedLine(null), SeedLine(null));
+    }
+
+    [Fact]
     public void Bad_options_exit_non_zero_with_the_reason_and_help_exits_zero()
     {
         var errors = new StringWriter();

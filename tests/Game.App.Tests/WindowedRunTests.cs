@@ -25,7 +25,7 @@ public sealed class WindowedRunTests : IDisposable
         await using var display = await XDisplay.OpenAsync(TimeSpan.FromSeconds(15));
         var app = Path.Combine(AppContext.BaseDirectory, "Game.App.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "exec", app, "--autoplay", "--frames", "420", "--data-dir", Path.Combine(_dir, "data"), "--screenshot", png })
+        foreach (var a in new[] { "exec", app, "--autoplay", "--fixed-step", "--seed", "11", "--frames", "420", "--data-dir", Path.Combine(_dir, "data"), "--screenshot", png })
         {
             start.ArgumentList.Add(a);
         }
@@ -39,6 +39,9 @@ public sealed class WindowedRunTests : IDisposable
         var output = await stdout + await stderr;
         Assert.True(process.ExitCode == 0, $"The app failed ({process.ExitCode}):\n{output}");
         Assert.Contains("[INFO] Level loaded: Scenes/Levels/Level_01", output);
+
+        // A fixed step advances the game 1/60 s a frame whatever the machine's pace.
+        Assert.Contains("[INFO] Run ends after 420 frames and 7.0000 s of game time", output);
         Assert.True(File.Exists(png), "No screenshot was written.\n" + output);
 
         var image = Raylib.LoadImage(png);
