@@ -13,7 +13,7 @@ public class TweenBenchmarks
     private HeadlessDriver _driver = null!;
 
     [Params(100, 1000)]
-    public int tweens;
+    public int TweenCount;
 
     [GlobalSetup]
     public void Setup()
@@ -22,7 +22,7 @@ public class TweenBenchmarks
         _driver.Engine.Scenes.CreateScene("bench");
         var spline = CatmullRomSpline.Through([Vector3.Zero, new Vector3(1, 2, 0), new Vector3(3, 1, 0), new Vector3(4, 4, 0)]);
         var sink = 0f;
-        for (var i = 0; i < tweens; i++)
+        for (var i = 0; i < TweenCount; i++)
         {
             var so = new SceneObject("t" + i);
             switch (i % 4)

@@ -55,7 +55,7 @@ public static class GameRunner
         {
             corvane.Runtime.SceneManagement.WorldGraphManager.afterLevelLoad -= OnLoaded;
             var launched = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
-            session.Engine.Log.Info($"First level ready {(DateTime.UtcNow - launched).TotalMilliseconds:F0} ms after launch (frame {session.Engine.Time.frameCount}).");
+            session.Engine.Log.Info($"First level ready {(DateTime.UtcNow - launched).TotalMilliseconds:F0} ms after launch (frame {session.Engine.Time.FrameCount}).");
         }
 
         corvane.Runtime.SceneManagement.WorldGraphManager.afterLevelLoad += OnLoaded;
@@ -67,7 +67,7 @@ public static class GameRunner
         {
             bot?.BeforeFrame();
             engine.Frame(FIXED_FRAME);
-            if (engine.App.quitRequested || stop?.Invoke() == true)
+            if (engine.App.QuitRequested || stop?.Invoke() == true)
             {
                 break;
             }

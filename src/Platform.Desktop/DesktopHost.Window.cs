@@ -24,7 +24,7 @@ public sealed partial class DesktopHost
 
     private void PaceFrames()
     {
-        var fps = _options.PaceFrames ? Engine.Time.targetFrameRate : 0;
+        var fps = _options.PaceFrames ? Engine.Time.TargetFrameRate : 0;
         if (fps == _pacedFps)
         {
             return;

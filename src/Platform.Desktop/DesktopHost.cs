@@ -102,7 +102,7 @@ public sealed partial class DesktopHost : IDisposable
         PaceFrames();
         SyncScreen();
         SyncFocus();
-        _input.Feed(Engine.Input, Engine.Screen.height, !_options.ExternalPointer);
+        _input.Feed(Engine.Input, Engine.Screen.Height, !_options.ExternalPointer);
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -111,7 +111,7 @@ public sealed partial class DesktopHost : IDisposable
         var dt = _options.FixedFrameTime ?? Raylib.GetFrameTime();
         if (dt <= 0f || float.IsNaN(dt))
         {
-            dt = 1f / Math.Max(1, Engine.Time.targetFrameRate);
+            dt = 1f / Math.Max(1, Engine.Time.TargetFrameRate);
         }
 
         Raylib.BeginDrawing();
@@ -126,7 +126,7 @@ public sealed partial class DesktopHost : IDisposable
             Raylib.EndDrawing();
         }
 
-        if (Engine.App.quitRequested)
+        if (Engine.App.QuitRequested)
         {
             Engine.Shutdown();
             return false;

@@ -36,12 +36,12 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
     internal void DrawAll()
     {
         var screen = _engine.Screen;
-        _scene.Draw(RenderWorld.Of(_engine), screen.width, screen.height);
+        _scene.Draw(RenderWorld.Of(_engine), screen.Width, screen.Height);
 
         // Flat items may wind either way once mirrored or turned; nothing 2D is culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        _ui.Draw(screen.width, screen.height);
+        _ui.Draw(screen.Width, screen.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

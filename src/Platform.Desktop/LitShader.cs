@@ -107,14 +107,14 @@ internal sealed class LitShader : IDisposable
         for (var i = 0; i < lights.Count && n < MAX_POINT_LIGHTS; i++)
         {
             var l = lights[i];
-            if (l.type != Rendering.LightType.Point || l.range <= 0f)
+            if (l.Type != Rendering.LightType.Point || l.Range <= 0f)
             {
                 continue;
             }
 
             _pos[n] = l.Transform.Position;
-            _col[n] = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
-            _range[n] = l.range;
+            _col[n] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+            _range[n] = l.Range;
             n++;
         }
 

@@ -16,11 +16,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private sealed class Voice
     {
-        public Sound sound;
-        public AudioClip? clip;
-        public bool cut;
-        public bool loop;
-        public bool paused;
+        public Sound Sound;
+        public AudioClip? Clip;
+        public bool Cut;
+        public bool Loop;
+        public bool Paused;
     }
 
     public void Play(AudioSource source, AudioClip clip, float startTime, float volume, float pitch, bool loop)
@@ -31,97 +31,97 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             _voices[source] = v;
         }
 
-        var fromStart = startTime <= 0.005f || startTime >= clip.length;
-        if (v.clip is not null)
+        var fromStart = startTime <= 0.005f || startTime >= clip.Length;
+        if (v.Clip is not null)
         {
-            Raylib.StopSound(v.sound);
-            if (!ReferenceEquals(v.clip, clip) || v.cut || !fromStart)
+            Raylib.StopSound(v.Sound);
+            if (!ReferenceEquals(v.Clip, clip) || v.Cut || !fromStart)
             {
                 Unload(v);
             }
         }
 
-        if (v.clip is null)
+        if (v.Clip is null)
         {
-            v.sound = fromStart ? Raylib.LoadSoundAlias(SoundOf(clip)) : Load(clip, (int)(startTime * clip.sampleRate));
-            v.clip = clip;
-            v.cut = !fromStart;
+            v.Sound = fromStart ? Raylib.LoadSoundAlias(SoundOf(clip)) : Load(clip, (int)(startTime * clip.SampleRate));
+            v.Clip = clip;
+            v.Cut = !fromStart;
         }
 
-        v.loop = loop;
-        v.paused = false;
-        Raylib.SetSoundVolume(v.sound, volume);
-        Raylib.SetSoundPitch(v.sound, Math.Max(0.01f, pitch));
-        Raylib.PlaySound(v.sound);
+        v.Loop = loop;
+        v.Paused = false;
+        Raylib.SetSoundVolume(v.Sound, volume);
+        Raylib.SetSoundPitch(v.Sound, Math.Max(0.01f, pitch));
+        Raylib.PlaySound(v.Sound);
     }
 
     public void Stop(AudioSource source)
     {
-        if (_voices.TryGetValue(source, out var v) && v.clip is not null)
+        if (_voices.TryGetValue(source, out var v) && v.Clip is not null)
         {
-            Raylib.StopSound(v.sound);
-            v.loop = false;
-            v.paused = false;
+            Raylib.StopSound(v.Sound);
+            v.Loop = false;
+            v.Paused = false;
         }
     }
 
     public void Pause(AudioSource source)
     {
-        if (_voices.TryGetValue(source, out var v) && v.clip is not null)
+        if (_voices.TryGetValue(source, out var v) && v.Clip is not null)
         {
-            Raylib.PauseSound(v.sound);
-            v.paused = true;
+            Raylib.PauseSound(v.Sound);
+            v.Paused = true;
         }
     }
 
     public void Resume(AudioSource source)
     {
-        if (_voices.TryGetValue(source, out var v) && v.clip is not null)
+        if (_voices.TryGetValue(source, out var v) && v.Clip is not null)
         {
-            Raylib.ResumeSound(v.sound);
-            v.paused = false;
+            Raylib.ResumeSound(v.Sound);
+            v.Paused = false;
         }
     }
 
     public void SetVolumeAndPitch(AudioSource source, float volume, float pitch)
     {
-        if (_voices.TryGetValue(source, out var v) && v.clip is not null)
+        if (_voices.TryGetValue(source, out var v) && v.Clip is not null)
         {
-            Raylib.SetSoundVolume(v.sound, volume);
-            Raylib.SetSoundPitch(v.sound, Math.Max(0.01f, pitch));
+            Raylib.SetSoundVolume(v.Sound, volume);
+            Raylib.SetSoundPitch(v.Sound, Math.Max(0.01f, pitch));
         }
     }
 
     public bool IsPlaying(AudioSource source) =>
-        _voices.TryGetValue(source, out var v) && v.clip is not null && (v.loop || v.paused || Raylib.IsSoundPlaying(v.sound));
+        _voices.TryGetValue(source, out var v) && v.Clip is not null && (v.Loop || v.Paused || Raylib.IsSoundPlaying(v.Sound));
 
     public void Update()
     {
         foreach (var v in _voices.Values)
         {
-            if (v.clip is null || !v.loop || v.paused || Raylib.IsSoundPlaying(v.sound))
+            if (v.Clip is null || !v.Loop || v.Paused || Raylib.IsSoundPlaying(v.Sound))
             {
                 continue;
             }
 
             // A loop that began part-way goes round from the clip's start.
-            if (v.cut)
+            if (v.Cut)
             {
-                var clip = v.clip;
+                var clip = v.Clip;
                 Unload(v);
-                v.sound = Raylib.LoadSoundAlias(SoundOf(clip));
-                v.clip = clip;
+                v.Sound = Raylib.LoadSoundAlias(SoundOf(clip));
+                v.Clip = clip;
             }
 
-            Raylib.PlaySound(v.sound);
+            Raylib.PlaySound(v.Sound);
         }
     }
 
     public void Release(AudioSource source)
     {
-        if (_voices.Remove(source, out var v) && v.clip is not null)
+        if (_voices.Remove(source, out var v) && v.Clip is not null)
         {
-            Raylib.StopSound(v.sound);
+            Raylib.StopSound(v.Sound);
             Unload(v);
         }
     }
@@ -130,9 +130,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         foreach (var v in _voices.Values)
         {
-            if (v.clip is not null)
+            if (v.Clip is not null)
             {
-                Raylib.StopSound(v.sound);
+                Raylib.StopSound(v.Sound);
                 Unload(v);
             }
         }
@@ -160,15 +160,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private static Sound Load(AudioClip clip, int fromFrame)
     {
         var pcm = clip.ToPcm16();
-        var start = Math.Clamp(fromFrame, 0, clip.samples) * clip.channels;
+        var start = Math.Clamp(fromFrame, 0, clip.Samples) * clip.Channels;
         fixed (short* p = pcm)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)((pcm.Length - start) / clip.channels),
-                SampleRate = (uint)clip.sampleRate,
+                SampleCount = (uint)((pcm.Length - start) / clip.Channels),
+                SampleRate = (uint)clip.SampleRate,
                 SampleSize = 16,
-                Channels = (uint)clip.channels,
+                Channels = (uint)clip.Channels,
                 Data = p + start,
             };
             return Raylib.LoadSoundFromWave(wave);
@@ -177,16 +177,16 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private static void Unload(Voice v)
     {
-        if (v.cut)
+        if (v.Cut)
         {
-            Raylib.UnloadSound(v.sound);
+            Raylib.UnloadSound(v.Sound);
         }
         else
         {
-            Raylib.UnloadSoundAlias(v.sound);
+            Raylib.UnloadSoundAlias(v.Sound);
         }
 
-        v.clip = null;
-        v.cut = false;
+        v.Clip = null;
+        v.Cut = false;
     }
 }

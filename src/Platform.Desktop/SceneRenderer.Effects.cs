@@ -14,12 +14,12 @@ internal sealed partial class SceneRenderer
         Rlgl.DisableBackfaceCulling();
         var eye = cam.Transform.Position;
         var forward = cam.Transform.Forward;
-        var renderers = world.renderers;
+        var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is LineRenderer line && line.positionCount >= 2 && cam.DrawsLayer(line.SceneObject.layer))
+            if (renderers[i] is LineRenderer line && line.PositionCount >= 2 && cam.DrawsLayer(line.SceneObject.Layer))
             {
-                DrawLine(line, cam.orthographic, eye, forward);
+                DrawLine(line, cam.Orthographic, eye, forward);
             }
         }
 
@@ -27,16 +27,16 @@ internal sealed partial class SceneRenderer
         var up = cam.Transform.Up;
         Rlgl.SetTexture(_dot.Id);
         Rlgl.Begin(QUADS);
-        var systems = world.particleSystems;
+        var systems = world.ParticleSystems;
         for (var s = 0; s < systems.Count; s++)
         {
             var ps = systems[s];
-            if (!cam.DrawsLayer(ps.SceneObject.layer))
+            if (!cam.DrawsLayer(ps.SceneObject.Layer))
             {
                 continue;
             }
 
-            foreach (ref readonly var p in ps.particles)
+            foreach (ref readonly var p in ps.Particles)
             {
                 var c = RaylibConvert.ToRaylib(ps.ColorOf(p));
                 if (c.A == 0)
@@ -64,8 +64,8 @@ internal sealed partial class SceneRenderer
 
     private static void DrawLine(LineRenderer line, bool ortho, Vector3 eye, Vector3 forward)
     {
-        var n = line.positionCount;
-        var segments = line.loop ? n : n - 1;
+        var n = line.PositionCount;
+        var segments = line.Loop ? n : n - 1;
         Rlgl.Begin(QUADS);
         for (var i = 0; i < segments; i++)
         {

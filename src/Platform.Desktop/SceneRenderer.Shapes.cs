@@ -12,15 +12,15 @@ internal sealed partial class SceneRenderer
         Transform? t;
         if (bone < 0)
         {
-            mesh = ((MeshRenderer)r).drawnMesh;
+            mesh = ((MeshRenderer)r).DrawnMesh;
             t = r.Transform;
         }
         else
         {
             var s = (SkinnedMeshRenderer)r;
-            mesh = s.boneMeshes[bone];
-            t = s.bones[bone];
-            if (t is null || t.SceneObject.IsDestroyed || !t.SceneObject.activeInHierarchy)
+            mesh = s.BoneMeshes[bone];
+            t = s.Bones[bone];
+            if (t is null || t.SceneObject.IsDestroyed || !t.SceneObject.ActiveInHierarchy)
             {
                 return;
             }
@@ -32,17 +32,17 @@ internal sealed partial class SceneRenderer
         }
 
         var color = r.GetDrawColor();
-        if (color.a <= 0.001f)
+        if (color.A <= 0.001f)
         {
             return;
         }
 
         _lit.SetColor(color);
         var world = t.WorldMatrix;
-        var size = mesh.size;
+        var size = mesh.Size;
         Raylib_cs.Mesh gpu;
         Matrix4x4 scale;
-        switch (mesh.shape)
+        switch (mesh.Shape)
         {
             case PrimitiveShape.Box:
                 gpu = _meshes.Cube;
@@ -70,15 +70,15 @@ internal sealed partial class SceneRenderer
 
     private sealed class FarthestFirst : IComparer<(Renderer renderer, int bone)>
     {
-        public Vector3 eye;
+        public Vector3 Eye;
 
         public int Compare((Renderer renderer, int bone) a, (Renderer renderer, int bone) b) =>
             Distance(b).CompareTo(Distance(a));
 
         private float Distance((Renderer renderer, int bone) x)
         {
-            var t = x.bone < 0 ? x.renderer.Transform : ((SkinnedMeshRenderer)x.renderer).bones[x.bone];
-            return t is null ? 0f : Vector3.DistanceSquared(t.Position, eye);
+            var t = x.bone < 0 ? x.renderer.Transform : ((SkinnedMeshRenderer)x.renderer).Bones[x.bone];
+            return t is null ? 0f : Vector3.DistanceSquared(t.Position, Eye);
         }
     }
 }

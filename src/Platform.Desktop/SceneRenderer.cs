@@ -35,19 +35,19 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         DrawnShapes = 0;
         _cameraOrder.Clear();
-        var cameras = world.cameras;
+        var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
             _cameraOrder.Add(cameras[i]);
         }
 
-        _cameraOrder.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        _cameraOrder.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         var first = true;
         foreach (var cam in _cameraOrder)
         {
-            if (cam.clearFlags == CameraClearFlags.SolidColor || first)
+            if (cam.ClearFlags == CameraClearFlags.SolidColor || first)
             {
-                Raylib.ClearBackground(RaylibConvert.ToRaylib(cam.backgroundColor));
+                Raylib.ClearBackground(RaylibConvert.ToRaylib(cam.BackgroundColor));
             }
 
             first = false;
@@ -63,26 +63,26 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(cam.GetProjectionMatrix(aspect)));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(cam.worldToCameraMatrix));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(cam.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
 
         // The eye space mirrors Z, so outward faces reach the screen clockwise: cull the other side.
         Rlgl.SetCullFace(0);
         // A scene without lights gets a default sun; one whose lights are all off stays dim.
-        var sun = world.sun;
-        var unlit = sun is null && world.lightsInScene > 0;
+        var sun = world.Sun;
+        var unlit = sun is null && world.LightsInScene > 0;
         var lightDir = sun is null ? DEFAULT_LIGHT : sun.Transform.Forward;
-        var lightColor = unlit ? Vector3.Zero : sun is null ? Vector3.One : new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity;
-        _lit.SetLight(lightDir, lightColor, sun?.ambient ?? (unlit ? 0.25f : 0.38f), cam.Transform.Position);
-        _lit.SetPointLights(world.lights);
+        var lightColor = unlit ? Vector3.Zero : sun is null ? Vector3.One : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+        _lit.SetLight(lightDir, lightColor, sun?.Ambient ?? (unlit ? 0.25f : 0.38f), cam.Transform.Position);
+        _lit.SetPointLights(world.Lights);
 
         _transparent.Clear();
         // Indexed loops: the lists are read through interfaces, whose enumerators would allocate every frame.
-        var renderers = world.renderers;
+        var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!cam.DrawsLayer(r.SceneObject.layer))
+            if (!cam.DrawsLayer(r.SceneObject.Layer))
             {
                 continue;
             }
@@ -92,7 +92,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
         Rlgl.DisableDepthMask();
         // See-through things blend correctly only when drawn from the back forward.
-        _farthestFirst.eye = cam.Transform.Position;
+        _farthestFirst.Eye = cam.Transform.Position;
         _transparent.Sort(_farthestFirst);
         foreach (var (r, bone) in _transparent)
         {
@@ -115,7 +115,7 @@ internal sealed partial class SceneRenderer : IDisposable
         switch (r)
         {
             case SkinnedMeshRenderer s:
-                for (var i = 0; i < s.bones.Length && i < s.boneMeshes.Length; i++)
+                for (var i = 0; i < s.Bones.Length && i < s.BoneMeshes.Length; i++)
                 {
                     Queue(r, i, opaquePass);
                 }
@@ -129,7 +129,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private void Queue(Renderer r, int bone, bool opaquePass)
     {
-        if (r.GetDrawColor().a < 0.999f)
+        if (r.GetDrawColor().A < 0.999f)
         {
             if (opaquePass)
             {

@@ -43,8 +43,8 @@ internal sealed unsafe class ShapeMeshes : IDisposable
 
     private static Raylib_cs.Mesh BuildCapsule(float length)
     {
-        const float r = 0.5f;
-        var c = MathF.Max(0f, (length * 0.5f) - r);
+        const float RADIUS = 0.5f;
+        var c = MathF.Max(0f, (length * 0.5f) - RADIUS);
         var rings = (CAP_RINGS * 2) + 2;
         var verts = new List<(System.Numerics.Vector3 p, System.Numerics.Vector3 n)>(rings * (SLICES + 1));
         for (var i = 0; i < rings; i++)
@@ -57,7 +57,7 @@ internal sealed unsafe class ShapeMeshes : IDisposable
             {
                 var theta = 2f * MathF.PI * j / SLICES;
                 var n = new System.Numerics.Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
-                verts.Add(((n * r) + new System.Numerics.Vector3(0f, lift, 0f), n));
+                verts.Add(((n * RADIUS) + new System.Numerics.Vector3(0f, lift, 0f), n));
             }
         }
 
@@ -66,7 +66,7 @@ internal sealed unsafe class ShapeMeshes : IDisposable
 
     private static Raylib_cs.Mesh BuildCylinder()
     {
-        const float r = 0.5f;
+        const float RADIUS = 0.5f;
         var verts = new List<(System.Numerics.Vector3 p, System.Numerics.Vector3 n)>();
         for (var i = 0; i < 2; i++)
         {
@@ -75,7 +75,7 @@ internal sealed unsafe class ShapeMeshes : IDisposable
             {
                 var theta = 2f * MathF.PI * j / SLICES;
                 var n = new System.Numerics.Vector3(MathF.Cos(theta), 0f, MathF.Sin(theta));
-                verts.Add((new System.Numerics.Vector3(n.X * r, y, n.Z * r), n));
+                verts.Add((new System.Numerics.Vector3(n.X * RADIUS, y, n.Z * RADIUS), n));
             }
         }
 
@@ -88,7 +88,7 @@ internal sealed unsafe class ShapeMeshes : IDisposable
             for (var j = 0; j <= SLICES; j++)
             {
                 var theta = 2f * MathF.PI * j / SLICES;
-                verts.Add((new System.Numerics.Vector3(MathF.Cos(theta) * r, y, MathF.Sin(theta) * r), n));
+                verts.Add((new System.Numerics.Vector3(MathF.Cos(theta) * RADIUS, y, MathF.Sin(theta) * RADIUS), n));
             }
 
             for (var j = 0; j < SLICES; j++)

@@ -10,16 +10,16 @@ internal sealed partial class UiRenderer
 
     private void DrawImage(in UIDrawItem item, in UiFrame frame)
     {
-        var r = frame.rect;
-        var sprite = item.sprite;
-        var color = RaylibConvert.ToRaylib(item.color);
-        Texture2D? tex = sprite?.pixels is not null ? TextureOf(sprite) : null;
-        if (sprite is not null && item.preserveAspect)
+        var r = frame.Rect;
+        var sprite = item.Sprite;
+        var color = RaylibConvert.ToRaylib(item.Color);
+        Texture2D? tex = sprite?.Pixels is not null ? TextureOf(sprite) : null;
+        if (sprite is not null && item.PreserveAspect)
         {
-            r = Fit(r, sprite.width / (float)sprite.height);
+            r = Fit(r, sprite.Width / (float)sprite.Height);
         }
 
-        if (item.imageType == ImageType.Filled)
+        if (item.ImageType == ImageType.Filled)
         {
             DrawFilled(item, frame, r, tex, color);
             return;
@@ -27,9 +27,9 @@ internal sealed partial class UiRenderer
 
         if (tex is { } t)
         {
-            if (item.imageType == ImageType.Sliced && sprite!.border != Vector4.Zero)
+            if (item.ImageType == ImageType.Sliced && sprite!.Border != Vector4.Zero)
             {
-                DrawSliced(t, sprite, r, frame.pixelScale, color);
+                DrawSliced(t, sprite, r, frame.PixelScale, color);
             }
             else
             {
@@ -39,22 +39,22 @@ internal sealed partial class UiRenderer
             return;
         }
 
-        DrawShape(sprite, r, frame.pixelScale, color);
+        DrawShape(sprite, r, frame.PixelScale, color);
     }
 
     private static void DrawShape(Sprite? sprite, Rect r, Vector2 pixelScale, Raylib_cs.Color color)
     {
-        if (r.width <= 0f || r.height <= 0f)
+        if (r.Width <= 0f || r.Height <= 0f)
         {
             return;
         }
 
-        switch (sprite?.shape ?? SpriteShape.Rectangle)
+        switch (sprite?.Shape ?? SpriteShape.Rectangle)
         {
             case SpriteShape.RoundedRectangle:
                 {
-                    var radius = sprite!.cornerRadius / MathF.Max(1e-3f, sprite.pixelsPerUnit) * pixelScale.Y;
-                    var side = MathF.Min(r.width, r.height);
+                    var radius = sprite!.CornerRadius / MathF.Max(1e-3f, sprite.PixelsPerUnit) * pixelScale.Y;
+                    var side = MathF.Min(r.Width, r.Height);
                     var roundness = side <= 0f ? 0f : MathF.Min(1f, 2f * radius / side);
                     // Corner segments by radius: small corners look round with few, and each costs triangles.
                     var segments = Math.Clamp((int)MathF.Ceiling(MathF.Min(radius, side * 0.5f) / 3f), 2, 12);
@@ -73,35 +73,35 @@ internal sealed partial class UiRenderer
 
     private void DrawFilled(in UIDrawItem item, in UiFrame frame, Rect r, Texture2D? tex, Raylib_cs.Color color)
     {
-        var f = MathUtil.Clamp01(item.fillAmount);
+        var f = MathUtil.Clamp01(item.FillAmount);
         if (f <= 0f)
         {
             return;
         }
 
-        if (item.fillMethod == FillMethod.Radial360)
+        if (item.FillMethod == FillMethod.Radial360)
         {
             // Start angles (Y up): bottom, right, top, left; clockwise turns toward smaller angles.
-            var start = (item.fillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
-            var sweep = f * 360f * (item.fillClockwise ? -1f : 1f);
-            DrawPie(r, start, sweep, item.sprite?.shape == SpriteShape.Ellipse && tex is null, tex, color);
+            var start = (item.FillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
+            var sweep = f * 360f * (item.FillClockwise ? -1f : 1f);
+            DrawPie(r, start, sweep, item.Sprite?.Shape == SpriteShape.Ellipse && tex is null, tex, color);
             return;
         }
 
         // Window rows run down, so a fill from the bottom keeps the lower part of the rectangle.
         Rect part;
         float u0 = 0f, u1 = 1f, v0 = 0f, v1 = 1f;
-        if (item.fillMethod == FillMethod.Vertical)
+        if (item.FillMethod == FillMethod.Vertical)
         {
-            var h = r.height * f;
-            part = item.fillOrigin == 1 ? r with { height = h } : new Rect(r.x, r.yMax - h, r.width, h);
-            (v0, v1) = item.fillOrigin == 1 ? (0f, f) : (1f - f, 1f);
+            var h = r.Height * f;
+            part = item.FillOrigin == 1 ? r with { Height = h } : new Rect(r.X, r.YMax - h, r.Width, h);
+            (v0, v1) = item.FillOrigin == 1 ? (0f, f) : (1f - f, 1f);
         }
         else
         {
-            var w = r.width * f;
-            part = item.fillOrigin == 1 ? new Rect(r.xMax - w, r.y, w, r.height) : r with { width = w };
-            (u0, u1) = item.fillOrigin == 1 ? (1f - f, 1f) : (0f, f);
+            var w = r.Width * f;
+            part = item.FillOrigin == 1 ? new Rect(r.XMax - w, r.Y, w, r.Height) : r with { Width = w };
+            (u0, u1) = item.FillOrigin == 1 ? (1f - f, 1f) : (0f, f);
         }
 
         if (tex is { } t)
@@ -111,7 +111,7 @@ internal sealed partial class UiRenderer
             return;
         }
 
-        DrawShape(item.sprite, part, frame.pixelScale, color);
+        DrawShape(item.Sprite, part, frame.PixelScale, color);
     }
 
     private unsafe Texture2D TextureOf(Sprite s)
@@ -121,14 +121,14 @@ internal sealed partial class UiRenderer
             return tex;
         }
 
-        var bytes = s.pixels!;
+        var bytes = s.Pixels!;
         var data = Raylib.MemAlloc((uint)bytes.Length);
         fixed (byte* src = bytes)
         {
             Buffer.MemoryCopy(src, data, bytes.Length, bytes.Length);
         }
 
-        var img = new Raylib_cs.Image { Data = data, Width = s.width, Height = s.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var img = new Raylib_cs.Image { Data = data, Width = s.Width, Height = s.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
@@ -138,20 +138,20 @@ internal sealed partial class UiRenderer
 
     private static Rect Fit(Rect r, float aspect)
     {
-        if (aspect <= 0f || r.height <= 0f)
+        if (aspect <= 0f || r.Height <= 0f)
         {
             return r;
         }
 
-        if (r.width / r.height > aspect)
+        if (r.Width / r.Height > aspect)
         {
-            var w = r.height * aspect;
-            return new Rect(r.x + ((r.width - w) / 2f), r.y, w, r.height);
+            var w = r.Height * aspect;
+            return new Rect(r.X + ((r.Width - w) / 2f), r.Y, w, r.Height);
         }
 
-        var h = r.width / aspect;
-        return new Rect(r.x, r.y + ((r.height - h) / 2f), r.width, h);
+        var h = r.Width / aspect;
+        return new Rect(r.X, r.Y + ((r.Height - h) / 2f), r.Width, h);
     }
 
-    private static Rectangle ToRl(Rect r) => new(r.x, r.y, r.width, r.height);
+    private static Rectangle ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 }

@@ -29,12 +29,12 @@ internal sealed partial class UiRenderer : IDisposable
     {
         DrawnItems = 0;
         UIDraw.Collect(_items);
-        var main = Camera.main;
+        var main = Camera.Main;
         _frameCanvas = null;
         foreach (var item in _items)
         {
-            var cam = item.canvas.worldCamera ?? main;
-            if (item.canvas.renderMode == RenderMode.WorldSpace && cam is not null && FrameInWorld(item, cam, height, out var frame))
+            var cam = item.Canvas.WorldCamera ?? main;
+            if (item.Canvas.RenderMode == RenderMode.WorldSpace && cam is not null && FrameInWorld(item, cam, height, out var frame))
             {
                 DrawItem(item, frame, height);
             }
@@ -42,11 +42,11 @@ internal sealed partial class UiRenderer : IDisposable
 
         foreach (var item in _items)
         {
-            if (item.canvas.renderMode != RenderMode.WorldSpace)
+            if (item.Canvas.RenderMode != RenderMode.WorldSpace)
             {
-                var r = UIDrawItem.ToTopLeft(item.rect, height);
-                var pivot = new Vector2(item.pivot.X, height - item.pivot.Y);
-                DrawItem(item, new UiFrame(r, item.scale, -item.rotation, pivot), height, item.hasClip ? UIDrawItem.ToTopLeft(item.clip, height) : null);
+                var r = UIDrawItem.ToTopLeft(item.Rect, height);
+                var pivot = new Vector2(item.Pivot.X, height - item.Pivot.Y);
+                DrawItem(item, new UiFrame(r, item.Scale, -item.Rotation, pivot), height, item.HasClip ? UIDrawItem.ToTopLeft(item.Clip, height) : null);
             }
         }
 
@@ -55,22 +55,22 @@ internal sealed partial class UiRenderer : IDisposable
 
     private void DrawItem(in UIDrawItem item, in UiFrame frame, int height, Rect? clip = null)
     {
-        if (item.color.a <= 0.002f && item.kind == UIDrawKind.Image)
+        if (item.Color.A <= 0.002f && item.Kind == UIDrawKind.Image)
         {
             return;
         }
 
         SetScissor(clip);
-        var turned = MathF.Abs(frame.rotation) > 0.01f;
+        var turned = MathF.Abs(frame.Rotation) > 0.01f;
         if (turned)
         {
             Rlgl.PushMatrix();
-            Rlgl.Translatef(frame.pivot.X, frame.pivot.Y, 0f);
-            Rlgl.Rotatef(frame.rotation, 0f, 0f, 1f);
-            Rlgl.Translatef(-frame.pivot.X, -frame.pivot.Y, 0f);
+            Rlgl.Translatef(frame.Pivot.X, frame.Pivot.Y, 0f);
+            Rlgl.Rotatef(frame.Rotation, 0f, 0f, 1f);
+            Rlgl.Translatef(-frame.Pivot.X, -frame.Pivot.Y, 0f);
         }
 
-        if (item.kind == UIDrawKind.Text)
+        if (item.Kind == UIDrawKind.Text)
         {
             DrawText(item, frame);
         }
@@ -94,17 +94,17 @@ internal sealed partial class UiRenderer : IDisposable
     private bool FrameInWorld(in UIDrawItem item, Camera cam, int height, out UiFrame frame)
     {
         frame = default;
-        if (!ReferenceEquals(item.canvas, _frameCanvas))
+        if (!ReferenceEquals(item.Canvas, _frameCanvas))
         {
-            _frameCanvas = item.canvas;
-            var t = item.canvas.Transform;
+            _frameCanvas = item.Canvas;
+            var t = item.Canvas.Transform;
             var v = cam.WorldToScreenPoint(t.Position);
-            _canvasVisible = v.Z > cam.nearClipPlane;
+            _canvasVisible = v.Z > cam.NearClipPlane;
             _canvasOrigin = new Vector3(v.X, height - v.Y, v.Z);
             _canvasInverse = Quaternion.Conjugate(t.Rotation);
-            _canvasPpu = cam.orthographic
-                ? height / (2f * cam.orthographicSize)
-                : height / (2f * MathF.Tan(cam.fieldOfView * MathUtil.Deg2Rad * 0.5f) * MathF.Max(v.Z, 1e-3f));
+            _canvasPpu = cam.Orthographic
+                ? height / (2f * cam.OrthographicSize)
+                : height / (2f * MathF.Tan(cam.FieldOfView * MathUtil.DEG2_RAD * 0.5f) * MathF.Max(v.Z, 1e-3f));
 
             // A canvas seen from behind keeps its items where the pointer finds them (mirrored),
             // while each item, and its text, still reads the right way round.
@@ -118,17 +118,17 @@ internal sealed partial class UiRenderer : IDisposable
             return false;
         }
 
-        var origin = item.canvas.Transform.Position;
-        var bl = Vector3.Transform(item.corner0 - origin, _canvasInverse);
-        var tr = Vector3.Transform(item.corner2 - origin, _canvasInverse);
+        var origin = item.Canvas.Transform.Position;
+        var bl = Vector3.Transform(item.Corner0 - origin, _canvasInverse);
+        var tr = Vector3.Transform(item.Corner2 - origin, _canvasInverse);
         float ax = bl.X * _canvasFlip.X, bx = tr.X * _canvasFlip.X, ay = bl.Y * _canvasFlip.Y, by = tr.Y * _canvasFlip.Y;
         var x0 = _canvasOrigin.X + (MathF.Min(ax, bx) * _canvasPpu);
         var x1 = _canvasOrigin.X + (MathF.Max(ax, bx) * _canvasPpu);
         var y0 = _canvasOrigin.Y - (MathF.Max(ay, by) * _canvasPpu);
         var y1 = _canvasOrigin.Y - (MathF.Min(ay, by) * _canvasPpu);
         var rect = new Rect(x0, y0, x1 - x0, y1 - y0);
-        frame = new UiFrame(rect, item.scale * _canvasPpu, 0f, rect.center);
-        return rect.width > 0.01f && rect.height > 0.01f;
+        frame = new UiFrame(rect, item.Scale * _canvasPpu, 0f, rect.Center);
+        return rect.Width > 0.01f && rect.Height > 0.01f;
     }
 
     private void SetScissor(Rect? clip)
@@ -146,7 +146,7 @@ internal sealed partial class UiRenderer : IDisposable
         _scissor = clip;
         if (clip is { } c)
         {
-            Raylib.BeginScissorMode((int)MathF.Floor(c.x), (int)MathF.Floor(c.y), Math.Max(0, (int)MathF.Ceiling(c.width)), Math.Max(0, (int)MathF.Ceiling(c.height)));
+            Raylib.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), Math.Max(0, (int)MathF.Ceiling(c.Width)), Math.Max(0, (int)MathF.Ceiling(c.Height)));
         }
     }
 

@@ -17,12 +17,12 @@ public sealed partial class Engine
 
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var t = Time;
-        t.frameCount++;
-        t.unscaledDeltaTime = unscaledDelta;
-        t.frameDeltaTime = unscaledDelta * t.timeScale;
-        t.unscaledTimeAsDouble += unscaledDelta;
-        t.timeAsDouble += t.frameDeltaTime;
-        t.realtimeSinceStartup += unscaledDelta;
+        t.FrameCount++;
+        t.UnscaledDeltaTime = unscaledDelta;
+        t.FrameDeltaTime = unscaledDelta * t.TimeScale;
+        t.UnscaledTimeAsDouble += unscaledDelta;
+        t.TimeAsDouble += t.FrameDeltaTime;
+        t.RealtimeSinceStartup += unscaledDelta;
 
         Input.BeginFrame();
         Scenes.ProcessPending();
@@ -33,9 +33,9 @@ public sealed partial class Engine
 
         Objects.RunPendingStarts();
         var physicsStarted = System.Diagnostics.Stopwatch.GetTimestamp();
-        var stepsBefore = t.physicsStepCount;
-        RunPhysics(MathF.Min(t.frameDeltaTime, t.maximumDeltaTime));
-        Stats.AddPhysics(System.Diagnostics.Stopwatch.GetTimestamp() - physicsStarted, t.physicsStepCount - stepsBefore);
+        var stepsBefore = t.PhysicsStepCount;
+        RunPhysics(MathF.Min(t.FrameDeltaTime, t.MaximumDeltaTime));
+        Stats.AddPhysics(System.Diagnostics.Stopwatch.GetTimestamp() - physicsStarted, t.PhysicsStepCount - stepsBefore);
 
         for (var i = 0; i < _systems.Count; i++)
         {
@@ -70,13 +70,13 @@ public sealed partial class Engine
     {
         var t = Time;
         _physicsAccumulator += scaledDelta;
-        var step = t.fixedDeltaTime;
+        var step = t.FixedDeltaTime;
 
         // A small tolerance keeps 1/60 s frames from dropping a step to rounding.
         while (_physicsAccumulator >= step - 1e-7)
         {
             _physicsAccumulator -= step;
-            t.inPhysicsStep = true;
+            t.InPhysicsStep = true;
             try
             {
                 Objects.PhysicsList.Run(this);
@@ -85,13 +85,13 @@ public sealed partial class Engine
                     _systems[i].OnPhysicsStep(step);
                 }
 
-                t.physicsStepCount++;
-                t.fixedTimeAsDouble += step;
+                t.PhysicsStepCount++;
+                t.FixedTimeAsDouble += step;
                 Routines.RunPhysics();
             }
             finally
             {
-                t.inPhysicsStep = false;
+                t.InPhysicsStep = false;
             }
 
             Objects.RunPendingStarts();

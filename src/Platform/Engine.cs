@@ -9,7 +9,7 @@ namespace Platform;
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
-    private static Engine? s_current;
+    private static Engine? _current;
     private readonly List<IEngineSystem> _systems = [];
     private readonly List<string> _hookFailures = [];
     private double _physicsAccumulator;
@@ -17,12 +17,12 @@ public sealed partial class Engine : IDisposable
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        s_current?.Dispose();
+        _current?.Dispose();
         RunId++;
-        s_current = this;
+        _current = this;
         Options = options;
         var dataDir = Path.GetFullPath(options.DataDirectory ?? DataPaths.DefaultDataDirectory());
-        Log = new LogSink { EchoToConsole = options.LogToConsole, FrameSource = () => Time.frameCount };
+        Log = new LogSink { EchoToConsole = options.LogToConsole, FrameSource = () => Time.FrameCount };
         if (options.LogToFile)
         {
             Log.OpenFile(Path.Combine(dataDir, "logs", "game.log"));
@@ -38,9 +38,9 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>The running engine. Throws when none was created, which names the mistake at once.</summary>
-    public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running: create an Engine (or a HeadlessDriver) first.");
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running: create an Engine (or a HeadlessDriver) first.");
 
-    public static bool HasCurrent => s_current is not null;
+    public static bool HasCurrent => _current is not null;
 
     /// <summary>Grows by one with every new engine, so per-run statics can tell a stale value.</summary>
     public static int RunId { get; private set; }
@@ -95,14 +95,14 @@ public sealed partial class Engine : IDisposable
 
     internal void ReportHookFailure(Component c, string hook, Exception e)
     {
-        var text = $"{c.GetType().Name} on '{c.name}' failed in {hook}: {e}";
+        var text = $"{c.GetType().Name} on '{c.Name}' failed in {hook}: {e}";
         _hookFailures.Add(text);
         Log.Error(text);
     }
 
     internal void ReportRoutineFailure(Routine r, Exception e)
     {
-        var owner = r.Owner is null ? "engine" : $"{r.Owner.GetType().Name} on '{r.Owner.name}'";
+        var owner = r.Owner is null ? "engine" : $"{r.Owner.GetType().Name} on '{r.Owner.Name}'";
         var text = $"Routine of {owner} failed: {e}";
         _hookFailures.Add(text);
         Log.Error(text);
@@ -133,9 +133,9 @@ public sealed partial class Engine : IDisposable
     public void Dispose()
     {
         Shutdown();
-        if (s_current == this)
+        if (_current == this)
         {
-            s_current = null;
+            _current = null;
         }
     }
 }

@@ -9,38 +9,38 @@ namespace Platform;
 /// </summary>
 public sealed class FrameStats
 {
-    public long frames { get; private set; }
+    public long Frames { get; private set; }
 
-    public long frameTicks { get; private set; }
+    public long FrameTicks { get; private set; }
 
-    public long physicsTicks { get; private set; }
+    public long PhysicsTicks { get; private set; }
 
-    public long physicsSteps { get; private set; }
+    public long PhysicsSteps { get; private set; }
 
     /// <summary>Share of the frames' time spent in physics steps.</summary>
-    public double PhysicsShare => frameTicks == 0 ? 0 : physicsTicks / (double)frameTicks;
+    public double PhysicsShare => FrameTicks == 0 ? 0 : PhysicsTicks / (double)FrameTicks;
 
-    public double MillisecondsPerFrame => frames == 0 ? 0 : frameTicks * 1000.0 / Stopwatch.Frequency / frames;
+    public double MillisecondsPerFrame => Frames == 0 ? 0 : FrameTicks * 1000.0 / Stopwatch.Frequency / Frames;
 
-    public double MillisecondsPerPhysicsStep => physicsSteps == 0 ? 0 : physicsTicks * 1000.0 / Stopwatch.Frequency / physicsSteps;
+    public double MillisecondsPerPhysicsStep => PhysicsSteps == 0 ? 0 : PhysicsTicks * 1000.0 / Stopwatch.Frequency / PhysicsSteps;
 
     public void Reset()
     {
-        frames = 0;
-        frameTicks = 0;
-        physicsTicks = 0;
-        physicsSteps = 0;
+        Frames = 0;
+        FrameTicks = 0;
+        PhysicsTicks = 0;
+        PhysicsSteps = 0;
     }
 
     internal void AddFrame(long ticks)
     {
-        frames++;
-        frameTicks += ticks;
+        Frames++;
+        FrameTicks += ticks;
     }
 
     internal void AddPhysics(long ticks, int steps)
     {
-        physicsTicks += ticks;
-        physicsSteps += steps;
+        PhysicsTicks += ticks;
+        PhysicsSteps += steps;
     }
 }

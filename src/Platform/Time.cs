@@ -5,35 +5,35 @@ public static class Time
 {
     private static TimeState T => Engine.Current.Time;
 
-    public static float deltaTime => T.deltaTime;
+    public static float DeltaTime => T.DeltaTime;
 
-    public static float unscaledDeltaTime => T.unscaledDeltaTime;
+    public static float UnscaledDeltaTime => T.UnscaledDeltaTime;
 
-    public static float fixedDeltaTime
+    public static float FixedDeltaTime
     {
-        get => T.fixedDeltaTime;
-        set => T.fixedDeltaTime = value;
+        get => T.FixedDeltaTime;
+        set => T.FixedDeltaTime = value;
     }
 
-    public static float timeScale
+    public static float TimeScale
     {
-        get => T.timeScale;
-        set => T.timeScale = value;
+        get => T.TimeScale;
+        set => T.TimeScale = value;
     }
 
-    public static int frameCount => T.frameCount;
+    public static int FrameCount => T.FrameCount;
 
-    public static float time => T.time;
+    public static float Elapsed => T.Time;
 
-    public static float unscaledTime => T.unscaledTime;
+    public static float UnscaledTime => T.UnscaledTime;
 
-    public static double realtimeSinceStartup => T.realtimeSinceStartup;
+    public static double RealtimeSinceStartup => T.RealtimeSinceStartup;
 
-    public static int targetFrameRate
+    public static int TargetFrameRate
     {
-        get => T.targetFrameRate;
-        set => T.targetFrameRate = value;
+        get => T.TargetFrameRate;
+        set => T.TargetFrameRate = value;
     }
 
-    public static bool inPhysicsStep => T.inPhysicsStep;
+    public static bool InPhysicsStep => T.InPhysicsStep;
 }

@@ -55,7 +55,7 @@ public static class ADManager
         while (!ad.closed && ad.shown < AD_SECONDS)
         {
             yield return null;
-            ad.shown += Time.unscaledDeltaTime;
+            ad.shown += Time.UnscaledDeltaTime;
         }
 
         // The slot is free before the game hears back, so its callback may show the next ad.

@@ -19,8 +19,8 @@ public static class RigidbodyExt
     private static IEnumerator<object?> Move(RigidBody rigidbody, Vector3 to, float time, Action? onComplete, bool kinematic)
     {
         // n need not be whole: with 2.5 steps the body stops at p0 + 2Δ, short of the target.
-        var n = time / Engine.Current.Time.fixedDeltaTime;
-        var p0 = rigidbody.position;
+        var n = time / Engine.Current.Time.FixedDeltaTime;
+        var p0 = rigidbody.Position;
         var delta = (to - p0) / n;
         for (var i = 1; i <= n; i++)
         {

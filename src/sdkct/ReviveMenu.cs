@@ -89,7 +89,7 @@ public class ReviveMenu : Menu
             yield return null;
             if (!SdkController.isShowingVideo)
             {
-                elapsed += Time.unscaledDeltaTime;
+                elapsed += Time.UnscaledDeltaTime;
             }
         }
 
@@ -104,11 +104,11 @@ public class ReviveMenu : Menu
         if (seconds != _shownSeconds && _timerText is not null)
         {
             _shownSeconds = seconds;
-            _timerText.text = seconds.ToString(CultureInfo.InvariantCulture);
+            _timerText.Value = seconds.ToString(CultureInfo.InvariantCulture);
         }
 
         _bar?.UpdateValueNonInterpolate(value);
-        if (_noThanksButton is { activeSelf: false } button && 1f - value >= _noThanksBtnAppearAt)
+        if (_noThanksButton is { ActiveSelf: false } button && 1f - value >= _noThanksBtnAppearAt)
         {
             button.SetActive(true);
         }

@@ -48,7 +48,7 @@ public class RewardAdButton : Component
         _button ??= GetComponent<Button>();
         _succeeded = OnAdSucceeded;
         _failed = OnAdFailed;
-        _button?.onClick.Add(this, static b => b.OnClick());
+        _button?.OnClick.Add(this, static b => b.OnClick());
     }
 
     /// <summary>
@@ -66,7 +66,7 @@ public class RewardAdButton : Component
         var ready = SdkController.adReady(_placement);
         if (ReferenceEquals(_button.SceneObject, SceneObject))
         {
-            _button.interactable = ready;
+            _button.Interactable = ready;
         }
         else
         {
@@ -76,10 +76,10 @@ public class RewardAdButton : Component
 
     protected override void Update()
     {
-        if (_loadingCircle is { activeSelf: true } circle)
+        if (_loadingCircle is { ActiveSelf: true } circle)
         {
             var t = circle.Transform;
-            t.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -_loadingRotationSpeed * MathF.PI / 180f * Time.unscaledDeltaTime);
+            t.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -_loadingRotationSpeed * MathF.PI / 180f * Time.UnscaledDeltaTime);
         }
     }
 

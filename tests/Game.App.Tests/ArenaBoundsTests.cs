@@ -26,17 +26,17 @@ public sealed class ArenaBoundsTests : IDisposable
         var session = GameContent.Install(driver.Engine);
         Assert.True(driver.StepUntil(() => WorldGraphManager.LoadedScene is not null && session.Observer?.Player is not null, 300));
         driver.Step(10);
-        driver.Click(session.Screens!.StartButton.SceneObject.GetComponent<RectTransform>()!.GetWorldRect().center);
+        driver.Click(session.Screens!.StartButton.SceneObject.GetComponent<RectTransform>()!.GetWorldRect().Center);
         driver.Step(30);
         var stick = session.Joystick!.SceneObject.GetComponent<RectTransform>()!.GetWorldRect();
-        driver.PointerDown(stick.center);
+        driver.PointerDown(stick.Center);
         driver.Step();
         var highest = 0f;
         for (var i = 0; i < 600; i++)
         {
-            driver.PointerMove(stick.center + new Vector2(0f, stick.height * 0.45f));
+            driver.PointerMove(stick.Center + new Vector2(0f, stick.Height * 0.45f));
             driver.Step();
-            var hips = session.Observer!.Player!.owner.baseModules.ragdoll!.PhysicsHips.position;
+            var hips = session.Observer!.Player!.owner.baseModules.ragdoll!.PhysicsHips.Position;
             highest = MathF.Max(highest, hips.Y);
             Assert.InRange(hips.X, -GameSession.ARENA_HALF_WIDTH, GameSession.ARENA_HALF_WIDTH);
         }

@@ -42,7 +42,7 @@ public sealed class HeadlessRunTests : IDisposable
 
             // A pooled effect lives under the kept pool parent, so a level unload cannot take it.
             var blood = s.Kit.effects.blood.Get();
-            Assert.Same(Platform.Engine.Current.Scenes.Persistent, blood.SceneObject.scene);
+            Assert.Same(Platform.Engine.Current.Scenes.Persistent, blood.SceneObject.Scene);
             seen = true;
             return true;
         });

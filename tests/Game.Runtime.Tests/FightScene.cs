@@ -38,7 +38,7 @@ public abstract class FightScene : IDisposable
 
     protected Character Enemy(float x, string? weapon = null, int facing = -1) => Kit.SpawnEnemy(EnemyType.Regural, new Vector2(x, 0f), facing, weapon);
 
-    protected static Vector3 Hips(Character c) => c.baseModules.ragdoll!.PhysicsHips.position;
+    protected static Vector3 Hips(Character c) => c.baseModules.ragdoll!.PhysicsHips.Position;
 
     protected static DamagableCharacter Health(Character c) => c.GetComponent<DamagableCharacter>()!;
 

@@ -17,7 +17,7 @@ internal static class DemoRagdoll
         {
             var so = new SceneObject(name, parent);
             so.Transform.LocalPosition = local;
-            so.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, zDegrees * MathUtil.Deg2Rad);
+            so.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, zDegrees * MathUtil.DEG2_RAD);
             bones.Add(so.Transform);
             meshes.Add(mesh);
             return so.Transform;
@@ -37,7 +37,7 @@ internal static class DemoRagdoll
         var rLeg = Bone("RightUpperLeg", hips, new Vector3(0.11f, -0.05f, 0f), 8f, Rendering.Mesh.Capsule(0.09f, 0.48f).WithCenter(new Vector3(0, -0.22f, 0)));
         Bone("RightLowerLeg", rLeg, new Vector3(0f, -0.44f, 0f), -2f, Rendering.Mesh.Capsule(0.075f, 0.48f).WithCenter(new Vector3(0, -0.22f, 0)));
 
-        var body = root.AddComponent<SkinnedMeshRenderer>(r => r.sharedMaterial = new Material("Body", skin));
+        var body = root.AddComponent<SkinnedMeshRenderer>(r => r.SharedMaterial = new Material("Body", skin));
         body.SetBones([.. bones], [.. meshes]);
 
         // The sword sits in the right hand, blade along the forearm's line.

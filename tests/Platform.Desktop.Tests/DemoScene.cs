@@ -9,27 +9,27 @@ internal static class DemoScene
     /// <summary>Builds the scene; returns world points that must show something other than the sky.</summary>
     public static List<(string name, Vector3 world)> Build3D()
     {
-        var cam = new SceneObject("Main Camera") { tag = Camera.MAIN_CAMERA_TAG };
+        var cam = new SceneObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         cam.Transform.Position = new Vector3(0f, 2.2f, -9f);
         cam.Transform.Rotation = MathUtil.FromEulerDegrees(10f, 0f, 0f);
         cam.AddComponent<Camera>(c =>
         {
-            c.fieldOfView = 55f;
-            c.backgroundColor = new Color(0.53f, 0.71f, 0.86f);
+            c.FieldOfView = 55f;
+            c.BackgroundColor = new Color(0.53f, 0.71f, 0.86f);
         });
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0.4f, -1f, 0.8f)));
-        sun.AddComponent<Light>(l => l.intensity = 1f);
+        sun.AddComponent<Light>(l => l.Intensity = 1f);
 
         var lamp = new SceneObject("Lamp");
         lamp.Transform.Position = new Vector3(2.2f, 1.2f, -1.2f);
         lamp.AddComponent<Light>(l =>
         {
-            l.type = LightType.Point;
-            l.color = new Color(1f, 0.6f, 0.2f);
-            l.intensity = 1.2f;
-            l.range = 3f;
+            l.Type = LightType.Point;
+            l.Color = new Color(1f, 0.6f, 0.2f);
+            l.Intensity = 1.2f;
+            l.Range = 3f;
         });
 
         var ground = new SceneObject("Ground");
@@ -58,24 +58,24 @@ internal static class DemoScene
         fx.Transform.Position = new Vector3(0.4f, 1.7f, 0f);
         fx.AddComponent<ParticleSystem>(p =>
         {
-            p.loop = true;
-            p.shape = ParticleShape.Sphere;
-            p.rateOverTime = 60f;
-            p.startSpeed = new Vector2(1f, 2.5f);
-            p.startLifetime = new Vector2(0.4f, 0.8f);
-            p.startSize = new Vector2(0.08f, 0.16f);
-            p.startColor = new Color(1f, 0.25f, 0.2f);
-            p.gravityModifier = 0.5f;
-            p.colorOverLifetime = true;
+            p.Loop = true;
+            p.Shape = ParticleShape.Sphere;
+            p.RateOverTime = 60f;
+            p.StartSpeed = new Vector2(1f, 2.5f);
+            p.StartLifetime = new Vector2(0.4f, 0.8f);
+            p.StartSize = new Vector2(0.08f, 0.16f);
+            p.StartColor = new Color(1f, 0.25f, 0.2f);
+            p.GravityModifier = 0.5f;
+            p.ColorOverLifetime = true;
         });
 
         var trajectory = new SceneObject("Trajectory");
         var line = trajectory.AddComponent<LineRenderer>(l =>
         {
-            l.startWidth = 0.06f;
-            l.endWidth = 0.02f;
-            l.startColor = new Color(1f, 1f, 1f, 0.9f);
-            l.endColor = new Color(1f, 1f, 1f, 0.2f);
+            l.StartWidth = 0.06f;
+            l.EndWidth = 0.02f;
+            l.StartColor = new Color(1f, 1f, 1f, 0.9f);
+            l.EndColor = new Color(1f, 1f, 1f, 0.2f);
         });
         var points = new Vector3[16];
         for (var i = 0; i < points.Length; i++)
@@ -93,7 +93,7 @@ internal static class DemoScene
             MeshRenderer.AddTo(dot, Rendering.Mesh.Sphere(0.05f), dotMaterial);
         }
 
-        var blade = player.GetComponentsInChildren<MeshRenderer>().First(r => r.name == "Blade").Transform;
+        var blade = player.GetComponentsInChildren<MeshRenderer>().First(r => r.Name == "Blade").Transform;
         return
         [
             ("player chest", player.Transform.Position + new Vector3(0f, 1.62f, 0f)),

@@ -11,35 +11,35 @@ internal static class MenuProbes
     {
         UIDraw.UpdateLayout();
         Rect Win(RectTransform rt) => UIDrawItem.ToTopLeft(rt.GetWorldRect(), screenHeight);
-        var panel = Win(m.panel);
-        var bar = Win(m.barBack.rectTransform);
-        var fill = Win(m.barFill.rectTransform);
-        var view = Win(m.view);
+        var panel = Win(m.Panel);
+        var bar = Win(m.BarBack.RectTransform);
+        var fill = Win(m.BarFill.RectTransform);
+        var view = Win(m.View);
 
-        yield return Probe.Against("title text", "differs", TextBox(m.title, screenHeight), (int)Win(m.title.rectTransform).x - 10, (int)TextBox(m.title, screenHeight).center.Y, TEXT_INK);
-        yield return Probe.Against("progress fill", "differs", new Rect(fill.x + 4, fill.y + 4, fill.width * 0.08f, fill.height - 8), (int)bar.xMax - 4, (int)bar.center.Y, 0.9f);
-        yield return Probe.Against("progress unfilled", "matches", new Rect(fill.x + (fill.width * 0.8f), fill.y + 4, fill.width * 0.1f, fill.height - 8), (int)bar.xMax - 4, (int)bar.center.Y, 0.05f);
-        yield return Probe.Against("progress bar", "differs", new Rect(bar.xMax - 10, bar.y + 6, 6, bar.height - 12), (int)bar.x - 12, (int)bar.center.Y, 0.9f);
+        yield return Probe.Against("title text", "differs", TextBox(m.Title, screenHeight), (int)Win(m.Title.RectTransform).X - 10, (int)TextBox(m.Title, screenHeight).Center.Y, TEXT_INK);
+        yield return Probe.Against("progress fill", "differs", new Rect(fill.X + 4, fill.Y + 4, fill.Width * 0.08f, fill.Height - 8), (int)bar.XMax - 4, (int)bar.Center.Y, 0.9f);
+        yield return Probe.Against("progress unfilled", "matches", new Rect(fill.X + (fill.Width * 0.8f), fill.Y + 4, fill.Width * 0.1f, fill.Height - 8), (int)bar.XMax - 4, (int)bar.Center.Y, 0.05f);
+        yield return Probe.Against("progress bar", "differs", new Rect(bar.XMax - 10, bar.Y + 6, 6, bar.Height - 12), (int)bar.X - 12, (int)bar.Center.Y, 0.9f);
 
-        foreach (var (button, text) in new[] { (m.play, m.playText), (m.settings, m.settingsText) })
+        foreach (var (button, text) in new[] { (m.Play, m.PlayText), (m.Settings, m.SettingsText) })
         {
             var b = Win(button.GetComponent<RectTransform>()!);
-            yield return Probe.Against(button.name + " button", "differs", new Rect(b.x + 14, b.center.Y - 3, 6, 6), (int)b.x - 10, (int)b.center.Y, 0.9f);
-            yield return Probe.Against(button.name + " label", "differs", TextBox(text, screenHeight), (int)b.x + 12, (int)b.center.Y, TEXT_INK);
+            yield return Probe.Against(button.Name + " button", "differs", new Rect(b.X + 14, b.Center.Y - 3, 6, 6), (int)b.X - 10, (int)b.Center.Y, 0.9f);
+            yield return Probe.Against(button.Name + " label", "differs", TextBox(text, screenHeight), (int)b.X + 12, (int)b.Center.Y, TEXT_INK);
         }
 
         for (var i = 0; i < 3; i++)
         {
-            var row = Win(m.rows[i]);
-            yield return Probe.Against($"row {i}", "differs", new Rect(row.x + 4, row.center.Y - 3, 6, 6), (int)view.x + 4, (int)row.center.Y, 0.9f);
-            yield return Probe.Against($"row {i} text", "differs", TextBox(m.rowTexts[i], screenHeight), (int)row.x + 10, (int)row.center.Y, TEXT_INK);
+            var row = Win(m.Rows[i]);
+            yield return Probe.Against($"row {i}", "differs", new Rect(row.X + 4, row.Center.Y - 3, 6, 6), (int)view.X + 4, (int)row.Center.Y, 0.9f);
+            yield return Probe.Against($"row {i} text", "differs", TextBox(m.RowTexts[i], screenHeight), (int)row.X + 10, (int)row.Center.Y, TEXT_INK);
         }
 
         // The fourth row runs past the bottom of the view; below the view only the panel may show.
-        var cut = Win(m.rows[3]);
-        if (cut.yMax > view.yMax + 6)
+        var cut = Win(m.Rows[3]);
+        if (cut.YMax > view.YMax + 6)
         {
-            yield return Probe.Against("masked row", "matches", new Rect(cut.x + 20, view.yMax + 2, cut.width - 40, 4), (int)panel.x + 6, (int)view.yMax + 4, 0.05f);
+            yield return Probe.Against("masked row", "matches", new Rect(cut.X + 20, view.YMax + 2, cut.Width - 40, 4), (int)panel.X + 6, (int)view.YMax + 4, 0.05f);
         }
         else
         {
@@ -50,10 +50,10 @@ internal static class MenuProbes
     /// <summary>The first line's glyph box of a text, in window pixels.</summary>
     private static Rect TextBox(Text t, int screenHeight)
     {
-        var r = UIDrawItem.ToTopLeft(t.rectTransform.GetWorldRect(), screenHeight);
-        var s = t.canvas!.scaleFactor;
-        var line = t.layout.lines[0];
-        var first = t.layout.runs[line.firstRun];
-        return new Rect(r.x + (first.x * s), r.y + (line.y * s), line.width * s, line.height * s);
+        var r = UIDrawItem.ToTopLeft(t.RectTransform.GetWorldRect(), screenHeight);
+        var s = t.Canvas!.ScaleFactor;
+        var line = t.Layout.Lines[0];
+        var first = t.Layout.Runs[line.FirstRun];
+        return new Rect(r.X + (first.X * s), r.Y + (line.Y * s), line.Width * s, line.Height * s);
     }
 }

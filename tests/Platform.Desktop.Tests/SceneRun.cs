@@ -25,10 +25,10 @@ internal static class SceneRun
         // A looping tone and a short blip: heard through the device when there is one, timed virtually otherwise.
         var loop = new SceneObject("Music").AddComponent<Platform.Audio.AudioSource>(a =>
         {
-            a.clip = Platform.Audio.AudioSynth.Tone("hum", 220f, 0.2f, amplitude: 0.2f);
-            a.loop = true;
+            a.Clip = Platform.Audio.AudioSynth.Tone("hum", 220f, 0.2f, amplitude: 0.2f);
+            a.Loop = true;
         });
-        var blip = new SceneObject("Blip").AddComponent<Platform.Audio.AudioSource>(a => a.clip = Platform.Audio.AudioSynth.Tone("blip", 880f, 0.05f, amplitude: 0.2f));
+        var blip = new SceneObject("Blip").AddComponent<Platform.Audio.AudioSource>(a => a.Clip = Platform.Audio.AudioSynth.Tone("blip", 880f, 0.05f, amplitude: 0.2f));
         loop.Play();
         blip.Play();
         for (var i = 0; i < frames; i++)
@@ -46,30 +46,30 @@ internal static class SceneRun
         Raylib_cs.Raylib.SetMousePosition(120, 300);
         host.Step();
         host.Step();
-        var pointer = engine.Input.pointerPosition;
+        var pointer = engine.Input.PointerPosition;
         Console.WriteLine(FormattableString.Invariant($"pointer: {pointer.X:F0},{pointer.Y:F0}"));
-        Console.WriteLine($"shapes drawn: {host.Renderer.DrawnShapes}, interface items: {host.Renderer.DrawnUiItems}, audio ready: {host.AudioReady}, loop playing: {loop.isPlaying}, blip playing: {blip.isPlaying}");
-        File.WriteAllLines(output + ".probes", ScenePoints(engine, points).Concat(MenuProbes.For(menu, engine.Screen.height)).Select(p => p.ToString()));
+        Console.WriteLine($"shapes drawn: {host.Renderer.DrawnShapes}, interface items: {host.Renderer.DrawnUiItems}, audio ready: {host.AudioReady}, loop playing: {loop.IsPlaying}, blip playing: {blip.IsPlaying}");
+        File.WriteAllLines(output + ".probes", ScenePoints(engine, points).Concat(MenuProbes.For(menu, engine.Screen.Height)).Select(p => p.ToString()));
         return ok ? 0 : 4;
     }
 
     private static IEnumerable<Probe> ScenePoints(Engine engine, List<(string name, System.Numerics.Vector3 world)> points)
     {
-        var cam = Rendering.Camera.main!;
-        var h = engine.Screen.height;
+        var cam = Rendering.Camera.Main!;
+        var h = engine.Screen.Height;
         foreach (var (name, world) in points)
         {
             var s = cam.WorldToScreenPoint(world);
-            yield return Probe.Differs(name, (int)s.X, h - (int)s.Y, 2, cam.backgroundColor, 0.9f);
+            yield return Probe.Differs(name, (int)s.X, h - (int)s.Y, 2, cam.BackgroundColor, 0.9f);
         }
 
-        yield return Probe.Matches("sky", 8, 150, 40, 30, cam.backgroundColor, 0.02f);
+        yield return Probe.Matches("sky", 8, 150, 40, 30, cam.BackgroundColor, 0.02f);
     }
 
     private static string MissingGlyphs(DemoMenu.Parts menu)
     {
         var font = FontLibrary.Default;
-        var texts = new[] { menu.title, menu.barLabel, menu.playText, menu.settingsText }.Concat(menu.rowTexts);
-        return new string([.. texts.SelectMany(t => t.text).Where(c => c > ' ' && c != '<' && !font.HasGlyph(c)).Distinct()]);
+        var texts = new[] { menu.Title, menu.BarLabel, menu.PlayText, menu.SettingsText }.Concat(menu.RowTexts);
+        return new string([.. texts.SelectMany(t => t.Value).Where(c => c > ' ' && c != '<' && !font.HasGlyph(c)).Distinct()]);
     }
 }

@@ -33,13 +33,13 @@ public sealed class ScreenshotTests
             foreach (var line in File.ReadAllLines(png + ".probes"))
             {
                 var probe = Probe.Parse(line);
-                var reference = probe.rx < 0 ? new Raylib_cs.Color(probe.r, probe.g, probe.b, (byte)255) : Raylib.GetImageColor(image, probe.rx, probe.ry);
+                var reference = probe.Rx < 0 ? new Raylib_cs.Color(probe.R, probe.G, probe.B, (byte)255) : Raylib.GetImageColor(image, probe.Rx, probe.Ry);
                 var share = DifferingShare(image, probe, reference);
-                var ok = probe.kind == "differs" ? share >= probe.share : share <= probe.share;
+                var ok = probe.Kind == "differs" ? share >= probe.Share : share <= probe.Share;
                 if (!ok)
                 {
-                    Raylib.ImageDrawRectangleLines(ref marked, new Rectangle(probe.x - 2, probe.y - 2, probe.w + 4, probe.h + 4), 2, Raylib_cs.Color.Magenta);
-                    failures.Add($"{probe.name} at ({probe.x}, {probe.y}) {probe.w}x{probe.h}: {share:P0} of its pixels differ from {reference}; wanted {(probe.kind == "differs" ? "at least" : "at most")} {probe.share:P0}");
+                    Raylib.ImageDrawRectangleLines(ref marked, new Rectangle(probe.X - 2, probe.Y - 2, probe.W + 4, probe.H + 4), 2, Raylib_cs.Color.Magenta);
+                    failures.Add($"{probe.Name} at ({probe.X}, {probe.Y}) {probe.W}x{probe.H}: {share:P0} of its pixels differ from {reference}; wanted {(probe.Kind == "differs" ? "at least" : "at most")} {probe.Share:P0}");
                 }
             }
 
@@ -83,9 +83,9 @@ public sealed class ScreenshotTests
     private static float DifferingShare(Image image, Probe p, Raylib_cs.Color reference)
     {
         int total = 0, differing = 0;
-        for (var y = Math.Max(0, p.y); y < Math.Min(image.Height, p.y + p.h); y++)
+        for (var y = Math.Max(0, p.Y); y < Math.Min(image.Height, p.Y + p.H); y++)
         {
-            for (var x = Math.Max(0, p.x); x < Math.Min(image.Width, p.x + p.w); x++)
+            for (var x = Math.Max(0, p.X); x < Math.Min(image.Width, p.X + p.W); x++)
             {
                 var c = Raylib.GetImageColor(image, x, y);
                 total++;

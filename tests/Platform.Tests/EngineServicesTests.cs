@@ -22,12 +22,12 @@ public sealed class EngineServicesTests : IDisposable
 
     private sealed class Note : DataAsset
     {
-        public readonly List<string> calls = [];
-        public int value;
+        public readonly List<string> Calls = [];
+        public int Value;
 
-        protected override void OnEnable() => calls.Add("enable:" + value);
+        protected override void OnEnable() => Calls.Add("enable:" + Value);
 
-        protected override void OnDisable() => calls.Add("disable");
+        protected override void OnDisable() => Calls.Add("disable");
     }
 
     [Fact]
@@ -35,13 +35,13 @@ public sealed class EngineServicesTests : IDisposable
     {
         using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false });
         var quitting = 0;
-        driver.Engine.App.quitting += () => quitting++;
-        var note = DataAsset.Create<Note>("note", n => n.value = 7);
+        driver.Engine.App.Quitting += () => quitting++;
+        var note = DataAsset.Create<Note>("note", n => n.Value = 7);
         driver.Engine.Resources.Register("Settings", note);
         Assert.Same(note, Resources.Load<Note>("Settings"));
         Assert.Null(Resources.Load<Note>("Missing"));
         driver.Quit();
-        Assert.Equal(["enable:7", "disable"], note.calls);
+        Assert.Equal(["enable:7", "disable"], note.Calls);
         Assert.Equal(1, quitting);
         Assert.True(driver.Engine.IsShutDown);
     }
@@ -88,15 +88,15 @@ public sealed class EngineServicesTests : IDisposable
         using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false }, frameTime: 0.02f);
         driver.Engine.Scenes.CreateScene("t");
         driver.Step(50);
-        Assert.Equal(50, driver.Engine.Time.physicsStepCount);
-        Time.timeScale = 0.5f;
+        Assert.Equal(50, driver.Engine.Time.PhysicsStepCount);
+        Time.TimeScale = 0.5f;
         driver.Step(50);
-        Assert.Equal(75, driver.Engine.Time.physicsStepCount);
-        Assert.Equal(1.5f, Time.time, 3);
-        Assert.Equal(2f, Time.unscaledTime, 3);
-        Time.timeScale = 0f;
+        Assert.Equal(75, driver.Engine.Time.PhysicsStepCount);
+        Assert.Equal(1.5f, Time.Elapsed, 3);
+        Assert.Equal(2f, Time.UnscaledTime, 3);
+        Time.TimeScale = 0f;
         driver.Step(10);
-        Assert.Equal(75, driver.Engine.Time.physicsStepCount);
+        Assert.Equal(75, driver.Engine.Time.PhysicsStepCount);
     }
 
     [Fact]
@@ -106,15 +106,15 @@ public sealed class EngineServicesTests : IDisposable
         var input = driver.Engine.Input;
         driver.PointerDown(new Vector2(10, 20));
         driver.Step();
-        Assert.True(input.pointerPressedThisFrame && input.pointerHeld);
+        Assert.True(input.PointerPressedThisFrame && input.PointerHeld);
         driver.PointerMove(new Vector2(30, 40));
         driver.Step();
-        Assert.False(input.pointerPressedThisFrame);
-        Assert.Equal(new Vector2(30, 40), input.pointerPosition);
+        Assert.False(input.PointerPressedThisFrame);
+        Assert.Equal(new Vector2(30, 40), input.PointerPosition);
         driver.PointerUp();
         driver.Step();
-        Assert.True(input.pointerReleasedThisFrame);
-        Assert.False(input.pointerHeld);
+        Assert.True(input.PointerReleasedThisFrame);
+        Assert.False(input.PointerHeld);
 
         driver.KeyDown(Key.Escape);
         driver.KeyUp(Key.Escape);
@@ -158,15 +158,15 @@ public sealed class EngineServicesTests : IDisposable
     {
         using (new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false }))
         {
-            s_slot.Value = "first run";
-            Assert.Equal("first run", s_slot.Value);
+            _slot.Value = "first run";
+            Assert.Equal("first run", _slot.Value);
         }
 
         using (new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false }))
         {
-            Assert.Null(s_slot.Value);
+            Assert.Null(_slot.Value);
         }
     }
 
-    private static PerRun<string> s_slot;
+    private static PerRun<string> _slot;
 }

@@ -15,13 +15,13 @@ public sealed class BootTests : IDisposable
         var scenes = _driver.Engine.Scenes;
         scenes.BuildList.Add("Boot", _ => new SceneObject("boot").AddComponent<loadingScene>());
         scenes.BuildList.Add("Main", _ => new SceneObject("manager"));
-        _driver.Engine.Time.timeScale = 0.5f;
+        _driver.Engine.Time.TimeScale = 0.5f;
         scenes.LoadScene(0);
 
         // 0.05 s of game time per frame: the wait ends in frame 11.
         _driver.Step(10);
         Assert.Empty(TjManager.Events);
-        Assert.Equal("Boot", scenes.GetActiveScene()!.name);
+        Assert.Equal("Boot", scenes.GetActiveScene()!.Name);
 
         _driver.Step(1);
         var e = Assert.Single(TjManager.Events);
@@ -29,7 +29,7 @@ public sealed class BootTests : IDisposable
         Assert.Empty(e.attributes);
 
         _driver.Step(1);
-        Assert.Equal("Main", scenes.GetActiveScene()!.name);
+        Assert.Equal("Main", scenes.GetActiveScene()!.Name);
         Assert.Null(scenes.GetSceneByName("Boot"));
         Assert.Single(TjManager.Events);
     }

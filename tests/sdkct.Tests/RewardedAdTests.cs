@@ -19,7 +19,7 @@ public sealed class RewardedAdTests : IDisposable
     {
         var paid = 0;
         var failures = new List<ADResult>();
-        _driver.Engine.Time.timeScale = 0f;
+        _driver.Engine.Time.TimeScale = 0f;
         SdkController.creatVideoAD("double_mfzs", () => paid++, failures.Add);
         Assert.Equal("double_mfzs", ADManager.showingAd);
         Assert.True(SdkController.isShowingVideo);
@@ -64,8 +64,8 @@ public sealed class RewardedAdTests : IDisposable
         button.Press();
         button.Press();
         Assert.True(reward.Waiting);
-        Assert.True(reward._loadingCircle!.activeSelf);
-        Assert.False(reward._videoIcon!.activeSelf);
+        Assert.True(reward._loadingCircle!.ActiveSelf);
+        Assert.False(reward._videoIcon!.ActiveSelf);
         var before = reward._loadingCircle.Transform.LocalEulerAngles.Z;
         _driver.StepSeconds(1f);
         Assert.InRange(MathF.Abs(Platform.MathUtil.DeltaAngle(before, reward._loadingCircle.Transform.LocalEulerAngles.Z)), 55f, 65f);
@@ -74,7 +74,7 @@ public sealed class RewardedAdTests : IDisposable
         _driver.Step();
         Assert.Equal(0, paid);
         Assert.False(reward.Waiting);
-        Assert.True(reward._videoIcon.activeSelf);
+        Assert.True(reward._videoIcon.ActiveSelf);
 
         button.Press();
         _driver.StepSeconds(ADManager.AD_SECONDS + 0.1f);

@@ -66,7 +66,7 @@ public class DrawBenchmark
         {
             if (root.GetComponent<T>() is { } c)
             {
-                c.enabled = false;
+                c.Enabled = false;
             }
         }
     }

@@ -15,7 +15,7 @@ internal static class DrawScene
 
     public static List<Transform> Build()
     {
-        var cam = new SceneObject("Camera") { tag = Camera.MAIN_CAMERA_TAG };
+        var cam = new SceneObject("Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         cam.Transform.Position = new Vector3(0f, 2f, -14f);
         cam.AddComponent<Camera>();
         new SceneObject("Sun") { Transform = { Rotation = MathUtil.LookRotation(new Vector3(0.4f, -1f, 0.8f)) } }.AddComponent<Light>();
@@ -37,18 +37,18 @@ internal static class DrawScene
                 parent = bone.Transform;
             }
 
-            root.AddComponent<SkinnedMeshRenderer>(r => r.sharedMaterial = new Material(new Color(0.2f + (c * 0.1f), 0.4f, 0.8f))).SetBones(bones, meshes);
+            root.AddComponent<SkinnedMeshRenderer>(r => r.SharedMaterial = new Material(new Color(0.2f + (c * 0.1f), 0.4f, 0.8f))).SetBones(bones, meshes);
         }
 
         var canvas = new SceneObject("UI").AddComponent<Canvas>();
-        var rounded = Sprite.Shape("Rounded", SpriteShape.RoundedRectangle, 64, 64, 16f);
+        var rounded = Sprite.OfShape("Rounded", SpriteShape.RoundedRectangle, 64, 64, 16f);
         for (var i = 0; i < BOXES; i++)
         {
             var rt = UIObjects.Create("Box " + i, canvas.Transform).Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(90, 60), new Vector2(20 + (i % 10 * 104), 20 + (i / 10 * 70)));
             rt.SceneObject.AddComponent<Image>(img =>
             {
-                img.sprite = rounded;
-                img.color = new Color(0.1f, 0.15f, 0.25f, 0.85f);
+                img.Sprite = rounded;
+                img.Color = new Color(0.1f, 0.15f, 0.25f, 0.85f);
             });
         }
 
@@ -57,8 +57,8 @@ internal static class DrawScene
             var rt = UIObjects.Create("Label " + i, canvas.Transform).Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(200, 50), new Vector2(20 + (i % 5 * 210), 1500 + (i / 5 * 40)));
             rt.SceneObject.AddComponent<Text>(t =>
             {
-                t.text = $"Level {i} 等级 胜利";
-                t.fontSize = 30;
+                t.Value = $"Level {i} 等级 胜利";
+                t.FontSize = 30;
             });
         }
 

@@ -56,7 +56,7 @@ public class LevelFrameBenchmark
 
     [IterationCleanup]
     public void Report() =>
-        Console.WriteLine($"// frames {_engine.Stats.frames}: {_engine.Stats.MillisecondsPerFrame:F3} ms a frame, physics {_engine.Stats.PhysicsShare:P0} of it ({_engine.Stats.MillisecondsPerPhysicsStep:F3} ms a step); enemies alive {_session.Observer?.Enemies.Count}");
+        Console.WriteLine($"// frames {_engine.Stats.Frames}: {_engine.Stats.MillisecondsPerFrame:F3} ms a frame, physics {_engine.Stats.PhysicsShare:P0} of it ({_engine.Stats.MillisecondsPerPhysicsStep:F3} ms a step); enemies alive {_session.Observer?.Enemies.Count}");
 
     [GlobalCleanup]
     public void Cleanup()

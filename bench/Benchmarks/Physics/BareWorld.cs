@@ -23,7 +23,7 @@ internal static class BareWorld
         world.BroadPhaseFilter = new SameOwnerFilter();
         var g = world.CreateRigidBody();
         g.Position = J(ground.Transform.Position);
-        g.AddShape(new BoxShape(J(ground.size)));
+        g.AddShape(new BoxShape(J(ground.Size)));
         g.MotionType = MotionType.Static;
 
         for (var f = 0; f < fighters.Count; f++)
@@ -33,22 +33,22 @@ internal static class BareWorld
             {
                 var body = world.CreateRigidBody();
                 body.Tag = f;
-                body.Position = J(rb.position);
-                body.Orientation = Q(rb.rotation);
+                body.Position = J(rb.Position);
+                body.Orientation = Q(rb.Rotation);
                 body.Damping = (0f, 0f);
                 var collider = rb.SceneObject.GetComponent<Collider>();
                 if (collider is not null)
                 {
                     body.AddShape(ShapeOf(collider));
-                    body.SetMassInertia(rb.mass);
+                    body.SetMassInertia(rb.Mass);
                 }
                 else
                 {
-                    body.SetMassInertia(JSymmetricMatrix.CreateScale(0.004f * rb.mass, 0.004f * rb.mass, 0.004f * rb.mass), rb.mass, false);
+                    body.SetMassInertia(JSymmetricMatrix.CreateScale(0.004f * rb.Mass, 0.004f * rb.Mass, 0.004f * rb.Mass), rb.Mass, false);
                 }
 
-                body.Friction = rb.friction;
-                body.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+                body.Friction = rb.Friction;
+                body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
                 body.AllowedMotion = MotionAxes.Linear | MotionAxes.AngularZ;
                 map[rb] = body;
             }
@@ -59,10 +59,10 @@ internal static class BareWorld
             }
 
             var spring = fighters[f]._balancerJoint!;
-            var servo = world.CreateConstraint<LinearServo>(map[spring.connectedBody!], map[spring.body!]);
-            servo.Initialize(J(spring.connectedBody!.Transform.TransformPoint(spring.connectedAnchor)), J(spring.Transform.TransformPoint(spring.anchor)));
-            (servo.Softness, servo.Bias) = SoftnessAndBias(spring.spring, spring.damper);
-            servo.MaximumForce = spring.maximumForce;
+            var servo = world.CreateConstraint<LinearServo>(map[spring.ConnectedBody!], map[spring.Body!]);
+            servo.Initialize(J(spring.ConnectedBody!.Transform.TransformPoint(spring.ConnectedAnchor)), J(spring.Transform.TransformPoint(spring.Anchor)));
+            (servo.Softness, servo.Bias) = SoftnessAndBias(spring.Spring, spring.Damper);
+            servo.MaximumForce = spring.MaximumForce;
         }
 
         return world;
@@ -70,20 +70,20 @@ internal static class BareWorld
 
     private static void Joint(World world, ConfigurableJoint joint, Dictionary<Platform.Physics.RigidBody, JBody> map)
     {
-        var b1 = map[joint.connectedBody!];
-        var b2 = map[joint.body!];
-        var axis = J(Vector3.Transform(joint.axis, joint.Transform.Rotation));
+        var b1 = map[joint.ConnectedBody!];
+        var b2 = map[joint.Body!];
+        var axis = J(Vector3.Transform(joint.Axis, joint.Transform.Rotation));
         var socket = world.CreateConstraint<BallSocket>(b1, b2);
-        socket.Initialize(J(joint.Transform.TransformPoint(joint.anchor)));
+        socket.Initialize(J(joint.Transform.TransformPoint(joint.Anchor)));
         socket.Bias = 0.9f;
         var limit = world.CreateConstraint<TwistAngle>(b1, b2);
-        limit.Initialize(axis, axis, AngularLimit.FromDegree(joint.lowAngularXLimit, joint.highAngularXLimit));
+        limit.Initialize(axis, axis, AngularLimit.FromDegree(joint.LowAngularXLimit, joint.HighAngularXLimit));
         var servo = world.CreateConstraint<AngularServo>(b1, b2);
         servo.Initialize();
-        var (softness, bias) = SoftnessAndBias(joint.angularXDrive.positionSpring, joint.angularXDrive.positionDamper);
+        var (softness, bias) = SoftnessAndBias(joint.AngularXDrive.PositionSpring, joint.AngularXDrive.PositionDamper);
         servo.Softness = softness;
         servo.Bias = 2f * bias;
-        servo.MaximumTorque = joint.angularXDrive.maximumForce;
+        servo.MaximumTorque = joint.AngularXDrive.MaximumForce;
     }
 
     private static (float softness, float bias) SoftnessAndBias(float k, float d)
@@ -96,12 +96,12 @@ internal static class BareWorld
     {
         RigidBodyShape inner = c switch
         {
-            BoxCollider b => new BoxShape(J(b.size)),
-            SphereCollider s => new SphereShape(s.radius),
-            CapsuleCollider cap => new CapsuleShape(cap.radius, MathF.Max(cap.height - (2f * cap.radius), 0.01f)),
+            BoxCollider b => new BoxShape(J(b.Size)),
+            SphereCollider s => new SphereShape(s.Radius),
+            CapsuleCollider cap => new CapsuleShape(cap.Radius, MathF.Max(cap.Height - (2f * cap.Radius), 0.01f)),
             _ => new SphereShape(0.1f),
         };
-        return new TransformedShape(inner, J(c.center));
+        return new TransformedShape(inner, J(c.Center));
     }
 
     private static JVector J(Vector3 v) => new(v.X, v.Y, v.Z);

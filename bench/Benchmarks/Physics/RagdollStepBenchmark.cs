@@ -30,7 +30,7 @@ public class RagdollStepBenchmark
         _engine.Scenes.CreateScene("bench");
         var ground = new SceneObject("ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>(c => c.size = new Vector3(200f, 1f, 4f));
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(200f, 1f, 4f));
         var fighters = new List<ActiveRagdoll>();
         for (var i = 0; i < Ragdolls; i++)
         {

@@ -13,12 +13,12 @@ public class FrameBenchmark
 
     public sealed class Ticker : Component
     {
-        public int frames;
-        public int steps;
+        public int Frames;
+        public int Steps;
 
-        protected override void Update() => frames++;
+        protected override void Update() => Frames++;
 
-        protected override void PhysicsStep() => steps++;
+        protected override void PhysicsStep() => Steps++;
     }
 
     [GlobalSetup]
@@ -33,9 +33,9 @@ public class FrameBenchmark
 
         _driver.Step(2);
         var probe = _driver.Engine.Scenes.GetActiveScene()!.GetRootGameObjects()[0].GetComponent<Ticker>()!;
-        if (probe.frames != probe.steps)
+        if (probe.Frames != probe.Steps)
         {
-            throw new InvalidOperationException($"Expected one physics step a frame, saw {probe.steps} in {probe.frames} frames.");
+            throw new InvalidOperationException($"Expected one physics step a frame, saw {probe.Steps} in {probe.Frames} frames.");
         }
     }
 

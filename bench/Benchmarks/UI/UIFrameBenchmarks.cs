@@ -25,16 +25,16 @@ public class UIFrameBenchmarks
         _driver.Engine.Scenes.CreateScene("bench");
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var view = UIObjects.Create<Image>("view", canvas.Transform);
-        view.rectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(1000, 1600), Vector2.Zero);
+        view.RectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(1000, 1600), Vector2.Zero);
         view.SceneObject.AddComponent<Mask>();
         var content = UIObjects.Create("content", view.Transform);
         content.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(1000, 10000), Vector2.Zero);
         content.SceneObject.AddComponent<GridLayoutGroup>(g =>
         {
-            g.cellSize = new Vector2(300, 180);
-            g.spacing = new Vector2(20, 20);
+            g.CellSize = new Vector2(300, 180);
+            g.Spacing = new Vector2(20, 20);
         });
-        view.SceneObject.AddComponent<ScrollRect>(s => s.content = content);
+        view.SceneObject.AddComponent<ScrollRect>(s => s.Content = content);
         for (var i = 0; i < 200; i++)
         {
             var cell = UIObjects.Create<Image>("cell" + i, content.Transform);
@@ -42,10 +42,10 @@ public class UIFrameBenchmarks
             var n = i;
             var label = UIObjects.Create<Text>("label", cell.Transform, t =>
             {
-                t.text = $"<b>等级 {n}</b> <color=#FFCC00>{n * 25}</color> coins";
-                t.fontSize = 36;
+                t.Value = $"<b>等级 {n}</b> <color=#FFCC00>{n * 25}</color> coins";
+                t.FontSize = 36;
             });
-            label.SceneObject.AddComponent<ContentSizeFitter>(f => f.horizontalFit = FitMode.PreferredSize);
+            label.SceneObject.AddComponent<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
         }
 
         for (var i = 0; i < 30; i++)

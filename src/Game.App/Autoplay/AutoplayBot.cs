@@ -103,7 +103,7 @@ public sealed class AutoplayBot
     {
         foreach (var t in _targets)
         {
-            if (ReferenceEquals(t.target, button.SceneObject))
+            if (ReferenceEquals(t.Target, button.SceneObject))
             {
                 Click(input, t);
                 return true;
@@ -115,10 +115,10 @@ public sealed class AutoplayBot
 
     private void Click(InputState input, ClickTarget target)
     {
-        input.PointerDown(target.screenPoint);
-        _releaseAt = target.screenPoint;
+        input.PointerDown(target.ScreenPoint);
+        _releaseAt = target.ScreenPoint;
         _cooldown = CLICK_COOLDOWN;
-        Presses.Add(target.label.Length > 0 ? target.label : target.target.name);
+        Presses.Add(target.Label.Length > 0 ? target.Label : target.Target.Name);
     }
 
     /// <summary>The level runs (started, not cleared) with a living player and an enemy left.</summary>
@@ -174,7 +174,7 @@ public sealed class AutoplayBot
         var to = chest + orbit - weapon;
         var dir = MathUtil.NormalizedOrZero(new Vector2(to.X, to.Y));
         var world = rect.GetWorldRect();
-        var at = world.center + (dir * world.width * STICK_REACH);
+        var at = world.Center + (dir * world.Width * STICK_REACH);
         // A press that landed on something else (a screen still fading out) never reached the
         // stick: let go, and press again next frame.
         if (_holdingStick && !stick.Held && ++_missedHold > 2)
@@ -185,7 +185,7 @@ public sealed class AutoplayBot
 
         if (!_holdingStick)
         {
-            input.PointerDown(world.center);
+            input.PointerDown(world.Center);
             _holdingStick = true;
             _missedHold = 0;
             return;
@@ -198,16 +198,16 @@ public sealed class AutoplayBot
     {
         if (_holdingStick)
         {
-            input.PointerUp(input.pointerPosition);
+            input.PointerUp(input.PointerPosition);
             _holdingStick = false;
         }
     }
 
-    private static Vector3? Hips(Character c) => c.baseModules.ragdoll?.PhysicsHips?.position;
+    private static Vector3? Hips(Character c) => c.baseModules.ragdoll?.PhysicsHips?.Position;
 
     private static Vector3? Weapon(Character c)
     {
         var weapons = c.GetModule<WeaponsController>()?.GetWeapons();
-        return weapons is { Count: > 0 } && weapons[0].Rigidbody is { } body ? body.position : null;
+        return weapons is { Count: > 0 } && weapons[0].Rigidbody is { } body ? body.Position : null;
     }
 }

@@ -78,22 +78,22 @@ public static class CharacterPrefabs
 
         var aura = new SceneObject("AliveAura", root.Transform).AddComponent<ParticleSystem>(p =>
         {
-            p.loop = true;
-            p.rateOverTime = 6f;
-            p.startSpeed = new(0.1f, 0.4f);
-            p.startSize = new(0.03f, 0.06f);
-            p.startColor = EnemyColor(type).WithAlpha(0.7f);
-            p.shape = ParticleShape.Sphere;
-            p.shapeRadius = 0.3f;
+            p.Loop = true;
+            p.RateOverTime = 6f;
+            p.StartSpeed = new(0.1f, 0.4f);
+            p.StartSize = new(0.03f, 0.06f);
+            p.StartColor = EnemyColor(type).WithAlpha(0.7f);
+            p.Shape = ParticleShape.Sphere;
+            p.ShapeRadius = 0.3f;
         });
         // A glow on the chest marks a living foe; death switches it off.
         var chest = root.Transform.Find(HumanoidBuilder.PHYSICAL_RIG)!.SceneObject.GetComponent<Animator>()!.GetBoneTransform(HumanoidBone.Chest)!;
         var outline = new SceneObject("Outline", chest).AddComponent<Light>(l =>
         {
-            l.type = LightType.Point;
-            l.color = EnemyColor(type);
-            l.intensity = 0.6f;
-            l.range = 1.2f;
+            l.Type = LightType.Point;
+            l.Color = EnemyColor(type);
+            l.Intensity = 0.6f;
+            l.Range = 1.2f;
         });
         var enemy = root.AddComponent<Game.Characters.Enemy>(e =>
         {

@@ -25,7 +25,7 @@ public sealed class CombatArena
     public SceneObject floor { get; }
 
     /// <summary>The joystick's centre on the screen, in pixels.</summary>
-    public Vector2 JoystickCentre => joystick.SceneObject.GetComponent<RectTransform>()!.GetWorldRect().center;
+    public Vector2 JoystickCentre => joystick.SceneObject.GetComponent<RectTransform>()!.GetWorldRect().Center;
 
     public static CombatArena Build(CombatKit kit, float halfWidth = 8f, float wallHeight = 6f)
     {
@@ -42,14 +42,14 @@ public sealed class CombatArena
     /// </summary>
     public static Joystick Hud(ComponentReference reference, Transform? area = null, Vector2? anchor = null)
     {
-        var parent = area ?? new SceneObject("ControlsCanvas").AddComponent<Canvas>(c => c.sortingOrder = 10).Transform;
+        var parent = area ?? new SceneObject("ControlsCanvas").AddComponent<Canvas>(c => c.SortingOrder = 10).Transform;
         var at = anchor ?? new Vector2(0.5f, 0.18f);
-        var disc = Sprite.Shape("JoystickDisc", SpriteShape.Ellipse);
-        var pad = UIObjects.Create<Image>("Joystick", parent, i => { i.color = new Color(1f, 1f, 1f, 0.18f); i.sprite = disc; });
-        pad.rectTransform.Set(at, at, new Vector2(0.5f), new Vector2(JOYSTICK_SIZE, JOYSTICK_SIZE), Vector2.Zero);
-        var knob = UIObjects.Create<Image>("Handle", pad.Transform, i => { i.color = new Color(1f, 1f, 1f, 0.55f); i.sprite = disc; i.raycastTarget = false; });
-        knob.rectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(JOYSTICK_SIZE * 0.4f, JOYSTICK_SIZE * 0.4f), Vector2.Zero);
-        var stick = pad.SceneObject.AddComponent<Joystick>(j => { j._background = pad.rectTransform; j._handle = knob.rectTransform; });
+        var disc = Sprite.OfShape("JoystickDisc", SpriteShape.Ellipse);
+        var pad = UIObjects.Create<Image>("Joystick", parent, i => { i.Color = new Color(1f, 1f, 1f, 0.18f); i.Sprite = disc; });
+        pad.RectTransform.Set(at, at, new Vector2(0.5f), new Vector2(JOYSTICK_SIZE, JOYSTICK_SIZE), Vector2.Zero);
+        var knob = UIObjects.Create<Image>("Handle", pad.Transform, i => { i.Color = new Color(1f, 1f, 1f, 0.55f); i.Sprite = disc; i.RaycastTarget = false; });
+        knob.RectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(JOYSTICK_SIZE * 0.4f, JOYSTICK_SIZE * 0.4f), Vector2.Zero);
+        var stick = pad.SceneObject.AddComponent<Joystick>(j => { j.Background = pad.RectTransform; j.Handle = knob.RectTransform; });
         pad.SceneObject.AddComponent<ComponentReferenceLink>(l => { l._target = stick; l._source = reference; });
         return stick;
     }

@@ -39,14 +39,14 @@ public sealed class CombatEffects
         so.Transform.LocalPosition = new Vector3(along, 0f, 0f);
         return so.AddComponent<ParticleSystem>(p =>
         {
-            p.loop = true;
-            p.playOnAwake = false;
-            p.rateOverTime = 12f;
-            p.startSpeed = new(0f, 0.2f);
-            p.startLifetime = new(0.4f, 0.8f);
-            p.startSize = new(0.02f, 0.04f);
-            p.gravityModifier = 1f;
-            p.startColor = new Color(0.6f, 0f, 0f);
+            p.Loop = true;
+            p.PlayOnAwake = false;
+            p.RateOverTime = 12f;
+            p.StartSpeed = new(0f, 0.2f);
+            p.StartLifetime = new(0.4f, 0.8f);
+            p.StartSize = new(0.02f, 0.04f);
+            p.GravityModifier = 1f;
+            p.StartColor = new Color(0.6f, 0f, 0f);
         });
     }
 
@@ -55,16 +55,16 @@ public sealed class CombatEffects
         var template = SceneObject.CreateTemplate(name);
         template.AddComponent<ParticleSystem>(p =>
         {
-            p.loop = false;
-            p.duration = lifetime;
-            p.rateOverTime = 0f;
-            p.burstCount = burst;
-            p.startLifetime = new(lifetime * 0.5f, lifetime);
-            p.startSpeed = new(1f, 3f);
-            p.startSize = new(0.03f, 0.07f);
-            p.gravityModifier = 0.6f;
-            p.startColor = color;
-            p.shape = ParticleShape.Sphere;
+            p.Loop = false;
+            p.Duration = lifetime;
+            p.RateOverTime = 0f;
+            p.BurstCount = burst;
+            p.StartLifetime = new(lifetime * 0.5f, lifetime);
+            p.StartSpeed = new(1f, 3f);
+            p.StartSize = new(0.03f, 0.07f);
+            p.GravityModifier = 0.6f;
+            p.StartColor = color;
+            p.Shape = ParticleShape.Sphere;
         });
         var item = template.AddComponent<PoolableParticle>();
         item._particleSystem = template.GetComponent<ParticleSystem>();

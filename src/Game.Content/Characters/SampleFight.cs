@@ -67,21 +67,21 @@ public sealed class SampleFight
         _frame++;
         if (phase >= 32 || NearestEnemy() is not { } target)
         {
-            if (input.pointerHeld)
+            if (input.PointerHeld)
             {
-                input.PointerUp(input.pointerPosition);
+                input.PointerUp(input.PointerPosition);
             }
 
             return;
         }
 
-        var from = player.baseModules.ragdoll!.PhysicsHips.position;
-        var to = target.baseModules.ragdoll!.PhysicsHips.position;
+        var from = player.baseModules.ragdoll!.PhysicsHips.Position;
+        var to = target.baseModules.ragdoll!.PhysicsHips.Position;
         // Strike in, pull back, strike again: a blade resting on a body hurts it only once.
         var toward = MathF.Sign(to.X - from.X) * (phase % 16 < 11 ? 1f : -1f);
         var aim = new Vector2(toward, MathF.Sin(_frame * 0.3f) * 1.2f);
         var at = arena.JoystickCentre + (Vector2.Normalize(aim) * CombatArena.JOYSTICK_SIZE * 0.45f);
-        if (input.pointerHeld)
+        if (input.PointerHeld)
         {
             input.SetPointerPosition(at);
         }
@@ -95,7 +95,7 @@ public sealed class SampleFight
     {
         Character? best = null;
         var bestDistance = float.MaxValue;
-        var from = player.baseModules.ragdoll!.PhysicsHips.position;
+        var from = player.baseModules.ragdoll!.PhysicsHips.Position;
         foreach (var e in enemies)
         {
             if (e.baseModules.damagableCharacter!.Dead)
@@ -103,7 +103,7 @@ public sealed class SampleFight
                 continue;
             }
 
-            var d = Vector3.DistanceSquared(e.baseModules.ragdoll!.PhysicsHips.position, from);
+            var d = Vector3.DistanceSquared(e.baseModules.ragdoll!.PhysicsHips.Position, from);
             if (d < bestDistance)
             {
                 bestDistance = d;

@@ -20,15 +20,15 @@ public static class SawPrefab
     public static SceneObject Build(Team team, CombatEffects effects, float radius = 0.6f)
     {
         var root = SceneObject.CreateTemplate("Saw");
-        root.layer = CombatLayers.HAZARD;
-        root.AddComponent<SphereCollider>(c => c.radius = radius * 0.85f);
+        root.Layer = CombatLayers.HAZARD;
+        root.AddComponent<SphereCollider>(c => c.Radius = radius * 0.85f);
         root.AddComponent<BoxCollider>(c =>
         {
-            c.size = new Vector3(radius * 2f, radius * 2f, EDGE_DEPTH);
-            c.isTrigger = true;
+            c.Size = new Vector3(radius * 2f, radius * 2f, EDGE_DEPTH);
+            c.IsTrigger = true;
         });
         var model = new SceneObject("Blade", root.Transform);
-        model.layer = CombatLayers.HAZARD;
+        model.Layer = CombatLayers.HAZARD;
         MeshRenderer.AddTo(model, Mesh.Cylinder(radius, 0.04f, 2), new Material("SawBlade", new Color(0.78f, 0.8f, 0.84f)));
         for (var i = 0; i < 8; i++)
         {

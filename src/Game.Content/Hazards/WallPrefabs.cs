@@ -24,10 +24,10 @@ public static class WallPrefabs
             _ => throw new ArgumentException($"There is no wall kind \"{kind}\".", nameof(kind)),
         };
         var so = new SceneObject(kind, parent);
-        so.layer = CombatLayers.ENVIRONMENT;
+        so.Layer = CombatLayers.ENVIRONMENT;
         so.Transform.Position = new Vector3(position, 0f);
         var box = new Vector3(size, DEPTH);
-        so.AddComponent<BoxCollider>(c => c.size = box);
+        so.AddComponent<BoxCollider>(c => c.Size = box);
         MeshRenderer.AddTo(so, Mesh.Box(box), new Material(kind, color));
         return so;
     }

@@ -15,9 +15,9 @@ public static partial class HumanoidBuilder
             var so = bones[design.bone].SceneObject;
             so.AddComponent<RigidBody>(r =>
             {
-                r.mass = design.mass;
-                r.angularDrag = 0.5f;
-                r.friction = 0.8f;
+                r.Mass = design.mass;
+                r.AngularDrag = 0.5f;
+                r.Friction = 0.8f;
             });
             AddCollider(so, design);
             if (design.parent != HumanoidBone.LastBone)
@@ -26,17 +26,17 @@ public static partial class HumanoidBuilder
                 var drive = new JointDrive(options.driveSpring * design.driveShare, options.driveDamper * design.driveShare, options.driveMaximumForce * design.driveShare);
                 so.AddComponent<ConfigurableJoint>(j =>
                 {
-                    j.connectedBody = parentBody;
-                    j.anchor = design.anchor;
-                    j.axis = Vector3.UnitZ;
-                    j.secondaryAxis = Vector3.UnitY;
-                    j.angularXMotion = JointMotion.Limited;
-                    j.lowAngularXLimit = design.lowLimit;
-                    j.highAngularXLimit = design.highLimit;
-                    j.angularYMotion = JointMotion.Free;
-                    j.angularZMotion = JointMotion.Free;
-                    j.angularXDrive = drive;
-                    j.angularYZDrive = drive;
+                    j.ConnectedBody = parentBody;
+                    j.Anchor = design.anchor;
+                    j.Axis = Vector3.UnitZ;
+                    j.SecondaryAxis = Vector3.UnitY;
+                    j.AngularXMotion = JointMotion.Limited;
+                    j.LowAngularXLimit = design.lowLimit;
+                    j.HighAngularXLimit = design.highLimit;
+                    j.AngularYMotion = JointMotion.Free;
+                    j.AngularZMotion = JointMotion.Free;
+                    j.AngularXDrive = drive;
+                    j.AngularYZDrive = drive;
                 });
             }
         }
@@ -44,7 +44,7 @@ public static partial class HumanoidBuilder
         return bones;
     }
 
-    private static Dictionary<HumanoidBone, Transform> BuildAnimatedRig(SceneObject rigRoot) => BuildBones(rigRoot, rigRoot.layer);
+    private static Dictionary<HumanoidBone, Transform> BuildAnimatedRig(SceneObject rigRoot) => BuildBones(rigRoot, rigRoot.Layer);
 
     /// <summary>The bone tree at rest: every bone unturned, placed at its world rest position under its parent.</summary>
     private static Dictionary<HumanoidBone, Transform> BuildBones(SceneObject rigRoot, int layer)
@@ -54,7 +54,7 @@ public static partial class HumanoidBuilder
         {
             var parent = design.parent == HumanoidBone.LastBone ? rigRoot.Transform : bones[design.parent];
             var parentPosition = design.parent == HumanoidBone.LastBone ? Vector3.Zero : Design(design.parent).position;
-            var so = new SceneObject(design.bone.ToString(), parent) { layer = layer };
+            var so = new SceneObject(design.bone.ToString(), parent) { Layer = layer };
             so.Transform.LocalPosition = design.position - parentPosition;
             bones[design.bone] = so.Transform;
         }
@@ -67,16 +67,16 @@ public static partial class HumanoidBuilder
         switch (design.shape)
         {
             case BoneShape.Box:
-                so.AddComponent<BoxCollider>(c => c.size = design.size);
+                so.AddComponent<BoxCollider>(c => c.Size = design.size);
                 break;
             case BoneShape.Sphere:
-                so.AddComponent<SphereCollider>(c => c.radius = design.size.X);
+                so.AddComponent<SphereCollider>(c => c.Radius = design.size.X);
                 break;
             default:
                 so.AddComponent<CapsuleCollider>(c =>
                 {
-                    c.radius = design.size.X;
-                    c.height = design.size.Y;
+                    c.Radius = design.size.X;
+                    c.Height = design.size.Y;
                 });
                 break;
         }

@@ -43,7 +43,7 @@ public static partial class HumanoidBuilder
         var animatedAnimator = animatedRoot.AddComponent<Animator>(a =>
         {
             MapBones(a, animated);
-            a.updateMode = AnimatorUpdateMode.AnimatePhysics;
+            a.UpdateMode = AnimatorUpdateMode.AnimatePhysics;
             a.AddState(HumanoidClips.IDLE, HumanoidClips.Idle());
             a.AddState(HumanoidClips.COMBAT, HumanoidClips.Combat());
             a.AddState(HumanoidClips.WIN, HumanoidClips.Win());
@@ -53,7 +53,7 @@ public static partial class HumanoidBuilder
             r.SetBones([.. physical.Values.Select(t => (Transform?)t)], [.. physical.Keys.Select(b => (Mesh?)MeshOf(Design(b)))]);
             if (options.material is not null)
             {
-                r.sharedMaterial = options.material;
+                r.SharedMaterial = options.material;
             }
         });
 
@@ -75,7 +75,7 @@ public static partial class HumanoidBuilder
             r._balancerOffset = new Vector3(0f, options.balanceAnchorHeight + options.balanceLift, 0f);
             r._groundCheckPoints = probes;
             r._groundCheckRadius = 0.08f;
-            r._ground = new LayerMask(options.ground.value & ~(1 << options.bodyLayer));
+            r._ground = new LayerMask(options.ground.Value & ~(1 << options.bodyLayer));
         });
         return root;
     }
@@ -94,21 +94,21 @@ public static partial class HumanoidBuilder
 
     private static (RigidBody body, SpringJoint spring) BuildBalancer(SceneObject root, RigidBody hips, HumanoidOptions options)
     {
-        var so = new SceneObject(BALANCER, root.Transform) { layer = options.bodyLayer };
+        var so = new SceneObject(BALANCER, root.Transform) { Layer = options.bodyLayer };
         so.Transform.Position = hips.Transform.Position + new Vector3(0f, options.balanceAnchorHeight + options.balanceLift, 0f);
         var body = so.AddComponent<RigidBody>(r =>
         {
-            r.isKinematic = true;
-            r.useGravity = false;
+            r.IsKinematic = true;
+            r.UseGravity = false;
         });
         var spring = so.AddComponent<SpringJoint>(s =>
         {
-            s.connectedBody = hips;
-            s.autoConfigureConnectedAnchor = false;
-            s.connectedAnchor = new Vector3(0f, options.balanceAnchorHeight, 0f);
-            s.spring = options.balanceForce;
-            s.damper = options.balanceDamper;
-            s.maximumForce = options.balanceMaximumForce;
+            s.ConnectedBody = hips;
+            s.AutoConfigureConnectedAnchor = false;
+            s.ConnectedAnchor = new Vector3(0f, options.balanceAnchorHeight, 0f);
+            s.Spring = options.balanceForce;
+            s.Damper = options.balanceDamper;
+            s.MaximumForce = options.balanceMaximumForce;
         });
         return (body, spring);
     }

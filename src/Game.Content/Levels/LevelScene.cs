@@ -23,13 +23,13 @@ public sealed partial class GameSession
     /// <summary>A level scene from its layout file: ground and side walls, walls and platforms, hazards, then the fighters.</summary>
     internal void BuildLevelScene(Scene scene, LevelData level)
     {
-        var root = new SceneObject(level.Name ?? scene.name);
+        var root = new SceneObject(level.Name ?? scene.Name);
 
         // A deep ground block, so the view never shows sky under the floor; its top is at y = 0.
-        var ground = new SceneObject("Ground", root.Transform) { layer = CombatLayers.ENVIRONMENT };
+        var ground = new SceneObject("Ground", root.Transform) { Layer = CombatLayers.ENVIRONMENT };
         ground.Transform.Position = new Vector3(0f, -4f, 0f);
         var groundSize = new Vector3((ARENA_HALF_WIDTH * 2f) + 30f, 8f, 4f);
-        ground.AddComponent<BoxCollider>(c => c.size = groundSize);
+        ground.AddComponent<BoxCollider>(c => c.Size = groundSize);
         MeshRenderer.AddTo(ground, Mesh.Box(groundSize), s_ground);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -38,10 +38,10 @@ public sealed partial class GameSession
 
         // An unseen lid above the view closes the arena: a fighter pushed up hard enough to lift
         // off (or carried on a weapon) bounces back instead of flying out of the level for good.
-        var lid = new SceneObject("Ceiling", root.Transform) { layer = CombatLayers.ENVIRONMENT };
+        var lid = new SceneObject("Ceiling", root.Transform) { Layer = CombatLayers.ENVIRONMENT };
         lid.Transform.Position = new Vector3(0f, ARENA_HEIGHT + 0.25f, 0f);
         var lidSize = new Vector3((ARENA_HALF_WIDTH * 2f) + 1f, 0.5f, WallPrefabs.DEPTH);
-        lid.AddComponent<BoxCollider>(c => c.size = lidSize);
+        lid.AddComponent<BoxCollider>(c => c.Size = lidSize);
 
         foreach (var w in level.Walls)
         {

@@ -25,7 +25,7 @@ public sealed class FightFocus : Component
             return;
         }
 
-        var from = hips.position;
+        var from = hips.Position;
         var focusX = from.X;
         var best = float.MaxValue;
         foreach (var enemy in observer.Enemies)
@@ -35,11 +35,11 @@ public sealed class FightFocus : Component
                 continue;
             }
 
-            var d = MathF.Abs(eh.position.X - from.X);
+            var d = MathF.Abs(eh.Position.X - from.X);
             if (d < best)
             {
                 best = d;
-                focusX = from.X + ((eh.position.X - from.X) * enemyWeight);
+                focusX = from.X + ((eh.Position.X - from.X) * enemyWeight);
             }
         }
 

@@ -37,11 +37,11 @@ public sealed partial class GameSession
 
         var pivot = new SceneObject("Camera rig");
         pivot.Transform.Position = focus.Transform.Position;
-        var cam = new SceneObject("Main Camera", pivot.Transform) { tag = Camera.MAIN_CAMERA_TAG };
+        var cam = new SceneObject("Main Camera", pivot.Transform) { Tag = Camera.MAIN_CAMERA_TAG };
         var camera = cam.AddComponent<Camera>(c =>
         {
-            c.fieldOfView = 50f;
-            c.backgroundColor = new Color(0.53f, 0.71f, 0.86f);
+            c.FieldOfView = 50f;
+            c.BackgroundColor = new Color(0.53f, 0.71f, 0.86f);
         });
         Singletons.camera.SetReference(camera);
         pivot.AddComponent<CameraRig>(r =>
@@ -53,7 +53,7 @@ public sealed partial class GameSession
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0.4f, -1f, 0.8f)));
-        sun.AddComponent<Light>(l => l.intensity = 1f);
+        sun.AddComponent<Light>(l => l.Intensity = 1f);
 
         new SceneObject("Level flow log").AddComponent<LevelFlowLog>(l => l.assets = Assets);
     }

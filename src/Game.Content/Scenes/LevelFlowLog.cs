@@ -39,7 +39,7 @@ public sealed class LevelFlowLog : Component
         assets.completedLevels.UnbindEvent(OnCompletedChanged);
     }
 
-    private static string LevelPath => WorldGraphManager.LoadedScene?.path ?? "(no level)";
+    private static string LevelPath => WorldGraphManager.LoadedScene?.Path ?? "(no level)";
 
     private void OnLevelLoaded()
     {

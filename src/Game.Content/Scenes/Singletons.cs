@@ -71,16 +71,16 @@ internal sealed class Singletons
     {
         var template = SceneObject.CreateTemplate("Popup");
         var rect = template.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(420f, 110f);
+        rect.SizeDelta = new Vector2(420f, 110f);
         var group = template.AddComponent<CanvasGroup>();
         var shadow = UIObjects.Create<Text>("Shadow", template.Transform, t => Style(t, new Color(0f, 0f, 0f, 0.55f)));
-        shadow.rectTransform.Stretch().anchoredPosition = new Vector2(0f, -5f);
-        var text = UIObjects.Create<Text>("Label", template.Transform, t => Style(t, Color.white));
-        text.rectTransform.Stretch();
+        shadow.RectTransform.Stretch().AnchoredPosition = new Vector2(0f, -5f);
+        var text = UIObjects.Create<Text>("Label", template.Transform, t => Style(t, Color.White));
+        text.RectTransform.Stretch();
         var icon = UIObjects.Create<Image>("Icon", template.Transform, i =>
         {
-            i.raycastTarget = false;
-            i.enabled = false;
+            i.RaycastTarget = false;
+            i.Enabled = false;
         });
         return template.AddComponent<PopupBehaviour>(p =>
         {
@@ -93,9 +93,9 @@ internal sealed class Singletons
 
     private static void Style(Text t, Color color)
     {
-        t.fontSize = 64f;
-        t.color = color;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.raycastTarget = false;
+        t.FontSize = 64f;
+        t.Color = color;
+        t.Alignment = TextAnchor.MiddleCenter;
+        t.RaycastTarget = false;
     }
 }

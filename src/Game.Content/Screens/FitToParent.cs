@@ -16,7 +16,7 @@ public sealed class FitToParent : Component, ILayoutController
     public void ApplyLayout()
     {
         var rect = UIObjects.RectOf(SceneObject);
-        if (rect.parentRect is not { } parent)
+        if (rect.ParentRect is not { } parent)
         {
             return;
         }

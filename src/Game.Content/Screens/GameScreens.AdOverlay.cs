@@ -25,15 +25,15 @@ public static partial class GameScreens
         Box(card, AD_BLUE, Rounded(80f));
         card.SceneObject.AddComponent<FitToParent>();
         Box(Rect("Card face", card.Transform, new Vector2(0.5f), new Vector2(770f, 770f), Vector2.Zero), INK, Rounded(68f));
-        Label(Rect("Title", card.Transform, new Vector2(0.5f), new Vector2(700f, 300f), new Vector2(0f, 120f)), AD_TITLE, 300f, Color.white);
+        Label(Rect("Title", card.Transform, new Vector2(0.5f), new Vector2(700f, 300f), new Vector2(0f, 120f)), AD_TITLE, 300f, Color.White);
         Label(Rect("Subtitle", card.Transform, new Vector2(0.5f), new Vector2(700f, 80f), new Vector2(0f, -110f)), AD_SUBTITLE, 50f, MUTED);
         var countdown = Label(Rect("Countdown", card.Transform, new Vector2(0.5f), new Vector2(700f, 90f), new Vector2(0f, -220f)), SimulatedAdOverlay.COUNTDOWN_PREFIX + "3", 68f, GOLD);
         var barBack = Rect("Progress", card.Transform, new Vector2(0.5f), new Vector2(620f, 36f), new Vector2(0f, -320f));
         Box(barBack, ROW, Rounded(18f));
         var bar = Box(Rect("Progress fill", barBack.Transform, new Vector2(0.5f), new Vector2(604f, 22f), Vector2.Zero), GOLD, Rounded(11f));
-        bar.type = ImageType.Filled;
-        bar.fillMethod = FillMethod.Horizontal;
-        bar.fillAmount = 0f;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
 
         var (close, _) = ScreenKit.Button("Close ad", content.Transform, Vector2.One, new Vector2(260f, 100f), new Vector2(-180f, -120f), AD_CLOSE_TEXT, ROW);
         var overlay = holder.SceneObject.AddComponent<SimulatedAdOverlay>(o =>
@@ -42,7 +42,7 @@ public static partial class GameScreens
             o._countdown = countdown;
             o._bar = bar;
         });
-        close.onClick.Add(overlay, static o => o.CloseEarly());
+        close.OnClick.Add(overlay, static o => o.CloseEarly());
         return (overlay, close);
     }
 }

@@ -19,7 +19,7 @@ public static partial class GameScreens
         Label(Rect("Title", panel, new Vector2(0.5f, 1f), new Vector2(860f, 160f), new Vector2(0f, -70f), new Vector2(0.5f, 1f)), FAIL_TITLE, 124f, RED);
         var subtitle = Label(Rect("Level", panel, new Vector2(0.5f, 1f), new Vector2(860f, 80f), new Vector2(0f, -240f), new Vector2(0.5f, 1f)), "Level 1", 56f, MUTED);
         IntLabel(subtitle, assets.levelNumber, "Level ");
-        Label(Rect("Hint", panel, new Vector2(0.5f, 1f), new Vector2(860f, 80f), new Vector2(0f, -350f), new Vector2(0.5f, 1f)), FAIL_HINT, 50f, Color.white);
+        Label(Rect("Hint", panel, new Vector2(0.5f, 1f), new Vector2(860f, 80f), new Vector2(0f, -350f), new Vector2(0.5f, 1f)), FAIL_HINT, 50f, Color.White);
 
         var (button, _) = ScreenKit.Button("Restart", panel, new Vector2(0.5f, 0f), new Vector2(640f, 170f), new Vector2(0f, 150f), RESTART_TEXT, ORANGE);
         var menu = menuRect.SceneObject.AddComponent<Menu>(m =>
@@ -29,7 +29,7 @@ public static partial class GameScreens
             m._level = assets.levelNumber;
             m._countineButton = button.SceneObject;
         });
-        button.onClick.Add(menu, static m => m.OnEvent1111());
+        button.OnClick.Add(menu, static m => m.OnEvent1111());
         return (menu, button);
     }
 }

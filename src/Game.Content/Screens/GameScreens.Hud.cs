@@ -17,7 +17,7 @@ public static partial class GameScreens
 
         var levelPill = Rect("Level pill", bar.Transform, new Vector2(0f, 1f), PILL_SIZE, new Vector2(40f, -40f));
         Box(levelPill, PILL, Rounded(PILL_SIZE.Y / 2f));
-        var levelText = Label(Fill("Level", levelPill.Transform), "Level 1", 64f, Color.white);
+        var levelText = Label(Fill("Level", levelPill.Transform), "Level 1", 64f, Color.White);
         var level = IntLabel(levelText, assets.levelNumber, "Level ");
 
         var moneyPill = Rect("Money pill", bar.Transform, Vector2.One, PILL_SIZE, new Vector2(-40f, -40f));

@@ -25,7 +25,7 @@ public static partial class GameScreens
         var template = SceneObject.CreateTemplate("Report entry");
         var row = UIObjects.RectOf(template).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), REPORT_ROW, Vector2.Zero);
         Box(row, ROW, Rounded(REPORT_ROW.Y / 2f));
-        var name = Label(UIObjects.Create("Name", row.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-100f, 0f), Vector2.Zero), "Kills", 56f, Color.white, TextAnchor.MiddleLeft, shadow: false);
+        var name = Label(UIObjects.Create("Name", row.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-100f, 0f), Vector2.Zero), "Kills", 56f, Color.White, TextAnchor.MiddleLeft, shadow: false);
         var value = Label(UIObjects.Create("Value", row.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-180f, 0f), new Vector2(-50f, 0f)), "0", 60f, GOLD, TextAnchor.MiddleRight, shadow: false);
         Coin(row.Transform, new Vector2(1f, 0.5f), 72f, new Vector2(-110f, 0f));
         return template.AddComponent<DeathReportEntryUI>(e =>

@@ -25,18 +25,18 @@ public static partial class GameScreens
     {
         var (menuRect, panel) = MenuFrame("Revive menu", menus, DIM, new Vector2(920f, 1200f), MINT);
         Label(Rect("Title", panel, new Vector2(0.5f, 1f), new Vector2(860f, 160f), new Vector2(0f, -60f), new Vector2(0.5f, 1f)), REVIVE_TITLE, 130f, MINT);
-        Label(Rect("Hint", panel, new Vector2(0.5f, 1f), new Vector2(860f, 80f), new Vector2(0f, -230f), new Vector2(0.5f, 1f)), REVIVE_HINT, 50f, Color.white);
+        Label(Rect("Hint", panel, new Vector2(0.5f, 1f), new Vector2(860f, 80f), new Vector2(0f, -230f), new Vector2(0.5f, 1f)), REVIVE_HINT, 50f, Color.White);
 
         // The seconds left, big in a ring, over a bar that empties with them.
         var ring = Rect("Timer ring", panel, new Vector2(0.5f, 1f), new Vector2(250f), new Vector2(0f, -350f), new Vector2(0.5f, 1f));
         Box(ring, MINT, DISC);
         Box(Rect("Timer face", ring.Transform, new Vector2(0.5f), new Vector2(214f), Vector2.Zero), INK, DISC);
-        var timerText = Label(Fill("Timer", ring.Transform), "5", 130f, Color.white);
+        var timerText = Label(Fill("Timer", ring.Transform), "5", 130f, Color.White);
         var barBack = Rect("Timer bar", panel, new Vector2(0.5f, 1f), new Vector2(700f, 44f), new Vector2(0f, -630f), new Vector2(0.5f, 1f));
         Box(barBack, INK, Rounded(22f));
         var barFill = Box(Rect("Timer fill", barBack.Transform, new Vector2(0.5f), new Vector2(684f, 28f), Vector2.Zero), MINT, Rounded(14f));
-        barFill.type = ImageType.Filled;
-        barFill.fillMethod = FillMethod.Horizontal;
+        barFill.Type = ImageType.Filled;
+        barFill.FillMethod = FillMethod.Horizontal;
         var bar = barBack.SceneObject.AddComponent<ProgressBar>(b =>
         {
             b._type = ProgressBar.BarType.ImageFill;
@@ -62,7 +62,7 @@ public static partial class GameScreens
             m._noThanksBtnAppearAt = REVIVE_DECLINE_AFTER;
         });
         menu._onOpen.Add(menu, static m => m.StartTimer());
-        noThanks.onClick.Add(menu, static m => m.NoThanksCallback());
+        noThanks.OnClick.Add(menu, static m => m.NoThanksCallback());
         return new ReviveParts(menu, watchButton, adButton, noThanks);
     }
 
@@ -76,16 +76,16 @@ public static partial class GameScreens
         var size = new Vector2(680f, 190f);
         var holder = Rect("Watch ad", panel, new Vector2(0.5f, 0f), size, new Vector2(0f, 370f), new Vector2(0.5f));
         var (button, label) = ScreenKit.Button("Watch ad button", holder.Transform, new Vector2(0.5f), size, Vector2.Zero, WATCH_AD_TEXT, GREEN);
-        UIObjects.RectOf(label.Transform.Parent!.SceneObject).offsetMin = new Vector2(150f, 0f);
+        UIObjects.RectOf(label.Transform.Parent!.SceneObject).OffsetMin = new Vector2(150f, 0f);
 
-        var face = button.targetGraphic!.Transform;
+        var face = button.TargetGraphic!.Transform;
         var icon = Rect("Video icon", face, new Vector2(0f, 0.5f), new Vector2(130f, 90f), new Vector2(60f, 0f), new Vector2(0f, 0.5f));
-        Box(Rect("Camera", icon.Transform, new Vector2(0f, 0.5f), new Vector2(88f, 74f), Vector2.Zero, new Vector2(0f, 0.5f)), Color.white, Rounded(18f));
-        Box(Rect("Lens", icon.Transform, new Vector2(1f, 0.5f), new Vector2(36f, 56f), Vector2.Zero, new Vector2(1f, 0.5f)), Color.white, Rounded(10f));
+        Box(Rect("Camera", icon.Transform, new Vector2(0f, 0.5f), new Vector2(88f, 74f), Vector2.Zero, new Vector2(0f, 0.5f)), Color.White, Rounded(18f));
+        Box(Rect("Lens", icon.Transform, new Vector2(1f, 0.5f), new Vector2(36f, 56f), Vector2.Zero, new Vector2(1f, 0.5f)), Color.White, Rounded(10f));
         Box(Rect("Play", icon.Transform, new Vector2(0f, 0.5f), new Vector2(26f), new Vector2(31f, 0f), new Vector2(0f, 0.5f)), GREEN, DISC);
 
         var circle = Rect("Loading circle", face, new Vector2(0f, 0.5f), new Vector2(96f), new Vector2(100f, 0f), new Vector2(0.5f));
-        Box(circle, Color.white, DISC);
+        Box(circle, Color.White, DISC);
         Box(Rect("Hole", circle.Transform, new Vector2(0.5f), new Vector2(64f), Vector2.Zero), GREEN, DISC);
         Box(Rect("Dot", circle.Transform, new Vector2(0.5f, 1f), new Vector2(22f), new Vector2(0f, -5f), new Vector2(0.5f, 1f)), INK, DISC);
         circle.SceneObject.SetActive(false);

@@ -16,17 +16,17 @@ public static partial class GameScreens
     {
         var holder = Fill("Start control", root);
         var face = Fill("Start button", holder.Transform);
-        var hit = Box(face, Color.clear, catchesPointer: true);
+        var hit = Box(face, Color.Clear, catchesPointer: true);
         var button = face.SceneObject.AddComponent<Button>(b =>
         {
-            b.targetGraphic = hit;
-            b.transition = Transition.None;
+            b.TargetGraphic = hit;
+            b.Transition = Transition.None;
         });
 
         // Over the sky, clear of the fighters, the HUD and the joystick.
         var call = Rect("Call", face.Transform, new Vector2(0.5f, 0.77f), new Vector2(820f, 170f), Vector2.Zero, new Vector2(0.5f));
         Box(call, PILL, Rounded(85f));
-        Label(Fill("Call text", call.Transform), START_TEXT, 92f, Color.white);
+        Label(Fill("Call text", call.Transform), START_TEXT, 92f, Color.White);
         var pulse = call.SceneObject.AddComponent<UITweener>(t =>
         {
             t._duration = 0.6f;
@@ -44,7 +44,7 @@ public static partial class GameScreens
             c._levelStarted = assets.levelStarted;
             c._afterLevelLoad = assets.afterLevelLoad;
         });
-        button.onClick.Add(control, static c => c.StartLevel());
+        button.OnClick.Add(control, static c => c.StartLevel());
 
         // The first level load shows it.
         face.SceneObject.SetActive(false);

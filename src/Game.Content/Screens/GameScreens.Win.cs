@@ -30,16 +30,16 @@ public static partial class GameScreens
         var content = Rect("Report", panel, new Vector2(0.5f, 1f), new Vector2(REPORT_ROW.X, 520f), new Vector2(0f, -330f), new Vector2(0.5f, 1f));
         content.SceneObject.AddComponent<GridLayoutGroup>(g =>
         {
-            g.cellSize = REPORT_ROW;
-            g.spacing = new Vector2(0f, REPORT_SPACING);
-            g.constraint = GridConstraint.FixedColumnCount;
-            g.constraintCount = 1;
-            g.childAlignment = TextAnchor.MiddleCenter;
+            g.CellSize = REPORT_ROW;
+            g.Spacing = new Vector2(0f, REPORT_SPACING);
+            g.Constraint = GridConstraint.FixedColumnCount;
+            g.ConstraintCount = 1;
+            g.ChildAlignment = TextAnchor.MiddleCenter;
         });
 
         var total = Rect("Total", panel, new Vector2(0.5f, 0f), new Vector2(REPORT_ROW.X, 140f), new Vector2(0f, 300f), new Vector2(0.5f, 0f));
         Box(total, INK.WithAlpha(0.85f), Rounded(40f));
-        Label(UIObjects.Create("Total text", total.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-80f, 0f), Vector2.Zero), TOTAL_TEXT, 64f, Color.white, TextAnchor.MiddleLeft);
+        Label(UIObjects.Create("Total text", total.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-80f, 0f), Vector2.Zero), TOTAL_TEXT, 64f, Color.White, TextAnchor.MiddleLeft);
         var moneyRect = UIObjects.Create("Level money", total.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-200f, 0f), new Vector2(-60f, 0f));
         var moneyText = Label(moneyRect, "0", 80f, GOLD, TextAnchor.MiddleRight);
         var levelMoney = IntLabel(moneyText, assets.levelMoney, "+");
@@ -54,7 +54,7 @@ public static partial class GameScreens
             m._level = assets.levelNumber;
             m._countineButton = button.SceneObject;
         });
-        button.onClick.Add(menu, static m => m.OnEvent1111());
+        button.OnClick.Add(menu, static m => m.OnEvent1111());
         return new WinParts(menu, button, levelMoney, content, report);
     }
 

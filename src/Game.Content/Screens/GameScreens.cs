@@ -27,9 +27,9 @@ public static partial class GameScreens
         UIObjects.RectOf(canvasObject);
         var canvas = canvasObject.AddComponent<Canvas>(c =>
         {
-            c.referenceResolution = new Vector2(Canvas.DEFAULT_REFERENCE_WIDTH, Canvas.DEFAULT_REFERENCE_HEIGHT);
-            c.matchWidthOrHeight = 0.5f;
-            c.sortingOrder = SORTING_ORDER;
+            c.ReferenceResolution = new Vector2(Canvas.DEFAULT_REFERENCE_WIDTH, Canvas.DEFAULT_REFERENCE_HEIGHT);
+            c.MatchWidthOrHeight = 0.5f;
+            c.SortingOrder = SORTING_ORDER;
         });
         var root = canvas.Transform;
 
@@ -57,8 +57,8 @@ public static partial class GameScreens
         });
         var menus = menusRect.SceneObject.AddComponent<MenuGroup>(g => g._level = assets.levelNumber);
 
-        win.continueButton.onClick.Add(results, static r => r.Continue());
-        fail.restartButton.onClick.Add(results, static r => r.Restart());
+        win.continueButton.OnClick.Add(results, static r => r.Continue());
+        fail.restartButton.OnClick.Add(results, static r => r.Restart());
         startControl._onStarted.Add(menus, static g => g.OnEvent());
 
         // Menus wait closed, so nothing flashes before the group's first frame.

@@ -126,7 +126,7 @@ public sealed class LevelResultScreens : Component
         var flow = LevelFlowReference.Resolve(_levelManager);
         if (flow is null)
         {
-            Log.Error($"Cannot {action}: the level manager reference '{_levelManager?.name ?? "(none)"}' holds no level module.");
+            Log.Error($"Cannot {action}: the level manager reference '{_levelManager?.Name ?? "(none)"}' holds no level module.");
         }
 
         return flow;

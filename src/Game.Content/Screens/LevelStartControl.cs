@@ -22,7 +22,7 @@ public sealed class LevelStartControl : Component
     /// <summary>Runs after the level-start event (the level-start report).</summary>
     public CallbackList _onStarted = new();
 
-    public bool IsShown => _button is not null && _button.SceneObject.activeSelf;
+    public bool IsShown => _button is not null && _button.SceneObject.ActiveSelf;
 
     protected override void Awake() => _onLevelLoaded = Show;
 

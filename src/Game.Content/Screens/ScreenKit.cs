@@ -22,9 +22,9 @@ internal static class ScreenKit
     public static readonly Color DIM = Color.FromHex("#0A0E18B8");
     public static readonly Color DIM_RED = Color.FromHex("#2A060CC0");
 
-    public static Sprite Rounded(float radius) => Sprite.Shape("Rounded " + radius, SpriteShape.RoundedRectangle, 64, 64, radius);
+    public static Sprite Rounded(float radius) => Sprite.OfShape("Rounded " + radius, SpriteShape.RoundedRectangle, 64, 64, radius);
 
-    public static readonly Sprite DISC = Sprite.Shape("Disc", SpriteShape.Ellipse);
+    public static readonly Sprite DISC = Sprite.OfShape("Disc", SpriteShape.Ellipse);
 
     /// <summary>A rectangle anchored at one point of its parent, pivot on that point unless given.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null) =>
@@ -36,9 +36,9 @@ internal static class ScreenKit
     public static Image Box(RectTransform rect, Color color, Sprite? sprite = null, bool catchesPointer = false) =>
         rect.SceneObject.AddComponent<Image>(i =>
         {
-            i.color = color;
-            i.sprite = sprite;
-            i.raycastTarget = catchesPointer;
+            i.Color = color;
+            i.Sprite = sprite;
+            i.RaycastTarget = catchesPointer;
         });
 
     /// <summary>
@@ -50,7 +50,7 @@ internal static class ScreenKit
         if (shadow)
         {
             var s = Fill("Shadow", rect.Transform);
-            s.anchoredPosition = new Vector2(0f, -Math.Max(3f, size / 16f));
+            s.AnchoredPosition = new Vector2(0f, -Math.Max(3f, size / 16f));
             s.SceneObject.AddComponent<Text>(t => Setup(t, text, size, SHADOW, align));
         }
 
@@ -76,19 +76,19 @@ internal static class ScreenKit
         var corner = Rounded(size.Y * 0.34f);
         Box(Rect(name + " depth", rect.Transform, new Vector2(0.5f), size, new Vector2(0f, -12f)), face * new Color(0.62f, 0.62f, 0.62f), corner);
         var image = Box(Fill(name + " face", rect.Transform), face, corner, catchesPointer: true);
-        var button = rect.SceneObject.AddComponent<Button>(b => b.targetGraphic = image);
-        var label = Label(Fill(name + " label", image.Transform), text, size.Y * 0.42f, Color.white);
+        var button = rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
+        var label = Label(Fill(name + " label", image.Transform), text, size.Y * 0.42f, Color.White);
         return (button, label);
     }
 
     private static void Setup(Text t, string text, float size, Color color, TextAnchor align)
     {
-        t.text = text;
-        t.fontSize = size;
-        t.fontStyle = FontStyle.Bold;
-        t.color = color;
-        t.alignment = align;
-        t.horizontalOverflow = HorizontalWrapMode.Overflow;
-        t.verticalOverflow = VerticalWrapMode.Overflow;
+        t.Value = text;
+        t.FontSize = size;
+        t.FontStyle = FontStyle.Bold;
+        t.Color = color;
+        t.Alignment = align;
+        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        t.VerticalOverflow = VerticalWrapMode.Overflow;
     }
 }

@@ -21,14 +21,14 @@ public sealed class SimulatedAdOverlay : Component
 
     public Image? _bar;
 
-    public bool Showing => _content is { activeSelf: true };
+    public bool Showing => _content is { ActiveSelf: true };
 
     protected override void Awake() => _content?.SetActive(false);
 
     protected override void Update()
     {
         var showing = ADManager.showingAd is not null;
-        if (_content is not null && _content.activeSelf != showing)
+        if (_content is not null && _content.ActiveSelf != showing)
         {
             _content.SetActive(showing);
             _shownSeconds = -1;
@@ -44,12 +44,12 @@ public sealed class SimulatedAdOverlay : Component
         if (seconds != _shownSeconds && _countdown is not null)
         {
             _shownSeconds = seconds;
-            _countdown.text = COUNTDOWN_PREFIX + seconds.ToString(CultureInfo.InvariantCulture);
+            _countdown.Value = COUNTDOWN_PREFIX + seconds.ToString(CultureInfo.InvariantCulture);
         }
 
         if (_bar is not null)
         {
-            _bar.fillAmount = 1f - (left / ADManager.AD_SECONDS);
+            _bar.FillAmount = 1f - (left / ADManager.AD_SECONDS);
         }
     }
 

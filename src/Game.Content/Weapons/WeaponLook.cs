@@ -18,7 +18,7 @@ internal static class WeaponLook
     public static SceneObject Box(Transform parent, string name, Vector3 centre, Vector3 size, Color color)
     {
         var piece = Decor(parent, name, centre, Mesh.Box(size), color);
-        piece.AddComponent<BoxCollider>(c => c.size = size);
+        piece.AddComponent<BoxCollider>(c => c.Size = size);
         Edge(piece, new Vector3(size.X, size.Y, 0f));
         return piece;
     }
@@ -27,7 +27,7 @@ internal static class WeaponLook
     public static SceneObject Rod(Transform parent, string name, Vector3 centre, float radius, float length, Color color)
     {
         var piece = Decor(parent, name, centre, Mesh.Capsule(radius, length, 0), color);
-        piece.AddComponent<CapsuleCollider>(c => { c.radius = radius; c.height = length; c.direction = 0; });
+        piece.AddComponent<CapsuleCollider>(c => { c.Radius = radius; c.Height = length; c.Direction = 0; });
         Edge(piece, new Vector3(length, radius * 2f, 0f));
         return piece;
     }
@@ -35,7 +35,7 @@ internal static class WeaponLook
     public static SceneObject Ball(Transform parent, string name, Vector3 centre, float radius, Color color)
     {
         var piece = Decor(parent, name, centre, Mesh.Sphere(radius), color);
-        piece.AddComponent<SphereCollider>(c => c.radius = radius);
+        piece.AddComponent<SphereCollider>(c => c.Radius = radius);
         Edge(piece, new Vector3(radius * 2f, radius * 2f, 0f));
         return piece;
     }
@@ -51,7 +51,7 @@ internal static class WeaponLook
 
     private static void Edge(SceneObject piece, Vector3 face) => piece.AddComponent<BoxCollider>(c =>
     {
-        c.size = new Vector3(face.X + EDGE_MARGIN, face.Y + EDGE_MARGIN, EDGE_DEPTH);
-        c.isTrigger = true;
+        c.Size = new Vector3(face.X + EDGE_MARGIN, face.Y + EDGE_MARGIN, EDGE_DEPTH);
+        c.IsTrigger = true;
     });
 }

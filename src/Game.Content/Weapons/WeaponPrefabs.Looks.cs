@@ -57,17 +57,17 @@ public static partial class WeaponPrefabs
         {
             var segment = new SceneObject("Segment" + i, parent);
             segment.Transform.LocalPosition = new Vector3(at, 0f, 0f);
-            var body = segment.AddComponent<RigidBody>(b => { b.mass = 0.35f; b.continuousCollision = true; b.angularDrag = 0.5f; });
+            var body = segment.AddComponent<RigidBody>(b => { b.Mass = 0.35f; b.ContinuousCollision = true; b.AngularDrag = 0.5f; });
             var connected = previous;
             segment.AddComponent<ConfigurableJoint>(j =>
             {
-                j.connectedBody = connected;
-                j.axis = Vector3.UnitZ;
-                j.secondaryAxis = Vector3.UnitY;
-                j.angularXMotion = JointMotion.Limited;
-                j.lowAngularXLimit = -35f;
-                j.highAngularXLimit = 35f;
-                j.angularYMotion = j.angularZMotion = JointMotion.Free;
+                j.ConnectedBody = connected;
+                j.Axis = Vector3.UnitZ;
+                j.SecondaryAxis = Vector3.UnitY;
+                j.AngularXMotion = JointMotion.Limited;
+                j.LowAngularXLimit = -35f;
+                j.HighAngularXLimit = 35f;
+                j.AngularYMotion = j.AngularZMotion = JointMotion.Free;
             });
             WeaponLook.Rod(segment.Transform, "Piece", new Vector3(LENGTH * 0.5f, 0f, 0f), 0.04f - (i * 0.004f), LENGTH, i % 2 == 0 ? s.primary : s.secondary);
             previous = body;
@@ -95,13 +95,13 @@ public static partial class WeaponPrefabs
         var ray = WeaponLook.Decor(t, "Ray", new Vector3(0.9f, 0f, 0f), Mesh.Cylinder(0.03f, 1f), s.primary.WithAlpha(0.8f));
         var hit = new SceneObject("RayHit", t).AddComponent<ParticleSystem>(p =>
         {
-            p.loop = true;
-            p.rateOverTime = 30f;
-            p.startLifetime = new(0.15f, 0.3f);
-            p.startSpeed = new(0.5f, 1.5f);
-            p.startSize = new(0.04f, 0.08f);
-            p.startColor = s.primary;
-            p.shape = ParticleShape.Sphere;
+            p.Loop = true;
+            p.RateOverTime = 30f;
+            p.StartLifetime = new(0.15f, 0.3f);
+            p.StartSpeed = new(0.5f, 1.5f);
+            p.StartSize = new(0.04f, 0.08f);
+            p.StartColor = s.primary;
+            p.Shape = ParticleShape.Sphere;
         });
         root.AddComponent<Game.Characters.PlasmaBeam>(b =>
         {

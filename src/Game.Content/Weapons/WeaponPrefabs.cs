@@ -52,12 +52,12 @@ public static partial class WeaponPrefabs
     {
         var design = Design(name);
         var root = SceneObject.CreateTemplate(name);
-        root.layer = CombatLayers.WEAPON;
+        root.Layer = CombatLayers.WEAPON;
         var body = root.AddComponent<RigidBody>(b =>
         {
-            b.mass = design.mass;
-            b.continuousCollision = true;
-            b.angularDrag = 0.5f;
+            b.Mass = design.mass;
+            b.ContinuousCollision = true;
+            b.AngularDrag = 0.5f;
         });
         var joint = root.AddComponent<ConfigurableJoint>(j => Grip(j, design));
         switch (name)
@@ -100,26 +100,26 @@ public static partial class WeaponPrefabs
     /// <summary>Firm weapons are welded to the hand; loose ones swing in the play plane with a spring back.</summary>
     private static void Grip(ConfigurableJoint j, WeaponDesign design)
     {
-        j.anchor = Vector3.Zero;
-        j.enableCollision = false;
+        j.Anchor = Vector3.Zero;
+        j.EnableCollision = false;
         if (design.gripSwing <= 0f)
         {
-            j.angularXMotion = j.angularYMotion = j.angularZMotion = JointMotion.Locked;
+            j.AngularXMotion = j.AngularYMotion = j.AngularZMotion = JointMotion.Locked;
             return;
         }
 
-        j.axis = Vector3.UnitZ;
-        j.secondaryAxis = Vector3.UnitY;
-        j.angularXMotion = JointMotion.Limited;
-        j.lowAngularXLimit = -design.gripSwing;
-        j.highAngularXLimit = design.gripSwing;
-        j.angularYMotion = j.angularZMotion = JointMotion.Free;
-        j.angularXDrive = new JointDrive(design.gripSpring, design.gripSpring * 0.05f, design.gripSpring * 1.5f);
+        j.Axis = Vector3.UnitZ;
+        j.SecondaryAxis = Vector3.UnitY;
+        j.AngularXMotion = JointMotion.Limited;
+        j.LowAngularXLimit = -design.gripSwing;
+        j.HighAngularXLimit = design.gripSwing;
+        j.AngularYMotion = j.AngularZMotion = JointMotion.Free;
+        j.AngularXDrive = new JointDrive(design.gripSpring, design.gripSpring * 0.05f, design.gripSpring * 1.5f);
     }
 
     internal static void SetLayer(Transform t, int layer)
     {
-        t.SceneObject.layer = layer;
+        t.SceneObject.Layer = layer;
         foreach (var child in t.Children)
         {
             SetLayer(child, layer);

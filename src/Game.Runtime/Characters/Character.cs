@@ -58,7 +58,7 @@ public sealed class Character : Component
             if (!_modules.TryAdd(module.GetType(), module))
             {
                 // Two modules of one class is an authoring error: the character stays unannounced.
-                Log.Error($"Character \"{name}\" has more than one {module.GetType().Name}; its set-up stopped.");
+                Log.Error($"Character \"{Name}\" has more than one {module.GetType().Name}; its set-up stopped.");
                 return;
             }
         }

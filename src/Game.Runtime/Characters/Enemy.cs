@@ -23,7 +23,7 @@ public sealed class Enemy : EntityBase
     {
         if (_outlineScript is not null)
         {
-            _outlineScript.enabled = false;
+            _outlineScript.Enabled = false;
         }
 
         if (_aliveParticles is not null && EngineObject.Alive(_aliveParticles))

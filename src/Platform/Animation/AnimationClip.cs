@@ -4,7 +4,7 @@ namespace Platform.Animation;
 
 /// <summary>
 /// Keyed local rotations of humanoid bones and an offset of the hips from their rest position,
-/// over <see cref="length"/> seconds, looping or held on the last pose; plus events and named
+/// over <see cref="Length"/> seconds, looping or held on the last pose; plus events and named
 /// float curves. Rotations blend by slerp between keys, the hips offset linearly.
 /// </summary>
 public sealed class AnimationClip
@@ -17,20 +17,20 @@ public sealed class AnimationClip
 
     public AnimationClip(string name, float length, bool isLooping)
     {
-        this.name = name;
-        this.length = MathF.Max(length, 1e-4f);
-        this.isLooping = isLooping;
+        this.Name = name;
+        this.Length = MathF.Max(length, 1e-4f);
+        this.IsLooping = isLooping;
     }
 
-    public string name { get; }
+    public string Name { get; }
 
-    public float length { get; }
+    public float Length { get; }
 
-    public bool isLooping { get; }
+    public bool IsLooping { get; }
 
-    public IReadOnlyList<AnimationEvent> events => _events;
+    public IReadOnlyList<AnimationEvent> Events => _events;
 
-    public IReadOnlyDictionary<string, Curve> curves => _curves;
+    public IReadOnlyDictionary<string, Curve> Curves => _curves;
 
     public bool HasHipsOffset => _hipsTimes.Length > 0;
 
@@ -69,7 +69,7 @@ public sealed class AnimationClip
     public AnimationClip AddEvent(AnimationEvent animationEvent)
     {
         _events.Add(animationEvent);
-        _events.Sort(static (a, b) => a.time.CompareTo(b.time));
+        _events.Sort(static (a, b) => a.Time.CompareTo(b.Time));
         return this;
     }
 
@@ -89,8 +89,8 @@ public sealed class AnimationClip
             return false;
         }
 
-        var (i, t) = Locate(track.times, time);
-        rotation = t <= 0f ? track.values[i] : Quaternion.Slerp(track.values[i], track.values[i + 1], t);
+        var (i, t) = Locate(track.Times, time);
+        rotation = t <= 0f ? track.Values[i] : Quaternion.Slerp(track.Values[i], track.Values[i + 1], t);
         return true;
     }
 
@@ -153,5 +153,5 @@ public sealed class AnimationClip
         }
     }
 
-    private sealed record Track(float[] times, Quaternion[] values);
+    private sealed record Track(float[] Times, Quaternion[] Values);
 }

@@ -4,21 +4,21 @@ public sealed partial class Animator
 {
     private float ClipTime(float time)
     {
-        var clip = _current!.clip;
-        if (clip.isLooping)
+        var clip = _current!.Clip;
+        if (clip.IsLooping)
         {
-            var t = time % clip.length;
-            return t < 0f ? t + clip.length : t;
+            var t = time % clip.Length;
+            return t < 0f ? t + clip.Length : t;
         }
 
-        return Math.Clamp(time, 0f, clip.length);
+        return Math.Clamp(time, 0f, clip.Length);
     }
 
     /// <summary>Poses the rig at <paramref name="to"/> and raises the events in (from, to].</summary>
     private void Apply(float from, float to)
     {
         var state = _current!;
-        var clip = state.clip;
+        var clip = state.Clip;
         var t = ClipTime(to);
         for (var i = 0; i < _bones.Length; i++)
         {
@@ -41,7 +41,7 @@ public sealed partial class Animator
             hips.LocalPosition = _hipsRest + clip.SampleHipsOffset(t);
         }
 
-        if (clip.events.Count > 0)
+        if (clip.Events.Count > 0)
         {
             RaiseEvents(clip, from, to);
         }
@@ -49,8 +49,8 @@ public sealed partial class Animator
 
     private void RaiseEvents(AnimationClip clip, float from, float to)
     {
-        var len = clip.length;
-        if (!clip.isLooping)
+        var len = clip.Length;
+        if (!clip.IsLooping)
         {
             RaiseInWindow(clip, MathF.Min(from, len), MathF.Min(to, len));
             return;
@@ -59,7 +59,7 @@ public sealed partial class Animator
         // Walk each pass of the loop the window covers; a pass owns the events at its time 0.
         var localFrom = from < 0f ? from : from - (MathF.Floor(from / len) * len);
         var remaining = to - from;
-        for (var pass = 0; remaining > 0f && pass < 64 && _current?.clip == clip; pass++)
+        for (var pass = 0; remaining > 0f && pass < 64 && _current?.Clip == clip; pass++)
         {
             if (localFrom >= len)
             {
@@ -75,14 +75,14 @@ public sealed partial class Animator
 
     private void RaiseInWindow(AnimationClip clip, float from, float to)
     {
-        var events = clip.events;
+        var events = clip.Events;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (e.time > from && e.time <= to)
+            if (e.Time > from && e.Time <= to)
             {
                 Send(e);
-                if (_current?.clip != clip)
+                if (_current?.Clip != clip)
                 {
                     // A receiver switched state; the old clip's later events no longer apply.
                     return;
@@ -96,7 +96,7 @@ public sealed partial class Animator
         var list = SceneObject.Components;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is IAnimationEventReceiver r && list[i].isActiveAndEnabled)
+            if (list[i] is IAnimationEventReceiver r && list[i].IsActiveAndEnabled)
             {
                 r.OnAnimationEvent(e);
             }

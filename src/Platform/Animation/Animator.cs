@@ -15,10 +15,10 @@ public sealed partial class Animator : Component
     private readonly Dictionary<string, float> _parameters = [];
     private readonly List<(string? from, string trigger, string to)> _transitions = [];
 
-    public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
+    public AnimatorUpdateMode UpdateMode = AnimatorUpdateMode.Normal;
 
     /// <summary>Playback rate; 0 pauses.</summary>
-    public float speed = 1f;
+    public float Speed = 1f;
 
     // Runtime state; clones start from the template's (nothing playing).
     private AnimatorState? _current;
@@ -27,15 +27,15 @@ public sealed partial class Animator : Component
     private Vector3 _hipsRest;
 
     /// <summary>The state playing, or an empty string.</summary>
-    public string currentStateName => _current?.name ?? string.Empty;
+    public string CurrentStateName => _current?.Name ?? string.Empty;
 
     /// <summary>Seconds into the current state (looping states keep counting).</summary>
-    public float stateTime => _time;
+    public float StateTime => _time;
 
     /// <summary>Progress through the current clip; 1 and above once a held clip has ended.</summary>
-    public float normalizedTime => _current is null ? 0f : _time / _current.clip.length;
+    public float NormalizedTime => _current is null ? 0f : _time / _current.Clip.Length;
 
-    public bool IsPlaying(string stateName) => _current?.name == stateName;
+    public bool IsPlaying(string stateName) => _current?.Name == stateName;
 
     public void SetBoneTransform(HumanoidBone bone, Transform? transform)
     {
@@ -64,12 +64,12 @@ public sealed partial class Animator : Component
     {
         if (!_states.TryGetValue(stateName, out var state))
         {
-            Log.Warning($"Animator on '{name}' has no state \"{stateName}\"; nothing played.");
+            Log.Warning($"Animator on '{Name}' has no state \"{stateName}\"; nothing played.");
             return;
         }
 
         _current = state;
-        _time = MathF.Max(0f, normalizedStartTime) * state.clip.length;
+        _time = MathF.Max(0f, normalizedStartTime) * state.Clip.Length;
         Apply(_time - 1e-6f, _time);
     }
 
@@ -77,7 +77,7 @@ public sealed partial class Animator : Component
     {
         foreach (var (from, t, to) in _transitions)
         {
-            if (t == trigger && (from is null || from == currentStateName))
+            if (t == trigger && (from is null || from == CurrentStateName))
             {
                 Play(to);
                 return;
@@ -99,35 +99,35 @@ public sealed partial class Animator : Component
             return v;
         }
 
-        return _current is not null && _current.clip.curves.TryGetValue(parameter, out var curve) ? curve.Evaluate(ClipTime(_time)) : 0f;
+        return _current is not null && _current.Clip.Curves.TryGetValue(parameter, out var curve) ? curve.Evaluate(ClipTime(_time)) : 0f;
     }
 
     /// <summary>Advances by <paramref name="dt"/> seconds now, whatever the update mode (tools and tests).</summary>
     public void Advance(float dt)
     {
-        if (_current is null || dt <= 0f || speed == 0f)
+        if (_current is null || dt <= 0f || Speed == 0f)
         {
             return;
         }
 
         var from = _time;
-        _time += dt * speed * _current.speed;
+        _time += dt * Speed * _current.Speed;
         Apply(from, _time);
     }
 
     protected override void Update()
     {
-        if (updateMode == AnimatorUpdateMode.Normal)
+        if (UpdateMode == AnimatorUpdateMode.Normal)
         {
-            Advance(Engine.Current.Time.frameDeltaTime);
+            Advance(Engine.Current.Time.FrameDeltaTime);
         }
     }
 
     protected override void PhysicsStep()
     {
-        if (updateMode == AnimatorUpdateMode.AnimatePhysics)
+        if (UpdateMode == AnimatorUpdateMode.AnimatePhysics)
         {
-            Advance(Engine.Current.Time.fixedDeltaTime);
+            Advance(Engine.Current.Time.FixedDeltaTime);
         }
     }
 
@@ -139,5 +139,5 @@ public sealed partial class Animator : Component
         }
     }
 
-    private sealed record AnimatorState(string name, AnimationClip clip, float speed);
+    private sealed record AnimatorState(string Name, AnimationClip Clip, float Speed);
 }

@@ -25,7 +25,7 @@ public sealed class AssetStore
         }
         catch (Exception e)
         {
-            _engine.Log.Error($"{asset.name}: load failed: {e}");
+            _engine.Log.Error($"{asset.Name}: load failed: {e}");
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class AssetStore
         }
         catch (Exception e)
         {
-            _engine.Log.Error($"{asset.name}: unload failed: {e}");
+            _engine.Log.Error($"{asset.Name}: unload failed: {e}");
         }
     }
 
@@ -53,7 +53,7 @@ public sealed class AssetStore
     {
         foreach (var a in _assets)
         {
-            if (a is T t && a.name == name)
+            if (a is T t && a.Name == name)
             {
                 return t;
             }

@@ -12,7 +12,7 @@ public abstract class DataAsset : EngineObject
     public static T Create<T>(string name, Action<T>? configure = null)
         where T : DataAsset, new()
     {
-        var asset = new T { name = name };
+        var asset = new T { Name = name };
         configure?.Invoke(asset);
         Engine.Current.Assets.Load(asset);
         return asset;

@@ -10,25 +10,25 @@ public sealed class AudioClip : EngineObject
 
     private AudioClip(string name, float[] data, int channels, int sampleRate)
     {
-        this.name = name;
+        this.Name = name;
         _data = data;
-        this.channels = channels;
-        this.sampleRate = sampleRate;
+        this.Channels = channels;
+        this.SampleRate = sampleRate;
     }
 
     /// <summary>Sample frames per second.</summary>
-    public int sampleRate { get; }
+    public int SampleRate { get; }
 
-    public int channels { get; }
+    public int Channels { get; }
 
     /// <summary>Sample frames (one value per channel each).</summary>
-    public int samples => _data.Length / channels;
+    public int Samples => _data.Length / Channels;
 
     /// <summary>Seconds of sound at normal pitch.</summary>
-    public float length => samples / (float)sampleRate;
+    public float Length => Samples / (float)SampleRate;
 
     /// <summary>The interleaved samples; read-only so a clip shared by many sources cannot be changed under them.</summary>
-    public ReadOnlyMemory<float> data => _data;
+    public ReadOnlyMemory<float> Data => _data;
 
     /// <summary>Makes a clip from interleaved samples (copied), clamping each to [-1, 1].</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> data, int channels, int sampleRate)
@@ -61,7 +61,7 @@ public sealed class AudioClip : EngineObject
     /// <summary>Copies samples starting at sample frame <paramref name="offsetSamples"/>; returns how many values were written.</summary>
     public int GetData(Span<float> destination, int offsetSamples)
     {
-        var start = Math.Clamp(offsetSamples, 0, samples) * channels;
+        var start = Math.Clamp(offsetSamples, 0, Samples) * Channels;
         var n = Math.Min(destination.Length, _data.Length - start);
         _data.AsSpan(start, n).CopyTo(destination);
         return n;

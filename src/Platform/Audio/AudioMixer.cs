@@ -1,7 +1,7 @@
 namespace Platform.Audio;
 
 /// <summary>
-/// A mixer: a tree of groups under <see cref="master"/>, and named parameters exposed to code that
+/// A mixer: a tree of groups under <see cref="Master"/>, and named parameters exposed to code that
 /// drive a group's volume in decibels (sound and music switches set them).
 /// </summary>
 public sealed class AudioMixer : DataAsset
@@ -13,13 +13,13 @@ public sealed class AudioMixer : DataAsset
     private readonly Dictionary<string, Parameter> _parameters = new(StringComparer.Ordinal);
     private AudioMixerGroup? _master;
 
-    public AudioMixerGroup master => _master ??= AddRoot();
+    public AudioMixerGroup Master => _master ??= AddRoot();
 
-    public IReadOnlyList<AudioMixerGroup> groups
+    public IReadOnlyList<AudioMixerGroup> Groups
     {
         get
         {
-            _ = master;
+            _ = Master;
             return _groups;
         }
     }
@@ -27,28 +27,28 @@ public sealed class AudioMixer : DataAsset
     /// <summary>Adds a group under <paramref name="parent"/> (the master group when none).</summary>
     public AudioMixerGroup AddGroup(string groupName, AudioMixerGroup? parent = null)
     {
-        if (parent is not null && parent.audioMixer != this)
+        if (parent is not null && parent.AudioMixer != this)
         {
-            throw new ArgumentException($"Group '{parent.name}' belongs to another mixer.", nameof(parent));
+            throw new ArgumentException($"Group '{parent.Name}' belongs to another mixer.", nameof(parent));
         }
 
-        var g = new AudioMixerGroup(this, groupName, parent ?? master);
+        var g = new AudioMixerGroup(this, groupName, parent ?? Master);
         _groups.Add(g);
         return g;
     }
 
-    public AudioMixerGroup? FindGroup(string groupName) => groups.FirstOrDefault(g => g.name == groupName);
+    public AudioMixerGroup? FindGroup(string groupName) => Groups.FirstOrDefault(g => g.Name == groupName);
 
     /// <summary>Exposes <paramref name="group"/>'s volume as <paramref name="parameter"/>, starting at <paramref name="decibels"/>.</summary>
     public void ExposeVolume(string parameter, AudioMixerGroup group, float decibels = 0f)
     {
-        if (group.audioMixer != this)
+        if (group.AudioMixer != this)
         {
-            throw new ArgumentException($"Group '{group.name}' belongs to another mixer.", nameof(group));
+            throw new ArgumentException($"Group '{group.Name}' belongs to another mixer.", nameof(group));
         }
 
         _parameters[parameter] = new Parameter(group, decibels);
-        group.volume = Clamp(decibels);
+        group.Volume = Clamp(decibels);
     }
 
     public bool HasParameter(string parameter) => _parameters.ContainsKey(parameter);
@@ -61,7 +61,7 @@ public sealed class AudioMixer : DataAsset
             return false;
         }
 
-        p.group.volume = Clamp(decibels);
+        p.Group.Volume = Clamp(decibels);
         return true;
     }
 
@@ -73,7 +73,7 @@ public sealed class AudioMixer : DataAsset
             return false;
         }
 
-        decibels = p.group.volume;
+        decibels = p.Group.Volume;
         return true;
     }
 
@@ -85,7 +85,7 @@ public sealed class AudioMixer : DataAsset
             return false;
         }
 
-        p.group.volume = Clamp(p.defaultValue);
+        p.Group.Volume = Clamp(p.DefaultValue);
         return true;
     }
 
@@ -101,5 +101,5 @@ public sealed class AudioMixer : DataAsset
         return g;
     }
 
-    private readonly record struct Parameter(AudioMixerGroup group, float defaultValue);
+    private readonly record struct Parameter(AudioMixerGroup Group, float DefaultValue);
 }

@@ -5,27 +5,27 @@ public sealed class AudioMixerGroup : EngineObject
 {
     internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
     {
-        audioMixer = mixer;
-        this.name = name;
-        this.parent = parent;
+        AudioMixer = mixer;
+        this.Name = name;
+        this.Parent = parent;
     }
 
-    public AudioMixer audioMixer { get; }
+    public AudioMixer AudioMixer { get; }
 
-    public AudioMixerGroup? parent { get; }
+    public AudioMixerGroup? Parent { get; }
 
     /// <summary>Volume of this group alone, in decibels (0 is unchanged, -80 or lower is silent).</summary>
-    public float volume { get; set; }
+    public float Volume { get; set; }
 
     /// <summary>Linear gain of this group and every group above it.</summary>
-    public float gain
+    public float Gain
     {
         get
         {
             var g = 1f;
-            for (var x = this; x is not null; x = x.parent)
+            for (var x = this; x is not null; x = x.Parent)
             {
-                g *= AudioMixer.DecibelsToGain(x.volume);
+                g *= AudioMixer.DecibelsToGain(x.Volume);
             }
 
             return g;

@@ -10,9 +10,9 @@ public sealed partial class AudioSource
             return;
         }
 
-        if (!isActiveAndEnabled)
+        if (!IsActiveAndEnabled)
         {
-            Log.Warning($"Audio source '{name}' is disabled and cannot play '{_clip.name}'.");
+            Log.Warning($"Audio source '{Name}' is disabled and cannot play '{_clip.Name}'.");
             return;
         }
 
@@ -21,9 +21,9 @@ public sealed partial class AudioSource
         _playing = true;
         var sys = AudioSystem.Instance;
         sys.Register(this);
-        _sentVolume = effectiveVolume;
-        _sentPitch = _pitch;
-        sys.backend?.Play(this, _clip, 0f, _sentVolume, _sentPitch, loop);
+        SentVolume = EffectiveVolume;
+        SentPitch = _pitch;
+        sys.Backend?.Play(this, _clip, 0f, SentVolume, SentPitch, Loop);
     }
 
     /// <summary>Stops and rewinds.</summary>
@@ -37,7 +37,7 @@ public sealed partial class AudioSource
         {
             var sys = AudioSystem.Instance;
             sys.Unregister(this);
-            sys.backend?.Stop(this);
+            sys.Backend?.Stop(this);
         }
     }
 
@@ -46,7 +46,7 @@ public sealed partial class AudioSource
         if (_playing && !_paused)
         {
             _paused = true;
-            AudioSystem.Instance.backend?.Pause(this);
+            AudioSystem.Instance.Backend?.Pause(this);
         }
     }
 
@@ -55,7 +55,7 @@ public sealed partial class AudioSource
         if (_playing && _paused)
         {
             _paused = false;
-            AudioSystem.Instance.backend?.Resume(this);
+            AudioSystem.Instance.Backend?.Resume(this);
         }
     }
 
@@ -63,13 +63,13 @@ public sealed partial class AudioSource
     {
         // A clone copies the fields of a playing original; it starts silent.
         _playing = _paused = false;
-        _slot = -1;
+        Slot = -1;
         _time = 0;
     }
 
     protected override void OnEnable()
     {
-        if (playOnAwake)
+        if (PlayOnAwake)
         {
             Play();
         }
@@ -77,7 +77,7 @@ public sealed partial class AudioSource
 
     protected override void OnDisable() => Stop();
 
-    protected override void OnDestroy() => AudioSystem.Existing?.backend?.Release(this);
+    protected override void OnDestroy() => AudioSystem.Existing?.Backend?.Release(this);
 
     /// <summary>Runs the clock of a playing source; false when the clip ended.</summary>
     internal bool Advance(float unscaledDelta, IAudioBackend? backend)
@@ -87,11 +87,11 @@ public sealed partial class AudioSource
             return true;
         }
 
-        var len = _clip?.length ?? 0f;
+        var len = _clip?.Length ?? 0f;
         _time += unscaledDelta * _pitch;
         if (_time >= len - 1e-6)
         {
-            if (!loop || len <= 0f)
+            if (!Loop || len <= 0f)
             {
                 return false;
             }

@@ -12,21 +12,21 @@ public sealed partial class AudioSource : Component
     private double _time;
     private bool _playing;
     private bool _paused;
-    internal int _slot = -1;
-    internal float _sentVolume = -1f;
-    internal float _sentPitch;
+    internal int Slot = -1;
+    internal float SentVolume = -1f;
+    internal float SentPitch;
 
     /// <summary>Starts playing when the source is enabled.</summary>
-    public bool playOnAwake;
+    public bool PlayOnAwake;
 
-    public bool loop;
+    public bool Loop;
 
-    public bool mute;
+    public bool Mute;
 
-    public AudioMixerGroup? outputGroup;
+    public AudioMixerGroup? OutputGroup;
 
     /// <summary>The clip; changing it stops the source, as a new clip starts from its beginning.</summary>
-    public AudioClip? clip
+    public AudioClip? Clip
     {
         get => _clip;
         set
@@ -47,39 +47,39 @@ public sealed partial class AudioSource : Component
     }
 
     /// <summary>Loudness in [0, 1].</summary>
-    public float volume
+    public float Volume
     {
         get => _volume;
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Speed of playback in [0, 3]; 1 is normal, 0 holds the sound where it is.</summary>
-    public float pitch
+    public float Pitch
     {
         get => _pitch;
         set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f);
     }
 
     /// <summary>True from <see cref="Play"/> until the clip ends or the source stops; a paused source is not playing.</summary>
-    public bool isPlaying => _playing && !_paused;
+    public bool IsPlaying => _playing && !_paused;
 
-    public bool isPaused => _playing && _paused;
+    public bool IsPaused => _playing && _paused;
 
     /// <summary>Seconds into the clip.</summary>
-    public float time
+    public float Time
     {
         get => (float)_time;
         set
         {
-            var len = _clip?.length ?? 0f;
+            var len = _clip?.Length ?? 0f;
             _time = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, len);
-            if (isPlaying && _clip is not null)
+            if (IsPlaying && _clip is not null)
             {
-                AudioSystem.Instance.backend?.Play(this, _clip, (float)_time, effectiveVolume, _pitch, loop);
+                AudioSystem.Instance.Backend?.Play(this, _clip, (float)_time, EffectiveVolume, _pitch, Loop);
             }
         }
     }
 
     /// <summary>What the listener hears: volume times the mixer group's gain, 0 when muted.</summary>
-    public float effectiveVolume => mute ? 0f : _volume * (outputGroup?.gain ?? 1f);
+    public float EffectiveVolume => Mute ? 0f : _volume * (OutputGroup?.Gain ?? 1f);
 }

@@ -62,13 +62,13 @@ public static class AudioSynth
         var n = 0;
         foreach (var c in clips)
         {
-            n = Math.Max(n, c.samples);
+            n = Math.Max(n, c.Samples);
         }
 
         var buf = new float[n];
         foreach (var c in clips)
         {
-            var d = c.data.Span;
+            var d = c.Data.Span;
             for (var i = 0; i < d.Length; i++)
             {
                 buf[i] += d[i];
@@ -85,15 +85,15 @@ public static class AudioSynth
         var n = 0;
         foreach (var c in clips)
         {
-            n += c.samples;
+            n += c.Samples;
         }
 
         var buf = new float[n];
         var at = 0;
         foreach (var c in clips)
         {
-            c.data.Span.CopyTo(buf.AsSpan(at));
-            at += c.samples;
+            c.Data.Span.CopyTo(buf.AsSpan(at));
+            at += c.Samples;
         }
 
         return AudioClip.Create(name, buf, 1, rate);
@@ -128,12 +128,12 @@ public static class AudioSynth
             throw new ArgumentException("Give at least one clip.", nameof(clips));
         }
 
-        var rate = clips[0].sampleRate;
+        var rate = clips[0].SampleRate;
         foreach (var c in clips)
         {
-            if (c.channels != 1 || c.sampleRate != rate)
+            if (c.Channels != 1 || c.SampleRate != rate)
             {
-                throw new ArgumentException($"Clip '{c.name}' is not mono at {rate} Hz like the others.", nameof(clips));
+                throw new ArgumentException($"Clip '{c.Name}' is not mono at {rate} Hz like the others.", nameof(clips));
             }
         }
 

@@ -6,7 +6,7 @@ namespace Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
-    private static PerRun<AudioSystem> s_instance;
+    private static PerRun<AudioSystem> _instance;
 
     private readonly List<AudioSource> _playing = [];
 
@@ -14,7 +14,7 @@ public sealed class AudioSystem : IEngineSystem
     {
         get
         {
-            var s = s_instance.Value;
+            var s = _instance.Value;
             if (s is null)
             {
                 var engine = Engine.Current;
@@ -25,7 +25,7 @@ public sealed class AudioSystem : IEngineSystem
                     engine.AddSystem(s);
                 }
 
-                s_instance.Value = s;
+                _instance.Value = s;
             }
 
             return s;
@@ -33,48 +33,48 @@ public sealed class AudioSystem : IEngineSystem
     }
 
     /// <summary>The system if something already made it this run; never creates one.</summary>
-    internal static AudioSystem? Existing => s_instance.Value;
+    internal static AudioSystem? Existing => _instance.Value;
 
     /// <summary>The sound device; none in headless runs.</summary>
-    public IAudioBackend? backend { get; private set; }
+    public IAudioBackend? Backend { get; private set; }
 
     /// <summary>Sources playing or paused.</summary>
-    public int playingCount => _playing.Count;
+    public int PlayingCount => _playing.Count;
 
     /// <summary>Attaches (or with null detaches) the device; sources already playing keep their virtual clocks.</summary>
-    public void SetBackend(IAudioBackend? device) => backend = device;
+    public void SetBackend(IAudioBackend? device) => Backend = device;
 
     internal void Register(AudioSource s)
     {
-        if (s._slot >= 0)
+        if (s.Slot >= 0)
         {
             return;
         }
 
-        s._slot = _playing.Count;
+        s.Slot = _playing.Count;
         _playing.Add(s);
     }
 
     internal void Unregister(AudioSource s)
     {
-        var i = s._slot;
+        var i = s.Slot;
         if (i < 0 || i >= _playing.Count || _playing[i] != s)
         {
-            s._slot = -1;
+            s.Slot = -1;
             return;
         }
 
         var last = _playing.Count - 1;
         _playing[i] = _playing[last];
-        _playing[i]._slot = i;
+        _playing[i].Slot = i;
         _playing.RemoveAt(last);
-        s._slot = -1;
+        s.Slot = -1;
     }
 
     void IEngineSystem.OnFrameStart()
     {
-        var dt = Engine.Current.Time.unscaledDeltaTime;
-        var device = backend;
+        var dt = Engine.Current.Time.UnscaledDeltaTime;
+        var device = Backend;
 
         // Backwards, so a source that ends can swap the last one into its slot.
         for (var i = _playing.Count - 1; i >= 0; i--)
@@ -105,12 +105,12 @@ public sealed class AudioSystem : IEngineSystem
 
             if (device is not null)
             {
-                var v = s.effectiveVolume;
-                if (v != s._sentVolume || s.pitch != s._sentPitch)
+                var v = s.EffectiveVolume;
+                if (v != s.SentVolume || s.Pitch != s.SentPitch)
                 {
-                    s._sentVolume = v;
-                    s._sentPitch = s.pitch;
-                    device.SetVolumeAndPitch(s, v, s.pitch);
+                    s.SentVolume = v;
+                    s.SentPitch = s.Pitch;
+                    device.SetVolumeAndPitch(s, v, s.Pitch);
                 }
             }
         }
@@ -122,10 +122,10 @@ public sealed class AudioSystem : IEngineSystem
     {
         foreach (var s in _playing)
         {
-            s._slot = -1;
+            s.Slot = -1;
         }
 
         _playing.Clear();
-        backend = null;
+        Backend = null;
     }
 }

@@ -1,11 +1,11 @@
 namespace Platform.Audio;
 
 /// <summary>
-/// Loudness over a sound's life: rise over <paramref name="attack"/> seconds, fall to
-/// <paramref name="sustain"/> (a level in [0, 1]) over <paramref name="decay"/>, hold, then fade
-/// to silence over the last <paramref name="release"/> seconds.
+/// Loudness over a sound's life: rise over <paramref name="Attack"/> seconds, fall to
+/// <paramref name="Sustain"/> (a level in [0, 1]) over <paramref name="Decay"/>, hold, then fade
+/// to silence over the last <paramref name="Release"/> seconds.
 /// </summary>
-public readonly record struct Envelope(float attack, float decay, float sustain, float release)
+public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
     /// <summary>A hit: a click-free onset, then a fall to silence over the whole sound.</summary>
     public static Envelope Percussive => new(0.004f, 10f, 0f, 0.01f);
@@ -17,30 +17,30 @@ public readonly record struct Envelope(float attack, float decay, float sustain,
     public float Evaluate(float t, float duration)
     {
         float g;
-        if (attack > 0f && t < attack)
+        if (Attack > 0f && t < Attack)
         {
-            g = t / attack;
+            g = t / Attack;
         }
-        else if (decay > 0f && t < attack + decay)
+        else if (Decay > 0f && t < Attack + Decay)
         {
-            g = 1f + ((sustain - 1f) * ((t - attack) / decay));
+            g = 1f + ((Sustain - 1f) * ((t - Attack) / Decay));
         }
         else
         {
-            g = sustain;
+            g = Sustain;
         }
 
         // A decay longer than the sound falls toward the sustain level over the sound's own length.
-        if (decay > duration && t >= attack)
+        if (Decay > duration && t >= Attack)
         {
-            var span = MathF.Max(1e-6f, duration - attack);
-            g = 1f + ((sustain - 1f) * MathF.Min(1f, (t - attack) / span));
+            var span = MathF.Max(1e-6f, duration - Attack);
+            g = 1f + ((Sustain - 1f) * MathF.Min(1f, (t - Attack) / span));
         }
 
         var left = duration - t;
-        if (release > 0f && left < release)
+        if (Release > 0f && left < Release)
         {
-            g *= MathF.Max(0f, left / release);
+            g *= MathF.Max(0f, left / Release);
         }
 
         return MathUtil.Clamp01(g);

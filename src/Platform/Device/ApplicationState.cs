@@ -14,75 +14,75 @@ public sealed class ApplicationState
     internal ApplicationState(Engine engine, string dataPath, IClock clock)
     {
         _engine = engine;
-        persistentDataPath = dataPath;
+        PersistentDataPath = dataPath;
         Clock = clock;
     }
 
     /// <summary>Fires with true when the app gains focus and false when it loses it.</summary>
-    public event Action<bool>? focusChanged;
+    public event Action<bool>? FocusChanged;
 
     /// <summary>Fires with true when the app is paused (minimised, backgrounded) and false when it resumes.</summary>
-    public event Action<bool>? pauseChanged;
+    public event Action<bool>? PauseChanged;
 
     /// <summary>Fires once on the quit path, before scenes and assets are unloaded.</summary>
-    public event Action? quitting;
+    public event Action? Quitting;
 
     /// <summary>The host opens this address when it can; headless runs only record it.</summary>
-    public event Action<string>? urlOpened;
+    public event Action<string>? UrlOpened;
 
-    public string persistentDataPath { get; }
+    public string PersistentDataPath { get; }
 
     public IClock Clock { get; set; }
 
-    public bool isFocused { get; private set; } = true;
+    public bool IsFocused { get; private set; } = true;
 
-    public bool isPaused { get; private set; }
+    public bool IsPaused { get; private set; }
 
-    public bool quitRequested { get; private set; }
+    public bool QuitRequested { get; private set; }
 
-    public bool isQuitting { get; private set; }
+    public bool IsQuitting { get; private set; }
 
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
     public IReadOnlyList<string> HapticCalls => _haptics;
 
     /// <summary>A stable identifier of this install, kept in the data folder.</summary>
-    public string deviceUniqueIdentifier => _deviceId ??= LoadOrCreateDeviceId();
+    public string DeviceUniqueIdentifier => _deviceId ??= LoadOrCreateDeviceId();
 
     public void RaiseFocus(bool focused)
     {
-        if (isFocused == focused)
+        if (IsFocused == focused)
         {
             return;
         }
 
-        isFocused = focused;
-        focusChanged?.Invoke(focused);
+        IsFocused = focused;
+        FocusChanged?.Invoke(focused);
     }
 
     public void RaisePause(bool paused)
     {
-        if (isPaused == paused)
+        if (IsPaused == paused)
         {
             return;
         }
 
-        isPaused = paused;
-        pauseChanged?.Invoke(paused);
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
     }
 
     /// <summary>Asks the host to end the run after this frame through the normal quit path.</summary>
-    public void Quit() => quitRequested = true;
+    public void Quit() => QuitRequested = true;
 
     internal void RunQuitting()
     {
-        if (isQuitting)
+        if (IsQuitting)
         {
             return;
         }
 
-        isQuitting = true;
-        quitting?.Invoke();
+        IsQuitting = true;
+        Quitting?.Invoke();
     }
 
     /// <summary>Only web addresses are passed on; anything else (files, programs) is refused.</summary>
@@ -96,7 +96,7 @@ public sealed class ApplicationState
 
         _openedUrls.Add(uri.AbsoluteUri);
         _engine.Log.Info($"Open URL: {uri.AbsoluteUri}");
-        urlOpened?.Invoke(uri.AbsoluteUri);
+        UrlOpened?.Invoke(uri.AbsoluteUri);
         return true;
     }
 
@@ -108,7 +108,7 @@ public sealed class ApplicationState
 
     private string LoadOrCreateDeviceId()
     {
-        var file = Path.Combine(persistentDataPath, "device-id");
+        var file = Path.Combine(PersistentDataPath, "device-id");
         try
         {
             if (File.Exists(file))
@@ -121,7 +121,7 @@ public sealed class ApplicationState
             }
 
             var id = Guid.NewGuid().ToString("N");
-            Directory.CreateDirectory(persistentDataPath);
+            Directory.CreateDirectory(PersistentDataPath);
             File.WriteAllText(file, id);
             return id;
         }
@@ -136,7 +136,7 @@ public sealed class ApplicationState
 /// <summary>Static face of the current engine's app state.</summary>
 public static class Application
 {
-    public static string persistentDataPath => Engine.Current.App.persistentDataPath;
+    public static string PersistentDataPath => Engine.Current.App.PersistentDataPath;
 
     public static void Quit() => Engine.Current.App.Quit();
 

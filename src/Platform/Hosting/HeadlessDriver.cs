@@ -21,7 +21,7 @@ public sealed class HeadlessDriver : IDisposable
     /// <summary>When true (the default), a failure inside a hook or routine fails the step that ran it.</summary>
     public bool FailOnHookErrors { get; set; } = true;
 
-    public int Frame => Engine.Time.frameCount;
+    public int Frame => Engine.Time.FrameCount;
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Step(int frames = 1)
@@ -30,7 +30,7 @@ public sealed class HeadlessDriver : IDisposable
         {
             Engine.Frame(FrameTime);
             ThrowOnFailures();
-            if (Engine.App.quitRequested)
+            if (Engine.App.QuitRequested)
             {
                 Engine.Shutdown();
                 return;
@@ -67,7 +67,7 @@ public sealed class HeadlessDriver : IDisposable
 
     public void PointerUp(Vector2 pixels) => Engine.Input.PointerUp(pixels);
 
-    public void PointerUp() => Engine.Input.PointerUp(Engine.Input.pointerPosition);
+    public void PointerUp() => Engine.Input.PointerUp(Engine.Input.PointerPosition);
 
     /// <summary>Press, one frame, release, one frame: a click as the game sees it.</summary>
     public void Click(Vector2 pixels)

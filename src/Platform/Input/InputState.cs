@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>One touch for the test camera; positions in pixels from the bottom-left.</summary>
-public readonly record struct Touch(int fingerId, Vector2 position, Vector2 deltaPosition);
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition);
 
 /// <summary>
 /// The pointer (mouse or first touch), the keys and the touches, in pixels from the bottom-left
@@ -23,22 +23,22 @@ public sealed class InputState
     private int _rawDownCount;
     private int _rawUpCount;
 
-    public Vector2 pointerPosition { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
 
-    public bool pointerHeld { get; private set; }
+    public bool PointerHeld { get; private set; }
 
-    public bool pointerPressedThisFrame { get; private set; }
+    public bool PointerPressedThisFrame { get; private set; }
 
-    public bool pointerReleasedThisFrame { get; private set; }
+    public bool PointerReleasedThisFrame { get; private set; }
 
     /// <summary>Left stick of a gamepad in [-1, 1] each axis; zero when none.</summary>
-    public Vector2 gamepadStick { get; private set; }
+    public Vector2 GamepadStick { get; private set; }
 
-    public float scrollDelta { get; private set; }
+    public float ScrollDelta { get; private set; }
 
-    public IReadOnlyList<Touch> touches => _touches;
+    public IReadOnlyList<Touch> Touches => _touches;
 
-    public int touchCount => _touches.Count;
+    public int TouchCount => _touches.Count;
 
     public bool GetKey(Key k) => _held.Contains(k);
 
@@ -89,14 +89,14 @@ public sealed class InputState
     /// <summary>Start of a frame: this frame's state from what the host fed since the last frame.</summary>
     internal void BeginFrame()
     {
-        pointerPosition = _rawPointer;
-        pointerPressedThisFrame = _rawDownCount > 0;
-        pointerReleasedThisFrame = _rawUpCount > 0;
-        pointerHeld = _rawHeld;
+        PointerPosition = _rawPointer;
+        PointerPressedThisFrame = _rawDownCount > 0;
+        PointerReleasedThisFrame = _rawUpCount > 0;
+        PointerHeld = _rawHeld;
         _rawDownCount = 0;
         _rawUpCount = 0;
-        gamepadStick = _gamepadRaw;
-        scrollDelta = _scrollRaw;
+        GamepadStick = _gamepadRaw;
+        ScrollDelta = _scrollRaw;
         _scrollRaw = 0f;
 
         _pressed.Clear();

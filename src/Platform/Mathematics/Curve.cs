@@ -12,18 +12,18 @@ public sealed class Curve
     public Curve(params CurveKey[] keys)
     {
         _keys = [.. keys];
-        Array.Sort(_keys, (a, b) => a.time.CompareTo(b.time));
+        Array.Sort(_keys, (a, b) => a.Time.CompareTo(b.Time));
     }
 
-    public int length => _keys.Length;
+    public int Length => _keys.Length;
 
     /// <summary>How times before the first key are read: held (the default), looped or bounced.</summary>
-    public WrapMode preWrapMode { get; set; } = WrapMode.Clamp;
+    public WrapMode PreWrapMode { get; set; } = WrapMode.Clamp;
 
     /// <summary>How times after the last key are read.</summary>
-    public WrapMode postWrapMode { get; set; } = WrapMode.Clamp;
+    public WrapMode PostWrapMode { get; set; } = WrapMode.Clamp;
 
-    public IReadOnlyList<CurveKey> keys => _keys;
+    public IReadOnlyList<CurveKey> Keys => _keys;
 
     public CurveKey this[int index] => _keys[index];
 
@@ -47,18 +47,18 @@ public sealed class Curve
     public int AddKey(float time, float value)
     {
         var list = new List<CurveKey>(_keys) { new(time, value) };
-        list.Sort((a, b) => a.time.CompareTo(b.time));
+        list.Sort((a, b) => a.Time.CompareTo(b.Time));
         _keys = [.. list];
         for (var i = 0; i < _keys.Length; i++)
         {
             var prev = _keys[Math.Max(0, i - 1)];
             var next = _keys[Math.Min(_keys.Length - 1, i + 1)];
-            var span = next.time - prev.time;
-            var slope = span > 0f ? (next.value - prev.value) / span : 0f;
-            _keys[i] = _keys[i] with { inTangent = slope, outTangent = slope };
+            var span = next.Time - prev.Time;
+            var slope = span > 0f ? (next.Value - prev.Value) / span : 0f;
+            _keys[i] = _keys[i] with { InTangent = slope, OutTangent = slope };
         }
 
-        return Array.FindIndex(_keys, k => k.time == time && k.value == value);
+        return Array.FindIndex(_keys, k => k.Time == time && k.Value == value);
     }
 
     public float Evaluate(float time)
@@ -71,33 +71,33 @@ public sealed class Curve
 
         var first = keys[0];
         var last = keys[^1];
-        if (time < first.time)
+        if (time < first.Time)
         {
-            if (preWrapMode == WrapMode.Clamp)
+            if (PreWrapMode == WrapMode.Clamp)
             {
-                return first.value;
+                return first.Value;
             }
 
-            time = Wrap(time, first.time, last.time - first.time, preWrapMode);
+            time = Wrap(time, first.Time, last.Time - first.Time, PreWrapMode);
         }
-        else if (time > last.time)
+        else if (time > last.Time)
         {
-            if (postWrapMode == WrapMode.Clamp)
+            if (PostWrapMode == WrapMode.Clamp)
             {
-                return last.value;
+                return last.Value;
             }
 
-            time = Wrap(time, first.time, last.time - first.time, postWrapMode);
+            time = Wrap(time, first.Time, last.Time - first.Time, PostWrapMode);
         }
 
-        if (time <= first.time)
+        if (time <= first.Time)
         {
-            return first.value;
+            return first.Value;
         }
 
-        if (time >= last.time)
+        if (time >= last.Time)
         {
-            return last.value;
+            return last.Value;
         }
 
         // Binary search for the segment; curves are small but evaluated every frame.
@@ -105,7 +105,7 @@ public sealed class Curve
         while (hi - lo > 1)
         {
             var mid = (lo + hi) >> 1;
-            if (keys[mid].time <= time)
+            if (keys[mid].Time <= time)
             {
                 lo = mid;
             }
@@ -117,20 +117,20 @@ public sealed class Curve
 
         var a = keys[lo];
         var b = keys[hi];
-        var dt = b.time - a.time;
+        var dt = b.Time - a.Time;
         if (dt <= 0f)
         {
-            return b.value;
+            return b.Value;
         }
 
-        var t = (time - a.time) / dt;
+        var t = (time - a.Time) / dt;
         var t2 = t * t;
         var t3 = t2 * t;
         var h00 = (2f * t3) - (3f * t2) + 1f;
         var h10 = t3 - (2f * t2) + t;
         var h01 = (-2f * t3) + (3f * t2);
         var h11 = t3 - t2;
-        return (h00 * a.value) + (h10 * dt * a.outTangent) + (h01 * b.value) + (h11 * dt * b.inTangent);
+        return (h00 * a.Value) + (h10 * dt * a.OutTangent) + (h01 * b.Value) + (h11 * dt * b.InTangent);
     }
 
     private static float Wrap(float time, float start, float span, WrapMode mode)

@@ -5,9 +5,9 @@ namespace Platform;
 /// <summary>Small numeric helpers shared by every layer. Angles in helpers named "Degrees" are degrees.</summary>
 public static class MathUtil
 {
-    public const float Deg2Rad = MathF.PI / 180f;
-    public const float Rad2Deg = 180f / MathF.PI;
-    public const float Epsilon = 1e-6f;
+    public const float DEG2_RAD = MathF.PI / 180f;
+    public const float RAD2_DEG = 180f / MathF.PI;
+    public const float EPSILON = 1e-6f;
 
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
@@ -38,7 +38,7 @@ public static class MathUtil
     {
         var d = target - current;
         var len = d.Length();
-        return len <= maxDelta || len < Epsilon ? target : current + (d / len * maxDelta);
+        return len <= maxDelta || len < EPSILON ? target : current + (d / len * maxDelta);
     }
 
     public static Vector3 ClampMagnitude(Vector3 v, float max)
@@ -50,13 +50,13 @@ public static class MathUtil
     public static Vector3 NormalizedOrZero(Vector3 v)
     {
         var len = v.Length();
-        return len > Epsilon ? v / len : Vector3.Zero;
+        return len > EPSILON ? v / len : Vector3.Zero;
     }
 
     public static Vector2 NormalizedOrZero(Vector2 v)
     {
         var len = v.Length();
-        return len > Epsilon ? v / len : Vector2.Zero;
+        return len > EPSILON ? v / len : Vector2.Zero;
     }
 
     /// <summary>Rotation from Euler angles in degrees, applied Z, then X, then Y (the usual game order).</summary>
@@ -64,9 +64,9 @@ public static class MathUtil
 
     public static Quaternion FromEulerDegrees(float x, float y, float z)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg2Rad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
+        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * DEG2_RAD);
+        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * DEG2_RAD);
+        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * DEG2_RAD);
         return Quaternion.Normalize(qy * qx * qz);
     }
 
@@ -89,7 +89,7 @@ public static class MathUtil
             z = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
         }
 
-        return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
+        return new Vector3(Wrap360(x * RAD2_DEG), Wrap360(y * RAD2_DEG), Wrap360(z * RAD2_DEG));
     }
 
     public static float Wrap360(float degrees)
@@ -109,7 +109,7 @@ public static class MathUtil
     public static float Angle(Quaternion a, Quaternion b)
     {
         var dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return 2f * MathF.Acos(dot) * Rad2Deg;
+        return 2f * MathF.Acos(dot) * RAD2_DEG;
     }
 
     /// <summary>Rotation that turns <paramref name="from"/> onto <paramref name="to"/>.</summary>

@@ -2,20 +2,20 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>A half-line from <see cref="origin"/> along a unit <see cref="direction"/>.</summary>
+/// <summary>A half-line from <see cref="Origin"/> along a unit <see cref="Direction"/>.</summary>
 public readonly struct Ray
 {
     public Ray(Vector3 origin, Vector3 direction)
     {
-        this.origin = origin;
-        this.direction = MathUtil.NormalizedOrZero(direction);
+        this.Origin = origin;
+        this.Direction = MathUtil.NormalizedOrZero(direction);
     }
 
-    public Vector3 origin { get; }
+    public Vector3 Origin { get; }
 
-    public Vector3 direction { get; }
+    public Vector3 Direction { get; }
 
-    public Vector3 GetPoint(float distance) => origin + (direction * distance);
+    public Vector3 GetPoint(float distance) => Origin + (Direction * distance);
 
-    public override string ToString() => FormattableString.Invariant($"Ray({origin}, {direction})");
+    public override string ToString() => FormattableString.Invariant($"Ray({Origin}, {Direction})");
 }

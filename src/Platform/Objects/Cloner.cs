@@ -13,7 +13,7 @@ namespace Platform;
 /// </summary>
 internal static class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> _fields = new();
 
     public static T Clone<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position = null, Quaternion? rotation = null)
         where T : EngineObject
@@ -46,7 +46,7 @@ internal static class Cloner
             }
         }
 
-        if (copyRoot.activeInHierarchy)
+        if (copyRoot.ActiveInHierarchy)
         {
             Engine.Current.Objects.BringTreeLive(copyRoot);
         }
@@ -57,16 +57,16 @@ internal static class Cloner
     private static SceneObject CopyTree(SceneObject src, Transform? parent, Dictionary<object, object> map)
     {
         // Build inactive so nothing wakes before every reference is in place.
-        var copy = new SceneObject(src.name, parent);
-        var srcActive = src.activeSelf;
+        var copy = new SceneObject(src.Name, parent);
+        var srcActive = src.ActiveSelf;
         copy.SetActiveQuiet(false);
-        copy.layer = src.layer;
-        copy.tag = src.tag;
+        copy.Layer = src.Layer;
+        copy.Tag = src.Tag;
         copy.Transform.SetLocalPositionAndRotation(src.Transform.LocalPosition, src.Transform.LocalRotation);
         copy.Transform.LocalScale = src.Transform.LocalScale;
         map[src] = copy;
         map[src.Transform] = copy.Transform;
-        foreach (var c in src._components)
+        foreach (var c in src.Components)
         {
             if (c.IsDestroyed)
             {
@@ -193,14 +193,14 @@ internal static class Cloner
         return v;
     }
 
-    private static readonly MethodInfo s_memberwise = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo _memberwise = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    private static object CloneShallow(object v) => s_memberwise.Invoke(v, null)!;
+    private static object CloneShallow(object v) => _memberwise.Invoke(v, null)!;
 
-    private static readonly ConcurrentDictionary<Type, bool> s_deep = new();
+    private static readonly ConcurrentDictionary<Type, bool> _deep = new();
 
     /// <summary>Plain data with nothing inside that a clone must re-point or own separately.</summary>
-    private static bool NeedsDeepCopy(Type t) => s_deep.GetOrAdd(t, static t =>
+    private static bool NeedsDeepCopy(Type t) => _deep.GetOrAdd(t, static t =>
     {
         if (!t.IsValueType)
         {
@@ -231,7 +231,7 @@ internal static class Cloner
         return false;
     });
 
-    private static FieldInfo[] FieldsOf(Type t) => s_fields.GetOrAdd(t, static t =>
+    private static FieldInfo[] FieldsOf(Type t) => _fields.GetOrAdd(t, static t =>
     {
         var list = new List<FieldInfo>();
         for (var k = t; k is not null && k != typeof(Component) && k != typeof(EngineObject) && k != typeof(object); k = k.BaseType)

@@ -16,32 +16,32 @@ public abstract class Component : EngineObject
     private SceneObject? _sceneObject;
     private bool _enabled = true;
 
-    internal bool _awoken;
-    internal bool _live;
-    internal bool _started;
-    internal int _updateSlot = -1;
-    internal int _lateSlot = -1;
-    internal int _physicsSlot = -1;
-    internal List<Routine>? _routines;
+    internal bool Awoken;
+    internal bool Live;
+    internal bool Started;
+    internal int UpdateSlot = -1;
+    internal int LateSlot = -1;
+    internal int PhysicsSlot = -1;
+    internal List<Routine>? Routines;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     public Transform Transform => SceneObject.Transform;
 
-    public override string name
+    public override string Name
     {
-        get => _sceneObject?.name ?? string.Empty;
+        get => _sceneObject?.Name ?? string.Empty;
         set
         {
             if (_sceneObject is not null)
             {
-                _sceneObject.name = value;
+                _sceneObject.Name = value;
             }
         }
     }
 
     /// <summary>Enabled by its own flag; it only runs while its object is also active in hierarchy.</summary>
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
@@ -55,12 +55,12 @@ public abstract class Component : EngineObject
             var objects = Engine.Current.Objects;
             if (value)
             {
-                if (_awoken && !_live && _sceneObject is { activeInHierarchy: true })
+                if (Awoken && !Live && _sceneObject is { ActiveInHierarchy: true })
                 {
                     objects.Enable(this);
                 }
             }
-            else if (_live)
+            else if (Live)
             {
                 objects.Disable(this);
             }
@@ -68,7 +68,7 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>Enabled and running (its object active in a running scene).</summary>
-    public bool isActiveAndEnabled => _live;
+    public bool IsActiveAndEnabled => Live;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
@@ -91,17 +91,17 @@ public abstract class Component : EngineObject
 
     public void StopAllRoutines()
     {
-        if (_routines is null)
+        if (Routines is null)
         {
             return;
         }
 
-        for (var i = _routines.Count - 1; i >= 0; i--)
+        for (var i = Routines.Count - 1; i >= 0; i--)
         {
-            _routines[i].Stop();
+            Routines[i].Stop();
         }
 
-        _routines.Clear();
+        Routines.Clear();
     }
 
     protected virtual void Awake()
@@ -159,15 +159,15 @@ public abstract class Component : EngineObject
     {
         var copy = (Component)MemberwiseClone();
         copy._sceneObject = null;
-        copy._awoken = false;
-        copy._live = false;
-        copy._started = false;
-        copy._updateSlot = copy._lateSlot = copy._physicsSlot = -1;
-        copy._routines = null;
+        copy.Awoken = false;
+        copy.Live = false;
+        copy.Started = false;
+        copy.UpdateSlot = copy.LateSlot = copy.PhysicsSlot = -1;
+        copy.Routines = null;
         copy.IsDestroyed = false;
         copy.ResetIdentity();
         return copy;
     }
 
-    public override string ToString() => $"{name} ({GetType().Name})";
+    public override string ToString() => $"{Name} ({GetType().Name})";
 }

@@ -6,15 +6,15 @@ namespace Platform;
 /// </summary>
 public abstract class EngineObject
 {
-    private static int s_nextId;
+    private static int _nextId;
 
-    protected EngineObject() => InstanceId = Interlocked.Increment(ref s_nextId);
+    protected EngineObject() => InstanceId = Interlocked.Increment(ref _nextId);
 
     public int InstanceId { get; private set; }
 
-    public virtual string name { get; set; } = string.Empty;
+    public virtual string Name { get; set; } = string.Empty;
 
-    internal void ResetIdentity() => InstanceId = Interlocked.Increment(ref s_nextId);
+    internal void ResetIdentity() => InstanceId = Interlocked.Increment(ref _nextId);
 
     /// <summary>True once the object was destroyed (at the end of the frame it was asked to go).</summary>
     public bool IsDestroyed { get; internal set; }
@@ -67,5 +67,5 @@ public abstract class EngineObject
         so?.Transform.Root.SceneObject.MoveToPersistentScene();
     }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

@@ -108,18 +108,18 @@ internal sealed class HookList(HookMask hook)
 
     private int GetSlot(Component c) => hook switch
     {
-        HookMask.Update => c._updateSlot,
-        HookMask.LateUpdate => c._lateSlot,
-        _ => c._physicsSlot,
+        HookMask.Update => c.UpdateSlot,
+        HookMask.LateUpdate => c.LateSlot,
+        _ => c.PhysicsSlot,
     };
 
     private void SetSlot(Component c, int slot)
     {
         switch (hook)
         {
-            case HookMask.Update: c._updateSlot = slot; break;
-            case HookMask.LateUpdate: c._lateSlot = slot; break;
-            default: c._physicsSlot = slot; break;
+            case HookMask.Update: c.UpdateSlot = slot; break;
+            case HookMask.LateUpdate: c.LateSlot = slot; break;
+            default: c.PhysicsSlot = slot; break;
         }
     }
 }

@@ -15,9 +15,9 @@ internal enum HookMask
 
 internal static class HookTable
 {
-    private static readonly ConcurrentDictionary<Type, HookMask> s_masks = new();
+    private static readonly ConcurrentDictionary<Type, HookMask> _masks = new();
 
-    public static HookMask For(Type t) => s_masks.GetOrAdd(t, Compute);
+    public static HookMask For(Type t) => _masks.GetOrAdd(t, Compute);
 
     private static HookMask Compute(Type t)
     {

@@ -22,22 +22,22 @@ public sealed class ObjectRegistry
     /// <summary>Wakes (once) and enables one component whose object is active in a running scene.</summary>
     internal void BringLive(Component c)
     {
-        if (c.IsDestroyed || c._live)
+        if (c.IsDestroyed || c.Live)
         {
             return;
         }
 
-        if (!c._awoken)
+        if (!c.Awoken)
         {
-            c._awoken = true;
+            c.Awoken = true;
             Guard(c, "Awake", static x => x.CallAwake());
-            if (c.IsDestroyed || !c.SceneObject.activeInHierarchy)
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
             {
                 return;
             }
         }
 
-        if (c.enabled && !c._live)
+        if (c.Enabled && !c.Live)
         {
             Enable(c);
         }
@@ -45,7 +45,7 @@ public sealed class ObjectRegistry
 
     internal void Enable(Component c)
     {
-        c._live = true;
+        c.Live = true;
         var mask = HookTable.For(c.GetType());
         if ((mask & HookMask.Update) != 0)
         {
@@ -62,7 +62,7 @@ public sealed class ObjectRegistry
             PhysicsList.Add(c);
         }
 
-        if (!c._started)
+        if (!c.Started)
         {
             _pendingStart.Add(c);
         }
@@ -72,12 +72,12 @@ public sealed class ObjectRegistry
 
     internal void Disable(Component c)
     {
-        if (!c._live)
+        if (!c.Live)
         {
             return;
         }
 
-        c._live = false;
+        c.Live = false;
         UpdateList.Remove(c);
         LateList.Remove(c);
         PhysicsList.Remove(c);
@@ -92,7 +92,7 @@ public sealed class ObjectRegistry
         CollectComponents(root, batch, onlyActive: true);
         foreach (var c in batch)
         {
-            if (!c.IsDestroyed && c.SceneObject.activeInHierarchy)
+            if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
             {
                 BringLive(c);
             }
@@ -108,7 +108,7 @@ public sealed class ObjectRegistry
         CollectComponents(root, batch, onlyActive: false);
         foreach (var c in batch)
         {
-            if (c._live && !c.SceneObject.activeInHierarchy)
+            if (c.Live && !c.SceneObject.ActiveInHierarchy)
             {
                 Disable(c);
             }
@@ -128,9 +128,9 @@ public sealed class ObjectRegistry
             _pendingStart.Clear();
             foreach (var c in _startBatch)
             {
-                if (c._live && !c._started && !c.IsDestroyed)
+                if (c.Live && !c.Started && !c.IsDestroyed)
                 {
-                    c._started = true;
+                    c.Started = true;
                     Guard(c, "Start", static x => x.CallStart());
                 }
             }
@@ -182,7 +182,7 @@ public sealed class ObjectRegistry
         }
 
         Disable(c);
-        if (c._awoken)
+        if (c.Awoken)
         {
             Guard(c, "OnDestroy", static x => x.CallOnDestroy());
         }
@@ -208,7 +208,7 @@ public sealed class ObjectRegistry
 
         foreach (var c in all)
         {
-            if (!c.IsDestroyed && c._awoken)
+            if (!c.IsDestroyed && c.Awoken)
             {
                 Guard(c, "OnDestroy", static x => x.CallOnDestroy());
             }
@@ -218,7 +218,7 @@ public sealed class ObjectRegistry
 
         if (root.Transform.Parent is null)
         {
-            root.scene.RemoveRoot(root);
+            root.Scene.RemoveRoot(root);
         }
 
         root.Transform.DetachFromParentForDestroy();
@@ -236,12 +236,12 @@ public sealed class ObjectRegistry
 
     private static void CollectComponents(SceneObject so, List<Component> into, bool onlyActive)
     {
-        if (onlyActive && !so.activeSelf)
+        if (onlyActive && !so.ActiveSelf)
         {
             return;
         }
 
-        into.AddRange(so._components);
+        into.AddRange(so.Components);
         var children = so.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -9,7 +9,7 @@ namespace Platform;
 /// </summary>
 public sealed partial class SceneObject : EngineObject
 {
-    internal readonly List<Component> _components = [];
+    private readonly List<Component> _components = [];
     private bool _activeSelf = true;
 
     public SceneObject(string name = "SceneObject", Transform? parent = null)
@@ -19,17 +19,17 @@ public sealed partial class SceneObject : EngineObject
 
     private SceneObject(string name, Transform? parent, Scene? explicitScene)
     {
-        this.name = name;
+        this.Name = name;
         Transform = new Transform(this);
         if (parent is not null)
         {
             Transform.AttachInitial(parent);
-            scene = parent.SceneObject.scene;
+            Scene = parent.SceneObject.Scene;
         }
         else
         {
-            scene = explicitScene ?? Engine.Current.Scenes.SceneForNewObjects;
-            scene.AddRoot(this);
+            Scene = explicitScene ?? Engine.Current.Scenes.SceneForNewObjects;
+            Scene.AddRoot(this);
         }
     }
 
@@ -38,20 +38,20 @@ public sealed partial class SceneObject : EngineObject
 
     public Transform Transform { get; }
 
-    public Scene scene { get; private set; }
+    public Scene Scene { get; private set; }
 
-    public int layer { get; set; }
+    public int Layer { get; set; }
 
-    public string tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = "Untagged";
 
-    public bool activeSelf => _activeSelf;
+    public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and through every ancestor, in a scene that is running.</summary>
-    public bool activeInHierarchy => IsActiveChain() && scene.IsLive && !IsDestroyed;
+    public bool ActiveInHierarchy => IsActiveChain() && Scene.IsLive && !IsDestroyed;
 
     public IReadOnlyList<Component> Components => _components;
 
-    public bool CompareTag(string t) => tag == t;
+    public bool CompareTag(string t) => Tag == t;
 
     public void SetActive(bool value)
     {
@@ -60,7 +60,7 @@ public sealed partial class SceneObject : EngineObject
             return;
         }
 
-        var was = activeInHierarchy;
+        var was = ActiveInHierarchy;
         _activeSelf = value;
         OnHierarchyActiveMaybeChanged(was);
     }
@@ -75,7 +75,7 @@ public sealed partial class SceneObject : EngineObject
         var c = new T();
         AttachComponent(c);
         configure?.Invoke(c);
-        if (activeInHierarchy)
+        if (ActiveInHierarchy)
         {
             Engine.Current.Objects.BringLive(c);
         }
@@ -87,7 +87,7 @@ public sealed partial class SceneObject : EngineObject
     {
         var c = (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException($"Cannot create {type}"));
         AttachComponent(c);
-        if (activeInHierarchy)
+        if (ActiveInHierarchy)
         {
             Engine.Current.Objects.BringLive(c);
         }
@@ -148,7 +148,7 @@ public sealed partial class SceneObject : EngineObject
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
     {
-        if (includeInactive || activeInHierarchy || !scene.IsLive)
+        if (includeInactive || ActiveInHierarchy || !Scene.IsLive)
         {
             var own = GetComponent<T>();
             if (own is not null)
@@ -205,7 +205,7 @@ public sealed partial class SceneObject : EngineObject
         return null;
     }
 
-    internal int RootIndex() => scene.RootIndexOf(this);
+    internal int RootIndex() => Scene.RootIndexOf(this);
 
     internal void MoveToPersistentScene()
     {
@@ -215,13 +215,13 @@ public sealed partial class SceneObject : EngineObject
         }
 
         var persistent = Engine.Current.Scenes.Persistent;
-        if (scene == persistent)
+        if (Scene == persistent)
         {
             return;
         }
 
-        var was = activeInHierarchy;
-        scene.RemoveRoot(this);
+        var was = ActiveInHierarchy;
+        Scene.RemoveRoot(this);
         persistent.AddRoot(this);
         SetSceneRecursive(persistent);
         OnHierarchyActiveMaybeChanged(was);
@@ -229,7 +229,7 @@ public sealed partial class SceneObject : EngineObject
 
     internal void SetSceneRecursive(Scene s)
     {
-        scene = s;
+        Scene = s;
         foreach (var child in Transform.Children)
         {
             child.SceneObject.SetSceneRecursive(s);
@@ -238,7 +238,7 @@ public sealed partial class SceneObject : EngineObject
 
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
     {
-        var now = activeInHierarchy;
+        var now = ActiveInHierarchy;
         if (now == wasActive)
         {
             return;

@@ -18,7 +18,7 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
 
-    public string name => SceneObject.name;
+    public string Name => SceneObject.Name;
 
     public Transform? Parent => _parent;
 
@@ -158,7 +158,7 @@ public sealed class Transform
     {
         foreach (var c in _children)
         {
-            if (c.name == childName)
+            if (c.Name == childName)
             {
                 return c;
             }
@@ -194,13 +194,13 @@ public sealed class Transform
 
         if (parent is not null && parent.IsChildOf(this))
         {
-            throw new InvalidOperationException($"Cannot parent {name} under its own child {parent.name}.");
+            throw new InvalidOperationException($"Cannot parent {Name} under its own child {parent.Name}.");
         }
 
         var pos = Position;
         var rot = Rotation;
-        var wasActive = SceneObject.activeInHierarchy;
-        var oldRootScene = SceneObject.scene;
+        var wasActive = SceneObject.ActiveInHierarchy;
+        var oldRootScene = SceneObject.Scene;
         _parent?._children.Remove(this);
         if (_parent is null)
         {
@@ -215,7 +215,7 @@ public sealed class Transform
         else
         {
             parent._children.Add(this);
-            SceneObject.SetSceneRecursive(parent.SceneObject.scene);
+            SceneObject.SetSceneRecursive(parent.SceneObject.Scene);
         }
 
         if (worldPositionStays)

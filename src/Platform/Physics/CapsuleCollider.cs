@@ -5,20 +5,20 @@ using Jitter2.LinearMath;
 namespace Platform.Physics;
 
 /// <summary>
-/// A capsule of total <see cref="height"/> (caps included) along the object's axis
-/// <see cref="direction"/> (0 = X, 1 = Y, 2 = Z). A height below twice the radius makes a sphere.
+/// A capsule of total <see cref="Height"/> (caps included) along the object's axis
+/// <see cref="Direction"/> (0 = X, 1 = Y, 2 = Z). A height below twice the radius makes a sphere.
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float radius = 0.5f;
-    public float height = 2f;
-    public int direction = 1;
+    public float Radius = 0.5f;
+    public float Height = 2f;
+    public int Direction = 1;
 
     internal override RigidBodyShape CreateShape(Vector3 scale, out JMatrix axes)
     {
         var s = Vector3.Abs(scale);
         float along, across;
-        switch (direction)
+        switch (Direction)
         {
             case 0:
                 along = s.X;
@@ -37,8 +37,8 @@ public sealed class CapsuleCollider : Collider
                 break;
         }
 
-        var r = MathF.Max(radius * across, 1e-3f);
-        var cylinder = MathF.Max(height * along - (2f * r), 0f);
+        var r = MathF.Max(Radius * across, 1e-3f);
+        var cylinder = MathF.Max(Height * along - (2f * r), 0f);
         return cylinder <= 1e-4f ? new SphereShape(r) : new CapsuleShape(r, cylinder);
     }
 }

@@ -14,27 +14,27 @@ public abstract class Collider : Component
     private bool _isTrigger;
 
     /// <summary>Offset of the shape's centre in the object's own axes.</summary>
-    public Vector3 center;
+    public Vector3 Center;
 
     // Runtime state, set while enabled; clones start without it.
-    internal ColliderShape? _shape;
-    internal Jitter2.Dynamics.RigidBody? _staticBody;
-    internal PhysicsWorld? _idWorld;
-    internal int _id = -1;
-    internal RigidBody? _attached;
+    internal ColliderShape? Shape;
+    internal Jitter2.Dynamics.RigidBody? StaticBody;
+    internal PhysicsWorld? IdWorld;
+    internal int Id = -1;
+    internal RigidBody? Attached;
 
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
-    public bool isTrigger
+    public bool IsTrigger
     {
         get => _isTrigger;
         set => _isTrigger = value;
     }
 
     /// <summary>The rigid body this collider moves with, or none for a static obstacle.</summary>
-    public RigidBody? attachedRigidbody => isActiveAndEnabled ? _attached : FindBody();
+    public RigidBody? AttachedRigidbody => IsActiveAndEnabled ? Attached : FindBody();
 
     /// <summary>Position of the shape's centre in the world.</summary>
-    public Vector3 worldCenter => Transform.TransformPoint(center);
+    public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
     internal abstract RigidBodyShape CreateShape(Vector3 scale, out JMatrix axes);
 
@@ -52,12 +52,12 @@ public abstract class Collider : Component
         return null;
     }
 
-    internal void SetAttached(RigidBody? body) => _attached = body;
+    internal void SetAttached(RigidBody? body) => Attached = body;
 
     protected override void OnEnable()
     {
-        _shape = null;
-        _staticBody = null;
+        Shape = null;
+        StaticBody = null;
         PhysicsWorld.Current.AddCollider(this);
     }
 

@@ -26,18 +26,18 @@ public sealed partial class ConfigurableJoint
         var q2 = b2.Orientation.ToQ();
         _rest = Quaternion.Normalize(Quaternion.Conjugate(q1) * q2);
         _bodyAtRest = q2;
-        var frameAxis = SafeNormalize(axis, Vector3.UnitX);
-        _axisInBody = configuredInWorldSpace ? Vector3.Transform(frameAxis, Quaternion.Conjugate(q2)) : frameAxis;
+        var frameAxis = SafeNormalize(Axis, Vector3.UnitX);
+        _axisInBody = ConfiguredInWorldSpace ? Vector3.Transform(frameAxis, Quaternion.Conjugate(q2)) : frameAxis;
         var axisWorld = Vector3.Transform(_axisInBody, q2).ToJ();
 
-        if (xMotion != JointMotion.Free && yMotion != JointMotion.Free && zMotion != JointMotion.Free)
+        if (XMotion != JointMotion.Free && YMotion != JointMotion.Free && ZMotion != JointMotion.Free)
         {
             _socket = world.CreateConstraint<BallSocket>(b1, b2);
-            _socket.Initialize(Transform.TransformPoint(anchor).ToJ());
+            _socket.Initialize(Transform.TransformPoint(Anchor).ToJ());
             _socket.Bias = SOCKET_BIAS;
         }
 
-        var allLocked = angularXMotion == JointMotion.Locked && angularYMotion == JointMotion.Locked && angularZMotion == JointMotion.Locked;
+        var allLocked = AngularXMotion == JointMotion.Locked && AngularYMotion == JointMotion.Locked && AngularZMotion == JointMotion.Locked;
         if (allLocked)
         {
             _fixed = world.CreateConstraint<FixedAngle>(b1, b2);
@@ -45,19 +45,19 @@ public sealed partial class ConfigurableJoint
         }
         else
         {
-            if (angularXMotion != JointMotion.Free)
+            if (AngularXMotion != JointMotion.Free)
             {
-                var limit = angularXMotion == JointMotion.Locked
+                var limit = AngularXMotion == JointMotion.Locked
                     ? AngularLimit.Fixed
-                    : AngularLimit.FromDegree(MathF.Min(lowAngularXLimit, highAngularXLimit), MathF.Max(lowAngularXLimit, highAngularXLimit));
+                    : AngularLimit.FromDegree(MathF.Min(LowAngularXLimit, HighAngularXLimit), MathF.Max(LowAngularXLimit, HighAngularXLimit));
                 _twistLimit = world.CreateConstraint<TwistAngle>(b1, b2);
                 _twistLimit.Initialize(axisWorld, axisWorld, limit);
             }
 
-            if (angularYMotion != JointMotion.Free || angularZMotion != JointMotion.Free)
+            if (AngularYMotion != JointMotion.Free || AngularZMotion != JointMotion.Free)
             {
-                var y = angularYMotion == JointMotion.Limited ? MathF.Abs(angularYLimit) : angularYMotion == JointMotion.Free ? 180f : 0f;
-                var z = angularZMotion == JointMotion.Limited ? MathF.Abs(angularZLimit) : angularZMotion == JointMotion.Free ? 180f : 0f;
+                var y = AngularYMotion == JointMotion.Limited ? MathF.Abs(AngularYLimit) : AngularYMotion == JointMotion.Free ? 180f : 0f;
+                var z = AngularZMotion == JointMotion.Limited ? MathF.Abs(AngularZLimit) : AngularZMotion == JointMotion.Free ? 180f : 0f;
                 _cone = world.CreateConstraint<ConeLimit>(b1, b2);
                 _cone.Initialize(axisWorld, AngularLimit.FromDegree(0f, MathF.Max(MathF.Max(y, z), 0.01f)));
             }
@@ -71,7 +71,7 @@ public sealed partial class ConfigurableJoint
         _twistServo = world.CreateConstraint<TwistServo>(b1, b2);
         _twistServo.Initialize(axisWorld, axisWorld, JAngle.FromRadian(0f));
         _twistServo.IsEnabled = false;
-        BeforeStep(Engine.Current.Time.fixedDeltaTime);
+        BeforeStep(Engine.Current.Time.FixedDeltaTime);
     }
 
     internal override void Drop(World world)
@@ -107,9 +107,9 @@ public sealed partial class ConfigurableJoint
 
         // The drive's rotation away from rest, in the body's own axes at rest.
         var delta = DriveRotationInBody();
-        if (rotationDriveMode == RotationDriveMode.Slerp || angularXDrive == angularYZDrive)
+        if (RotationDriveMode == RotationDriveMode.Slerp || AngularXDrive == AngularYZDrive)
         {
-            var drive = rotationDriveMode == RotationDriveMode.Slerp ? slerpDrive : angularXDrive;
+            var drive = RotationDriveMode == RotationDriveMode.Slerp ? SlerpDrive : AngularXDrive;
             _twistServo.IsEnabled = false;
             _twistDrive.on = false;
             SetServo(_servo, drive, dt, _rest * delta, ref _servoDrive);
@@ -120,14 +120,14 @@ public sealed partial class ConfigurableJoint
         // the current turn, so the two never pull against each other.
         var twist = Twist(delta, _axisInBody);
         var swing = Quaternion.Normalize(delta * Quaternion.Inverse(twist));
-        SetTwistServo(_twistServo, angularXDrive, dt, TwistAngleOf(twist, _axisInBody), ref _twistDrive);
+        SetTwistServo(_twistServo, AngularXDrive, dt, TwistAngleOf(twist, _axisInBody), ref _twistDrive);
         var current = Quaternion.Normalize(Quaternion.Conjugate(_rest) * Relative());
-        SetServo(_servo, angularYZDrive, dt, _rest * swing * Twist(current, _axisInBody), ref _servoDrive);
+        SetServo(_servo, AngularYZDrive, dt, _rest * swing * Twist(current, _axisInBody), ref _servoDrive);
     }
 
     private Quaternion DriveRotationInBody()
     {
-        if (!configuredInWorldSpace)
+        if (!ConfiguredInWorldSpace)
         {
             return DriveRotation();
         }
@@ -139,8 +139,8 @@ public sealed partial class ConfigurableJoint
 
     private Quaternion Relative()
     {
-        var q1 = _builtConnected?._body?.Orientation.ToQ() ?? Quaternion.Identity;
-        var q2 = _builtBody?._body?.Orientation.ToQ() ?? Quaternion.Identity;
+        var q1 = BuiltConnected?.Body?.Orientation.ToQ() ?? Quaternion.Identity;
+        var q2 = BuiltBody?.Body?.Orientation.ToQ() ?? Quaternion.Identity;
         return Quaternion.Normalize(Quaternion.Conjugate(q1) * q2);
     }
 

@@ -39,7 +39,7 @@ public sealed partial class ConfigurableJoint
             var (softness, bias) = SoftnessAndBias(drive, dt);
             servo.Softness = softness;
             servo.Bias = 2f * bias;
-            servo.MaximumTorque = float.IsPositiveInfinity(drive.maximumForce) ? float.MaxValue : drive.maximumForce;
+            servo.MaximumTorque = float.IsPositiveInfinity(drive.MaximumForce) ? float.MaxValue : drive.MaximumForce;
             tuned = (drive, dt, true);
         }
 
@@ -61,7 +61,7 @@ public sealed partial class ConfigurableJoint
             var (softness, bias) = SoftnessAndBias(drive, dt);
             servo.Softness = softness;
             servo.Bias = bias;
-            servo.MaximumTorque = float.IsPositiveInfinity(drive.maximumForce) ? float.MaxValue : drive.maximumForce;
+            servo.MaximumTorque = float.IsPositiveInfinity(drive.MaximumForce) ? float.MaxValue : drive.MaximumForce;
             tuned = (drive, dt, true);
         }
 
@@ -71,8 +71,8 @@ public sealed partial class ConfigurableJoint
     /// <summary>Spring k and damper d as the solver's softness 1/(d + h·k) and bias h·k·softness (h the full step).</summary>
     internal static (float softness, float bias) SoftnessAndBias(JointDrive drive, float dt)
     {
-        var k = MathF.Max(drive.positionSpring, 0f);
-        var d = MathF.Max(drive.positionDamper, 0f);
+        var k = MathF.Max(drive.PositionSpring, 0f);
+        var d = MathF.Max(drive.PositionDamper, 0f);
         var denom = d + (dt * k);
         if (denom <= 1e-9f)
         {

@@ -3,47 +3,47 @@ using System.Numerics;
 namespace Platform.Physics;
 
 /// <summary>
-/// A joint with a frame from <see cref="axis"/> (its X) and <see cref="secondaryAxis"/> (its Y),
-/// given in this object's own axes, or in the world's when <see cref="configuredInWorldSpace"/>.
+/// A joint with a frame from <see cref="Axis"/> (its X) and <see cref="SecondaryAxis"/> (its Y),
+/// given in this object's own axes, or in the world's when <see cref="ConfiguredInWorldSpace"/>.
 /// Linear motion is locked (all axes locked or limited) or free (any axis free). Angular X is the
 /// body's turn about the axis from its rest pose (right-handed), kept within
-/// [<see cref="lowAngularXLimit"/>, <see cref="highAngularXLimit"/>] degrees; Y and Z swing the
+/// [<see cref="LowAngularXLimit"/>, <see cref="HighAngularXLimit"/>] degrees; Y and Z swing the
 /// axis within a cone of the larger of their limits. The drives pull
-/// the body toward <see cref="targetRotation"/>, a rotation in the joint frame away from the rest
+/// the body toward <see cref="TargetRotation"/>, a rotation in the joint frame away from the rest
 /// pose (identity holds the rest pose; the body's rotation relative to its rest is
 /// J · targetRotation⁻¹ · J⁻¹ with J the joint frame).
 /// </summary>
 public sealed partial class ConfigurableJoint : Joint
 {
-    public Vector3 axis = Vector3.UnitX;
-    public Vector3 secondaryAxis = Vector3.UnitY;
-    public bool configuredInWorldSpace;
+    public Vector3 Axis = Vector3.UnitX;
+    public Vector3 SecondaryAxis = Vector3.UnitY;
+    public bool ConfiguredInWorldSpace;
 
-    public JointMotion xMotion = JointMotion.Locked;
-    public JointMotion yMotion = JointMotion.Locked;
-    public JointMotion zMotion = JointMotion.Locked;
-    public JointMotion angularXMotion = JointMotion.Free;
-    public JointMotion angularYMotion = JointMotion.Free;
-    public JointMotion angularZMotion = JointMotion.Free;
+    public JointMotion XMotion = JointMotion.Locked;
+    public JointMotion YMotion = JointMotion.Locked;
+    public JointMotion ZMotion = JointMotion.Locked;
+    public JointMotion AngularXMotion = JointMotion.Free;
+    public JointMotion AngularYMotion = JointMotion.Free;
+    public JointMotion AngularZMotion = JointMotion.Free;
 
     /// <summary>Degrees; the lower bound of the turn about the axis.</summary>
-    public float lowAngularXLimit = -45f;
+    public float LowAngularXLimit = -45f;
 
     /// <summary>Degrees; the upper bound of the turn about the axis.</summary>
-    public float highAngularXLimit = 45f;
+    public float HighAngularXLimit = 45f;
 
     /// <summary>Degrees either way about the joint's Y.</summary>
-    public float angularYLimit = 30f;
+    public float AngularYLimit = 30f;
 
     /// <summary>Degrees either way about the joint's Z.</summary>
-    public float angularZLimit = 30f;
+    public float AngularZLimit = 30f;
 
-    public JointDrive angularXDrive;
-    public JointDrive angularYZDrive;
-    public JointDrive slerpDrive;
-    public RotationDriveMode rotationDriveMode = RotationDriveMode.XAndYZ;
+    public JointDrive AngularXDrive;
+    public JointDrive AngularYZDrive;
+    public JointDrive SlerpDrive;
+    public RotationDriveMode RotationDriveMode = RotationDriveMode.XAndYZ;
 
-    public Quaternion targetRotation = Quaternion.Identity;
+    public Quaternion TargetRotation = Quaternion.Identity;
 
     /// <summary>
     /// The joint frame J: right = axis, forward = right × secondary axis, up = forward × right,
@@ -65,15 +65,15 @@ public sealed partial class ConfigurableJoint : Joint
     /// <summary>The rotation, in the body's own axes, that the drives pull toward: J · target⁻¹ · J⁻¹.</summary>
     public Quaternion DriveRotation()
     {
-        if (axis != _frameAxis || secondaryAxis != _frameSecondary)
+        if (Axis != _frameAxis || SecondaryAxis != _frameSecondary)
         {
-            _frame = JointFrame(axis, secondaryAxis);
-            _frameAxis = axis;
-            _frameSecondary = secondaryAxis;
+            _frame = JointFrame(Axis, SecondaryAxis);
+            _frameAxis = Axis;
+            _frameSecondary = SecondaryAxis;
         }
 
         var j = _frame;
-        return Quaternion.Normalize(j * Quaternion.Inverse(targetRotation) * Quaternion.Inverse(j));
+        return Quaternion.Normalize(j * Quaternion.Inverse(TargetRotation) * Quaternion.Inverse(j));
     }
 
     private static Vector3 SafeNormalize(Vector3 v, Vector3 fallback) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : fallback;

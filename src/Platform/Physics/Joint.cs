@@ -4,7 +4,7 @@ using Jitter2;
 namespace Platform.Physics;
 
 /// <summary>
-/// A constraint between the rigid body on this object and <see cref="connectedBody"/> (or the
+/// A constraint between the rigid body on this object and <see cref="ConnectedBody"/> (or the
 /// world when none). It takes its rest pose from the bodies' poses when it is built: at the first
 /// physics step after it is enabled or its connected body changes. Disabling or destroying it
 /// frees the bodies.
@@ -14,29 +14,29 @@ public abstract class Joint : Component
     private RigidBody? _connectedBody;
 
     /// <summary>The joint point in this object's own axes.</summary>
-    public Vector3 anchor;
+    public Vector3 Anchor;
 
     /// <summary>Force (N) above which the joint breaks and destroys itself.</summary>
-    public float breakForce = float.PositiveInfinity;
+    public float BreakForce = float.PositiveInfinity;
 
     /// <summary>Torque (N·m) above which the joint breaks and destroys itself.</summary>
-    public float breakTorque = float.PositiveInfinity;
+    public float BreakTorque = float.PositiveInfinity;
 
     /// <summary>Whether the two joined bodies still collide with each other.</summary>
-    public bool enableCollision;
+    public bool EnableCollision;
 
     // Runtime state; clones start without it.
-    internal PhysicsWorld? _world;
-    internal bool _built;
-    internal RigidBody? _builtBody;
-    internal RigidBody? _builtConnected;
-    internal float _peakForce;
-    internal float _peakTorque;
+    internal PhysicsWorld? World;
+    internal bool Built;
+    internal RigidBody? BuiltBody;
+    internal RigidBody? BuiltConnected;
+    internal float PeakForce;
+    internal float PeakTorque;
 
     /// <summary>Raised once when the joint breaks, before it is destroyed.</summary>
-    public event Action<Joint>? jointBroke;
+    public event Action<Joint>? JointBroke;
 
-    public RigidBody? connectedBody
+    public RigidBody? ConnectedBody
     {
         get => _connectedBody;
         set
@@ -47,15 +47,15 @@ public abstract class Joint : Component
             }
 
             _connectedBody = value;
-            _world?.RebuildJoint(this);
+            World?.RebuildJoint(this);
         }
     }
 
     /// <summary>The body this joint holds: the rigid body on its own object.</summary>
-    public RigidBody? body => SceneObject.GetComponent<RigidBody>();
+    public RigidBody? Body => SceneObject.GetComponent<RigidBody>();
 
     /// <summary>Whether the joint currently acts in the simulation.</summary>
-    public bool isBuilt => _built;
+    public bool IsBuilt => Built;
 
     internal abstract void Build(World world, Jitter2.Dynamics.RigidBody b1, Jitter2.Dynamics.RigidBody b2);
 
@@ -68,18 +68,18 @@ public abstract class Joint : Component
     /// <summary>Force and torque the constraints applied in the last sub-step.</summary>
     internal abstract (float force, float torque) MeasureLoad(float substepDt);
 
-    internal void RaiseBroke() => jointBroke?.Invoke(this);
+    internal void RaiseBroke() => JointBroke?.Invoke(this);
 
     protected override void OnEnable()
     {
-        _world = null;
-        _built = false;
-        _builtBody = _builtConnected = null;
+        World = null;
+        Built = false;
+        BuiltBody = BuiltConnected = null;
         PhysicsWorld.Current.AddJoint(this);
     }
 
     protected override void OnDisable()
     {
-        _world?.RemoveJoint(this);
+        World?.RemoveJoint(this);
     }
 }

@@ -1,13 +1,13 @@
 namespace Platform.Physics;
 
 /// <summary>
-/// A spring toward a target: <see cref="positionSpring"/> (N·m per radian for angular drives, N per
-/// metre for linear ones), <see cref="positionDamper"/> (per unit of speed) and the largest force or
+/// A spring toward a target: <see cref="PositionSpring"/> (N·m per radian for angular drives, N per
+/// metre for linear ones), <see cref="PositionDamper"/> (per unit of speed) and the largest force or
 /// torque it may use. All zero means the drive does nothing.
 /// </summary>
-public record struct JointDrive(float positionSpring, float positionDamper, float maximumForce)
+public record struct JointDrive(float PositionSpring, float PositionDamper, float MaximumForce)
 {
     public static JointDrive Zero => default;
 
-    public readonly bool IsZero => maximumForce <= 0f || (positionSpring <= 0f && positionDamper <= 0f);
+    public readonly bool IsZero => MaximumForce <= 0f || (PositionSpring <= 0f && PositionDamper <= 0f);
 }

@@ -4,21 +4,21 @@ namespace Platform.Physics;
 /// A set of the 32 object layers as bits (layer n is bit n). Layer names are per run, registered by
 /// content with <see cref="SetLayerName"/>.
 /// </summary>
-public record struct LayerMask(int value)
+public record struct LayerMask(int Value)
 {
     public const int LAYER_COUNT = 32;
 
-    private static PerRun<string?[]> s_names;
+    private static PerRun<string?[]> _names;
 
     public static LayerMask Everything => new(-1);
 
     public static LayerMask Nothing => new(0);
 
-    public static implicit operator int(LayerMask mask) => mask.value;
+    public static implicit operator int(LayerMask mask) => mask.Value;
 
     public static implicit operator LayerMask(int value) => new(value);
 
-    public readonly bool Contains(int layer) => layer is >= 0 and < LAYER_COUNT && (value & (1 << layer)) != 0;
+    public readonly bool Contains(int layer) => layer is >= 0 and < LAYER_COUNT && (Value & (1 << layer)) != 0;
 
     public static LayerMask FromLayer(int layer) => layer is >= 0 and < LAYER_COUNT
         ? new LayerMask(1 << layer)
@@ -31,14 +31,14 @@ public record struct LayerMask(int value)
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
         }
 
-        var names = s_names.Value ??= new string?[LAYER_COUNT];
+        var names = _names.Value ??= new string?[LAYER_COUNT];
         names[layer] = name;
     }
 
     /// <summary>The layer with that name, or -1 when no layer has it.</summary>
     public static int NameToLayer(string name)
     {
-        var names = s_names.Value;
+        var names = _names.Value;
         if (names is not null)
         {
             for (var i = 0; i < LAYER_COUNT; i++)
@@ -55,7 +55,7 @@ public record struct LayerMask(int value)
 
     public static string LayerToName(int layer)
     {
-        var names = s_names.Value;
+        var names = _names.Value;
         return names is not null && layer is >= 0 and < LAYER_COUNT ? names[layer] ?? string.Empty : string.Empty;
     }
 

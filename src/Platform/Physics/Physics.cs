@@ -7,10 +7,10 @@ public static class Physics
 {
     public const int ALL_LAYERS = -1;
 
-    public static Vector3 gravity
+    public static Vector3 Gravity
     {
-        get => PhysicsWorld.Current.gravity;
-        set => PhysicsWorld.Current.gravity = value;
+        get => PhysicsWorld.Current.Gravity;
+        set => PhysicsWorld.Current.Gravity = value;
     }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ALL_LAYERS, QueryTriggers triggers = QueryTriggers.Ignore)

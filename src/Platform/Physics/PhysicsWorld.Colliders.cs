@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
         var rb = c.FindBody();
         if (rb is not null)
         {
-            if (rb._body is not null)
+            if (rb.Body is not null)
             {
                 AttachCollider(c, rb);
                 ApplyMass(rb);
@@ -26,36 +26,36 @@ public sealed partial class PhysicsWorld
         var t = c.Transform;
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
-        var shape = MakeShape(c, c.center * t.LossyScale, JMatrix.Identity);
+        var shape = MakeShape(c, c.Center * t.LossyScale, JMatrix.Identity);
         body.AddShape(shape);
         body.MotionType = MotionType.Static;
         body.Friction = 0.5f;
-        c._staticBody = body;
-        c._shape = shape;
+        c.StaticBody = body;
+        c.Shape = shape;
         c.SetAttached(null);
         _statics.Add(c);
     }
 
     internal void RemoveCollider(Collider c)
     {
-        if (c._staticBody is not null)
+        if (c.StaticBody is not null)
         {
-            _world.Remove(c._staticBody);
-            c._staticBody = null;
-            c._shape = null;
+            _world.Remove(c.StaticBody);
+            c.StaticBody = null;
+            c.Shape = null;
             _statics.Remove(c);
             return;
         }
 
-        var rb = c._attached;
-        if (c._shape is not null && rb?._body is not null)
+        var rb = c.Attached;
+        if (c.Shape is not null && rb?.Body is not null)
         {
-            rb._body.RemoveShape(c._shape, MassInertiaUpdateMode.Update);
-            rb._colliders.Remove(c);
+            rb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Update);
+            rb.Colliders.Remove(c);
             ApplyMass(rb);
         }
 
-        c._shape = null;
+        c.Shape = null;
         c.SetAttached(null);
     }
 
@@ -65,11 +65,11 @@ public sealed partial class PhysicsWorld
         var ct = c.Transform;
         var inv = Quaternion.Inverse(bt.Rotation);
         var rel = Quaternion.Normalize(inv * ct.Rotation);
-        var offset = Vector3.Transform(ct.TransformPoint(c.center) - bt.Position, inv);
+        var offset = Vector3.Transform(ct.TransformPoint(c.Center) - bt.Position, inv);
         var shape = MakeShape(c, offset, rel.ToMatrix());
-        rb._body!.AddShape(shape, MassInertiaUpdateMode.Update);
-        rb._colliders.Add(c);
-        c._shape = shape;
+        rb.Body!.AddShape(shape, MassInertiaUpdateMode.Update);
+        rb.Colliders.Add(c);
+        c.Shape = shape;
         c.SetAttached(rb);
     }
 
@@ -82,13 +82,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Mass and inertia from the body's shapes, scaled to its mass; a shapeless body gets a small sphere's inertia.</summary>
     internal void ApplyMass(RigidBody rb)
     {
-        var body = rb._body;
+        var body = rb.Body;
         if (body is null)
         {
             return;
         }
 
-        var m = rb.mass;
+        var m = rb.Mass;
         if (body.Shapes.Count > 0)
         {
             body.SetMassInertia(m);
@@ -108,14 +108,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Registration number of a collider in this world: stable for the run, and the order contacts are delivered in.</summary>
     internal int IdOf(Collider c)
     {
-        if (c._idWorld == this && c._id >= 0 && c._id < _collidersById.Count && _collidersById[c._id] == c)
+        if (c.IdWorld == this && c.Id >= 0 && c.Id < _collidersById.Count && _collidersById[c.Id] == c)
         {
-            return c._id;
+            return c.Id;
         }
 
-        c._idWorld = this;
-        c._id = _collidersById.Count;
+        c.IdWorld = this;
+        c.Id = _collidersById.Count;
         _collidersById.Add(c);
-        return c._id;
+        return c.Id;
     }
 }

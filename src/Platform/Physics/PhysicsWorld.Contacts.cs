@@ -23,14 +23,14 @@ public sealed partial class PhysicsWorld
         var point = (pointA.ToV() + pointB.ToV()) * 0.5f;
         var va = sa.RigidBody.Velocity.ToV() + Vector3.Cross(sa.RigidBody.AngularVelocity.ToV(), point - sa.RigidBody.Position.ToV());
         var vb = sb.RigidBody.Velocity.ToV() + Vector3.Cross(sb.RigidBody.AngularVelocity.ToV(), point - sb.RigidBody.Position.ToV());
-        if (b._id < a._id)
+        if (b.Id < a.Id)
         {
             (a, b) = (b, a);
             n = -n;
             (va, vb) = (vb, va);
         }
 
-        _contacts.Add(new ContactRecord(PairKey(a._id, b._id), a, b, point, n, va - vb, trigger));
+        _contacts.Add(new ContactRecord(PairKey(a.Id, b.Id), a, b, point, n, va - vb, trigger));
     }
 
     /// <summary>True when the two colliders touched in the last step.</summary>
@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
         while (lo <= hi)
         {
             var mid = (lo + hi) >> 1;
-            var k = span[mid].key;
+            var k = span[mid].Key;
             if (k == key)
             {
                 return true;
@@ -65,13 +65,13 @@ public sealed partial class PhysicsWorld
     private void DeliverContacts()
     {
         var cur = CollectionsMarshal.AsSpan(_contacts);
-        cur.Sort(s_byKey);
+        cur.Sort(_byKey);
 
         // The same pair can be reported more than once a step (sweeps); keep the first.
         var n = 0;
         for (var i = 0; i < cur.Length; i++)
         {
-            if (n == 0 || cur[n - 1].key != cur[i].key)
+            if (n == 0 || cur[n - 1].Key != cur[i].Key)
             {
                 cur[n++] = cur[i];
             }
@@ -85,12 +85,12 @@ public sealed partial class PhysicsWorld
         int p = 0, c = 0;
         while (p < prev.Length)
         {
-            if (c >= cur.Length || prev[p].key < cur[c].key)
+            if (c >= cur.Length || prev[p].Key < cur[c].Key)
             {
                 Exit(in prev[p]);
                 p++;
             }
-            else if (prev[p].key == cur[c].key)
+            else if (prev[p].Key == cur[c].Key)
             {
                 p++;
                 c++;
@@ -104,17 +104,17 @@ public sealed partial class PhysicsWorld
         p = 0;
         for (c = 0; c < cur.Length; c++)
         {
-            while (p < prev.Length && prev[p].key < cur[c].key)
+            while (p < prev.Length && prev[p].Key < cur[c].Key)
             {
                 p++;
             }
 
-            var stayed = p < prev.Length && prev[p].key == cur[c].key;
+            var stayed = p < prev.Length && prev[p].Key == cur[c].Key;
             if (!stayed)
             {
                 Enter(in cur[c]);
             }
-            else if (cur[c].trigger)
+            else if (cur[c].Trigger)
             {
                 Stay(in cur[c]);
             }
@@ -124,8 +124,8 @@ public sealed partial class PhysicsWorld
         _contacts.Clear();
     }
 
-    private readonly record struct ContactRecord(long key, Collider a, Collider b, Vector3 point, Vector3 normalOnA, Vector3 relativeVelocityOfA, bool trigger);
+    private readonly record struct ContactRecord(long Key, Collider A, Collider B, Vector3 Point, Vector3 NormalOnA, Vector3 RelativeVelocityOfA, bool Trigger);
 
     // A cached comparison: sorting through a comparer struct would box it and wrap it in a delegate every step.
-    private static readonly Comparison<ContactRecord> s_byKey = static (x, y) => x.key.CompareTo(y.key);
+    private static readonly Comparison<ContactRecord> _byKey = static (x, y) => x.Key.CompareTo(y.Key);
 }

@@ -4,35 +4,35 @@ public sealed partial class PhysicsWorld
 {
     private static void Enter(in ContactRecord r)
     {
-        if (r.trigger)
+        if (r.Trigger)
         {
-            SendTrigger(r.a, r.b, TriggerEvent.Enter);
-            SendTrigger(r.b, r.a, TriggerEvent.Enter);
+            SendTrigger(r.A, r.B, TriggerEvent.Enter);
+            SendTrigger(r.B, r.A, TriggerEvent.Enter);
         }
         else
         {
-            SendCollision(new Collision(r.a, r.b, r.point, r.normalOnA, r.relativeVelocityOfA), true);
-            SendCollision(new Collision(r.b, r.a, r.point, -r.normalOnA, -r.relativeVelocityOfA), true);
+            SendCollision(new Collision(r.A, r.B, r.Point, r.NormalOnA, r.RelativeVelocityOfA), true);
+            SendCollision(new Collision(r.B, r.A, r.Point, -r.NormalOnA, -r.RelativeVelocityOfA), true);
         }
     }
 
     private static void Stay(in ContactRecord r)
     {
-        SendTrigger(r.a, r.b, TriggerEvent.Stay);
-        SendTrigger(r.b, r.a, TriggerEvent.Stay);
+        SendTrigger(r.A, r.B, TriggerEvent.Stay);
+        SendTrigger(r.B, r.A, TriggerEvent.Stay);
     }
 
     private static void Exit(in ContactRecord r)
     {
-        if (r.trigger)
+        if (r.Trigger)
         {
-            SendTrigger(r.a, r.b, TriggerEvent.Exit);
-            SendTrigger(r.b, r.a, TriggerEvent.Exit);
+            SendTrigger(r.A, r.B, TriggerEvent.Exit);
+            SendTrigger(r.B, r.A, TriggerEvent.Exit);
         }
         else
         {
-            SendCollision(new Collision(r.a, r.b, r.point, r.normalOnA, r.relativeVelocityOfA), false);
-            SendCollision(new Collision(r.b, r.a, r.point, -r.normalOnA, -r.relativeVelocityOfA), false);
+            SendCollision(new Collision(r.A, r.B, r.Point, r.NormalOnA, r.RelativeVelocityOfA), false);
+            SendCollision(new Collision(r.B, r.A, r.Point, -r.NormalOnA, -r.RelativeVelocityOfA), false);
         }
     }
 
@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
 
         var so = self.SceneObject;
         SendTriggerTo(so, other, e);
-        var body = self._attached;
+        var body = self.Attached;
         if (body is not null && !body.IsDestroyed && body.SceneObject != so)
         {
             SendTriggerTo(body.SceneObject, other, e);
@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld
         var list = so.Components;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is not ITriggerHandler h || !list[i].isActiveAndEnabled)
+            if (list[i] is not ITriggerHandler h || !list[i].IsActiveAndEnabled)
             {
                 continue;
             }
@@ -93,7 +93,7 @@ public sealed partial class PhysicsWorld
 
     private static void SendCollision(Collision col, bool enter)
     {
-        var self = col.thisCollider;
+        var self = col.ThisCollider;
         if (self.IsDestroyed)
         {
             return;
@@ -101,7 +101,7 @@ public sealed partial class PhysicsWorld
 
         var so = self.SceneObject;
         SendCollisionTo(so, col, enter);
-        var body = self._attached;
+        var body = self.Attached;
         if (body is not null && !body.IsDestroyed && body.SceneObject != so)
         {
             SendCollisionTo(body.SceneObject, col, enter);
@@ -113,7 +113,7 @@ public sealed partial class PhysicsWorld
         var list = so.Components;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is not ICollisionHandler h || !list[i].isActiveAndEnabled)
+            if (list[i] is not ICollisionHandler h || !list[i].IsActiveAndEnabled)
             {
                 continue;
             }

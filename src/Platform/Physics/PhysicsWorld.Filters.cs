@@ -83,19 +83,19 @@ public sealed partial class PhysicsWorld
 
     internal bool PairCollides(Collider a, Collider b)
     {
-        var la = a.SceneObject.layer & 31;
-        var lb = b.SceneObject.layer & 31;
+        var la = a.SceneObject.Layer & 31;
+        var lb = b.SceneObject.Layer & 31;
         if ((_layerCollisions[la] & (1u << lb)) == 0)
         {
             return false;
         }
 
-        if (_ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a._id, b._id)))
+        if (_ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a.Id, b.Id)))
         {
             return false;
         }
 
-        if (_jointedPairs.Count > 0 && a._attached is { } ra && b._attached is { } rb && _jointedPairs.ContainsKey(PairKey(ra.InstanceId, rb.InstanceId)))
+        if (_jointedPairs.Count > 0 && a.Attached is { } ra && b.Attached is { } rb && _jointedPairs.ContainsKey(PairKey(ra.InstanceId, rb.InstanceId)))
         {
             return false;
         }
@@ -122,7 +122,7 @@ public sealed partial class PhysicsWorld
         {
             if (shapeA is ColliderShape a && shapeB is ColliderShape b)
             {
-                var trigger = a.Owner.isTrigger || b.Owner.isTrigger;
+                var trigger = a.Owner.IsTrigger || b.Owner.IsTrigger;
                 owner.RecordContact(a, b, pointA, pointB, normal, trigger);
                 if (trigger)
                 {

@@ -7,7 +7,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddJoint(Joint j)
     {
-        j._world = this;
+        j.World = this;
         _joints.Add(j);
         _pendingJoints.Add(j);
     }
@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
         DropJoint(j);
         _joints.Remove(j);
         _pendingJoints.Remove(j);
-        j._world = null;
+        j.World = null;
     }
 
     internal void RebuildJoint(Joint j)
@@ -31,19 +31,19 @@ public sealed partial class PhysicsWorld
 
     private void DropJoint(Joint j)
     {
-        if (!j._built)
+        if (!j.Built)
         {
             return;
         }
 
         j.Drop(_world);
-        if (j._builtBody is { } a && j._builtConnected is { } b && !j.enableCollision)
+        if (j.BuiltBody is { } a && j.BuiltConnected is { } b && !j.EnableCollision)
         {
             SetJointedPair(a, b, false);
         }
 
-        j._built = false;
-        j._builtBody = j._builtConnected = null;
+        j.Built = false;
+        j.BuiltBody = j.BuiltConnected = null;
     }
 
     /// <summary>A body left the world: its joints drop their constraints and wait for it to return.</summary>
@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
-            if (j._built && (j._builtBody == rb || j._builtConnected == rb))
+            if (j.Built && (j.BuiltBody == rb || j.BuiltConnected == rb))
             {
                 RebuildJoint(j);
             }
@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
-            if (!j._built && !_pendingJoints.Contains(j) && (j.SceneObject == rb.SceneObject || j.connectedBody == rb))
+            if (!j.Built && !_pendingJoints.Contains(j) && (j.SceneObject == rb.SceneObject || j.ConnectedBody == rb))
             {
                 _pendingJoints.Add(j);
             }
@@ -76,34 +76,34 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _pendingJoints.Count; i++)
         {
             var j = _pendingJoints[i];
-            if (j.IsDestroyed || j._world != this)
+            if (j.IsDestroyed || j.World != this)
             {
                 _pendingJoints.RemoveAt(i--);
                 continue;
             }
 
-            var own = j.body;
-            var other = j.connectedBody;
+            var own = j.Body;
+            var other = j.ConnectedBody;
             if (own is null || own == other)
             {
                 Log.Error(own is null
-                    ? $"{j.GetType().Name} on '{j.name}' has no rigid body on its object; it holds nothing."
-                    : $"{j.GetType().Name} on '{j.name}' is connected to its own body; it holds nothing.");
+                    ? $"{j.GetType().Name} on '{j.Name}' has no rigid body on its object; it holds nothing."
+                    : $"{j.GetType().Name} on '{j.Name}' is connected to its own body; it holds nothing.");
                 _pendingJoints.RemoveAt(i--);
                 continue;
             }
 
-            if (own._body is null || (other is not null && other._body is null))
+            if (own.Body is null || (other is not null && other.Body is null))
             {
                 // Waits until both bodies are in the world.
                 continue;
             }
 
-            j.Build(_world, other?._body ?? _world.NullBody, own._body);
-            j._built = true;
-            j._builtBody = own;
-            j._builtConnected = other;
-            if (other is not null && !j.enableCollision)
+            j.Build(_world, other?.Body ?? _world.NullBody, own.Body);
+            j.Built = true;
+            j.BuiltBody = own;
+            j.BuiltConnected = other;
+            if (other is not null && !j.EnableCollision)
             {
                 SetJointedPair(own, other, true);
             }
@@ -117,7 +117,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
-            if (j._built)
+            if (j.Built)
             {
                 j.BeforeStep(dt);
             }
@@ -135,14 +135,14 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
-            if (!j._built || (float.IsPositiveInfinity(j.breakForce) && float.IsPositiveInfinity(j.breakTorque)))
+            if (!j.Built || (float.IsPositiveInfinity(j.BreakForce) && float.IsPositiveInfinity(j.BreakTorque)))
             {
                 continue;
             }
 
             var (force, torque) = j.MeasureLoad(substepDt);
-            j._peakForce = MathF.Max(j._peakForce, force);
-            j._peakTorque = MathF.Max(j._peakTorque, torque);
+            j.PeakForce = MathF.Max(j.PeakForce, force);
+            j.PeakTorque = MathF.Max(j.PeakTorque, torque);
         }
     }
 
@@ -153,7 +153,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
-            if (!float.IsPositiveInfinity(j.breakForce) || !float.IsPositiveInfinity(j.breakTorque))
+            if (!float.IsPositiveInfinity(j.BreakForce) || !float.IsPositiveInfinity(j.BreakTorque))
             {
                 _anyBreakable = true;
                 break;
@@ -168,10 +168,10 @@ public sealed partial class PhysicsWorld
             }
 
             var j = _joints[i];
-            var force = j._peakForce;
-            var torque = j._peakTorque;
-            j._peakForce = j._peakTorque = 0f;
-            if (j._built && (force > j.breakForce || torque > j.breakTorque))
+            var force = j.PeakForce;
+            var torque = j.PeakTorque;
+            j.PeakForce = j.PeakTorque = 0f;
+            if (j.Built && (force > j.BreakForce || torque > j.BreakTorque))
             {
                 RemoveJoint(j);
                 j.RaiseBroke();

@@ -11,13 +11,13 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (rb is null || rb.isKinematic)
+            if (rb is null || rb.IsKinematic)
             {
                 continue;
             }
 
-            ref var data = ref rb._body!.Data;
-            data.Position.Z = rb._planeZ;
+            ref var data = ref rb.Body!.Data;
+            data.Position.Z = rb.PlaneZ;
             data.Velocity.Z = 0f;
         }
 
@@ -37,8 +37,8 @@ public sealed partial class PhysicsWorld
             }
 
             any = true;
-            solver = Math.Max(solver, rb.solverIterations);
-            relax = Math.Max(relax, rb.velocitySolverIterations);
+            solver = Math.Max(solver, rb.SolverIterations);
+            relax = Math.Max(relax, rb.VelocitySolverIterations);
         }
 
         _world.SolverIterations = any ? (solver, relax) : (6, 4);

@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
         proxy is ColliderShape s && Accept(s.Owner);
 
     private bool Accept(Collider c) =>
-        (_queryMask & (1 << (c.SceneObject.layer & 31))) != 0 && (_queryTriggers == QueryTriggers.Collide || !c.isTrigger);
+        (_queryMask & (1 << (c.SceneObject.Layer & 31))) != 0 && (_queryTriggers == QueryTriggers.Collide || !c.IsTrigger);
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1, QueryTriggers triggers = QueryTriggers.Ignore)
     {

@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
         {
             var c = _statics[i];
             var t = c.Transform;
-            var body = c._staticBody!;
+            var body = c.StaticBody!;
             var p = t.Position.ToJ();
             var q = t.Rotation.ToJ();
             if (p != body.Position || !q.Equals(body.Orientation))
@@ -56,14 +56,14 @@ public sealed partial class PhysicsWorld
             var t = rb.Transform;
             var tp = t.Position;
             var tr = t.Rotation;
-            if (tp != rb._syncedPosition || tr != rb._syncedRotation)
+            if (tp != rb.SyncedPosition || tr != rb.SyncedRotation)
             {
                 // Moved by hand since the last step: teleport.
-                rb._syncedPosition = tp;
-                rb._syncedRotation = tr;
-                rb._planeZ = tp.Z;
-                rb._body!.Position = tp.ToJ();
-                rb._body.Orientation = tr.ToJ();
+                rb.SyncedPosition = tp;
+                rb.SyncedRotation = tr;
+                rb.PlaneZ = tp.Z;
+                rb.Body!.Position = tp.ToJ();
+                rb.Body.Orientation = tr.ToJ();
             }
         }
     }
@@ -79,18 +79,18 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var body = rb._body!;
-            var tp = rb._syncedPosition;
-            var tr = rb._syncedRotation;
+            var body = rb.Body!;
+            var tp = rb.SyncedPosition;
+            var tr = rb.SyncedRotation;
 
-            if (rb.isKinematic)
+            if (rb.IsKinematic)
             {
-                var v = rb._hasMoveTarget ? (rb._moveTarget - tp) * inv : Vector3.Zero;
+                var v = rb.HasMoveTarget ? (rb.MoveTarget - tp) * inv : Vector3.Zero;
                 body.Velocity = v.ToJ();
                 var w = Vector3.Zero;
-                if (rb._hasRotateTarget)
+                if (rb.HasRotateTarget)
                 {
-                    var d = rb._rotateTarget * Quaternion.Inverse(tr);
+                    var d = rb.RotateTarget * Quaternion.Inverse(tr);
                     if (d.W < 0f)
                     {
                         d = -d;
@@ -102,18 +102,18 @@ public sealed partial class PhysicsWorld
                 }
 
                 body.AngularVelocity = w.ToJ();
-                rb._hasMoveTarget = rb._hasRotateTarget = false;
+                rb.HasMoveTarget = rb.HasRotateTarget = false;
                 continue;
             }
 
-            if (rb.drag > 0f)
+            if (rb.Drag > 0f)
             {
-                body.Velocity *= 1f / (1f + (dt * rb.drag));
+                body.Velocity *= 1f / (1f + (dt * rb.Drag));
             }
 
-            if (rb.angularDrag > 0f)
+            if (rb.AngularDrag > 0f)
             {
-                body.AngularVelocity *= 1f / (1f + (dt * rb.angularDrag));
+                body.AngularVelocity *= 1f / (1f + (dt * rb.AngularDrag));
             }
         }
     }
@@ -145,11 +145,11 @@ public sealed partial class PhysicsWorld
         for (var k = 0; k < _writeOrder.Count; k++)
         {
             var rb = _bodies[(int)(_writeOrder[k] & 0xffffffffL)]!;
-            var body = rb._body!;
-            if (!rb.isKinematic)
+            var body = rb.Body!;
+            if (!rb.IsKinematic)
             {
                 var w = body.AngularVelocity;
-                var max = rb.maxAngularVelocity;
+                var max = rb.MaxAngularVelocity;
                 var l2 = w.LengthSquared();
                 if (l2 > max * max)
                 {
@@ -169,8 +169,8 @@ public sealed partial class PhysicsWorld
             }
 
             var t = rb.Transform;
-            rb._syncedPosition = t.Position;
-            rb._syncedRotation = t.Rotation;
+            rb.SyncedPosition = t.Position;
+            rb.SyncedRotation = t.Rotation;
         }
 
         if (_liveBodies < _bodies.Count / 2 && _bodies.Count > 64)
@@ -187,7 +187,7 @@ public sealed partial class PhysicsWorld
             var rb = _bodies[i];
             if (rb is not null)
             {
-                rb._index = n;
+                rb.Index = n;
                 _bodies[n++] = rb;
             }
         }

@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>The library world, for tools that measure it; game code goes through the components.</summary>
     public World Simulation => _world;
 
-    public Vector3 gravity
+    public Vector3 Gravity
     {
         get => _world.Gravity.ToV();
         set => _world.Gravity = value.ToJ();
@@ -87,27 +87,27 @@ public sealed partial class PhysicsWorld : IEngineSystem
         body.Orientation = t.Rotation.ToJ();
         body.Damping = (0f, 0f);
         body.DeactivationTime = TimeSpan.MaxValue;
-        rb._body = body;
-        rb._world = this;
-        rb._index = _bodies.Count;
+        rb.Body = body;
+        rb.World = this;
+        rb.Index = _bodies.Count;
         _bodies.Add(rb);
         _liveBodies++;
-        body.Friction = rb.friction;
-        body.Restitution = rb.bounciness;
-        body.AffectedByGravity = rb.useGravity;
-        body.EnableCcd = rb.continuousCollision;
-        body.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        rb._syncedPosition = t.Position;
-        rb._syncedRotation = t.Rotation;
-        rb._planeZ = t.Position.Z;
+        body.Friction = rb.Friction;
+        body.Restitution = rb.Bounciness;
+        body.AffectedByGravity = rb.UseGravity;
+        body.EnableCcd = rb.ContinuousCollision;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        rb.SyncedPosition = t.Position;
+        rb.SyncedRotation = t.Rotation;
+        rb.PlaneZ = t.Position.Z;
 
         // Colliders below that woke first were waiting for their body (or stood in as statics).
         var found = rb.GetComponentsInChildren<Collider>();
         foreach (var c in found)
         {
-            if (c.isActiveAndEnabled && c.FindBody() == rb)
+            if (c.IsActiveAndEnabled && c.FindBody() == rb)
             {
-                if (c._staticBody is not null || c._shape is not null)
+                if (c.StaticBody is not null || c.Shape is not null)
                 {
                     RemoveCollider(c);
                 }
@@ -123,24 +123,24 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     internal void RemoveBody(RigidBody rb)
     {
-        if (rb._body is null)
+        if (rb.Body is null)
         {
             return;
         }
 
         DropJointsOf(rb);
-        foreach (var c in rb._colliders)
+        foreach (var c in rb.Colliders)
         {
-            c._shape = null;
+            c.Shape = null;
             c.SetAttached(null);
         }
 
-        rb._colliders.Clear();
-        _world.Remove(rb._body);
-        _bodies[rb._index] = null;
-        rb._body = null;
-        rb._world = null;
-        rb._index = -1;
+        rb.Colliders.Clear();
+        _world.Remove(rb.Body);
+        _bodies[rb.Index] = null;
+        rb.Body = null;
+        rb.World = null;
+        rb.Index = -1;
         _liveBodies--;
         _iterationsDirty = true;
     }
@@ -148,17 +148,17 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Teleports a body to its transform's pose now.</summary>
     internal void PushPose(RigidBody rb)
     {
-        if (rb._body is null)
+        if (rb.Body is null)
         {
             return;
         }
 
         var t = rb.Transform;
-        rb._syncedPosition = t.Position;
-        rb._syncedRotation = t.Rotation;
-        rb._planeZ = rb._syncedPosition.Z;
-        rb._body.Position = rb._syncedPosition.ToJ();
-        rb._body.Orientation = rb._syncedRotation.ToJ();
+        rb.SyncedPosition = t.Position;
+        rb.SyncedRotation = t.Rotation;
+        rb.PlaneZ = rb.SyncedPosition.Z;
+        rb.Body.Position = rb.SyncedPosition.ToJ();
+        rb.Body.Orientation = rb.SyncedRotation.ToJ();
     }
 
     void IEngineSystem.OnShutdown() => _world.Dispose();

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Platform.Physics;
 
 /// <summary>What a ray or sphere cast hit: the collider, the point on its surface, the surface normal there and the distance travelled.</summary>
-public readonly record struct RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
+public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
 {
-    public RigidBody? rigidbody => collider.attachedRigidbody;
+    public RigidBody? Rigidbody => Collider.AttachedRigidbody;
 
-    public Transform transform => collider.Transform;
+    public Transform Transform => Collider.Transform;
 }

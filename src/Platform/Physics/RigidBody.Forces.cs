@@ -11,49 +11,49 @@ public sealed partial class RigidBody
     /// <summary>Pushes the body through its centre of mass.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (_body is null || _isKinematic)
+        if (Body is null || _isKinematic)
         {
             return;
         }
 
         var impulse = ToImpulse(force, mode);
-        _body.ApplyImpulse(impulse.ToJ());
+        Body.ApplyImpulse(impulse.ToJ());
     }
 
     /// <summary>Pushes the body at a world point, which also turns it.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
-        if (_body is null || _isKinematic)
+        if (Body is null || _isKinematic)
         {
             return;
         }
 
         var impulse = ToImpulse(force, mode).ToJ();
         var point = worldPoint.ToJ();
-        _body.ApplyImpulse(impulse, point);
+        Body.ApplyImpulse(impulse, point);
     }
 
     /// <summary>Force given in the body's own axes.</summary>
-    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Vector3.Transform(force, rotation), mode);
+    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Vector3.Transform(force, Rotation), mode);
 
     /// <summary>Turns the body; torque is in N·m (or N·m·s for an impulse).</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (_body is null || _isKinematic)
+        if (Body is null || _isKinematic)
         {
             return;
         }
 
-        var dt = Engine.Current.Time.fixedDeltaTime;
+        var dt = Engine.Current.Time.FixedDeltaTime;
         var t = torque.ToJ();
         JVector dw = mode switch
         {
-            ForceMode.Force => JVector.Transform(t, _body.InverseInertia) * dt,
-            ForceMode.Impulse => JVector.Transform(t, _body.InverseInertia),
+            ForceMode.Force => JVector.Transform(t, Body.InverseInertia) * dt,
+            ForceMode.Impulse => JVector.Transform(t, Body.InverseInertia),
             ForceMode.Acceleration => t * dt,
             _ => t,
         };
-        _body.AngularVelocity += dw;
+        Body.AngularVelocity += dw;
     }
 
     /// <summary>
@@ -63,12 +63,12 @@ public sealed partial class RigidBody
     /// </summary>
     public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
-        if (_body is null || _isKinematic)
+        if (Body is null || _isKinematic)
         {
             return;
         }
 
-        var p = position;
+        var p = Position;
         var centre = explosionPosition - new Vector3(0f, upwardsModifier, 0f);
         var toBody = p - centre;
         var distance = Vector3.Distance(p, explosionPosition);
@@ -84,7 +84,7 @@ public sealed partial class RigidBody
 
     private Vector3 ToImpulse(Vector3 force, ForceMode mode)
     {
-        var dt = Engine.Current.Time.fixedDeltaTime;
+        var dt = Engine.Current.Time.FixedDeltaTime;
         return mode switch
         {
             ForceMode.Force => force * dt,

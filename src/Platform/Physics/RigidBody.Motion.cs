@@ -6,55 +6,55 @@ namespace Platform.Physics;
 public sealed partial class RigidBody
 {
     /// <summary>Whether the body is in the simulation (its object active and the component enabled).</summary>
-    public bool isSimulated => _body is not null;
+    public bool IsSimulated => Body is not null;
 
-    public Vector3 velocity
+    public Vector3 Velocity
     {
-        get => _body is null ? Vector3.Zero : _body.Velocity.ToV();
+        get => Body is null ? Vector3.Zero : Body.Velocity.ToV();
         set
         {
-            if (_body is not null && !_isKinematic)
+            if (Body is not null && !_isKinematic)
             {
-                _body.Velocity = Flatten(value).ToJ();
+                Body.Velocity = Flatten(value).ToJ();
             }
         }
     }
 
-    public Vector3 angularVelocity
+    public Vector3 AngularVelocity
     {
-        get => _body is null ? Vector3.Zero : _body.AngularVelocity.ToV();
+        get => Body is null ? Vector3.Zero : Body.AngularVelocity.ToV();
         set
         {
-            if (_body is not null && !_isKinematic)
+            if (Body is not null && !_isKinematic)
             {
-                _body.AngularVelocity = new JVector(0f, 0f, value.Z);
+                Body.AngularVelocity = new JVector(0f, 0f, value.Z);
             }
         }
     }
 
     /// <summary>The body's position (its centre of mass, which is its object's origin). Setting it teleports.</summary>
-    public Vector3 position
+    public Vector3 Position
     {
-        get => _body is null ? Transform.Position : _body.Position.ToV();
+        get => Body is null ? Transform.Position : Body.Position.ToV();
         set
         {
             Transform.Position = value;
-            _world?.PushPose(this);
+            World?.PushPose(this);
         }
     }
 
-    public Quaternion rotation
+    public Quaternion Rotation
     {
-        get => _body is null ? Transform.Rotation : _body.Orientation.ToQ();
+        get => Body is null ? Transform.Rotation : Body.Orientation.ToQ();
         set
         {
             Transform.Rotation = value;
-            _world?.PushPose(this);
+            World?.PushPose(this);
         }
     }
 
     /// <summary>Velocity of the body at a world point, spin included.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - position);
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - Position);
 
     /// <summary>
     /// Moves the body to <paramref name="target"/> during the next physics step: a kinematic body
@@ -62,7 +62,7 @@ public sealed partial class RigidBody
     /// </summary>
     public void MovePosition(Vector3 target)
     {
-        if (_body is null)
+        if (Body is null)
         {
             Transform.Position = target;
             return;
@@ -70,19 +70,19 @@ public sealed partial class RigidBody
 
         if (_isKinematic)
         {
-            _hasMoveTarget = true;
-            _moveTarget = target;
+            HasMoveTarget = true;
+            MoveTarget = target;
         }
         else
         {
-            position = target;
+            Position = target;
         }
     }
 
     /// <summary>Turns the body to <paramref name="target"/> during the next physics step (see <see cref="MovePosition"/>).</summary>
     public void MoveRotation(Quaternion target)
     {
-        if (_body is null)
+        if (Body is null)
         {
             Transform.Rotation = target;
             return;
@@ -90,12 +90,12 @@ public sealed partial class RigidBody
 
         if (_isKinematic)
         {
-            _hasRotateTarget = true;
-            _rotateTarget = Quaternion.Normalize(target);
+            HasRotateTarget = true;
+            RotateTarget = Quaternion.Normalize(target);
         }
         else
         {
-            rotation = target;
+            Rotation = target;
         }
     }
 }

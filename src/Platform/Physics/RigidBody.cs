@@ -22,118 +22,118 @@ public sealed partial class RigidBody : Component
     private int _velocitySolverIterations = 4;
 
     /// <summary>Velocity lost per second, as a fraction (0 keeps it all).</summary>
-    public float drag;
+    public float Drag;
 
     /// <summary>Angular velocity lost per second, as a fraction.</summary>
-    public float angularDrag = 0.05f;
+    public float AngularDrag = 0.05f;
 
     /// <summary>Fastest spin in radians a second; faster spin is cut back after each step.</summary>
-    public float maxAngularVelocity = 50f;
+    public float MaxAngularVelocity = 50f;
 
     // Runtime state; clones start without it.
-    internal Jitter2.Dynamics.RigidBody? _body;
-    internal PhysicsWorld? _world;
-    internal int _index = -1;
-    internal Vector3 _syncedPosition;
-    internal Quaternion _syncedRotation;
-    internal float _planeZ;
-    internal bool _hasMoveTarget;
-    internal Vector3 _moveTarget;
-    internal bool _hasRotateTarget;
-    internal Quaternion _rotateTarget;
-    internal readonly List<Collider> _colliders = [];
+    internal Jitter2.Dynamics.RigidBody? Body;
+    internal PhysicsWorld? World;
+    internal int Index = -1;
+    internal Vector3 SyncedPosition;
+    internal Quaternion SyncedRotation;
+    internal float PlaneZ;
+    internal bool HasMoveTarget;
+    internal Vector3 MoveTarget;
+    internal bool HasRotateTarget;
+    internal Quaternion RotateTarget;
+    internal readonly List<Collider> Colliders = [];
 
-    public float mass
+    public float Mass
     {
         get => _mass;
         set
         {
             _mass = MathF.Max(value, 1e-4f);
-            _world?.ApplyMass(this);
+            World?.ApplyMass(this);
         }
     }
 
-    public bool isKinematic
+    public bool IsKinematic
     {
         get => _isKinematic;
         set
         {
             _isKinematic = value;
-            if (_body is not null)
+            if (Body is not null)
             {
-                _body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
                 if (value)
                 {
-                    _body.Velocity = JVector.Zero;
-                    _body.AngularVelocity = JVector.Zero;
+                    Body.Velocity = JVector.Zero;
+                    Body.AngularVelocity = JVector.Zero;
                 }
 
-                _world!.ApplyMass(this);
+                World!.ApplyMass(this);
             }
         }
     }
 
-    public bool useGravity
+    public bool UseGravity
     {
         get => _useGravity;
         set
         {
             _useGravity = value;
-            _body?.AffectedByGravity = value;
+            Body?.AffectedByGravity = value;
         }
     }
 
     /// <summary>Sweeps fast motion so thin obstacles are not skipped. Turn it on for weapons: at the speeds the controls give, a weapon outruns a limb in one step.</summary>
-    public bool continuousCollision
+    public bool ContinuousCollision
     {
         get => _continuous;
         set
         {
             _continuous = value;
-            _body?.EnableCcd = value;
+            Body?.EnableCcd = value;
         }
     }
 
-    public float friction
+    public float Friction
     {
         get => _friction;
         set
         {
             _friction = MathF.Max(0f, value);
-            _body?.Friction = _friction;
+            Body?.Friction = _friction;
         }
     }
 
     /// <summary>Restitution from 0 (no bounce) to 1.</summary>
-    public float bounciness
+    public float Bounciness
     {
         get => _bounciness;
         set
         {
             _bounciness = Math.Clamp(value, 0f, 1f);
-            _body?.Restitution = _bounciness;
+            Body?.Restitution = _bounciness;
         }
     }
 
     /// <summary>Position iterations the solver runs; the world runs the largest count any body asks for.</summary>
-    public int solverIterations
+    public int SolverIterations
     {
         get => _solverIterations;
         set
         {
             _solverIterations = Math.Max(1, value);
-            _world?.MarkIterationsDirty();
+            World?.MarkIterationsDirty();
         }
     }
 
     /// <summary>Velocity-only iterations after the position ones; the world runs the largest count any body asks for.</summary>
-    public int velocitySolverIterations
+    public int VelocitySolverIterations
     {
         get => _velocitySolverIterations;
         set
         {
             _velocitySolverIterations = Math.Max(0, value);
-            _world?.MarkIterationsDirty();
+            World?.MarkIterationsDirty();
         }
     }
 
@@ -141,16 +141,16 @@ public sealed partial class RigidBody : Component
 
     protected override void OnEnable()
     {
-        _body = null;
-        _world = null;
-        _index = -1;
-        _hasMoveTarget = _hasRotateTarget = false;
-        _colliders.Clear();
+        Body = null;
+        World = null;
+        Index = -1;
+        HasMoveTarget = HasRotateTarget = false;
+        Colliders.Clear();
         PhysicsWorld.Current.AddBody(this);
     }
 
     protected override void OnDisable()
     {
-        _world?.RemoveBody(this);
+        World?.RemoveBody(this);
     }
 }

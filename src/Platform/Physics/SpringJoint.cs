@@ -5,10 +5,10 @@ using Jitter2.Dynamics.Constraints;
 namespace Platform.Physics;
 
 /// <summary>
-/// A spring pulling <see cref="anchor"/> (this object's axes) toward <see cref="connectedAnchor"/>
+/// A spring pulling <see cref="anchor"/> (this object's axes) toward <see cref="ConnectedAnchor"/>
 /// (the connected body's axes, or the world's without one; by default the point where the anchor
-/// was at build). <see cref="spring"/> and <see cref="damper"/> can change at any time; a spring of
-/// 0 pulls nothing. After a rise from 0 the force comes back over <see cref="strengthRampTime"/>
+/// was at build). <see cref="Spring"/> and <see cref="Damper"/> can change at any time; a spring of
+/// 0 pulls nothing. After a rise from 0 the force comes back over <see cref="StrengthRampTime"/>
 /// seconds, so a body is not flung upright in one step.
 /// </summary>
 public sealed class SpringJoint : Joint
@@ -17,40 +17,40 @@ public sealed class SpringJoint : Joint
     private float _ramp = 1f;
     private float _lastSpring;
 
-    public float spring = 10f;
-    public float damper = 0.2f;
+    public float Spring = 10f;
+    public float Damper = 0.2f;
 
     /// <summary>Largest force the spring applies, in newtons.</summary>
-    public float maximumForce = float.PositiveInfinity;
+    public float MaximumForce = float.PositiveInfinity;
 
-    public bool autoConfigureConnectedAnchor = true;
-    public Vector3 connectedAnchor;
-    public float strengthRampTime = 0.5f;
+    public bool AutoConfigureConnectedAnchor = true;
+    public Vector3 ConnectedAnchor;
+    public float StrengthRampTime = 0.5f;
 
     /// <summary>Current share of the force the spring may use while it ramps back (1 once done).</summary>
-    public float strength => _ramp;
+    public float Strength => _ramp;
 
     internal override void Build(World world, Jitter2.Dynamics.RigidBody b1, Jitter2.Dynamics.RigidBody b2)
     {
-        var own = Transform.TransformPoint(anchor);
+        var own = Transform.TransformPoint(Anchor);
         Vector3 other;
-        if (autoConfigureConnectedAnchor)
+        if (AutoConfigureConnectedAnchor)
         {
             other = own;
-            var cb = connectedBody;
-            connectedAnchor = cb is null ? own : cb.Transform.InverseTransformPoint(own);
+            var cb = ConnectedBody;
+            ConnectedAnchor = cb is null ? own : cb.Transform.InverseTransformPoint(own);
         }
         else
         {
-            var cb = connectedBody;
-            other = cb is null ? connectedAnchor : cb.Transform.TransformPoint(connectedAnchor);
+            var cb = ConnectedBody;
+            other = cb is null ? ConnectedAnchor : cb.Transform.TransformPoint(ConnectedAnchor);
         }
 
         _servo = world.CreateConstraint<LinearServo>(b1, b2);
         _servo.Initialize(other.ToJ(), own.ToJ());
-        _lastSpring = spring;
+        _lastSpring = Spring;
         _ramp = 1f;
-        BeforeStep(Engine.Current.Time.fixedDeltaTime);
+        BeforeStep(Engine.Current.Time.FixedDeltaTime);
     }
 
     internal override void Drop(World world)
@@ -70,24 +70,24 @@ public sealed class SpringJoint : Joint
             return;
         }
 
-        if (_lastSpring <= 0f && spring > 0f)
+        if (_lastSpring <= 0f && Spring > 0f)
         {
             _ramp = 0f;
         }
 
-        _lastSpring = spring;
-        if (spring <= 0f || maximumForce <= 0f)
+        _lastSpring = Spring;
+        if (Spring <= 0f || MaximumForce <= 0f)
         {
             _servo.IsEnabled = false;
             return;
         }
 
-        _ramp = strengthRampTime > 0f ? MathF.Min(1f, _ramp + (dt / strengthRampTime)) : 1f;
-        var (softness, bias) = ConfigurableJoint.SoftnessAndBias(new JointDrive(spring * _ramp, damper, maximumForce), dt);
+        _ramp = StrengthRampTime > 0f ? MathF.Min(1f, _ramp + (dt / StrengthRampTime)) : 1f;
+        var (softness, bias) = ConfigurableJoint.SoftnessAndBias(new JointDrive(Spring * _ramp, Damper, MaximumForce), dt);
         _servo.IsEnabled = true;
         _servo.Softness = softness;
         _servo.Bias = bias;
-        var max = float.IsPositiveInfinity(maximumForce) ? float.MaxValue : maximumForce;
+        var max = float.IsPositiveInfinity(MaximumForce) ? float.MaxValue : MaximumForce;
         _servo.MaximumForce = max * _ramp;
     }
 

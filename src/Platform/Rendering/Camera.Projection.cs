@@ -5,7 +5,7 @@ namespace Platform.Rendering;
 public sealed partial class Camera
 {
     /// <summary>World to eye space as graphics libraries expect it: X right, Y up, looking down -Z (row vectors).</summary>
-    public Matrix4x4 worldToCameraMatrix
+    public Matrix4x4 WorldToCameraMatrix
     {
         get
         {
@@ -16,23 +16,23 @@ public sealed partial class Camera
     }
 
     /// <summary>Eye to clip space (depth -1..1), for the screen's aspect (row vectors).</summary>
-    public Matrix4x4 projectionMatrix => GetProjectionMatrix(aspect);
+    public Matrix4x4 ProjectionMatrix => GetProjectionMatrix(Aspect);
 
     public Matrix4x4 GetProjectionMatrix(float aspectRatio)
     {
-        float n = nearClipPlane, f = farClipPlane;
+        float n = NearClipPlane, f = FarClipPlane;
         var m = default(Matrix4x4);
-        if (orthographic)
+        if (Orthographic)
         {
-            m.M11 = 1f / (orthographicSize * aspectRatio);
-            m.M22 = 1f / orthographicSize;
+            m.M11 = 1f / (OrthographicSize * aspectRatio);
+            m.M22 = 1f / OrthographicSize;
             m.M33 = -2f / (f - n);
             m.M43 = -(f + n) / (f - n);
             m.M44 = 1f;
             return m;
         }
 
-        var cot = 1f / MathF.Tan(fieldOfView * MathUtil.Deg2Rad * 0.5f);
+        var cot = 1f / MathF.Tan(FieldOfView * MathUtil.DEG2_RAD * 0.5f);
         m.M11 = cot / aspectRatio;
         m.M22 = cot;
         m.M33 = (f + n) / (n - f);
@@ -46,18 +46,18 @@ public sealed partial class Camera
     {
         var t = Transform;
         var local = Vector3.Transform(world - t.Position, Quaternion.Conjugate(t.Rotation));
-        if (orthographic)
+        if (Orthographic)
         {
             return new Vector3(
-                0.5f + (local.X / (2f * orthographicSize * aspect)),
-                0.5f + (local.Y / (2f * orthographicSize)),
+                0.5f + (local.X / (2f * OrthographicSize * Aspect)),
+                0.5f + (local.Y / (2f * OrthographicSize)),
                 local.Z);
         }
 
-        var tan = MathF.Tan(fieldOfView * MathUtil.Deg2Rad * 0.5f);
+        var tan = MathF.Tan(FieldOfView * MathUtil.DEG2_RAD * 0.5f);
         var z = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
         return new Vector3(
-            0.5f + (local.X / (2f * z * tan * aspect)),
+            0.5f + (local.X / (2f * z * tan * Aspect)),
             0.5f + (local.Y / (2f * z * tan)),
             local.Z);
     }
@@ -66,7 +66,7 @@ public sealed partial class Camera
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var v = WorldToViewportPoint(world);
-        return new Vector3(v.X * pixelWidth, v.Y * pixelHeight, v.Z);
+        return new Vector3(v.X * PixelWidth, v.Y * PixelHeight, v.Z);
     }
 
     /// <summary>The world point at viewport (x, y), <paramref name="viewport"/>.Z in front of the camera.</summary>
@@ -74,15 +74,15 @@ public sealed partial class Camera
     {
         var t = Transform;
         float hx, hy;
-        if (orthographic)
+        if (Orthographic)
         {
-            hy = orthographicSize;
-            hx = hy * aspect;
+            hy = OrthographicSize;
+            hx = hy * Aspect;
         }
         else
         {
-            hy = MathF.Tan(fieldOfView * MathUtil.Deg2Rad * 0.5f) * viewport.Z;
-            hx = hy * aspect;
+            hy = MathF.Tan(FieldOfView * MathUtil.DEG2_RAD * 0.5f) * viewport.Z;
+            hx = hy * Aspect;
         }
 
         var local = new Vector3(((viewport.X * 2f) - 1f) * hx, ((viewport.Y * 2f) - 1f) * hy, viewport.Z);
@@ -90,24 +90,24 @@ public sealed partial class Camera
     }
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) =>
-        ViewportToWorldPoint(new Vector3(screen.X / pixelWidth, screen.Y / pixelHeight, screen.Z));
+        ViewportToWorldPoint(new Vector3(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z));
 
-    public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.X / pixelWidth, screen.Y / pixelHeight, screen.Z);
+    public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z);
 
-    public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * pixelWidth, viewport.Y * pixelHeight, viewport.Z);
+    public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
 
     /// <summary>The ray from the camera through viewport point (x, y), starting on the near plane.</summary>
     public Ray ViewportPointToRay(Vector2 viewport)
     {
-        var near = ViewportToWorldPoint(new Vector3(viewport, nearClipPlane));
-        if (orthographic)
+        var near = ViewportToWorldPoint(new Vector3(viewport, NearClipPlane));
+        if (Orthographic)
         {
             return new Ray(near, Transform.Forward);
         }
 
-        var far = ViewportToWorldPoint(new Vector3(viewport, nearClipPlane + 1f));
+        var far = ViewportToWorldPoint(new Vector3(viewport, NearClipPlane + 1f));
         return new Ray(near, far - near);
     }
 
-    public Ray ScreenPointToRay(Vector2 screen) => ViewportPointToRay(new Vector2(screen.X / pixelWidth, screen.Y / pixelHeight));
+    public Ray ScreenPointToRay(Vector2 screen) => ViewportPointToRay(new Vector2(screen.X / PixelWidth, screen.Y / PixelHeight));
 }

@@ -2,37 +2,37 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// A view of the scene from its object: it looks along the object's forward axis (+Z) with +Y up
-/// and +X to the right of the picture. Perspective with a vertical <see cref="fieldOfView"/>, or
-/// orthographic with half-height <see cref="orthographicSize"/>. Cameras draw in order of
-/// <see cref="depth"/>, the whole screen each. Screen points are pixels from the bottom-left;
+/// and +X to the right of the picture. Perspective with a vertical <see cref="FieldOfView"/>, or
+/// orthographic with half-height <see cref="OrthographicSize"/>. Cameras draw in order of
+/// <see cref="Depth"/>, the whole screen each. Screen points are pixels from the bottom-left;
 /// viewport points run 0..1.
 /// </summary>
 public sealed partial class Camera : Component
 {
     public const string MAIN_CAMERA_TAG = "MainCamera";
 
-    public float fieldOfView = 60f;
-    public bool orthographic;
-    public float orthographicSize = 5f;
-    public float nearClipPlane = 0.1f;
-    public float farClipPlane = 1000f;
-    public Color backgroundColor = new(0.19f, 0.30f, 0.47f);
-    public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
-    public float depth;
+    public float FieldOfView = 60f;
+    public bool Orthographic;
+    public float OrthographicSize = 5f;
+    public float NearClipPlane = 0.1f;
+    public float FarClipPlane = 1000f;
+    public Color BackgroundColor = new(0.19f, 0.30f, 0.47f);
+    public CameraClearFlags ClearFlags = CameraClearFlags.SolidColor;
+    public float Depth;
 
     /// <summary>Layers this camera draws (bit per layer); all by default.</summary>
-    public int cullingMask = -1;
+    public int CullingMask = -1;
 
     /// <summary>The enabled camera tagged "MainCamera", else the enabled camera of lowest depth.</summary>
-    public static Camera? main => Engine.HasCurrent ? RenderWorld.Of(Engine.Current).mainCamera : null;
+    public static Camera? Main => Engine.HasCurrent ? RenderWorld.Of(Engine.Current).MainCamera : null;
 
-    public int pixelWidth => Engine.Current.Screen.width;
+    public int PixelWidth => Engine.Current.Screen.Width;
 
-    public int pixelHeight => Engine.Current.Screen.height;
+    public int PixelHeight => Engine.Current.Screen.Height;
 
-    public float aspect => pixelWidth / (float)pixelHeight;
+    public float Aspect => PixelWidth / (float)PixelHeight;
 
-    public bool DrawsLayer(int layer) => layer is >= 0 and < 32 && (cullingMask & (1 << layer)) != 0;
+    public bool DrawsLayer(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
 
     protected override void OnEnable() => RenderWorld.Of(Engine.Current).Add(this);
 

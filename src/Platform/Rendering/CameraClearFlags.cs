@@ -2,7 +2,7 @@ namespace Platform.Rendering;
 
 public enum CameraClearFlags
 {
-    /// <summary>Fill with <see cref="Camera.backgroundColor"/> first.</summary>
+    /// <summary>Fill with <see cref="Camera.BackgroundColor"/> first.</summary>
     SolidColor = 0,
 
     /// <summary>Keep what earlier cameras drew; clear depth only.</summary>

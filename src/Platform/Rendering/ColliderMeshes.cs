@@ -8,9 +8,9 @@ public static class ColliderMeshes
     /// <summary>The mesh of <paramref name="collider"/>'s shape in its object's local space; null for a shape that has no mesh.</summary>
     public static Mesh? FromCollider(Collider collider) => collider switch
     {
-        BoxCollider b => Mesh.Box(b.size).WithCenter(b.center),
-        SphereCollider s => Mesh.Sphere(s.radius).WithCenter(s.center),
-        CapsuleCollider c => Mesh.Capsule(c.radius, c.height, c.direction).WithCenter(c.center),
+        BoxCollider b => Mesh.Box(b.Size).WithCenter(b.Center),
+        SphereCollider s => Mesh.Sphere(s.Radius).WithCenter(s.Center),
+        CapsuleCollider c => Mesh.Capsule(c.Radius, c.Height, c.Direction).WithCenter(c.Center),
         _ => null,
     };
 
@@ -24,7 +24,7 @@ public static class ColliderMeshes
         var meshes = new List<Mesh?>();
         foreach (var c in renderer.GetComponentsInChildren<Collider>(includeInactive: true))
         {
-            if (c.isTrigger || FromCollider(c) is not { } mesh)
+            if (c.IsTrigger || FromCollider(c) is not { } mesh)
             {
                 continue;
             }

@@ -2,7 +2,7 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// How a surface looks: a main colour, an optional texture by name and named float and colour
-/// properties. Materials are shared by reference between renderers; <see cref="Renderer.material"/>
+/// properties. Materials are shared by reference between renderers; <see cref="Renderer.Material"/>
 /// gives a renderer its own copy, and property blocks override values per renderer.
 /// </summary>
 public sealed class Material
@@ -16,8 +16,8 @@ public sealed class Material
 
     public Material(string name, Color color)
     {
-        this.name = name;
-        this.color = color;
+        this.Name = name;
+        this.Color = color;
     }
 
     public Material(Color color)
@@ -28,9 +28,9 @@ public sealed class Material
     /// <summary>A copy with every value of <paramref name="source"/>.</summary>
     public Material(Material source)
     {
-        name = source.name;
-        color = source.color;
-        mainTexture = source.mainTexture;
+        Name = source.Name;
+        Color = source.Color;
+        MainTexture = source.MainTexture;
         foreach (var p in source._floats)
         {
             _floats[p.Key] = p.Value;
@@ -47,12 +47,12 @@ public sealed class Material
         }
     }
 
-    public string name { get; set; }
+    public string Name { get; set; }
 
-    public Color color { get; set; }
+    public Color Color { get; set; }
 
     /// <summary>Name of the texture drawn on the surface, or null for plain colour.</summary>
-    public string? mainTexture { get; set; }
+    public string? MainTexture { get; set; }
 
     public void SetFloat(string property, float value) => _floats[property] = value;
 
@@ -65,7 +65,7 @@ public sealed class Material
     {
         if (property == COLOR)
         {
-            color = value;
+            Color = value;
             return;
         }
 
@@ -73,7 +73,7 @@ public sealed class Material
     }
 
     public Color GetColor(string property) =>
-        property == COLOR ? color : _colors.TryGetValue(property, out var v) ? v : Color.clear;
+        property == COLOR ? Color : _colors.TryGetValue(property, out var v) ? v : Color.Clear;
 
     public bool HasColor(string property) => property == COLOR || _colors.ContainsKey(property);
 
@@ -82,7 +82,7 @@ public sealed class Material
     {
         if (property == MAIN_TEX)
         {
-            mainTexture = texture;
+            MainTexture = texture;
         }
         else if (texture is null)
         {
@@ -95,7 +95,7 @@ public sealed class Material
     }
 
     public string? GetTexture(string property) =>
-        property == MAIN_TEX ? mainTexture : _textures.TryGetValue(property, out var v) ? v : null;
+        property == MAIN_TEX ? MainTexture : _textures.TryGetValue(property, out var v) ? v : null;
 
-    public override string ToString() => $"{name} {color}";
+    public override string ToString() => $"{Name} {Color}";
 }

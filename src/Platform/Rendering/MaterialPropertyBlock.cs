@@ -11,7 +11,7 @@ public sealed class MaterialPropertyBlock
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string?> _textures = new(StringComparer.Ordinal);
 
-    public bool isEmpty => _floats.Count == 0 && _colors.Count == 0 && _textures.Count == 0;
+    public bool IsEmpty => _floats.Count == 0 && _colors.Count == 0 && _textures.Count == 0;
 
     public void SetFloat(string property, float value) => _floats[property] = value;
 
@@ -21,7 +21,7 @@ public sealed class MaterialPropertyBlock
 
     public float GetFloat(string property) => _floats.TryGetValue(property, out var v) ? v : 0f;
 
-    public Color GetColor(string property) => _colors.TryGetValue(property, out var v) ? v : Color.clear;
+    public Color GetColor(string property) => _colors.TryGetValue(property, out var v) ? v : Color.Clear;
 
     public string? GetTexture(string property) => _textures.TryGetValue(property, out var v) ? v : null;
 

@@ -3,14 +3,14 @@ using System.Numerics;
 namespace Platform.Rendering;
 
 /// <summary>
-/// A primitive shape in the local space of its object. <see cref="size"/> is the full extent:
+/// A primitive shape in the local space of its object. <see cref="Size"/> is the full extent:
 /// a box's edges; a sphere's diameter in X; a capsule's or cylinder's diameter in X and its whole
-/// length (caps included) in Y, laid along <see cref="direction"/> (0 = X, 1 = Y, 2 = Z).
+/// length (caps included) in Y, laid along <see cref="Direction"/> (0 = X, 1 = Y, 2 = Z).
 /// Meshes are immutable values and may be shared by any number of renderers.
 /// </summary>
-public sealed record Mesh(PrimitiveShape shape, Vector3 size, int direction = 1, Vector3 center = default)
+public sealed record Mesh(PrimitiveShape Shape, Vector3 Size, int Direction = 1, Vector3 Center = default)
 {
-    public string name { get; init; } = shape.ToString();
+    public string Name { get; init; } = Shape.ToString();
 
     public static Mesh Box(Vector3 size) => new(PrimitiveShape.Box, size);
 
@@ -25,29 +25,29 @@ public sealed record Mesh(PrimitiveShape shape, Vector3 size, int direction = 1,
     public static Mesh Cylinder(float radius, float height, int direction = 1) =>
         new(PrimitiveShape.Cylinder, new Vector3(radius * 2f, height, radius * 2f), direction);
 
-    public float radius => size.X * 0.5f;
+    public float Radius => Size.X * 0.5f;
 
-    public float height => size.Y;
+    public float Height => Size.Y;
 
-    public Mesh WithCenter(Vector3 c) => this with { center = c };
+    public Mesh WithCenter(Vector3 c) => this with { Center = c };
 
     /// <summary>
     /// The mesh's own transform inside its object: the offset, then the turn that lays a capsule's
-    /// or cylinder's length (modelled along Y) along <see cref="direction"/>.
+    /// or cylinder's length (modelled along Y) along <see cref="Direction"/>.
     /// </summary>
     public Matrix4x4 LocalMatrix
     {
         get
         {
-            var turn = shape is PrimitiveShape.Capsule or PrimitiveShape.Cylinder
-                ? direction switch
+            var turn = Shape is PrimitiveShape.Capsule or PrimitiveShape.Cylinder
+                ? Direction switch
                 {
                     0 => Matrix4x4.CreateRotationZ(-MathF.PI / 2f),
                     2 => Matrix4x4.CreateRotationX(MathF.PI / 2f),
                     _ => Matrix4x4.Identity,
                 }
                 : Matrix4x4.Identity;
-            return turn * Matrix4x4.CreateTranslation(center);
+            return turn * Matrix4x4.CreateTranslation(Center);
         }
     }
 }

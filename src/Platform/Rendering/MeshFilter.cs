@@ -3,12 +3,12 @@ namespace Platform.Rendering;
 /// <summary>Holds the mesh a <see cref="MeshRenderer"/> on the same object draws when it has none of its own.</summary>
 public sealed class MeshFilter : Component
 {
-    public Mesh? mesh;
+    public Mesh? Mesh;
 
     /// <summary>The same mesh; meshes are immutable values, so sharing one is safe.</summary>
-    public Mesh? sharedMesh
+    public Mesh? SharedMesh
     {
-        get => mesh;
-        set => mesh = value;
+        get => Mesh;
+        set => Mesh = value;
     }
 }

@@ -2,22 +2,22 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// Draws one primitive mesh at its object's transform with its first material: its own
-/// <see cref="mesh"/>, or else the mesh of a <see cref="MeshFilter"/> on the same object.
+/// <see cref="Mesh"/>, or else the mesh of a <see cref="MeshFilter"/> on the same object.
 /// </summary>
 public class MeshRenderer : Renderer
 {
     private MeshFilter? _filter;
 
-    public Mesh? mesh;
+    public Mesh? Mesh;
 
     /// <summary>What is drawn: the own mesh, else the filter's.</summary>
-    public Mesh? drawnMesh
+    public Mesh? DrawnMesh
     {
         get
         {
-            if (mesh is not null)
+            if (Mesh is not null)
             {
-                return mesh;
+                return Mesh;
             }
 
             if (_filter is null || _filter.IsDestroyed || !ReferenceEquals(_filter.SceneObject, SceneObject))
@@ -25,7 +25,7 @@ public class MeshRenderer : Renderer
                 _filter = GetComponent<MeshFilter>();
             }
 
-            return _filter?.mesh;
+            return _filter?.Mesh;
         }
     }
 
@@ -33,7 +33,7 @@ public class MeshRenderer : Renderer
     public static MeshRenderer AddTo(SceneObject target, Mesh mesh, Material material) =>
         target.AddComponent<MeshRenderer>(r =>
         {
-            r.mesh = mesh;
-            r.sharedMaterial = material;
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
         });
 }

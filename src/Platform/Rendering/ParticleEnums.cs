@@ -20,7 +20,7 @@ public enum ParticleSystemStopAction
     Disable = 1,
     Destroy = 2,
 
-    /// <summary>Only the <see cref="ParticleSystem.stopped"/> event (raised in every case); pools listen to it.</summary>
+    /// <summary>Only the <see cref="ParticleSystem.Stopped"/> event (raised in every case); pools listen to it.</summary>
     Callback = 3,
 }
 

@@ -12,7 +12,7 @@ public sealed partial class ParticleSystem
         }
 
         var time = Engine.Current.Time;
-        Simulate(useUnscaledTime ? time.unscaledDeltaTime : time.frameDeltaTime);
+        Simulate(UseUnscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime);
     }
 
     /// <summary>Advances the effect by <paramref name="dt"/> seconds: emission, motion, deaths, then the stop check.</summary>
@@ -28,26 +28,26 @@ public sealed partial class ParticleSystem
             RunEmission(dt);
         }
 
-        var fall = GRAVITY * gravityModifier * dt;
+        var fall = GRAVITY * GravityModifier * dt;
         for (var i = _count - 1; i >= 0; i--)
         {
             ref var p = ref _particles[i];
-            p.remainingLifetime -= dt;
-            if (p.remainingLifetime <= 0f)
+            p.RemainingLifetime -= dt;
+            if (p.RemainingLifetime <= 0f)
             {
                 _particles[i] = _particles[--_count];
                 continue;
             }
 
-            p.velocity.Y -= fall;
-            p.position += p.velocity * dt;
+            p.Velocity.Y -= fall;
+            p.Position += p.Velocity * dt;
         }
 
         if (_playing && !_emitting && _count == 0)
         {
             _playing = false;
-            stopped?.Invoke(this);
-            switch (stopAction)
+            Stopped?.Invoke(this);
+            switch (StopAction)
             {
                 case ParticleSystemStopAction.Disable:
                     SceneObject.SetActive(false);
@@ -62,7 +62,7 @@ public sealed partial class ParticleSystem
     private void RunEmission(float dt)
     {
         _time += dt;
-        var active = _time - startDelay;
+        var active = _time - StartDelay;
         if (active < 0f)
         {
             return;
@@ -71,27 +71,27 @@ public sealed partial class ParticleSystem
         if (!_burstDone)
         {
             _burstDone = true;
-            Emit(burstCount);
+            Emit(BurstCount);
         }
 
-        _emitDebt += rateOverTime * MathF.Min(dt, active);
+        _emitDebt += RateOverTime * MathF.Min(dt, active);
         while (_emitDebt >= 1f)
         {
             _emitDebt -= 1f;
-            if (_count < maxParticles)
+            if (_count < MaxParticles)
             {
                 EmitOne();
             }
         }
 
-        if (active < duration)
+        if (active < Duration)
         {
             return;
         }
 
-        if (loop)
+        if (Loop)
         {
-            _time -= duration;
+            _time -= Duration;
             _burstDone = false;
         }
         else
@@ -104,17 +104,17 @@ public sealed partial class ParticleSystem
     {
         var rnd = Engine.Current.Random;
         Vector3 origin, dir;
-        switch (shape)
+        switch (Shape)
         {
             case ParticleShape.Sphere:
                 dir = RandomDirection(rnd);
-                origin = dir * (shapeRadius * rnd.Value);
+                origin = dir * (ShapeRadius * rnd.Value);
                 break;
             case ParticleShape.Cone:
                 {
-                    var disc = rnd.InsideUnitCircle * shapeRadius;
+                    var disc = rnd.InsideUnitCircle * ShapeRadius;
                     origin = new Vector3(disc.X, disc.Y, 0f);
-                    var spread = MathF.Tan(MathF.Min(coneAngle, 89f) * MathUtil.Deg2Rad);
+                    var spread = MathF.Tan(MathF.Min(ConeAngle, 89f) * MathUtil.DEG2_RAD);
                     var off = rnd.InsideUnitCircle * spread;
                     dir = Vector3.Normalize(new Vector3(off.X, off.Y, 1f));
                     break;
@@ -126,22 +126,22 @@ public sealed partial class ParticleSystem
                 break;
         }
 
-        var speed = rnd.Range(startSpeed.X, startSpeed.Y);
-        var life = MathF.Max(1e-3f, rnd.Range(startLifetime.X, startLifetime.Y));
-        var size = rnd.Range(startSize.X, startSize.Y);
+        var speed = rnd.Range(StartSpeed.X, StartSpeed.Y);
+        var life = MathF.Max(1e-3f, rnd.Range(StartLifetime.X, StartLifetime.Y));
+        var size = rnd.Range(StartSize.X, StartSize.Y);
         var p = new Particle
         {
-            position = origin,
-            velocity = dir * speed,
-            startLifetime = life,
-            remainingLifetime = life,
-            startSize = size,
-            startColor = startColor,
+            Position = origin,
+            Velocity = dir * speed,
+            StartLifetime = life,
+            RemainingLifetime = life,
+            StartSize = size,
+            StartColor = StartColor,
         };
-        if (simulateInWorldSpace)
+        if (SimulateInWorldSpace)
         {
-            p.position = Transform.TransformPoint(origin);
-            p.velocity = Transform.TransformDirection(p.velocity);
+            p.Position = Transform.TransformPoint(origin);
+            p.Velocity = Transform.TransformDirection(p.Velocity);
         }
 
         EnsureCapacity(_count + 1);

@@ -6,8 +6,8 @@ namespace Platform.Rendering;
 /// A simple effect simulated on the CPU, with or without a window: particles are emitted at a rate
 /// and in bursts from a shape, fly with gravity, fade through a colour over their life and die.
 /// A system that stops (by <see cref="Stop"/>, or at the end of a non-looping run) raises
-/// <see cref="stopped"/> once its last particle died, then applies <see cref="stopAction"/>.
-/// Playing starts on enable when <see cref="playOnAwake"/> is set.
+/// <see cref="Stopped"/> once its last particle died, then applies <see cref="StopAction"/>.
+/// Playing starts on enable when <see cref="PlayOnAwake"/> is set.
 /// </summary>
 public sealed partial class ParticleSystem : Component
 {
@@ -22,60 +22,60 @@ public sealed partial class ParticleSystem : Component
     private bool _paused;
     private bool _burstDone;
 
-    public float duration = 1f;
-    public bool loop;
-    public bool playOnAwake = true;
-    public float startDelay;
+    public float Duration = 1f;
+    public bool Loop;
+    public bool PlayOnAwake = true;
+    public float StartDelay;
 
     /// <summary>Lifetime of each particle, a random value between x and y seconds.</summary>
-    public Vector2 startLifetime = new(1f, 1f);
-    public Vector2 startSpeed = new(5f, 5f);
-    public Vector2 startSize = new(0.1f, 0.1f);
-    public Color startColor = Color.white;
+    public Vector2 StartLifetime = new(1f, 1f);
+    public Vector2 StartSpeed = new(5f, 5f);
+    public Vector2 StartSize = new(0.1f, 0.1f);
+    public Color StartColor = Color.White;
 
     /// <summary>Share of the downward gravity (9.81) the particles feel.</summary>
-    public float gravityModifier;
+    public float GravityModifier;
 
     /// <summary>Particles a second while emitting.</summary>
-    public float rateOverTime = 10f;
+    public float RateOverTime = 10f;
 
     /// <summary>Particles emitted at once at the start of every cycle.</summary>
-    public int burstCount;
-    public int maxParticles = 1000;
-    public ParticleShape shape = ParticleShape.Cone;
-    public float shapeRadius;
-    public float coneAngle = 25f;
-    public bool simulateInWorldSpace = true;
-    public bool useUnscaledTime;
+    public int BurstCount;
+    public int MaxParticles = 1000;
+    public ParticleShape Shape = ParticleShape.Cone;
+    public float ShapeRadius;
+    public float ConeAngle = 25f;
+    public bool SimulateInWorldSpace = true;
+    public bool UseUnscaledTime;
 
-    /// <summary>When on, a particle's colour runs from start × <see cref="colorOverLifetimeStart"/> to start × <see cref="colorOverLifetimeEnd"/>.</summary>
-    public bool colorOverLifetime;
-    public Color colorOverLifetimeStart = Color.white;
-    public Color colorOverLifetimeEnd = Color.white.WithAlpha(0f);
+    /// <summary>When on, a particle's colour runs from start × <see cref="ColorOverLifetimeStart"/> to start × <see cref="ColorOverLifetimeEnd"/>.</summary>
+    public bool ColorOverLifetime;
+    public Color ColorOverLifetimeStart = Color.White;
+    public Color ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
 
     /// <summary>Size at death as a share of the start size.</summary>
-    public float endSizeMultiplier = 1f;
-    public ParticleSystemStopAction stopAction;
+    public float EndSizeMultiplier = 1f;
+    public ParticleSystemStopAction StopAction;
 
     /// <summary>Raised when the system has stopped and its last particle died.</summary>
-    public event Action<ParticleSystem>? stopped;
+    public event Action<ParticleSystem>? Stopped;
 
     /// <summary>Emitting or still showing particles.</summary>
-    public bool isPlaying => _playing && !_paused;
+    public bool IsPlaying => _playing && !_paused;
 
-    public bool isEmitting => _playing && _emitting;
+    public bool IsEmitting => _playing && _emitting;
 
-    public bool isPaused => _paused;
+    public bool IsPaused => _paused;
 
-    public bool isStopped => !_playing && _count == 0;
+    public bool IsStopped => !_playing && _count == 0;
 
-    public int particleCount => _count;
+    public int ParticleCount => _count;
 
     /// <summary>Seconds into the current cycle.</summary>
-    public float time => _time;
+    public float Time => _time;
 
     /// <summary>The live particles, for drawing.</summary>
-    public ReadOnlySpan<Particle> particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
     public void Play(bool withChildren = true)
     {
@@ -131,7 +131,7 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        for (var i = 0; i < count && _count < maxParticles; i++)
+        for (var i = 0; i < count && _count < MaxParticles; i++)
         {
             EmitOne();
         }
@@ -148,7 +148,7 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Replaces the live particles with the first <paramref name="size"/> of <paramref name="buffer"/>.</summary>
     public void SetParticles(Particle[] buffer, int size)
     {
-        size = Math.Clamp(size, 0, Math.Min(buffer.Length, maxParticles));
+        size = Math.Clamp(size, 0, Math.Min(buffer.Length, MaxParticles));
         EnsureCapacity(size);
         Array.Copy(buffer, _particles, size);
         _count = size;
@@ -156,17 +156,17 @@ public sealed partial class ParticleSystem : Component
 
     /// <summary>The colour a particle shows now.</summary>
     public Color ColorOf(in Particle p) =>
-        colorOverLifetime ? p.startColor * Color.Lerp(colorOverLifetimeStart, colorOverLifetimeEnd, p.normalizedAge) : p.startColor;
+        ColorOverLifetime ? p.StartColor * Color.Lerp(ColorOverLifetimeStart, ColorOverLifetimeEnd, p.NormalizedAge) : p.StartColor;
 
-    public float SizeOf(in Particle p) => p.startSize * MathUtil.LerpUnclamped(1f, endSizeMultiplier, p.normalizedAge);
+    public float SizeOf(in Particle p) => p.StartSize * MathUtil.LerpUnclamped(1f, EndSizeMultiplier, p.NormalizedAge);
 
     /// <summary>World position of a particle, whichever space it is simulated in.</summary>
-    public Vector3 WorldPositionOf(in Particle p) => simulateInWorldSpace ? p.position : Transform.TransformPoint(p.position);
+    public Vector3 WorldPositionOf(in Particle p) => SimulateInWorldSpace ? p.Position : Transform.TransformPoint(p.Position);
 
     protected override void OnEnable()
     {
         RenderWorld.Of(Engine.Current).Add(this);
-        if (playOnAwake)
+        if (PlayOnAwake)
         {
             Play(false);
         }

@@ -12,17 +12,17 @@ public sealed class RenderWorld : IEngineSystem
     private readonly List<ParticleSystem> _particles = [];
     private readonly List<Light> _lights = [];
 
-    public IReadOnlyList<Camera> cameras => _cameras;
+    public IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>Mesh, skinned and line renderers, in the order they were enabled.</summary>
-    public IReadOnlyList<Renderer> renderers => _renderers;
+    public IReadOnlyList<Renderer> Renderers => _renderers;
 
-    public IReadOnlyList<ParticleSystem> particleSystems => _particles;
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
 
-    public IReadOnlyList<Light> lights => _lights;
+    public IReadOnlyList<Light> Lights => _lights;
 
     /// <summary>Lights that exist, switched on or not: a scene whose lights are all off is dark, not lit by a default.</summary>
-    public int lightsInScene { get; internal set; }
+    public int LightsInScene { get; internal set; }
 
     /// <summary>The engine's render world, created on first use.</summary>
     public static RenderWorld Of(Engine engine)
@@ -38,7 +38,7 @@ public sealed class RenderWorld : IEngineSystem
     }
 
     /// <summary>The enabled camera tagged "MainCamera", else the enabled camera of lowest depth; null when none.</summary>
-    public Camera? mainCamera
+    public Camera? MainCamera
     {
         get
         {
@@ -50,7 +50,7 @@ public sealed class RenderWorld : IEngineSystem
                     return c;
                 }
 
-                if (best is null || c.depth < best.depth)
+                if (best is null || c.Depth < best.Depth)
                 {
                     best = c;
                 }
@@ -61,13 +61,13 @@ public sealed class RenderWorld : IEngineSystem
     }
 
     /// <summary>The first enabled directional light, which lights the scene; null when none.</summary>
-    public Light? sun
+    public Light? Sun
     {
         get
         {
             foreach (var l in _lights)
             {
-                if (l.type == LightType.Directional)
+                if (l.Type == LightType.Directional)
                 {
                     return l;
                 }
@@ -108,6 +108,6 @@ public sealed class RenderWorld : IEngineSystem
         _renderers.Clear();
         _particles.Clear();
         _lights.Clear();
-        lightsInScene = 0;
+        LightsInScene = 0;
     }
 }

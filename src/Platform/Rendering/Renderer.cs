@@ -12,9 +12,9 @@ public abstract class Renderer : Component
     private bool _ownsMaterial;
 
     /// <summary>Draw order among transparent things and overlays; larger draws later.</summary>
-    public int sortingOrder;
+    public int SortingOrder;
 
-    public Material?[] sharedMaterials
+    public Material?[] SharedMaterials
     {
         get => _materials;
         set
@@ -25,7 +25,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>The first material slot, shared with every renderer that uses it.</summary>
-    public Material? sharedMaterial
+    public Material? SharedMaterial
     {
         get => _materials.Length > 0 ? _materials[0] : null;
         set
@@ -40,22 +40,22 @@ public abstract class Renderer : Component
     /// The first material, made this renderer's own copy on first read so changing it leaves other
     /// renderers alone. Setting it shares the given material as it stands.
     /// </summary>
-    public Material? material
+    public Material? Material
     {
         get
         {
-            if (!_ownsMaterial && sharedMaterial is { } shared)
+            if (!_ownsMaterial && SharedMaterial is { } shared)
             {
-                _materials[0] = new Material(shared) { name = shared.name + " (Instance)" };
+                _materials[0] = new Material(shared) { Name = shared.Name + " (Instance)" };
                 _ownsMaterial = true;
             }
 
-            return sharedMaterial;
+            return SharedMaterial;
         }
-        set => sharedMaterial = value;
+        set => SharedMaterial = value;
     }
 
-    public int materialCount => _materials.Length;
+    public int MaterialCount => _materials.Length;
 
     public Material? GetMaterial(int index) => index >= 0 && index < _materials.Length ? _materials[index] : null;
 
@@ -99,7 +99,7 @@ public abstract class Renderer : Component
     }
 
     public bool HasPropertyBlock(int materialIndex = 0) =>
-        materialIndex >= 0 && materialIndex < _blocks.Length && _blocks[materialIndex] is { isEmpty: false };
+        materialIndex >= 0 && materialIndex < _blocks.Length && _blocks[materialIndex] is { IsEmpty: false };
 
     /// <summary>The colour to draw slot <paramref name="materialIndex"/> with: the override's "_Color", else the material's, else white.</summary>
     public Color GetDrawColor(int materialIndex = 0)
@@ -109,7 +109,7 @@ public abstract class Renderer : Component
             return c;
         }
 
-        return GetMaterial(materialIndex)?.color ?? Color.white;
+        return GetMaterial(materialIndex)?.Color ?? Color.White;
     }
 
     /// <summary>The texture to draw slot <paramref name="materialIndex"/> with, overrides first.</summary>
@@ -120,7 +120,7 @@ public abstract class Renderer : Component
             return t;
         }
 
-        return GetMaterial(materialIndex)?.mainTexture;
+        return GetMaterial(materialIndex)?.MainTexture;
     }
 
     protected override void OnEnable() => RenderWorld.Of(Engine.Current).Add(this);

@@ -8,10 +8,10 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
-    public Transform?[] bones = [];
+    public Transform?[] Bones = [];
 
-    /// <summary>One shape per entry of <see cref="bones"/>, in that bone's local space.</summary>
-    public Mesh?[] boneMeshes = [];
+    /// <summary>One shape per entry of <see cref="Bones"/>, in that bone's local space.</summary>
+    public Mesh?[] BoneMeshes = [];
 
     public void SetBones(Transform?[] boneTransforms, Mesh?[] meshes)
     {
@@ -20,7 +20,7 @@ public sealed class SkinnedMeshRenderer : Renderer
             throw new ArgumentException($"Each bone needs one mesh: {boneTransforms.Length} bones, {meshes.Length} meshes.", nameof(meshes));
         }
 
-        bones = boneTransforms;
-        boneMeshes = meshes;
+        Bones = boneTransforms;
+        BoneMeshes = meshes;
     }
 }

@@ -4,29 +4,29 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// Drives its object (usually the one carrying the <see cref="Camera"/>) after every frame's updates:
-/// it keeps <see cref="followOffset"/> from <see cref="follow"/> (smoothed by <see cref="damping"/>
-/// seconds, 0 snaps) and turns to look at <see cref="lookAt"/>.
+/// it keeps <see cref="FollowOffset"/> from <see cref="Follow"/> (smoothed by <see cref="Damping"/>
+/// seconds, 0 snaps) and turns to look at <see cref="LookAt"/>.
 /// </summary>
 public sealed class VirtualCamera : Component
 {
     private Vector3 _velocity;
 
-    public Transform? follow;
-    public Transform? lookAt;
+    public Transform? Follow;
+    public Transform? LookAt;
 
     /// <summary>World offset from the followed object (the transposer's follow offset).</summary>
-    public Vector3 followOffset = new(0f, 0f, -10f);
-    public float damping;
+    public Vector3 FollowOffset = new(0f, 0f, -10f);
+    public float Damping;
 
     protected override void LateUpdate()
     {
-        if (follow is { } f && !f.SceneObject.IsDestroyed)
+        if (Follow is { } f && !f.SceneObject.IsDestroyed)
         {
-            var goal = f.Position + followOffset;
-            Transform.Position = damping <= 0f ? goal : SmoothDamp(Transform.Position, goal, Time.deltaTime);
+            var goal = f.Position + FollowOffset;
+            Transform.Position = Damping <= 0f ? goal : SmoothDamp(Transform.Position, goal, Time.DeltaTime);
         }
 
-        if (lookAt is { } l && !l.SceneObject.IsDestroyed)
+        if (LookAt is { } l && !l.SceneObject.IsDestroyed)
         {
             var dir = l.Position - Transform.Position;
             if (dir.LengthSquared() > 1e-10f)
@@ -40,9 +40,9 @@ public sealed class VirtualCamera : Component
     {
         float vx = _velocity.X, vy = _velocity.Y, vz = _velocity.Z;
         var r = new Vector3(
-            MathUtil.SmoothDamp(from.X, to.X, ref vx, damping, dt),
-            MathUtil.SmoothDamp(from.Y, to.Y, ref vy, damping, dt),
-            MathUtil.SmoothDamp(from.Z, to.Z, ref vz, damping, dt));
+            MathUtil.SmoothDamp(from.X, to.X, ref vx, Damping, dt),
+            MathUtil.SmoothDamp(from.Y, to.Y, ref vy, Damping, dt),
+            MathUtil.SmoothDamp(from.Z, to.Z, ref vz, Damping, dt));
         _velocity = new Vector3(vx, vy, vz);
         return r;
     }

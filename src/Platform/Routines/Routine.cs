@@ -46,7 +46,7 @@ public sealed class Routine
 
         IsRunning = false;
         _stack.Clear();
-        Owner?._routines?.Remove(this);
+        Owner?.Routines?.Remove(this);
     }
 
     /// <summary>Runs the body up to its next wait; false when it ended.</summary>
@@ -97,19 +97,19 @@ public sealed class Routine
     {
         Wait = y;
         WaitPhase = Phase.Frame;
-        ReadyFrame = engine.Time.frameCount + 1;
+        ReadyFrame = engine.Time.FrameCount + 1;
         switch (y)
         {
             case WaitFrames f:
-                ReadyFrame = engine.Time.frameCount + Math.Max(1, f.Frames);
+                ReadyFrame = engine.Time.FrameCount + Math.Max(1, f.Frames);
                 break;
             case WaitSeconds s:
-                ReadyTime = engine.Time.timeAsDouble + s.Seconds;
-                ReadyFrame = engine.Time.frameCount;
+                ReadyTime = engine.Time.TimeAsDouble + s.Seconds;
+                ReadyFrame = engine.Time.FrameCount;
                 break;
             case WaitSecondsRealtime r:
-                ReadyTime = engine.Time.unscaledTimeAsDouble + r.Seconds;
-                ReadyFrame = engine.Time.frameCount;
+                ReadyTime = engine.Time.UnscaledTimeAsDouble + r.Seconds;
+                ReadyFrame = engine.Time.FrameCount;
                 break;
             case WaitEndOfFrame:
                 WaitPhase = Phase.EndOfFrame;
@@ -118,7 +118,7 @@ public sealed class Routine
                 WaitPhase = Phase.Physics;
                 break;
             case CustomWait:
-                ReadyFrame = engine.Time.frameCount;
+                ReadyFrame = engine.Time.FrameCount;
                 break;
         }
     }
@@ -126,10 +126,10 @@ public sealed class Routine
     /// <summary>Whether the wait is over for a frame-phase resume.</summary>
     internal bool IsReady(Engine engine) => Wait switch
     {
-        WaitSeconds => engine.Time.timeAsDouble >= ReadyTime - TIME_TOLERANCE && engine.Time.frameCount > ReadyFrame,
-        WaitSecondsRealtime => engine.Time.unscaledTimeAsDouble >= ReadyTime - TIME_TOLERANCE && engine.Time.frameCount > ReadyFrame,
-        CustomWait c => engine.Time.frameCount > ReadyFrame && !c.KeepWaiting,
+        WaitSeconds => engine.Time.TimeAsDouble >= ReadyTime - TIME_TOLERANCE && engine.Time.FrameCount > ReadyFrame,
+        WaitSecondsRealtime => engine.Time.UnscaledTimeAsDouble >= ReadyTime - TIME_TOLERANCE && engine.Time.FrameCount > ReadyFrame,
+        CustomWait c => engine.Time.FrameCount > ReadyFrame && !c.KeepWaiting,
         Routine other => !other.IsRunning,
-        _ => engine.Time.frameCount >= ReadyFrame,
+        _ => engine.Time.FrameCount >= ReadyFrame,
     };
 }

@@ -19,14 +19,14 @@ public sealed class RoutineScheduler
         var r = new Routine(owner, body);
         if (owner is not null)
         {
-            if (!owner.isActiveAndEnabled)
+            if (!owner.IsActiveAndEnabled)
             {
                 _engine.Log.Warning($"Routine not started: {owner} is not active.");
                 r.Stop();
                 return r;
             }
 
-            (owner._routines ??= []).Add(r);
+            (owner.Routines ??= []).Add(r);
         }
 
         if (r.Step(_engine))

@@ -1,18 +1,18 @@
 namespace Platform.Scenes;
 
-/// <summary>A loaded (or loading) scene: its root objects in order. Compared by identity; <see cref="isLoaded"/> is false until the load is done and after the unload.</summary>
+/// <summary>A loaded (or loading) scene: its root objects in order. Compared by identity; <see cref="IsLoaded"/> is false until the load is done and after the unload.</summary>
 public sealed class Scene
 {
-    private static int s_nextHandle;
+    private static int _nextHandle;
     private readonly List<SceneObject> _roots = [];
 
     internal Scene(string name, string path, int buildIndex, SceneKind kind)
     {
-        this.name = name;
-        this.path = path;
-        this.buildIndex = buildIndex;
+        this.Name = name;
+        this.Path = path;
+        this.BuildIndex = buildIndex;
         Kind = kind;
-        handle = Interlocked.Increment(ref s_nextHandle);
+        Handle = Interlocked.Increment(ref _nextHandle);
     }
 
     internal enum SceneKind
@@ -22,15 +22,15 @@ public sealed class Scene
         Templates,
     }
 
-    public string name { get; }
+    public string Name { get; }
 
-    public string path { get; }
+    public string Path { get; }
 
-    public int buildIndex { get; }
+    public int BuildIndex { get; }
 
-    public int handle { get; }
+    public int Handle { get; }
 
-    public bool isLoaded { get; internal set; }
+    public bool IsLoaded { get; internal set; }
 
     /// <summary>The pending asynchronous unload of this scene, so a second request joins it.</summary>
     internal SceneOperation? UnloadOperation { get; set; }
@@ -38,7 +38,7 @@ public sealed class Scene
     /// <summary>False while a loading scene is being built and for the template store: its objects do not run.</summary>
     public bool IsLive { get; internal set; }
 
-    public int rootCount => _roots.Count;
+    public int RootCount => _roots.Count;
 
     internal SceneKind Kind { get; }
 
@@ -52,5 +52,5 @@ public sealed class Scene
 
     internal int RootIndexOf(SceneObject so) => _roots.IndexOf(so);
 
-    public override string ToString() => string.IsNullOrEmpty(path) ? name : path;
+    public override string ToString() => string.IsNullOrEmpty(Path) ? Name : Path;
 }

@@ -3,34 +3,34 @@ using Platform.Routines;
 namespace Platform.Scenes;
 
 /// <summary>
-/// An asynchronous load or unload in progress; <see cref="completed"/> fires once when it is done.
+/// An asynchronous load or unload in progress; <see cref="Completed"/> fires once when it is done.
 /// A routine can yield it to wait until it is done.
 /// </summary>
 public sealed class SceneOperation : CustomWait
 {
     private Action<SceneOperation>? _completed;
 
-    internal SceneOperation(Scene? scene) => this.scene = scene;
+    internal SceneOperation(Scene? scene) => this.Scene = scene;
 
-    public bool isDone { get; private set; }
+    public bool IsDone { get; private set; }
 
     /// <summary>0 when asked, grows to 0.9 while the work is pending, 1 once done.</summary>
-    public float progress { get; internal set; }
+    public float Progress { get; internal set; }
 
     /// <summary>True when the engine turned the request down (scene not in the build, not loaded); such an operation is done at once.</summary>
-    public bool refused { get; private set; }
+    public bool Refused { get; private set; }
 
     /// <summary>The scene being loaded or unloaded; null only for a refused load.</summary>
-    public Scene? scene { get; }
+    public Scene? Scene { get; }
 
-    public override bool KeepWaiting => !isDone;
+    public override bool KeepWaiting => !IsDone;
 
     /// <summary>Subscribing after completion calls back at once.</summary>
-    public event Action<SceneOperation> completed
+    public event Action<SceneOperation> Completed
     {
         add
         {
-            if (isDone)
+            if (IsDone)
             {
                 value(this);
                 return;
@@ -42,17 +42,17 @@ public sealed class SceneOperation : CustomWait
         remove => _completed -= value;
     }
 
-    internal static SceneOperation Refused(Scene? scene)
+    internal static SceneOperation Refuse(Scene? scene)
     {
-        var op = new SceneOperation(scene) { refused = true };
-        op.isDone = true;
+        var op = new SceneOperation(scene) { Refused = true };
+        op.IsDone = true;
         return op;
     }
 
     internal void Finish()
     {
-        progress = 1f;
-        isDone = true;
+        Progress = 1f;
+        IsDone = true;
         var c = _completed;
         _completed = null;
         c?.Invoke(this);

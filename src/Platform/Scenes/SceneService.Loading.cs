@@ -13,12 +13,12 @@ public sealed partial class SceneService
     public Scene? LoadScene(string pathOrName, LoadSceneMode mode = LoadSceneMode.Single) =>
         QueueLoad(BuildList.Find(pathOrName), "'" + pathOrName + "'", mode, async: false)?.Scene;
 
-    /// <summary>Loads over the next <see cref="asyncFrames"/> frames. A scene not in the build gives a refused operation that is done at once.</summary>
+    /// <summary>Loads over the next <see cref="AsyncFrames"/> frames. A scene not in the build gives a refused operation that is done at once.</summary>
     public SceneOperation LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
-        QueueLoad(BuildList.Get(buildIndex), "build index " + buildIndex, mode, async: true)?.Operation ?? SceneOperation.Refused(null);
+        QueueLoad(BuildList.Get(buildIndex), "build index " + buildIndex, mode, async: true)?.Operation ?? SceneOperation.Refuse(null);
 
     public SceneOperation LoadSceneAsync(string pathOrName, LoadSceneMode mode = LoadSceneMode.Single) =>
-        QueueLoad(BuildList.Find(pathOrName), "'" + pathOrName + "'", mode, async: true)?.Operation ?? SceneOperation.Refused(null);
+        QueueLoad(BuildList.Find(pathOrName), "'" + pathOrName + "'", mode, async: true)?.Operation ?? SceneOperation.Refuse(null);
 
     private PendingOperation? QueueLoad(SceneBuildEntry? entry, string asked, LoadSceneMode mode, bool async)
     {
@@ -29,7 +29,7 @@ public sealed partial class SceneService
         }
 
         var scene = new Scene(entry.Name, entry.Path, entry.Index, Scene.SceneKind.Regular);
-        var frame = _engine.Time.frameCount;
+        var frame = _engine.Time.FrameCount;
         var p = new PendingOperation(entry, mode, scene, async ? new SceneOperation(scene) : null, frame, frame + (async ? _asyncFrames : 1));
         _pending.Add(p);
         return p;
@@ -43,7 +43,7 @@ public sealed partial class SceneService
             return;
         }
 
-        var frame = _engine.Time.frameCount;
+        var frame = _engine.Time.FrameCount;
         _due.Clear();
         for (var i = 0; i < _pending.Count; i++)
         {
@@ -55,7 +55,7 @@ public sealed partial class SceneService
             }
             else if (p.Operation is not null)
             {
-                p.Operation.progress = 0.9f * (frame - p.AskedFrame) / (p.DueFrame - p.AskedFrame);
+                p.Operation.Progress = 0.9f * (frame - p.AskedFrame) / (p.DueFrame - p.AskedFrame);
             }
         }
 
@@ -93,7 +93,7 @@ public sealed partial class SceneService
             }
         }
 
-        scene.isLoaded = true;
+        scene.IsLoaded = true;
         _loaded.Add(scene);
         _building = scene;
         try
@@ -113,18 +113,18 @@ public sealed partial class SceneService
         if (mode == LoadSceneMode.Single || _active is null)
         {
             _active = scene;
-            Notify("activeSceneChanged", () => activeSceneChanged?.Invoke(previousActive, scene));
+            Notify("activeSceneChanged", () => ActiveSceneChanged?.Invoke(previousActive, scene));
         }
 
         foreach (var root in scene.GetRootObjects())
         {
-            if (!root.IsDestroyed && root.activeInHierarchy)
+            if (!root.IsDestroyed && root.ActiveInHierarchy)
             {
                 _engine.Objects.BringTreeLive(root);
             }
         }
 
-        Notify("sceneLoaded", () => sceneLoaded?.Invoke(scene, mode));
+        Notify("sceneLoaded", () => SceneLoaded?.Invoke(scene, mode));
     }
 
     /// <summary>A load (with its build entry) or an unload (without one) waiting for its frame.</summary>

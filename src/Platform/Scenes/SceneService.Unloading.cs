@@ -3,7 +3,7 @@ namespace Platform.Scenes;
 public sealed partial class SceneService
 {
     /// <summary>
-    /// Unloads over the next <see cref="asyncFrames"/> frames; the operation completes once the
+    /// Unloads over the next <see cref="AsyncFrames"/> frames; the operation completes once the
     /// objects are gone. Asking again for a scene already unloading joins that operation; a scene
     /// that is not loaded gives a refused operation that is done at once.
     /// </summary>
@@ -14,15 +14,15 @@ public sealed partial class SceneService
             return running;
         }
 
-        if (!scene.isLoaded || scene.Kind != Scene.SceneKind.Regular)
+        if (!scene.IsLoaded || scene.Kind != Scene.SceneKind.Regular)
         {
             _engine.Log.Warning($"Scene '{scene}' cannot be unloaded: it is not a loaded scene.");
-            return SceneOperation.Refused(scene);
+            return SceneOperation.Refuse(scene);
         }
 
         var op = new SceneOperation(scene);
         scene.UnloadOperation = op;
-        var frame = _engine.Time.frameCount;
+        var frame = _engine.Time.FrameCount;
         _pending.Add(new PendingOperation(null, LoadSceneMode.Additive, scene, op, frame, frame + _asyncFrames));
         return op;
     }
@@ -35,7 +35,7 @@ public sealed partial class SceneService
 
     private void UnloadNow(Scene scene, bool handOffActive)
     {
-        if (!scene.isLoaded || scene.Kind != Scene.SceneKind.Regular)
+        if (!scene.IsLoaded || scene.Kind != Scene.SceneKind.Regular)
         {
             return;
         }
@@ -52,10 +52,10 @@ public sealed partial class SceneService
             _building = outer;
         }
 
-        scene.isLoaded = false;
+        scene.IsLoaded = false;
         scene.IsLive = false;
         _loaded.Remove(scene);
-        Notify("sceneUnloaded", () => sceneUnloaded?.Invoke(scene));
+        Notify("sceneUnloaded", () => SceneUnloaded?.Invoke(scene));
         if (_active == scene)
         {
             _active = null;
@@ -63,7 +63,7 @@ public sealed partial class SceneService
             {
                 var next = _loaded[0];
                 _active = next;
-                Notify("activeSceneChanged", () => activeSceneChanged?.Invoke(scene, next));
+                Notify("activeSceneChanged", () => ActiveSceneChanged?.Invoke(scene, next));
             }
         }
     }

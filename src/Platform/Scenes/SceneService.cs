@@ -2,7 +2,7 @@ namespace Platform.Scenes;
 
 /// <summary>
 /// Loaded scenes, the active scene and loading. A synchronous load is done at the start of the next
-/// frame; an asynchronous load or unload finishes <see cref="asyncFrames"/> frames after it was asked,
+/// frame; an asynchronous load or unload finishes <see cref="AsyncFrames"/> frames after it was asked,
 /// with its progress growing in between. Unloading runs the disable and destroy steps of the
 /// scene's objects. A failure inside a scene's build or a notification handler is logged and kept
 /// with the hook failures; it never leaves an operation unfinished.
@@ -18,18 +18,18 @@ public sealed partial class SceneService
     internal SceneService(Engine engine)
     {
         _engine = engine;
-        Persistent = new Scene("DontDestroyOnLoad", string.Empty, -1, Scene.SceneKind.Persistent) { isLoaded = true, IsLive = true };
-        Templates = new Scene("Templates", string.Empty, -1, Scene.SceneKind.Templates) { isLoaded = true, IsLive = false };
+        Persistent = new Scene("DontDestroyOnLoad", string.Empty, -1, Scene.SceneKind.Persistent) { IsLoaded = true, IsLive = true };
+        Templates = new Scene("Templates", string.Empty, -1, Scene.SceneKind.Templates) { IsLoaded = true, IsLive = false };
     }
 
     /// <summary>Fires after a scene's objects woke and enabled (before their start steps), before its operation completes.</summary>
-    public event Action<Scene, LoadSceneMode>? sceneLoaded;
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
 
     /// <summary>Fires once the scene's objects are gone.</summary>
-    public event Action<Scene>? sceneUnloaded;
+    public event Action<Scene>? SceneUnloaded;
 
     /// <summary>Old active scene (may be null, or a scene just unloaded), new active scene.</summary>
-    public event Action<Scene?, Scene>? activeSceneChanged;
+    public event Action<Scene?, Scene>? ActiveSceneChanged;
 
     public BuildList BuildList { get; set; } = new();
 
@@ -40,13 +40,13 @@ public sealed partial class SceneService
     public Scene Templates { get; }
 
     /// <summary>Frames an asynchronous load or unload takes (at least 1): asked in frame N, done at the start of frame N + this.</summary>
-    public int asyncFrames
+    public int AsyncFrames
     {
         get => _asyncFrames;
         set => _asyncFrames = Math.Max(1, value);
     }
 
-    public int sceneCount => _loaded.Count;
+    public int SceneCount => _loaded.Count;
 
     /// <summary>Loaded scenes in load order (the persistent and template scenes are not among them).</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
@@ -54,7 +54,7 @@ public sealed partial class SceneService
     /// <summary>Loads an empty untitled scene at once; it becomes active when none is. For runs that start without a build list.</summary>
     public Scene CreateScene(string name)
     {
-        var s = new Scene(name, string.Empty, -1, Scene.SceneKind.Regular) { isLoaded = true, IsLive = true };
+        var s = new Scene(name, string.Empty, -1, Scene.SceneKind.Regular) { IsLoaded = true, IsLive = true };
         _loaded.Add(s);
         if (_active is null)
         {
@@ -69,7 +69,7 @@ public sealed partial class SceneService
     /// <summary>Makes a loaded scene active (new objects go into it); false for a scene that is not loaded.</summary>
     public bool SetActiveScene(Scene scene)
     {
-        if (!scene.isLoaded || scene.Kind != Scene.SceneKind.Regular)
+        if (!scene.IsLoaded || scene.Kind != Scene.SceneKind.Regular)
         {
             return false;
         }
@@ -81,22 +81,22 @@ public sealed partial class SceneService
 
         var old = _active;
         _active = scene;
-        Notify("activeSceneChanged", () => activeSceneChanged?.Invoke(old, scene));
+        Notify("activeSceneChanged", () => ActiveSceneChanged?.Invoke(old, scene));
         return true;
     }
 
     public Scene GetSceneAt(int index) => _loaded[index];
 
-    public Scene? GetSceneByBuildIndex(int index) => _loaded.Find(s => s.buildIndex == index);
+    public Scene? GetSceneByBuildIndex(int index) => _loaded.Find(s => s.BuildIndex == index);
 
-    public Scene? GetSceneByPath(string path) => _loaded.Find(s => s.path == path);
+    public Scene? GetSceneByPath(string path) => _loaded.Find(s => s.Path == path);
 
-    public Scene? GetSceneByName(string name) => _loaded.Find(s => s.name == name);
+    public Scene? GetSceneByName(string name) => _loaded.Find(s => s.Name == name);
 
     /// <summary>The scene an object belongs to: its root's scene (the persistent scene once kept across loads).</summary>
-    public static Scene GetSceneOf(SceneObject o) => o.scene;
+    public static Scene GetSceneOf(SceneObject o) => o.Scene;
 
-    public static Scene GetSceneOf(Component c) => c.SceneObject.scene;
+    public static Scene GetSceneOf(Component c) => c.SceneObject.Scene;
 
     internal Scene SceneForNewObjects => _building ?? _active ?? Persistent;
 

@@ -60,7 +60,7 @@ public static class AtomicFile
         }
 
         var name = System.Text.Encoding.UTF8.GetBytes(folder + "\0");
-        var fd = Native.open(name, Native.O_RDONLY);
+        var fd = Native.Open(name, Native.O_RDONLY);
         if (fd < 0)
         {
             throw new IOException($"Could not open folder {folder} to flush it (error {Marshal.GetLastPInvokeError()}).");
@@ -68,14 +68,14 @@ public static class AtomicFile
 
         try
         {
-            if (Native.fsync(fd) != 0)
+            if (Native.Fsync(fd) != 0)
             {
                 throw new IOException($"Could not flush folder {folder} (error {Marshal.GetLastPInvokeError()}).");
             }
         }
         finally
         {
-            _ = Native.close(fd);
+            _ = Native.Close(fd);
         }
     }
 
@@ -84,13 +84,13 @@ public static class AtomicFile
         // Read-only is enough to open a folder, and its value is the same on every Unix.
         public const int O_RDONLY = 0;
 
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open(byte[] path, int flags);
+        [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+        public static extern int Open(byte[] path, int flags);
 
-        [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int fd);
+        [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+        public static extern int Fsync(int fd);
 
-        [DllImport("libc", SetLastError = true)]
-        public static extern int close(int fd);
+        [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+        public static extern int Close(int fd);
     }
 }

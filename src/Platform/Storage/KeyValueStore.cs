@@ -34,7 +34,7 @@ public sealed partial class KeyValueStore : IEngineSystem
         var store = engine.GetSystem<KeyValueStore>();
         if (store is null)
         {
-            store = new KeyValueStore(Path.Combine(engine.App.persistentDataPath, FILE_NAME), engine.Log);
+            store = new KeyValueStore(Path.Combine(engine.App.PersistentDataPath, FILE_NAME), engine.Log);
             engine.AddSystem(store);
         }
 

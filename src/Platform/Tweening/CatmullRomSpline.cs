@@ -33,7 +33,7 @@ public sealed class CatmullRomSpline
         }
 
         _points = [.. list];
-        var samples = (segmentCount * SAMPLES_PER_SEGMENT) + 1;
+        var samples = (SegmentCount * SAMPLES_PER_SEGMENT) + 1;
         _distances = new float[samples];
         var prev = EvaluateNormalized(0f);
         for (var i = 1; i < samples; i++)
@@ -58,18 +58,18 @@ public sealed class CatmullRomSpline
         return new CatmullRomSpline(list);
     }
 
-    public int segmentCount => _points.Length - 3;
+    public int SegmentCount => _points.Length - 3;
 
     /// <summary>Length of the curve, measured along a fine polyline.</summary>
-    public float length => _distances[^1];
+    public float Length => _distances[^1];
 
-    public IReadOnlyList<Vector3> controlPoints => _points;
+    public IReadOnlyList<Vector3> ControlPoints => _points;
 
     /// <summary>The point at parameter <paramref name="t"/> in [0, 1], spread evenly over the segments (not over distance).</summary>
     public Vector3 EvaluateNormalized(float t)
     {
-        t = MathUtil.Clamp01(t) * segmentCount;
-        var seg = Math.Min((int)t, segmentCount - 1);
+        t = MathUtil.Clamp01(t) * SegmentCount;
+        var seg = Math.Min((int)t, SegmentCount - 1);
         var u = t - seg;
         return Segment(_points[seg], _points[seg + 1], _points[seg + 2], _points[seg + 3], u);
     }

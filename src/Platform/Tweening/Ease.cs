@@ -1,6 +1,6 @@
 namespace Platform.Tweening;
 
-/// <summary>Named easings. <see cref="Tweens.defaultEase"/> applies when a tween sets none.</summary>
+/// <summary>Named easings. <see cref="Tweens.DEFAULT_EASE"/> applies when a tween sets none.</summary>
 public enum Ease
 {
     Linear,

@@ -3,5 +3,5 @@ namespace Platform.Tweening;
 /// <summary>Anything with an opacity a fade can drive (canvas groups, images, texts, materials).</summary>
 public interface IHasAlpha
 {
-    float alpha { get; set; }
+    float Alpha { get; set; }
 }

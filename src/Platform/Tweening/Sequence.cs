@@ -22,10 +22,10 @@ public sealed class Sequence
     }
 
     /// <summary>The timeline's handle: its id, target and kill act for the whole sequence. Set the completion through <see cref="OnComplete"/>, not on this handle.</summary>
-    public Tween timeline => _timeline;
+    public Tween Timeline => _timeline;
 
     /// <summary>Seconds from the start of the sequence to the end of its last member.</summary>
-    public float duration => _end;
+    public float Duration => _end;
 
     public bool IsActive => _timeline.IsActive;
 
@@ -41,15 +41,15 @@ public sealed class Sequence
     public Sequence Insert(float atSeconds, Tween t)
     {
         var c = t.Core;
-        if (c is null || c.started || c.loops < 0)
+        if (c is null || c.Started || c.Loops < 0)
         {
             throw new ArgumentException("Only fresh tweens with a finite number of loops can join a sequence.", nameof(t));
         }
 
-        c.delay = c.delayLeft = MathF.Max(0f, atSeconds) + c.delay;
-        c.unscaled = _unscaled;
+        c.Delay = c.DelayLeft = MathF.Max(0f, atSeconds) + c.Delay;
+        c.Unscaled = _unscaled;
         _members.Add(t);
-        Extend(c.delay + (c.duration * c.loops));
+        Extend(c.Delay + (c.Duration * c.Loops));
         return this;
     }
 
@@ -122,7 +122,7 @@ public sealed class Sequence
         if (end > _end)
         {
             _end = end;
-            _timeline.Core?.duration = end;
+            _timeline.Core?.Duration = end;
         }
     }
 

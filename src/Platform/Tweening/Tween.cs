@@ -13,34 +13,34 @@ public readonly struct Tween : IEquatable<Tween>
     internal Tween(TweenCore core)
     {
         _core = core;
-        _version = core.version;
+        _version = core.Version;
     }
 
     /// <summary>Running or waiting for its delay (paused counts as active).</summary>
     public bool IsActive => Live is not null;
 
-    public bool IsPlaying => Live is { paused: false };
+    public bool IsPlaying => Live is { Paused: false };
 
     /// <summary>The tween's id: unique per tween unless <see cref="SetId"/> gave a shared one; 0 for a stale handle.</summary>
-    public int id => Live?.id ?? 0;
+    public int Id => Live?.Id ?? 0;
 
-    public object? target => Live?.target;
+    public object? Target => Live?.Target;
 
     /// <summary>Seconds into the current loop.</summary>
-    public float elapsed => Live?.elapsed ?? 0f;
+    public float Elapsed => Live?.Elapsed ?? 0f;
 
-    public int completedLoops => Live?.completedLoops ?? 0;
+    public int CompletedLoops => Live?.CompletedLoops ?? 0;
 
     /// <summary>The core while this handle is current.</summary>
     internal TweenCore? Core => Live;
 
-    private TweenCore? Live => _core is { alive: true, killed: false } c && c.version == _version ? c : null;
+    private TweenCore? Live => _core is { Alive: true, Killed: false } c && c.Version == _version ? c : null;
 
     public Tween SetDelay(float seconds)
     {
-        if (Live is { } c && !c.started)
+        if (Live is { } c && !c.Started)
         {
-            c.delay = c.delayLeft = MathF.Max(0f, seconds);
+            c.Delay = c.DelayLeft = MathF.Max(0f, seconds);
         }
 
         return this;
@@ -51,8 +51,8 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live is { } c)
         {
-            c.loops = count < 0 ? -1 : Math.Max(1, count);
-            c.loopType = type;
+            c.Loops = count < 0 ? -1 : Math.Max(1, count);
+            c.LoopType = type;
         }
 
         return this;
@@ -62,8 +62,8 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live is { } c)
         {
-            c.ease = ease;
-            c.curve = null;
+            c.Ease = ease;
+            c.Curve = null;
         }
 
         return this;
@@ -74,10 +74,10 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live is { } c)
         {
-            c.curve = curve;
+            c.Curve = curve;
             if (curve is null)
             {
-                c.ease = Tweens.defaultEase;
+                c.Ease = Tweens.DEFAULT_EASE;
             }
         }
 
@@ -86,7 +86,7 @@ public readonly struct Tween : IEquatable<Tween>
 
     public Tween SetId(int id)
     {
-        Live?.id = id;
+        Live?.Id = id;
         return this;
     }
 
@@ -95,8 +95,8 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live is { } c)
         {
-            c.target = TweenCore.TargetKey(target);
-            c.lifeObject = TweenCore.LifeObject(target);
+            c.Target = TweenCore.TargetKey(target);
+            c.LifeObject = TweenCore.LifeObjectOf(target);
         }
 
         return this;
@@ -105,16 +105,16 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>True counts real time, unaffected by the time scale (slow motion, pause menus).</summary>
     public Tween SetUpdate(bool unscaled)
     {
-        Live?.unscaled = unscaled;
+        Live?.Unscaled = unscaled;
         return this;
     }
 
     /// <summary>Treats the end value as an offset from the start value.</summary>
     public Tween SetRelative(bool relative = true)
     {
-        if (Live is { } c && !c.started)
+        if (Live is { } c && !c.Started)
         {
-            c.relative = relative;
+            c.Relative = relative;
         }
 
         return this;
@@ -122,47 +122,47 @@ public readonly struct Tween : IEquatable<Tween>
 
     public Tween OnStart(Action? call)
     {
-        Live?.onStart = call;
+        Live?.OnStart = call;
         return this;
     }
 
     /// <summary>Called after every step that moved the value.</summary>
     public Tween OnUpdate(Action? call)
     {
-        Live?.onUpdate = call;
+        Live?.OnUpdate = call;
         return this;
     }
 
     /// <summary>Called at the end of every loop.</summary>
     public Tween OnStepComplete(Action? call)
     {
-        Live?.onStepComplete = call;
+        Live?.OnStepComplete = call;
         return this;
     }
 
     /// <summary>Called once when the last loop ends (or on <see cref="Complete"/>), not on a plain kill.</summary>
     public Tween OnComplete(Action? call)
     {
-        Live?.onComplete = call;
+        Live?.OnComplete = call;
         return this;
     }
 
     /// <summary>Called when the tween ends in any way: completed, killed or its target destroyed.</summary>
     public Tween OnKill(Action? call)
     {
-        Live?.onKill = call;
+        Live?.OnKill = call;
         return this;
     }
 
     public Tween Pause()
     {
-        Live?.paused = true;
+        Live?.Paused = true;
         return this;
     }
 
     public Tween Play()
     {
-        Live?.paused = false;
+        Live?.Paused = false;
         return this;
     }
 

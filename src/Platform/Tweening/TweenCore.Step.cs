@@ -5,62 +5,62 @@ internal sealed partial class TweenCore
     /// <summary>Advances by <paramref name="dt"/> seconds; true when the tween finished this step.</summary>
     public bool Advance(float dt)
     {
-        if (paused)
+        if (Paused)
         {
             return false;
         }
 
-        if (delayLeft > 0f)
+        if (DelayLeft > 0f)
         {
-            delayLeft -= dt;
-            if (delayLeft > 0f)
+            DelayLeft -= dt;
+            if (DelayLeft > 0f)
             {
                 return false;
             }
 
-            dt = -delayLeft;
-            delayLeft = 0f;
+            dt = -DelayLeft;
+            DelayLeft = 0f;
         }
 
-        if (!started)
+        if (!Started)
         {
             Begin();
-            if (!alive)
+            if (!Alive)
             {
                 return true;
             }
         }
 
-        elapsed += dt;
-        if (duration <= 0f)
+        Elapsed += dt;
+        if (Duration <= 0f)
         {
             // Zero-length tweens land at once; looping them forever would never end a frame.
-            completedLoops = Math.Max(0, loops - 1);
-            elapsed = 0f;
+            CompletedLoops = Math.Max(0, Loops - 1);
+            Elapsed = 0f;
             return FinishAtEnd();
         }
 
-        if (elapsed >= duration)
+        if (Elapsed >= Duration)
         {
-            var passed = (int)(elapsed / duration);
-            if (loops >= 0 && completedLoops + passed >= loops)
+            var passed = (int)(Elapsed / Duration);
+            if (Loops >= 0 && CompletedLoops + passed >= Loops)
             {
-                completedLoops = loops - 1;
-                elapsed = duration;
+                CompletedLoops = Loops - 1;
+                Elapsed = Duration;
                 return FinishAtEnd();
             }
 
-            completedLoops += passed;
-            elapsed -= passed * duration;
-            onStepComplete?.Invoke();
-            if (!alive || killed)
+            CompletedLoops += passed;
+            Elapsed -= passed * Duration;
+            OnStepComplete?.Invoke();
+            if (!Alive || Killed)
             {
                 return true;
             }
         }
 
-        Apply(LoopProgress(elapsed / duration));
-        onUpdate?.Invoke();
+        Apply(LoopProgress(Elapsed / Duration));
+        OnUpdate?.Invoke();
         return false;
     }
 
@@ -68,44 +68,44 @@ internal sealed partial class TweenCore
     public bool FinishAtEnd()
     {
         // Marked first: a completion callback that kills or completes this tween again must not re-enter.
-        killed = true;
-        if (!started)
+        Killed = true;
+        if (!Started)
         {
             Begin();
-            if (!alive)
+            if (!Alive)
             {
                 return true;
             }
         }
 
-        if (loops < 0)
+        if (Loops < 0)
         {
             // An endless tween completed by hand ends where its current loop would.
-            completedLoops = loopType == LoopType.Yoyo && (completedLoops & 1) == 1 ? 1 : 0;
+            CompletedLoops = LoopType == LoopType.Yoyo && (CompletedLoops & 1) == 1 ? 1 : 0;
         }
 
         Apply(LoopProgress(1f));
-        onUpdate?.Invoke();
-        onStepComplete?.Invoke();
-        onComplete?.Invoke();
+        OnUpdate?.Invoke();
+        OnStepComplete?.Invoke();
+        OnComplete?.Invoke();
         return true;
     }
 
     /// <summary>Position inside the current loop, turned around on the way back of a back-and-forth loop, then eased.</summary>
     private float LoopProgress(float t)
     {
-        if (loopType == LoopType.Yoyo && (completedLoops & 1) == 1)
+        if (LoopType == LoopType.Yoyo && (CompletedLoops & 1) == 1)
         {
             t = 1f - t;
         }
 
-        return curve is not null ? curve.Evaluate(t) : Easing.Evaluate(ease, t);
+        return Curve is not null ? Curve.Evaluate(t) : Easing.Evaluate(Ease, t);
     }
 
     private void Begin()
     {
-        started = true;
+        Started = true;
         CaptureStart();
-        onStart?.Invoke();
+        OnStart?.Invoke();
     }
 }

@@ -8,87 +8,87 @@ namespace Platform.Tweening;
 /// </summary>
 internal sealed partial class TweenCore
 {
-    public int version;
-    public bool alive;
-    public bool killed;
-    public bool paused;
-    public bool started;
+    public int Version;
+    public bool Alive;
+    public bool Killed;
+    public bool Paused;
+    public bool Started;
 
-    public TweenKind kind;
-    public int id;
-    public object? target;
-    public EngineObject? lifeObject;
-    public float duration;
-    public float delay;
-    public float delayLeft;
-    public float elapsed;
-    public int loops = 1;
-    public int completedLoops;
-    public LoopType loopType;
-    public Ease ease;
-    public Curve? curve;
-    public bool unscaled;
-    public bool relative;
-    public bool hasFrom;
+    public TweenKind Kind;
+    public int Id;
+    public object? Target;
+    public EngineObject? LifeObject;
+    public float Duration;
+    public float Delay;
+    public float DelayLeft;
+    public float Elapsed;
+    public int Loops = 1;
+    public int CompletedLoops;
+    public LoopType LoopType;
+    public Ease Ease;
+    public Curve? Curve;
+    public bool Unscaled;
+    public bool Relative;
+    public bool HasFrom;
 
-    public Vector4 from;
-    public Vector4 to;
-    public Quaternion qFrom;
-    public Quaternion qTo;
-    public Vector3 axis;
+    public Vector4 From;
+    public Vector4 To;
+    public Quaternion QFrom;
+    public Quaternion QTo;
+    public Vector3 Axis;
 
-    public Transform? transform;
-    public IHasAlpha? alphaTarget;
-    public CatmullRomSpline? spline;
-    public Func<float>? getFloat;
-    public Action<float>? setFloat;
-    public Func<Vector2>? getVector2;
-    public Action<Vector2>? setVector2;
-    public Func<Vector3>? getVector3;
-    public Action<Vector3>? setVector3;
-    public Func<Color>? getColor;
-    public Action<Color>? setColor;
-    public Func<Quaternion>? getQuaternion;
-    public Action<Quaternion>? setQuaternion;
+    public Transform? Transform;
+    public IHasAlpha? AlphaTarget;
+    public CatmullRomSpline? Spline;
+    public Func<float>? GetFloat;
+    public Action<float>? SetFloat;
+    public Func<Vector2>? GetVector2;
+    public Action<Vector2>? SetVector2;
+    public Func<Vector3>? GetVector3;
+    public Action<Vector3>? SetVector3;
+    public Func<Color>? GetColor;
+    public Action<Color>? SetColor;
+    public Func<Quaternion>? GetQuaternion;
+    public Action<Quaternion>? SetQuaternion;
 
-    public Action? onStart;
-    public Action? onUpdate;
-    public Action? onStepComplete;
-    public Action? onComplete;
-    public Action? onKill;
+    public Action? OnStart;
+    public Action? OnUpdate;
+    public Action? OnStepComplete;
+    public Action? OnComplete;
+    public Action? OnKill;
 
     /// <summary>Clears every reference so a pooled core keeps nothing alive.</summary>
     public void Reset()
     {
-        version++;
-        alive = killed = paused = started = unscaled = relative = hasFrom = false;
-        kind = TweenKind.Float;
-        id = 0;
-        target = null;
-        lifeObject = null;
-        duration = delay = delayLeft = elapsed = 0f;
-        loops = 1;
-        completedLoops = 0;
-        loopType = LoopType.Restart;
-        ease = Tweens.defaultEase;
-        curve = null;
-        from = to = Vector4.Zero;
-        qFrom = qTo = Quaternion.Identity;
-        axis = Vector3.UnitZ;
-        transform = null;
-        alphaTarget = null;
-        spline = null;
-        getFloat = null;
-        setFloat = null;
-        getVector2 = null;
-        setVector2 = null;
-        getVector3 = null;
-        setVector3 = null;
-        getColor = null;
-        setColor = null;
-        getQuaternion = null;
-        setQuaternion = null;
-        onStart = onUpdate = onStepComplete = onComplete = onKill = null;
+        Version++;
+        Alive = Killed = Paused = Started = Unscaled = Relative = HasFrom = false;
+        Kind = TweenKind.Float;
+        Id = 0;
+        Target = null;
+        LifeObject = null;
+        Duration = Delay = DelayLeft = Elapsed = 0f;
+        Loops = 1;
+        CompletedLoops = 0;
+        LoopType = LoopType.Restart;
+        Ease = Tweens.DEFAULT_EASE;
+        Curve = null;
+        From = To = Vector4.Zero;
+        QFrom = QTo = Quaternion.Identity;
+        Axis = Vector3.UnitZ;
+        Transform = null;
+        AlphaTarget = null;
+        Spline = null;
+        GetFloat = null;
+        SetFloat = null;
+        GetVector2 = null;
+        SetVector2 = null;
+        GetVector3 = null;
+        SetVector3 = null;
+        GetColor = null;
+        SetColor = null;
+        GetQuaternion = null;
+        SetQuaternion = null;
+        OnStart = OnUpdate = OnStepComplete = OnComplete = OnKill = null;
     }
 
     /// <summary>The object whose destruction ends the tween, and the key that cancel-by-target compares.</summary>
@@ -99,12 +99,12 @@ internal sealed partial class TweenCore
         _ => o,
     };
 
-    public static EngineObject? LifeObject(object? o) => o switch
+    public static EngineObject? LifeObjectOf(object? o) => o switch
     {
         Transform t => t.SceneObject,
         EngineObject e => e,
         _ => null,
     };
 
-    public bool TargetDestroyed => lifeObject is not null && lifeObject.IsDestroyed;
+    public bool TargetDestroyed => LifeObject is not null && LifeObject.IsDestroyed;
 }

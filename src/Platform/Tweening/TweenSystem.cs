@@ -7,7 +7,7 @@ namespace Platform.Tweening;
 /// </summary>
 public sealed class TweenSystem : IEngineSystem
 {
-    private static PerRun<TweenSystem> s_instance;
+    private static PerRun<TweenSystem> _instance;
 
     private readonly List<TweenCore> _active = [];
     private readonly Stack<TweenCore> _free = new();
@@ -20,7 +20,7 @@ public sealed class TweenSystem : IEngineSystem
     {
         get
         {
-            var s = s_instance.Value;
+            var s = _instance.Value;
             if (s is null)
             {
                 var engine = Engine.Current;
@@ -31,7 +31,7 @@ public sealed class TweenSystem : IEngineSystem
                     engine.AddSystem(s);
                 }
 
-                s_instance.Value = s;
+                _instance.Value = s;
             }
 
             return s;
@@ -39,14 +39,14 @@ public sealed class TweenSystem : IEngineSystem
     }
 
     /// <summary>Tweens running or waiting for their delay.</summary>
-    public int activeCount
+    public int ActiveCount
     {
         get
         {
             var n = 0;
             foreach (var c in _active)
             {
-                if (!c.killed)
+                if (!c.Killed)
                 {
                     n++;
                 }
@@ -57,25 +57,25 @@ public sealed class TweenSystem : IEngineSystem
     }
 
     /// <summary>Cores kept for reuse.</summary>
-    public int pooledCount => _free.Count;
+    public int PooledCount => _free.Count;
 
     internal TweenCore Create(TweenKind kind, float duration, object? target)
     {
         var c = _free.Count > 0 ? _free.Pop() : new TweenCore();
         c.Reset();
-        c.alive = true;
-        c.kind = kind;
-        c.duration = MathF.Max(0f, duration);
-        c.id = ++_nextId;
-        c.target = TweenCore.TargetKey(target);
-        c.lifeObject = TweenCore.LifeObject(target);
+        c.Alive = true;
+        c.Kind = kind;
+        c.Duration = MathF.Max(0f, duration);
+        c.Id = ++_nextId;
+        c.Target = TweenCore.TargetKey(target);
+        c.LifeObject = TweenCore.LifeObjectOf(target);
         _active.Add(c);
         return c;
     }
 
     internal void Kill(TweenCore c, bool complete)
     {
-        if (!c.alive || c.killed)
+        if (!c.Alive || c.Killed)
         {
             return;
         }
@@ -92,7 +92,7 @@ public sealed class TweenSystem : IEngineSystem
             }
         }
 
-        c.killed = true;
+        c.Killed = true;
         if (_busy == 0)
         {
             Sweep();
@@ -110,7 +110,7 @@ public sealed class TweenSystem : IEngineSystem
         for (var i = 0; i < count; i++)
         {
             var c = _active[i];
-            if (!c.killed && c.target is not null && ReferenceEquals(c.target, key))
+            if (!c.Killed && c.Target is not null && ReferenceEquals(c.Target, key))
             {
                 Kill(c, complete);
                 n++;
@@ -134,7 +134,7 @@ public sealed class TweenSystem : IEngineSystem
         for (var i = 0; i < count; i++)
         {
             var c = _active[i];
-            if (!c.killed && c.id == id)
+            if (!c.Killed && c.Id == id)
             {
                 Kill(c, complete);
                 n++;
@@ -157,7 +157,7 @@ public sealed class TweenSystem : IEngineSystem
         var count = _active.Count;
         for (var i = 0; i < count; i++)
         {
-            if (!_active[i].killed)
+            if (!_active[i].Killed)
             {
                 Kill(_active[i], complete);
                 n++;
@@ -178,7 +178,7 @@ public sealed class TweenSystem : IEngineSystem
         var key = TweenCore.TargetKey(target);
         foreach (var c in _active)
         {
-            if (!c.killed && c.target is not null && ReferenceEquals(c.target, key))
+            if (!c.Killed && c.Target is not null && ReferenceEquals(c.Target, key))
             {
                 return true;
             }
@@ -191,7 +191,7 @@ public sealed class TweenSystem : IEngineSystem
     {
         foreach (var c in _active)
         {
-            if (!c.killed && c.id == id)
+            if (!c.Killed && c.Id == id)
             {
                 return true;
             }
@@ -211,27 +211,27 @@ public sealed class TweenSystem : IEngineSystem
             for (var i = 0; i < count; i++)
             {
                 var c = _active[i];
-                if (c.killed)
+                if (c.Killed)
                 {
                     continue;
                 }
 
                 if (c.TargetDestroyed)
                 {
-                    c.killed = true;
+                    c.Killed = true;
                     continue;
                 }
 
                 try
                 {
-                    if (c.Advance(c.unscaled ? time.unscaledDeltaTime : time.frameDeltaTime))
+                    if (c.Advance(c.Unscaled ? time.UnscaledDeltaTime : time.FrameDeltaTime))
                     {
-                        c.killed = true;
+                        c.Killed = true;
                     }
                 }
                 catch (Exception e)
                 {
-                    c.killed = true;
+                    c.Killed = true;
                     Engine.Current.ReportFailure("A tween", e);
                 }
             }
@@ -265,15 +265,15 @@ public sealed class TweenSystem : IEngineSystem
         for (var read = 0; read < _active.Count; read++)
         {
             var c = _active[read];
-            if (!c.killed)
+            if (!c.Killed)
             {
                 _active[write++] = c;
                 continue;
             }
 
-            if (c.onKill is not null)
+            if (c.OnKill is not null)
             {
-                _killCalls.Add(c.onKill);
+                _killCalls.Add(c.OnKill);
             }
 
             c.Reset();

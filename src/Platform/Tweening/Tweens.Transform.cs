@@ -17,8 +17,8 @@ public static partial class Tweens
     public static Tween Rotate(Transform transform, Quaternion endValue, float duration)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Rotation, duration, transform);
-        c.transform = transform;
-        c.qTo = endValue;
+        c.Transform = transform;
+        c.QTo = endValue;
         return new Tween(c);
     }
 
@@ -26,8 +26,8 @@ public static partial class Tweens
     public static Tween LocalRotate(Transform transform, Quaternion endValue, float duration)
     {
         var c = TweenSystem.Instance.Create(TweenKind.LocalRotation, duration, transform);
-        c.transform = transform;
-        c.qTo = endValue;
+        c.Transform = transform;
+        c.QTo = endValue;
         return new Tween(c);
     }
 
@@ -35,9 +35,9 @@ public static partial class Tweens
     public static Tween LocalRotateBy(Transform transform, Vector3 localAxis, float degrees, float duration)
     {
         var c = TweenSystem.Instance.Create(TweenKind.LocalAxisRotation, duration, transform);
-        c.transform = transform;
-        c.axis = MathUtil.NormalizedOrZero(localAxis) is { } a && a != Vector3.Zero ? a : Vector3.UnitZ;
-        c.to = new Vector4(degrees, 0f, 0f, 0f);
+        c.Transform = transform;
+        c.Axis = MathUtil.NormalizedOrZero(localAxis) is { } a && a != Vector3.Zero ? a : Vector3.UnitZ;
+        c.To = new Vector4(degrees, 0f, 0f, 0f);
         return new Tween(c);
     }
 
@@ -45,16 +45,16 @@ public static partial class Tweens
     public static Tween Path(Transform transform, CatmullRomSpline spline, float duration)
     {
         var c = TweenSystem.Instance.Create(TweenKind.TransformPath, duration, transform);
-        c.transform = transform;
-        c.spline = spline;
+        c.Transform = transform;
+        c.Spline = spline;
         return new Tween(c);
     }
 
     public static Tween LocalPath(Transform transform, CatmullRomSpline spline, float duration)
     {
         var c = TweenSystem.Instance.Create(TweenKind.LocalTransformPath, duration, transform);
-        c.transform = transform;
-        c.spline = spline;
+        c.Transform = transform;
+        c.Spline = spline;
         return new Tween(c);
     }
 
@@ -62,8 +62,8 @@ public static partial class Tweens
     public static Tween Path(CatmullRomSpline spline, Action<Vector3> setter, float duration, object? target = null)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Path, duration, target);
-        c.setVector3 = setter;
-        c.spline = spline;
+        c.SetVector3 = setter;
+        c.Spline = spline;
         return new Tween(c);
     }
 
@@ -71,8 +71,8 @@ public static partial class Tweens
     public static Tween Alpha(IHasAlpha target, float endValue, float duration)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Alpha, duration, target);
-        c.alphaTarget = target;
-        c.to = new Vector4(endValue, 0f, 0f, 0f);
+        c.AlphaTarget = target;
+        c.To = new Vector4(endValue, 0f, 0f, 0f);
         return new Tween(c);
     }
 
@@ -80,17 +80,17 @@ public static partial class Tweens
     public static Tween Alpha(Func<Color> getter, Action<Color> setter, float endValue, float duration, object? target = null)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Float, duration, target);
-        c.getFloat = () => getter().a;
-        c.setFloat = a => setter(getter() with { a = a });
-        c.to = new Vector4(endValue, 0f, 0f, 0f);
+        c.GetFloat = () => getter().A;
+        c.SetFloat = a => setter(getter() with { A = a });
+        c.To = new Vector4(endValue, 0f, 0f, 0f);
         return new Tween(c);
     }
 
     private static Tween Vector(Transform transform, TweenKind kind, Vector3 endValue, float duration)
     {
         var c = TweenSystem.Instance.Create(kind, duration, transform);
-        c.transform = transform;
-        c.to = new Vector4(endValue, 0f);
+        c.Transform = transform;
+        c.To = new Vector4(endValue, 0f);
         return new Tween(c);
     }
 }

@@ -8,16 +8,16 @@ public static partial class Tweens
 {
     /// <summary>Fades the colour of an image or a text.</summary>
     public static Tween Alpha(Graphic graphic, float endValue, float duration) =>
-        Alpha(() => graphic.color, c => graphic.color = c, endValue, duration, graphic);
+        Alpha(() => graphic.Color, c => graphic.Color = c, endValue, duration, graphic);
 
     public static Tween Color(Graphic graphic, Color endValue, float duration) =>
-        To(() => graphic.color, c => graphic.color = c, endValue, duration, graphic);
+        To(() => graphic.Color, c => graphic.Color = c, endValue, duration, graphic);
 
     /// <summary>Moves a rectangle's anchored position (UI units of its parent).</summary>
     public static Tween AnchorPos(RectTransform rect, Vector2 endValue, float duration) =>
-        To(() => rect.anchoredPosition, p => rect.anchoredPosition = p, endValue, duration, rect);
+        To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, endValue, duration, rect);
 
     /// <summary>Runs an image's fill amount.</summary>
     public static Tween Fill(Image image, float endValue, float duration) =>
-        To(() => image.fillAmount, f => image.fillAmount = f, endValue, duration, image);
+        To(() => image.FillAmount, f => image.FillAmount = f, endValue, duration, image);
 }

@@ -10,41 +10,41 @@ namespace Platform.Tweening;
 public static partial class Tweens
 {
     /// <summary>Easing of tweens that set none.</summary>
-    public const Ease defaultEase = Ease.OutQuad;
+    public const Ease DEFAULT_EASE = Ease.OutQuad;
 
     public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration, object? target = null)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Float, duration, target);
-        c.getFloat = getter;
-        c.setFloat = setter;
-        c.to = new Vector4(endValue, 0f, 0f, 0f);
+        c.GetFloat = getter;
+        c.SetFloat = setter;
+        c.To = new Vector4(endValue, 0f, 0f, 0f);
         return new Tween(c);
     }
 
     public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration, object? target = null)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Vector2, duration, target);
-        c.getVector2 = getter;
-        c.setVector2 = setter;
-        c.to = new Vector4(endValue.X, endValue.Y, 0f, 0f);
+        c.GetVector2 = getter;
+        c.SetVector2 = setter;
+        c.To = new Vector4(endValue.X, endValue.Y, 0f, 0f);
         return new Tween(c);
     }
 
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration, object? target = null)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Vector3, duration, target);
-        c.getVector3 = getter;
-        c.setVector3 = setter;
-        c.to = new Vector4(endValue, 0f);
+        c.GetVector3 = getter;
+        c.SetVector3 = setter;
+        c.To = new Vector4(endValue, 0f);
         return new Tween(c);
     }
 
     public static Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration, object? target = null)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Color, duration, target);
-        c.getColor = getter;
-        c.setColor = setter;
-        c.to = new Vector4(endValue.r, endValue.g, endValue.b, endValue.a);
+        c.GetColor = getter;
+        c.SetColor = setter;
+        c.To = new Vector4(endValue.R, endValue.G, endValue.B, endValue.A);
         return new Tween(c);
     }
 
@@ -52,9 +52,9 @@ public static partial class Tweens
     public static Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration, object? target = null)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Quaternion, duration, target);
-        c.getQuaternion = getter;
-        c.setQuaternion = setter;
-        c.qTo = endValue;
+        c.GetQuaternion = getter;
+        c.SetQuaternion = setter;
+        c.QTo = endValue;
         return new Tween(c);
     }
 
@@ -62,30 +62,30 @@ public static partial class Tweens
     public static Tween Value(float from, float to, float duration, Action<float> setter, object? target = null)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Float, duration, target);
-        c.setFloat = setter;
-        c.hasFrom = true;
-        c.from = new Vector4(from, 0f, 0f, 0f);
-        c.to = new Vector4(to, 0f, 0f, 0f);
+        c.SetFloat = setter;
+        c.HasFrom = true;
+        c.From = new Vector4(from, 0f, 0f, 0f);
+        c.To = new Vector4(to, 0f, 0f, 0f);
         return new Tween(c);
     }
 
     public static Tween Value(Vector2 from, Vector2 to, float duration, Action<Vector2> setter, object? target = null)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Vector2, duration, target);
-        c.setVector2 = setter;
-        c.hasFrom = true;
-        c.from = new Vector4(from.X, from.Y, 0f, 0f);
-        c.to = new Vector4(to.X, to.Y, 0f, 0f);
+        c.SetVector2 = setter;
+        c.HasFrom = true;
+        c.From = new Vector4(from.X, from.Y, 0f, 0f);
+        c.To = new Vector4(to.X, to.Y, 0f, 0f);
         return new Tween(c);
     }
 
     public static Tween Value(Vector3 from, Vector3 to, float duration, Action<Vector3> setter, object? target = null)
     {
         var c = TweenSystem.Instance.Create(TweenKind.Vector3, duration, target);
-        c.setVector3 = setter;
-        c.hasFrom = true;
-        c.from = new Vector4(from, 0f);
-        c.to = new Vector4(to, 0f);
+        c.SetVector3 = setter;
+        c.HasFrom = true;
+        c.From = new Vector4(from, 0f);
+        c.To = new Vector4(to, 0f);
         return new Tween(c);
     }
 

@@ -1,20 +1,20 @@
 namespace Platform.UI;
 
-/// <summary>A control that runs <see cref="onClick"/> when clicked while interactable.</summary>
+/// <summary>A control that runs <see cref="OnClick"/> when clicked while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public CallbackList onClick = new();
+    public CallbackList OnClick = new();
 
     public void OnPointerClick(PointerEventData eventData) => Press();
 
     /// <summary>What a click does: nothing unless the button is running and interactable.</summary>
     public void Press()
     {
-        if (!isActiveAndEnabled || !IsInteractable())
+        if (!IsActiveAndEnabled || !IsInteractable())
         {
             return;
         }
 
-        onClick.Invoke();
+        OnClick.Invoke();
     }
 }

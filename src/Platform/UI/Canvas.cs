@@ -4,10 +4,10 @@ namespace Platform.UI;
 
 /// <summary>
 /// The root of a UI tree. A screen-overlay canvas covers the screen: its rectangle is the screen
-/// size divided by <see cref="scaleFactor"/>, which scales the reference resolution to the screen
-/// (matching width and height by <see cref="matchWidthOrHeight"/> on a log scale), so children are
+/// size divided by <see cref="ScaleFactor"/>, which scales the reference resolution to the screen
+/// (matching width and height by <see cref="MatchWidthOrHeight"/> on a log scale), so children are
 /// laid out in reference units while world positions are screen pixels. Canvases draw and take
-/// pointer events by <see cref="sortingOrder"/>, higher on top; equal orders keep the order they were enabled in.
+/// pointer events by <see cref="SortingOrder"/>, higher on top; equal orders keep the order they were enabled in.
 /// A canvas below another canvas draws as part of the outer one.
 /// </summary>
 public sealed class Canvas : Component
@@ -18,27 +18,27 @@ public sealed class Canvas : Component
     private RectTransform? _rect;
     private float _scaleFactor = 1f;
 
-    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    public RenderMode RenderMode = RenderMode.ScreenSpaceOverlay;
 
-    public int sortingOrder;
+    public int SortingOrder;
 
     /// <summary>The camera a world-space canvas is seen through, for pointer hits; the main camera when not set.</summary>
-    public Rendering.Camera? worldCamera;
+    public Rendering.Camera? WorldCamera;
 
-    public Vector2 referenceResolution = new(DEFAULT_REFERENCE_WIDTH, DEFAULT_REFERENCE_HEIGHT);
+    public Vector2 ReferenceResolution = new(DEFAULT_REFERENCE_WIDTH, DEFAULT_REFERENCE_HEIGHT);
 
     /// <summary>0 matches the width, 1 the height; 0.5 the geometric mean of both ratios.</summary>
-    public float matchWidthOrHeight = 0.5f;
+    public float MatchWidthOrHeight = 0.5f;
 
     /// <summary>Screen pixels per UI unit (overlay canvases); 1 in world space.</summary>
-    public float scaleFactor => _scaleFactor;
+    public float ScaleFactor => _scaleFactor;
 
-    internal int _enableOrder;
+    internal int EnableOrder;
 
-    public RectTransform rectTransform => _rect ??= UIObjects.RectOf(SceneObject);
+    public RectTransform RectTransform => _rect ??= UIObjects.RectOf(SceneObject);
 
     /// <summary>True when no canvas encloses this one.</summary>
-    public bool isRootCanvas
+    public bool IsRootCanvas
     {
         get
         {
@@ -56,7 +56,7 @@ public sealed class Canvas : Component
 
     protected override void Awake()
     {
-        _ = rectTransform;
+        _ = RectTransform;
         EventSystem.Ensure();
     }
 
@@ -74,28 +74,28 @@ public sealed class Canvas : Component
     /// </summary>
     internal void ApplyScreen()
     {
-        if (renderMode != RenderMode.ScreenSpaceOverlay || !isRootCanvas)
+        if (RenderMode != RenderMode.ScreenSpaceOverlay || !IsRootCanvas)
         {
             _scaleFactor = 1f;
             return;
         }
 
         var screen = Engine.Current.Screen;
-        float w = screen.width;
-        float h = screen.height;
-        var logW = MathF.Log2(w / MathF.Max(1f, referenceResolution.X));
-        var logH = MathF.Log2(h / MathF.Max(1f, referenceResolution.Y));
-        _scaleFactor = MathF.Pow(2f, MathUtil.LerpUnclamped(logW, logH, MathUtil.Clamp01(matchWidthOrHeight)));
+        float w = screen.Width;
+        float h = screen.Height;
+        var logW = MathF.Log2(w / MathF.Max(1f, ReferenceResolution.X));
+        var logH = MathF.Log2(h / MathF.Max(1f, ReferenceResolution.Y));
+        _scaleFactor = MathF.Pow(2f, MathUtil.LerpUnclamped(logW, logH, MathUtil.Clamp01(MatchWidthOrHeight)));
 
-        var rt = rectTransform;
+        var rt = RectTransform;
         var size = new Vector2(w / _scaleFactor, h / _scaleFactor);
-        if (rt.anchorMin != new Vector2(0.5f) || rt.anchorMax != new Vector2(0.5f) || rt.pivot != new Vector2(0.5f))
+        if (rt.AnchorMin != new Vector2(0.5f) || rt.AnchorMax != new Vector2(0.5f) || rt.Pivot != new Vector2(0.5f))
         {
             rt.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), size, Vector2.Zero);
         }
-        else if (rt.sizeDelta != size)
+        else if (rt.SizeDelta != size)
         {
-            rt.sizeDelta = size;
+            rt.SizeDelta = size;
         }
 
         var t = Transform;
@@ -118,5 +118,5 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Screen pixels to this canvas's root units (overlay canvases).</summary>
-    public Vector2 ScreenToCanvas(Vector2 screen) => rectTransform.WorldToLocal(screen);
+    public Vector2 ScreenToCanvas(Vector2 screen) => RectTransform.WorldToLocal(screen);
 }

@@ -1,24 +1,24 @@
 namespace Platform.UI;
 
 /// <summary>
-/// Group settings for everything under an object: <see cref="alpha"/> multiplies the colour of
-/// every graphic below; without <see cref="interactable"/> no control below reacts; without
-/// <see cref="blocksRaycasts"/> nothing below is hit by the pointer. Nested groups combine, unless
+/// Group settings for everything under an object: <see cref="Alpha"/> multiplies the colour of
+/// every graphic below; without <see cref="Interactable"/> no control below reacts; without
+/// <see cref="BlocksRaycasts"/> nothing below is hit by the pointer. Nested groups combine, unless
 /// a group ignores its parents.
 /// </summary>
 public sealed class CanvasGroup : Component, Platform.Tweening.IHasAlpha
 {
     private float _alpha = 1f;
 
-    public float alpha
+    public float Alpha
     {
         get => _alpha;
         set => _alpha = MathUtil.Clamp01(value);
     }
 
-    public bool interactable = true;
+    public bool Interactable = true;
 
-    public bool blocksRaycasts = true;
+    public bool BlocksRaycasts = true;
 
-    public bool ignoreParentGroups;
+    public bool IgnoreParentGroups;
 }

@@ -6,9 +6,9 @@ namespace Platform.UI;
 /// </summary>
 public sealed class ContentSizeFitter : Component, ILayoutController
 {
-    public FitMode horizontalFit = FitMode.Unconstrained;
+    public FitMode HorizontalFit = FitMode.Unconstrained;
 
-    public FitMode verticalFit = FitMode.PreferredSize;
+    public FitMode VerticalFit = FitMode.PreferredSize;
 
     public void ApplyLayout()
     {
@@ -16,7 +16,7 @@ public sealed class ContentSizeFitter : Component, ILayoutController
         var comps = SceneObject.Components;
         for (var i = 0; i < comps.Count && element is null; i++)
         {
-            if (comps[i] is ILayoutElement e && comps[i].isActiveAndEnabled)
+            if (comps[i] is ILayoutElement e && comps[i].IsActiveAndEnabled)
             {
                 element = e;
             }
@@ -29,14 +29,14 @@ public sealed class ContentSizeFitter : Component, ILayoutController
 
         var rt = UIObjects.RectOf(SceneObject);
         var size = rt.GetSize();
-        if (horizontalFit == FitMode.PreferredSize && MathF.Abs(size.X - element.preferredWidth) > 0.001f)
+        if (HorizontalFit == FitMode.PreferredSize && MathF.Abs(size.X - element.PreferredWidth) > 0.001f)
         {
-            rt.SetSizeWithCurrentAnchors(Axis.Horizontal, element.preferredWidth);
+            rt.SetSizeWithCurrentAnchors(Axis.Horizontal, element.PreferredWidth);
         }
 
-        if (verticalFit == FitMode.PreferredSize && MathF.Abs(size.Y - element.preferredHeight) > 0.001f)
+        if (VerticalFit == FitMode.PreferredSize && MathF.Abs(size.Y - element.PreferredHeight) > 0.001f)
         {
-            rt.SetSizeWithCurrentAnchors(Axis.Vertical, element.preferredHeight);
+            rt.SetSizeWithCurrentAnchors(Axis.Vertical, element.PreferredHeight);
         }
     }
 }

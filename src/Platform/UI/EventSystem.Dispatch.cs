@@ -4,39 +4,39 @@ public sealed partial class EventSystem
 {
     private void HandleEnterExit(SceneObject? target)
     {
-        var p = pointer;
-        if (target is null || p.pointerEnter is null || !EngineObject.Alive(p.pointerEnter))
+        var p = Pointer;
+        if (target is null || p.PointerEnter is null || !EngineObject.Alive(p.PointerEnter))
         {
-            for (var i = p.hovered.Count - 1; i >= 0; i--)
+            for (var i = p.Hovered.Count - 1; i >= 0; i--)
             {
-                Execute<IPointerExitHandler>(p.hovered[i], static (h, d) => h.OnPointerExit(d));
+                Execute<IPointerExitHandler>(p.Hovered[i], static (h, d) => h.OnPointerExit(d));
             }
 
-            p.hovered.Clear();
-            p.pointerEnter = null;
+            p.Hovered.Clear();
+            p.PointerEnter = null;
             if (target is null)
             {
                 return;
             }
         }
 
-        if (ReferenceEquals(p.pointerEnter, target))
+        if (ReferenceEquals(p.PointerEnter, target))
         {
             return;
         }
 
-        var common = CommonRoot(p.pointerEnter, target);
-        for (var t = p.pointerEnter?.Transform; t is not null && !ReferenceEquals(t.SceneObject, common); t = t.Parent)
+        var common = CommonRoot(p.PointerEnter, target);
+        for (var t = p.PointerEnter?.Transform; t is not null && !ReferenceEquals(t.SceneObject, common); t = t.Parent)
         {
             Execute<IPointerExitHandler>(t.SceneObject, static (h, d) => h.OnPointerExit(d));
-            p.hovered.Remove(t.SceneObject);
+            p.Hovered.Remove(t.SceneObject);
         }
 
-        p.pointerEnter = target;
+        p.PointerEnter = target;
         for (var t = target.Transform; t is not null && !ReferenceEquals(t.SceneObject, common); t = t.Parent)
         {
             Execute<IPointerEnterHandler>(t.SceneObject, static (h, d) => h.OnPointerEnter(d));
-            p.hovered.Add(t.SceneObject);
+            p.Hovered.Add(t.SceneObject);
         }
     }
 
@@ -65,7 +65,7 @@ public sealed partial class EventSystem
             var comps = t.SceneObject.Components;
             for (var i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is T && comps[i].isActiveAndEnabled)
+                if (comps[i] is T && comps[i].IsActiveAndEnabled)
                 {
                     return t.SceneObject;
                 }
@@ -98,7 +98,7 @@ public sealed partial class EventSystem
         for (var i = 0; i < _handlerScratch.Count; i++)
         {
             var c = _handlerScratch[i];
-            if (!c.isActiveAndEnabled)
+            if (!c.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -106,7 +106,7 @@ public sealed partial class EventSystem
             any = true;
             try
             {
-                call((T)(object)c, pointer);
+                call((T)(object)c, Pointer);
             }
             catch (Exception e)
             {

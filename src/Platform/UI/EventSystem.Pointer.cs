@@ -7,136 +7,136 @@ public sealed partial class EventSystem
     private void Process()
     {
         var input = Engine.Current.Input;
-        var p = pointer;
-        var pos = input.pointerPosition;
-        p.delta = _hasLastPosition ? pos - _lastPosition : Vector2.Zero;
+        var p = Pointer;
+        var pos = input.PointerPosition;
+        p.Delta = _hasLastPosition ? pos - _lastPosition : Vector2.Zero;
         _lastPosition = pos;
         _hasLastPosition = true;
-        p.position = pos;
+        p.Position = pos;
 
         Gather();
         var hit = RaycastGathered(pos, out var depth);
-        currentHit = hit;
+        CurrentHit = hit;
         IsPointerOverUI = hit is not null;
-        p.pointerCurrentRaycast = hit is null ? null : new RaycastResult(hit, _items[depth].canvas, pos, depth);
+        p.PointerCurrentRaycast = hit is null ? null : new RaycastResult(hit, _items[depth].Canvas, pos, depth);
         var hitObject = hit?.SceneObject;
 
         HandleEnterExit(hitObject);
 
-        if (input.pointerPressedThisFrame)
+        if (input.PointerPressedThisFrame)
         {
             Press(hitObject);
         }
 
-        if (p.pointerDrag is not null && (input.pointerHeld || input.pointerReleasedThisFrame))
+        if (p.PointerDrag is not null && (input.PointerHeld || input.PointerReleasedThisFrame))
         {
             Drag();
         }
 
-        if (input.pointerReleasedThisFrame)
+        if (input.PointerReleasedThisFrame)
         {
             Release(hitObject);
         }
 
-        var wheel = input.scrollDelta;
+        var wheel = input.ScrollDelta;
         if (wheel != 0f && hitObject is not null)
         {
-            p.scrollDelta = new Vector2(0f, wheel);
+            p.ScrollDelta = new Vector2(0f, wheel);
             var target = FindHandler<IScrollHandler>(hitObject);
             Execute<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
-            p.scrollDelta = Vector2.Zero;
+            p.ScrollDelta = Vector2.Zero;
         }
     }
 
     private void Press(SceneObject? hitObject)
     {
-        var p = pointer;
-        p.pressPosition = p.position;
-        p.pointerPressRaycast = p.pointerCurrentRaycast;
-        p.rawPointerPress = hitObject;
-        p.eligibleForClick = true;
-        p.dragging = false;
-        p.useDragThreshold = true;
+        var p = Pointer;
+        p.PressPosition = p.Position;
+        p.PointerPressRaycast = p.PointerCurrentRaycast;
+        p.RawPointerPress = hitObject;
+        p.EligibleForClick = true;
+        p.Dragging = false;
+        p.UseDragThreshold = true;
         if (hitObject is null)
         {
-            p.pointerPress = null;
-            p.pointerDrag = null;
+            p.PointerPress = null;
+            p.PointerDrag = null;
             return;
         }
 
         var downTarget = FindHandler<IPointerDownHandler>(hitObject);
         Execute<IPointerDownHandler>(downTarget, static (h, d) => h.OnPointerDown(d));
-        p.pointerPress = downTarget ?? FindHandler<IPointerClickHandler>(hitObject);
-        p.clickCount = 0;
+        p.PointerPress = downTarget ?? FindHandler<IPointerClickHandler>(hitObject);
+        p.ClickCount = 0;
 
-        p.pointerDrag = FindHandler<IDragHandler>(hitObject);
-        Execute<IInitializePotentialDragHandler>(p.pointerDrag, static (h, d) => h.OnInitializePotentialDrag(d));
+        p.PointerDrag = FindHandler<IDragHandler>(hitObject);
+        Execute<IInitializePotentialDragHandler>(p.PointerDrag, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     private void Drag()
     {
-        var p = pointer;
-        if (!EngineObject.Alive(p.pointerDrag))
+        var p = Pointer;
+        if (!EngineObject.Alive(p.PointerDrag))
         {
-            p.pointerDrag = null;
-            p.dragging = false;
+            p.PointerDrag = null;
+            p.Dragging = false;
             return;
         }
 
-        if (!p.dragging)
+        if (!p.Dragging)
         {
-            var moved = Vector2.Distance(p.position, p.pressPosition);
-            if (p.useDragThreshold ? moved < pixelDragThreshold : p.delta == Vector2.Zero && moved == 0f)
+            var moved = Vector2.Distance(p.Position, p.PressPosition);
+            if (p.UseDragThreshold ? moved < PixelDragThreshold : p.Delta == Vector2.Zero && moved == 0f)
             {
                 return;
             }
 
-            Execute<IBeginDragHandler>(p.pointerDrag, static (h, d) => h.OnBeginDrag(d));
-            p.dragging = true;
+            Execute<IBeginDragHandler>(p.PointerDrag, static (h, d) => h.OnBeginDrag(d));
+            p.Dragging = true;
 
             // A drag of something else cancels the press: the button under a dragged list is not clicked.
-            if (p.pointerPress is not null && !ReferenceEquals(p.pointerPress, p.pointerDrag))
+            if (p.PointerPress is not null && !ReferenceEquals(p.PointerPress, p.PointerDrag))
             {
-                Execute<IPointerUpHandler>(p.pointerPress, static (h, d) => h.OnPointerUp(d));
-                p.eligibleForClick = false;
-                p.pointerPress = null;
-                p.rawPointerPress = null;
+                Execute<IPointerUpHandler>(p.PointerPress, static (h, d) => h.OnPointerUp(d));
+                p.EligibleForClick = false;
+                p.PointerPress = null;
+                p.RawPointerPress = null;
             }
 
-            if (p.delta == Vector2.Zero)
+            if (p.Delta == Vector2.Zero)
             {
                 return;
             }
         }
 
-        if (p.delta != Vector2.Zero && p.pointerDrag is not null)
+        if (p.Delta != Vector2.Zero && p.PointerDrag is not null)
         {
-            Execute<IDragHandler>(p.pointerDrag, static (h, d) => h.OnDrag(d));
+            Execute<IDragHandler>(p.PointerDrag, static (h, d) => h.OnDrag(d));
         }
     }
 
     private void Release(SceneObject? hitObject)
     {
-        var p = pointer;
-        var press = p.pointerPress;
+        var p = Pointer;
+        var press = p.PointerPress;
         Execute<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
 
         var clickTarget = hitObject is null ? null : FindHandler<IPointerClickHandler>(hitObject);
-        if (press is not null && p.eligibleForClick && ReferenceEquals(press, clickTarget))
+        if (press is not null && p.EligibleForClick && ReferenceEquals(press, clickTarget))
         {
-            p.clickCount++;
+            p.ClickCount++;
             Execute<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
         }
 
-        if (p.dragging && p.pointerDrag is not null)
+        if (p.Dragging && p.PointerDrag is not null)
         {
-            Execute<IEndDragHandler>(p.pointerDrag, static (h, d) => h.OnEndDrag(d));
+            Execute<IEndDragHandler>(p.PointerDrag, static (h, d) => h.OnEndDrag(d));
         }
 
-        p.pointerPress = null;
-        p.rawPointerPress = null;
-        p.pointerDrag = null;
-        p.dragging = false;
-        p.eligibleForClick = false;
+        p.PointerPress = null;
+        p.RawPointerPress = null;
+        p.PointerDrag = null;
+        p.Dragging = false;
+        p.EligibleForClick = false;
     }
 }

@@ -8,7 +8,7 @@ namespace Platform.UI;
 /// drawn first; masks and canvas groups respected) and delivers, in this order: exit and enter
 /// (from the old and new objects up to their common parent), down (the nearest down handler up
 /// from the object hit, or else its nearest click handler, takes the press), begin drag (once the
-/// pointer moved <see cref="pixelDragThreshold"/> pixels; a press taken by another object is
+/// pointer moved <see cref="PixelDragThreshold"/> pixels; a press taken by another object is
 /// released then and gives no click), drag, then on release up, click (when released over the
 /// object that took the press) and end drag. Handlers are interfaces on components
 /// (<see cref="IPointerClickHandler"/> and the others); a failing handler is reported like a
@@ -23,21 +23,21 @@ public sealed partial class EventSystem : IEngineSystem
     private bool _hasLastPosition;
 
     /// <summary>The run's event system, created on first use.</summary>
-    public static EventSystem current => Ensure();
+    public static EventSystem Current => Ensure();
 
     /// <summary>Pixels a press must move before it becomes a drag.</summary>
-    public float pixelDragThreshold = 10f;
+    public float PixelDragThreshold = 10f;
 
     /// <summary>When false no pointer events are delivered (and nothing is over the UI).</summary>
-    public bool sendPointerEvents = true;
+    public bool SendPointerEvents = true;
 
-    public PointerEventData pointer { get; } = new();
+    public PointerEventData Pointer { get; } = new();
 
     /// <summary>True when the pointer was over a UI graphic that catches it, as of this frame's event step.</summary>
     public bool IsPointerOverUI { get; private set; }
 
     /// <summary>The topmost graphic under the pointer this frame, if any.</summary>
-    public Graphic? currentHit { get; private set; }
+    public Graphic? CurrentHit { get; private set; }
 
     public static EventSystem Ensure()
     {
@@ -61,14 +61,14 @@ public sealed partial class EventSystem : IEngineSystem
 
     void IEngineSystem.OnBeforeUpdate()
     {
-        if (sendPointerEvents)
+        if (SendPointerEvents)
         {
             Process();
         }
         else
         {
             IsPointerOverUI = false;
-            currentHit = null;
+            CurrentHit = null;
         }
     }
 
@@ -83,7 +83,7 @@ public sealed partial class EventSystem : IEngineSystem
         {
             if (HitsOverlay(_items[i], screen))
             {
-                results.Add(new RaycastResult(_items[i].graphic, _items[i].canvas, screen, i));
+                results.Add(new RaycastResult(_items[i].Graphic, _items[i].Canvas, screen, i));
             }
         }
 
@@ -99,7 +99,7 @@ public sealed partial class EventSystem : IEngineSystem
                     at++;
                 }
 
-                results.Insert(at, new RaycastResult(_items[i].graphic, _items[i].canvas, screen, i));
+                results.Insert(at, new RaycastResult(_items[i].Graphic, _items[i].Canvas, screen, i));
                 distances.Insert(at - worldStart, d);
             }
         }
@@ -119,7 +119,7 @@ public sealed partial class EventSystem : IEngineSystem
             if (HitsOverlay(_items[i], screen))
             {
                 depth = i;
-                return _items[i].graphic;
+                return _items[i].Graphic;
             }
         }
 
@@ -136,39 +136,39 @@ public sealed partial class EventSystem : IEngineSystem
             }
         }
 
-        return depth >= 0 ? _items[depth].graphic : null;
+        return depth >= 0 ? _items[depth].Graphic : null;
     }
 
     private static bool HitsOverlay(in UIDrawItem item, Vector2 screen)
     {
-        if (!item.raycastTarget || !item.blocksRaycasts || item.canvas.renderMode != RenderMode.ScreenSpaceOverlay)
+        if (!item.RaycastTarget || !item.BlocksRaycasts || item.Canvas.RenderMode != RenderMode.ScreenSpaceOverlay)
         {
             return false;
         }
 
-        if (item.hasClip && !item.clip.Contains(screen))
+        if (item.HasClip && !item.Clip.Contains(screen))
         {
             return false;
         }
 
-        return item.graphic.Raycast(screen);
+        return item.Graphic.Raycast(screen);
     }
 
     private static bool HitsWorld(in UIDrawItem item, Vector2 screen, out float distance)
     {
         distance = 0f;
-        if (!item.raycastTarget || !item.blocksRaycasts || item.canvas.renderMode != RenderMode.WorldSpace)
+        if (!item.RaycastTarget || !item.BlocksRaycasts || item.Canvas.RenderMode != RenderMode.WorldSpace)
         {
             return false;
         }
 
-        var camera = item.canvas.worldCamera ?? Rendering.Camera.main;
-        if (camera is null || !camera.isActiveAndEnabled)
+        var camera = item.Canvas.WorldCamera ?? Rendering.Camera.Main;
+        if (camera is null || !camera.IsActiveAndEnabled)
         {
             return false;
         }
 
-        return item.graphic.Raycast(camera.ScreenPointToRay(screen), out distance);
+        return item.Graphic.Raycast(camera.ScreenPointToRay(screen), out distance);
     }
 
     private void Gather()

@@ -18,14 +18,14 @@ public static class FontLibrary
     /// <summary>Extra pixels between letters; measuring and drawing both use it.</summary>
     public const float LETTER_SPACING = 0f;
 
-    private static readonly Lazy<string> s_path = new(FindDefaultFont);
-    private static readonly Lazy<FontMetrics> s_default = new(() => FontMetrics.Load(DefaultFontPath, ATLAS_BASE_SIZE));
+    private static readonly Lazy<string> _path = new(FindDefaultFont);
+    private static readonly Lazy<FontMetrics> _default = new(() => FontMetrics.Load(DefaultFontPath, ATLAS_BASE_SIZE));
 
     /// <summary>Full path of the shipped font file (next to the program, or in the source tree's assets folder).</summary>
-    public static string DefaultFontPath => s_path.Value;
+    public static string DefaultFontPath => _path.Value;
 
     /// <summary>Metrics of the default font, loaded on first use and shared (read-only) by every run.</summary>
-    public static FontMetrics Default => s_default.Value;
+    public static FontMetrics Default => _default.Value;
 
     private static string FindDefaultFont()
     {

@@ -22,7 +22,7 @@ public sealed class FontMetrics
     {
         _data = data;
         _info = StbTrueType.CreateFont(data, 0) ?? throw new InvalidDataException("The font data is not a TrueType font (a collection must be split first).");
-        this.baseSize = baseSize;
+        this.BaseSize = baseSize;
         _scale = StbTrueType.stbtt_ScaleForPixelHeight(_info, baseSize);
         int ascent, descent, lineGap;
         unsafe
@@ -31,17 +31,17 @@ public sealed class FontMetrics
         }
 
         var height = (float)(ascent - descent);
-        ascentRatio = ascent / height;
-        descentRatio = -descent / height;
+        AscentRatio = ascent / height;
+        DescentRatio = -descent / height;
         Array.Fill(_bmpAdvance, -1);
     }
 
-    public int baseSize { get; }
+    public int BaseSize { get; }
 
     /// <summary>Ascent as a fraction of the size (the size is ascent plus descent).</summary>
-    public float ascentRatio { get; }
+    public float AscentRatio { get; }
 
-    public float descentRatio { get; }
+    public float DescentRatio { get; }
 
     public static FontMetrics Load(string path, int baseSize) => FromBytes(File.ReadAllBytes(path), baseSize);
 
@@ -55,7 +55,7 @@ public sealed class FontMetrics
     public bool HasGlyph(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(_info, codepoint) != 0;
 
     /// <summary>Advance of one character drawn at <paramref name="fontSize"/>, in the same units.</summary>
-    public float Advance(int codepoint, float fontSize) => BaseAdvance(codepoint) * fontSize / baseSize;
+    public float Advance(int codepoint, float fontSize) => BaseAdvance(codepoint) * fontSize / BaseSize;
 
     /// <summary>Width of <paramref name="text"/> on one line (line breaks are not interpreted).</summary>
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, float spacing = FontLibrary.LETTER_SPACING)
@@ -75,7 +75,7 @@ public sealed class FontMetrics
             count++;
         }
 
-        return count == 0 ? 0f : (sum * fontSize / baseSize) + ((count - 1) * spacing);
+        return count == 0 ? 0f : (sum * fontSize / BaseSize) + ((count - 1) * spacing);
     }
 
     /// <summary>Every character the font has, ascending: what a renderer loads into its atlas.</summary>

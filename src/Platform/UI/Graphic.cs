@@ -2,39 +2,39 @@ namespace Platform.UI;
 
 /// <summary>
 /// Something a canvas draws in its rectangle: an <see cref="Image"/> or a <see cref="Text"/>.
-/// The drawn colour is <see cref="color"/> times the control tint, the fade alpha and the
-/// enclosing canvas groups' alpha. With <see cref="raycastTarget"/> it catches the pointer
+/// The drawn colour is <see cref="Color"/> times the control tint, the fade alpha and the
+/// enclosing canvas groups' alpha. With <see cref="RaycastTarget"/> it catches the pointer
 /// (even when fully transparent, so an invisible image can block or catch presses).
 /// </summary>
 public abstract class Graphic : Component, Platform.Tweening.IHasAlpha
 {
     private RectTransform? _rect;
 
-    public Color color = Color.white;
+    public Color Color = Color.White;
 
-    public bool raycastTarget = true;
+    public bool RaycastTarget = true;
 
     /// <summary>Colour multiplier set by a control's state (normal, highlighted, pressed, disabled).</summary>
-    public Color tintColor { get; internal set; } = Color.white;
+    public Color TintColor { get; internal set; } = Color.White;
 
     /// <summary>Alpha multiplier of toggles' check marks and similar fades.</summary>
-    public float crossFadeAlpha { get; set; } = 1f;
+    public float CrossFadeAlpha { get; set; } = 1f;
 
     /// <summary>The colour's alpha, so fades can drive an image or a text directly.</summary>
-    public float alpha
+    public float Alpha
     {
-        get => color.a;
-        set => color = color.WithAlpha(MathUtil.Clamp01(value));
+        get => Color.A;
+        set => Color = Color.WithAlpha(MathUtil.Clamp01(value));
     }
 
-    public RectTransform rectTransform => _rect ??= UIObjects.RectOf(SceneObject);
+    public RectTransform RectTransform => _rect ??= UIObjects.RectOf(SceneObject);
 
-    public Canvas? canvas => rectTransform.canvas;
+    public Canvas? Canvas => RectTransform.Canvas;
 
-    protected override void Awake() => _ = rectTransform;
+    protected override void Awake() => _ = RectTransform;
 
     /// <summary>Whether a screen point hits this graphic (screen-overlay canvases).</summary>
-    public bool Raycast(System.Numerics.Vector2 screenPoint) => HitLocal(rectTransform.WorldToLocal(screenPoint));
+    public bool Raycast(System.Numerics.Vector2 screenPoint) => HitLocal(RectTransform.WorldToLocal(screenPoint));
 
     /// <summary>
     /// Whether a ray (from a camera through the pointer) hits this graphic's plane inside it
@@ -43,7 +43,7 @@ public abstract class Graphic : Component, Platform.Tweening.IHasAlpha
     public bool Raycast(Ray ray, out float distance)
     {
         distance = 0f;
-        var m = rectTransform.Transform.WorldMatrix;
+        var m = RectTransform.Transform.WorldMatrix;
         var origin = m.Translation;
         var normal = System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Cross(new System.Numerics.Vector3(m.M11, m.M12, m.M13), new System.Numerics.Vector3(m.M21, m.M22, m.M23)));
         if (float.IsNaN(normal.X))
@@ -51,13 +51,13 @@ public abstract class Graphic : Component, Platform.Tweening.IHasAlpha
             return false;
         }
 
-        var denom = System.Numerics.Vector3.Dot(normal, ray.direction);
+        var denom = System.Numerics.Vector3.Dot(normal, ray.Direction);
         if (MathF.Abs(denom) < 1e-6f)
         {
             return false;
         }
 
-        distance = System.Numerics.Vector3.Dot(origin - ray.origin, normal) / denom;
+        distance = System.Numerics.Vector3.Dot(origin - ray.Origin, normal) / denom;
         if (distance < 0f)
         {
             return false;
@@ -75,7 +75,7 @@ public abstract class Graphic : Component, Platform.Tweening.IHasAlpha
     /// <summary>Whether a point in local units (relative to the pivot) hits; the rectangle by default.</summary>
     protected virtual bool HitLocal(System.Numerics.Vector2 local)
     {
-        var r = rectTransform.rect;
-        return local.X >= r.x && local.X <= r.xMax && local.Y >= r.y && local.Y <= r.yMax;
+        var r = RectTransform.Rect;
+        return local.X >= r.X && local.X <= r.XMax && local.Y >= r.Y && local.Y <= r.YMax;
     }
 }

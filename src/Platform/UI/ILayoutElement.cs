@@ -3,7 +3,7 @@ namespace Platform.UI;
 /// <summary>Something that knows the size it would like (texts, grids), for <see cref="ContentSizeFitter"/>.</summary>
 public interface ILayoutElement
 {
-    float preferredWidth { get; }
+    float PreferredWidth { get; }
 
-    float preferredHeight { get; }
+    float PreferredHeight { get; }
 }

@@ -2,29 +2,29 @@ namespace Platform.UI;
 
 /// <summary>
 /// A picture in a rectangle: a <see cref="Sprite"/> (pixels or a drawn shape; none draws a plain
-/// rectangle) in <see cref="Graphic.color"/>, optionally filled in part (<see cref="fillAmount"/>).
+/// rectangle) in <see cref="Graphic.Color"/>, optionally filled in part (<see cref="FillAmount"/>).
 /// </summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
 
-    public Sprite? sprite;
+    public Sprite? Sprite;
 
-    public ImageType type = ImageType.Simple;
+    public ImageType Type = ImageType.Simple;
 
-    public FillMethod fillMethod = FillMethod.Horizontal;
+    public FillMethod FillMethod = FillMethod.Horizontal;
 
     /// <summary>Which edge (or, radial, which side) the fill starts from; see <see cref="FillMethod"/>.</summary>
-    public int fillOrigin;
+    public int FillOrigin;
 
     /// <summary>Radial fills run clockwise.</summary>
-    public bool fillClockwise = true;
+    public bool FillClockwise = true;
 
     /// <summary>Keeps the sprite's aspect ratio inside the rectangle (letterboxed).</summary>
-    public bool preserveAspect;
+    public bool PreserveAspect;
 
-    /// <summary>Fraction drawn when <see cref="type"/> is <see cref="ImageType.Filled"/>, kept in 0..1.</summary>
-    public float fillAmount
+    /// <summary>Fraction drawn when <see cref="Type"/> is <see cref="ImageType.Filled"/>, kept in 0..1.</summary>
+    public float FillAmount
     {
         get => _fillAmount;
         set => _fillAmount = MathUtil.Clamp01(float.IsNaN(value) ? 0f : value);
@@ -33,14 +33,14 @@ public sealed class Image : Graphic
     /// <summary>Sizes the rectangle to the sprite's pixels (in UI units).</summary>
     public void SetNativeSize()
     {
-        if (sprite is null)
+        if (Sprite is null)
         {
             return;
         }
 
-        var ppu = sprite.pixelsPerUnit <= 0f ? 1f : sprite.pixelsPerUnit;
-        rectTransform.anchorMax = rectTransform.anchorMin;
-        rectTransform.sizeDelta = new System.Numerics.Vector2(sprite.width / ppu, sprite.height / ppu);
+        var ppu = Sprite.PixelsPerUnit <= 0f ? 1f : Sprite.PixelsPerUnit;
+        RectTransform.AnchorMax = RectTransform.AnchorMin;
+        RectTransform.SizeDelta = new System.Numerics.Vector2(Sprite.Width / ppu, Sprite.Height / ppu);
     }
 
     /// <summary>A filled image is hit only where it is drawn for horizontal and vertical fills.</summary>
@@ -51,16 +51,16 @@ public sealed class Image : Graphic
             return false;
         }
 
-        if (type != ImageType.Filled || fillMethod == FillMethod.Radial360)
+        if (Type != ImageType.Filled || FillMethod == FillMethod.Radial360)
         {
             return true;
         }
 
-        var r = rectTransform.rect;
-        var t = fillMethod == FillMethod.Horizontal
-            ? (r.width <= 0f ? 0f : (local.X - r.x) / r.width)
-            : (r.height <= 0f ? 0f : (local.Y - r.y) / r.height);
-        if (fillOrigin == 1)
+        var r = RectTransform.Rect;
+        var t = FillMethod == FillMethod.Horizontal
+            ? (r.Width <= 0f ? 0f : (local.X - r.X) / r.Width)
+            : (r.Height <= 0f ? 0f : (local.Y - r.Y) / r.Height);
+        if (FillOrigin == 1)
         {
             t = 1f - t;
         }

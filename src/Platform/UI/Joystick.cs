@@ -10,13 +10,13 @@ namespace Platform.UI;
 public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IInitializePotentialDragHandler
 {
     /// <summary>How far the handle travels, as a fraction of the background's radius.</summary>
-    public float handleRange = 1f;
+    public float HandleRange = 1f;
 
     /// <summary>Deflections shorter than this (0 to 1) read as centred.</summary>
-    public float deadZone;
+    public float DeadZone;
 
-    public RectTransform? _background;
-    public RectTransform? _handle;
+    public RectTransform? Background;
+    public RectTransform? Handle;
     private Vector2 _direction;
     private bool _fromGamepad;
 
@@ -30,24 +30,24 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
         OnDrag(eventData);
     }
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
+    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
     public void OnDrag(PointerEventData eventData)
     {
-        var area = _background ?? SceneObject.GetComponent<RectTransform>();
+        var area = Background ?? SceneObject.GetComponent<RectTransform>();
         if (area is null)
         {
             return;
         }
 
-        var r = area.rect;
-        var radius = new Vector2(r.width * 0.5f, r.height * 0.5f);
+        var r = area.Rect;
+        var radius = new Vector2(r.Width * 0.5f, r.Height * 0.5f);
         if (radius.X <= 0f || radius.Y <= 0f)
         {
             return;
         }
 
-        var local = area.WorldToLocal(eventData.position) - r.center;
+        var local = area.WorldToLocal(eventData.Position) - r.Center;
         var input = local / radius;
         var length = input.Length();
         if (length > 1f)
@@ -56,10 +56,10 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
             length = 1f;
         }
 
-        _direction = length < deadZone ? Vector2.Zero : input;
-        if (_handle is not null)
+        _direction = length < DeadZone ? Vector2.Zero : input;
+        if (Handle is not null)
         {
-            _handle.anchoredPosition = input * radius * handleRange;
+            Handle.AnchoredPosition = input * radius * HandleRange;
         }
     }
 
@@ -70,9 +70,9 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     {
         Held = false;
         _direction = Vector2.Zero;
-        if (_handle is not null)
+        if (Handle is not null)
         {
-            _handle.anchoredPosition = Vector2.Zero;
+            Handle.AnchoredPosition = Vector2.Zero;
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
             return;
         }
 
-        var stick = Engine.Current.Input.gamepadStick;
+        var stick = Engine.Current.Input.GamepadStick;
         if (stick == Vector2.Zero)
         {
             if (_fromGamepad)
@@ -106,12 +106,12 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
             length = 1f;
         }
 
-        _direction = length < deadZone ? Vector2.Zero : stick;
-        var area = _background ?? SceneObject.GetComponent<RectTransform>();
-        if (_handle is not null && area is not null)
+        _direction = length < DeadZone ? Vector2.Zero : stick;
+        var area = Background ?? SceneObject.GetComponent<RectTransform>();
+        if (Handle is not null && area is not null)
         {
-            var r = area.rect;
-            _handle.anchoredPosition = stick * new Vector2(r.width * 0.5f, r.height * 0.5f) * handleRange;
+            var r = area.Rect;
+            Handle.AnchoredPosition = stick * new Vector2(r.Width * 0.5f, r.Height * 0.5f) * HandleRange;
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Platform.UI;
 public sealed class Mask : Component
 {
     /// <summary>Draw the mask object's own graphic; when false it is invisible but still catches the pointer.</summary>
-    public bool showMaskGraphic = true;
+    public bool ShowMaskGraphic = true;
 
-    public Graphic? graphic => GetComponent<Graphic>();
+    public Graphic? Graphic => GetComponent<Graphic>();
 }

@@ -1,7 +1,7 @@
 namespace Platform.UI;
 
-/// <summary>A graphic under a screen point; <see cref="depth"/> grows toward the viewer (drawn later).</summary>
-public readonly record struct RaycastResult(Graphic graphic, Canvas canvas, System.Numerics.Vector2 screenPosition, int depth)
+/// <summary>A graphic under a screen point; <see cref="Depth"/> grows toward the viewer (drawn later).</summary>
+public readonly record struct RaycastResult(Graphic Graphic, Canvas Canvas, System.Numerics.Vector2 ScreenPosition, int Depth)
 {
-    public SceneObject sceneObject => graphic.SceneObject;
+    public SceneObject SceneObject => Graphic.SceneObject;
 }

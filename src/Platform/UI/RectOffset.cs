@@ -1,9 +1,9 @@
 namespace Platform.UI;
 
 /// <summary>Padding inside a layout group, in UI units.</summary>
-public record struct RectOffset(int left, int right, int top, int bottom)
+public record struct RectOffset(int Left, int Right, int Top, int Bottom)
 {
-    public readonly int horizontal => left + right;
+    public readonly int Horizontal => Left + Right;
 
-    public readonly int vertical => top + bottom;
+    public readonly int Vertical => Top + Bottom;
 }

@@ -12,12 +12,12 @@ public sealed partial class RectTransform
             throw new ArgumentException("Four corners are needed.", nameof(corners));
         }
 
-        var r = rect;
+        var r = Rect;
         var m = Transform.WorldMatrix;
-        corners[0] = Vector3.Transform(new Vector3(r.x, r.y, 0f), m);
-        corners[1] = Vector3.Transform(new Vector3(r.x, r.yMax, 0f), m);
-        corners[2] = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0f), m);
-        corners[3] = Vector3.Transform(new Vector3(r.xMax, r.y, 0f), m);
+        corners[0] = Vector3.Transform(new Vector3(r.X, r.Y, 0f), m);
+        corners[1] = Vector3.Transform(new Vector3(r.X, r.YMax, 0f), m);
+        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0f), m);
+        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.Y, 0f), m);
     }
 
     /// <summary>The axis-aligned bounds of the world corners, X-Y only (screen pixels under an overlay canvas).</summary>
@@ -56,12 +56,12 @@ public sealed partial class RectTransform
     public bool ContainsWorldPoint(Vector2 world)
     {
         var local = WorldToLocal(world);
-        var r = rect;
-        return local.X >= r.x && local.X <= r.xMax && local.Y >= r.y && local.Y <= r.yMax;
+        var r = Rect;
+        return local.X >= r.X && local.X <= r.XMax && local.Y >= r.Y && local.Y <= r.YMax;
     }
 
     /// <summary>The nearest canvas at or above this rectangle.</summary>
-    public Canvas? canvas
+    public Canvas? Canvas
     {
         get
         {
@@ -79,7 +79,7 @@ public sealed partial class RectTransform
     }
 
     /// <summary>The outermost canvas above this rectangle: the one that draws it and sorts it.</summary>
-    public Canvas? rootCanvas
+    public Canvas? RootCanvas
     {
         get
         {

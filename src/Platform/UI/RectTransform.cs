@@ -4,8 +4,8 @@ namespace Platform.UI;
 
 /// <summary>
 /// The UI rectangle of a scene object. Its size and the point it hangs from come from the parent
-/// rectangle: the anchors pick a point (or a stretched area) of the parent, <see cref="sizeDelta"/>
-/// adds to the anchored area's size, and <see cref="anchoredPosition"/> places the pivot relative to
+/// rectangle: the anchors pick a point (or a stretched area) of the parent, <see cref="SizeDelta"/>
+/// adds to the anchored area's size, and <see cref="AnchoredPosition"/> places the pivot relative to
 /// the anchor reference point. The pivot itself is the object's <see cref="Platform.Transform"/>
 /// local position, so transform tweens, scales and rotations apply to UI as to anything else, and
 /// under a screen-overlay canvas a world position is a screen pixel (origin bottom-left).
@@ -23,33 +23,33 @@ public sealed partial class RectTransform : Component
     private Transform? _parentCacheKey;
     private RectTransform? _parentCache;
 
-    public Vector2 anchorMin
+    public Vector2 AnchorMin
     {
         get => _anchorMin;
         set { Sync(); _anchorMin = value; Sync(); }
     }
 
-    public Vector2 anchorMax
+    public Vector2 AnchorMax
     {
         get => _anchorMax;
         set { Sync(); _anchorMax = value; Sync(); }
     }
 
-    public Vector2 pivot
+    public Vector2 Pivot
     {
         get => _pivot;
         set { Sync(); _pivot = value; Sync(); }
     }
 
     /// <summary>Size added to the anchored area; the full size when both anchors are one point.</summary>
-    public Vector2 sizeDelta
+    public Vector2 SizeDelta
     {
         get => _sizeDelta;
         set { Sync(); _sizeDelta = value; Sync(); }
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
-    public Vector2 anchoredPosition
+    public Vector2 AnchoredPosition
     {
         get
         {
@@ -70,29 +70,29 @@ public sealed partial class RectTransform : Component
     }
 
     /// <summary>Lower-left corner offset from the lower-left anchor.</summary>
-    public Vector2 offsetMin
+    public Vector2 OffsetMin
     {
-        get => anchoredPosition - (_sizeDelta * _pivot);
+        get => AnchoredPosition - (_sizeDelta * _pivot);
         set
         {
-            var max = offsetMax;
+            var max = OffsetMax;
             SetOffsets(value, max);
         }
     }
 
     /// <summary>Upper-right corner offset from the upper-right anchor.</summary>
-    public Vector2 offsetMax
+    public Vector2 OffsetMax
     {
-        get => anchoredPosition + (_sizeDelta * (Vector2.One - _pivot));
+        get => AnchoredPosition + (_sizeDelta * (Vector2.One - _pivot));
         set
         {
-            var min = offsetMin;
+            var min = OffsetMin;
             SetOffsets(min, value);
         }
     }
 
     /// <summary>The rectangle in its own local units, relative to the pivot.</summary>
-    public Rect rect
+    public Rect Rect
     {
         get
         {
@@ -102,7 +102,7 @@ public sealed partial class RectTransform : Component
     }
 
     /// <summary>The parent rectangle, or none at a root or under a plain object.</summary>
-    public RectTransform? parentRect
+    public RectTransform? ParentRect
     {
         get
         {
@@ -121,7 +121,7 @@ public sealed partial class RectTransform : Component
     /// <summary>Width and height in local units.</summary>
     public Vector2 GetSize()
     {
-        var parent = parentRect;
+        var parent = ParentRect;
         if (parent is null)
         {
             return _sizeDelta;
@@ -133,7 +133,7 @@ public sealed partial class RectTransform : Component
     /// <summary>Sets the size along one axis so the rectangle is <paramref name="size"/> wide (or tall) with the current anchors.</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
-        var parentSize = parentRect?.GetSize() ?? Vector2.Zero;
+        var parentSize = ParentRect?.GetSize() ?? Vector2.Zero;
         var d = _sizeDelta;
         if (axis == Axis.Horizontal)
         {
@@ -144,7 +144,7 @@ public sealed partial class RectTransform : Component
             d.Y = size - (parentSize.Y * (_anchorMax.Y - _anchorMin.Y));
         }
 
-        sizeDelta = d;
+        SizeDelta = d;
     }
 
     /// <summary>Anchors, pivot, size and position in one call; the usual way content builds a rectangle.</summary>
@@ -156,7 +156,7 @@ public sealed partial class RectTransform : Component
         _pivot = pivot;
         _sizeDelta = sizeDelta;
         Sync();
-        this.anchoredPosition = anchoredPosition;
+        this.AnchoredPosition = anchoredPosition;
         return this;
     }
 
@@ -167,8 +167,8 @@ public sealed partial class RectTransform : Component
     {
         var size = max - min;
         var pos = min + (size * _pivot);
-        sizeDelta = size;
-        anchoredPosition = pos;
+        SizeDelta = size;
+        AnchoredPosition = pos;
     }
 
     /// <summary>
@@ -205,14 +205,14 @@ public sealed partial class RectTransform : Component
 
     private Vector2 ComputeAnchorReference()
     {
-        var parent = parentRect;
+        var parent = ParentRect;
         if (parent is null)
         {
             return Vector2.Zero;
         }
 
-        var pr = parent.rect;
+        var pr = parent.Rect;
         var a = _anchorMin + ((_anchorMax - _anchorMin) * _pivot);
-        return new Vector2(pr.x + (pr.width * a.X), pr.y + (pr.height * a.Y));
+        return new Vector2(pr.X + (pr.Width * a.X), pr.Y + (pr.Height * a.Y));
     }
 }

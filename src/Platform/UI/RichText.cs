@@ -84,7 +84,7 @@ public static partial class RichText
         var sb = new StringBuilder();
         foreach (var s in Parse(text))
         {
-            sb.Append(s.text);
+            sb.Append(s.Text);
         }
 
         return sb.ToString();

@@ -16,17 +16,17 @@ public sealed class SafeArea : Component, ILayoutController
     public void ApplyLayout()
     {
         var screen = Engine.Current.Screen;
-        var area = screen.safeArea;
-        if (area == _applied && screen.width == _w && screen.height == _h)
+        var area = screen.SafeArea;
+        if (area == _applied && screen.Width == _w && screen.Height == _h)
         {
             return;
         }
 
         _applied = area;
-        _w = screen.width;
-        _h = screen.height;
-        var min = new Vector2(area.x / screen.width, area.y / screen.height);
-        var max = new Vector2(area.xMax / screen.width, area.yMax / screen.height);
+        _w = screen.Width;
+        _h = screen.Height;
+        var min = new Vector2(area.X / screen.Width, area.Y / screen.Height);
+        var max = new Vector2(area.XMax / screen.Width, area.YMax / screen.Height);
         UIObjects.RectOf(SceneObject).Set(min, max, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
     }
 }

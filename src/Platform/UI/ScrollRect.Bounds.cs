@@ -5,7 +5,7 @@ namespace Platform.UI;
 public sealed partial class ScrollRect
 {
     /// <summary>0 at the left (bottom) edge, 1 at the right (top) edge, per axis; 0 when the content fits.</summary>
-    public Vector2 normalizedPosition
+    public Vector2 NormalizedPosition
     {
         get
         {
@@ -15,20 +15,20 @@ public sealed partial class ScrollRect
 
         set
         {
-            if (content is null)
+            if (Content is null)
             {
                 return;
             }
 
             GetBounds(out var viewMin, out var viewMax, out var cMin, out var cMax);
-            var p = content.anchoredPosition;
-            if (horizontal)
+            var p = Content.AnchoredPosition;
+            if (Horizontal)
             {
                 var hidden = (cMax.X - cMin.X) - (viewMax.X - viewMin.X);
                 p.X += (viewMin.X - (value.X * hidden)) - cMin.X;
             }
 
-            if (vertical)
+            if (Vertical)
             {
                 var hidden = (cMax.Y - cMin.Y) - (viewMax.Y - viewMin.Y);
                 p.Y += (viewMin.Y - (value.Y * hidden)) - cMin.Y;
@@ -38,20 +38,20 @@ public sealed partial class ScrollRect
         }
     }
 
-    public float horizontalNormalizedPosition
+    public float HorizontalNormalizedPosition
     {
-        get => normalizedPosition.X;
-        set => normalizedPosition = new Vector2(value, normalizedPosition.Y);
+        get => NormalizedPosition.X;
+        set => NormalizedPosition = new Vector2(value, NormalizedPosition.Y);
     }
 
-    public float verticalNormalizedPosition
+    public float VerticalNormalizedPosition
     {
-        get => normalizedPosition.Y;
-        set => normalizedPosition = new Vector2(normalizedPosition.X, value);
+        get => NormalizedPosition.Y;
+        set => NormalizedPosition = new Vector2(NormalizedPosition.X, value);
     }
 
     /// <summary>Stops the content where it is.</summary>
-    public void StopMovement() => velocity = Vector2.Zero;
+    public void StopMovement() => Velocity = Vector2.Zero;
 
     private static float Normalized(float viewMin, float viewMax, float cMin, float cMax)
     {
@@ -61,18 +61,18 @@ public sealed partial class ScrollRect
 
     private void SetContentPosition(Vector2 position)
     {
-        if (content is null)
+        if (Content is null)
         {
             return;
         }
 
-        var current = content.anchoredPosition;
-        if (!horizontal)
+        var current = Content.AnchoredPosition;
+        if (!Horizontal)
         {
             position.X = current.X;
         }
 
-        if (!vertical)
+        if (!Vertical)
         {
             position.Y = current.Y;
         }
@@ -82,26 +82,26 @@ public sealed partial class ScrollRect
             return;
         }
 
-        content.anchoredPosition = position;
-        onValueChanged.Invoke(normalizedPosition);
+        Content.AnchoredPosition = position;
+        OnValueChanged.Invoke(NormalizedPosition);
     }
 
     /// <summary>The move that brings the content, shifted by <paramref name="delta"/>, back inside the view; zero when unrestricted or inside.</summary>
     private Vector2 CalculateOffset(Vector2 delta)
     {
-        if (movementType == MovementType.Unrestricted || content is null)
+        if (MovementType == MovementType.Unrestricted || Content is null)
         {
             return Vector2.Zero;
         }
 
         GetBounds(out var viewMin, out var viewMax, out var cMin, out var cMax);
         var offset = Vector2.Zero;
-        if (horizontal)
+        if (Horizontal)
         {
             offset.X = AxisOffset(viewMin.X, viewMax.X, cMin.X + delta.X, cMax.X + delta.X);
         }
 
-        if (vertical)
+        if (Vertical)
         {
             offset.Y = AxisOffset(viewMin.Y, viewMax.Y, cMin.Y + delta.Y, cMax.Y + delta.Y);
         }
@@ -125,11 +125,11 @@ public sealed partial class ScrollRect
     /// </summary>
     private void GetBounds(out Vector2 viewMin, out Vector2 viewMax, out Vector2 contentMin, out Vector2 contentMax)
     {
-        var view = viewRect;
-        var vr = view.rect;
-        viewMin = new Vector2(vr.x, vr.y);
-        viewMax = new Vector2(vr.xMax, vr.yMax);
-        if (content is null)
+        var view = ViewRect;
+        var vr = view.Rect;
+        viewMin = new Vector2(vr.X, vr.Y);
+        viewMax = new Vector2(vr.XMax, vr.YMax);
+        if (Content is null)
         {
             contentMin = viewMin;
             contentMax = viewMax;
@@ -137,7 +137,7 @@ public sealed partial class ScrollRect
         }
 
         Span<Vector3> corners = stackalloc Vector3[4];
-        content.GetWorldCorners(corners);
+        Content.GetWorldCorners(corners);
         contentMin = new Vector2(float.MaxValue);
         contentMax = new Vector2(float.MinValue);
         for (var i = 0; i < 4; i++)
@@ -149,7 +149,7 @@ public sealed partial class ScrollRect
 
         var size = contentMax - contentMin;
         var viewSize = viewMax - viewMin;
-        var pivot = content.pivot;
+        var pivot = Content.Pivot;
         if (size.X < viewSize.X)
         {
             var excess = viewSize.X - size.X;

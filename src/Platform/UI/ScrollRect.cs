@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Platform.UI;
 
 /// <summary>
-/// A scroll view: dragging moves <see cref="content"/> inside <see cref="viewport"/> along the
+/// A scroll view: dragging moves <see cref="Content"/> inside <see cref="Viewport"/> along the
 /// allowed axes (put a <see cref="Mask"/> on the viewport to clip it). After a drag the content
-/// keeps its speed and slows by <see cref="decelerationRate"/> per second, and, when elastic,
-/// springs back inside the edges in about <see cref="elasticity"/> seconds. Real time drives
+/// keeps its speed and slows by <see cref="DecelerationRate"/> per second, and, when elastic,
+/// springs back inside the edges in about <see cref="Elasticity"/> seconds. Real time drives
 /// it, so slow motion does not slow the menus. The mouse wheel scrolls vertically.
 /// </summary>
 public sealed partial class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
@@ -16,65 +16,65 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
     private Vector2 _prevPosition;
     private bool _dragging;
 
-    public RectTransform? content;
+    public RectTransform? Content;
 
     /// <summary>The visible window; the scroll view's own rectangle when not set.</summary>
-    public RectTransform? viewport;
+    public RectTransform? Viewport;
 
-    public bool horizontal = true;
+    public bool Horizontal = true;
 
-    public bool vertical = true;
+    public bool Vertical = true;
 
-    public MovementType movementType = MovementType.Elastic;
+    public MovementType MovementType = MovementType.Elastic;
 
-    public float elasticity = 0.1f;
+    public float Elasticity = 0.1f;
 
-    public bool inertia = true;
+    public bool Inertia = true;
 
     /// <summary>Share of the speed kept after one second.</summary>
-    public float decelerationRate = 0.135f;
+    public float DecelerationRate = 0.135f;
 
     /// <summary>Units moved per notch of the mouse wheel.</summary>
-    public float scrollSensitivity = 60f;
+    public float ScrollSensitivity = 60f;
 
-    public Vector2 velocity;
+    public Vector2 Velocity;
 
     /// <summary>Raised with the normalized position whenever the content moved.</summary>
-    public CallbackList<Vector2> onValueChanged = new();
+    public CallbackList<Vector2> OnValueChanged = new();
 
-    public bool dragging => _dragging;
+    public bool Dragging => _dragging;
 
-    public RectTransform viewRect => viewport ?? UIObjects.RectOf(SceneObject);
+    public RectTransform ViewRect => Viewport ?? UIObjects.RectOf(SceneObject);
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => velocity = Vector2.Zero;
+    public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is null)
+        if (Content is null)
         {
             return;
         }
 
         // From the press point, so the content keeps up with the finger past the drag threshold.
-        _pointerStartLocal = viewRect.WorldToLocal(eventData.pressPosition);
-        _contentStartPosition = content.anchoredPosition;
+        _pointerStartLocal = ViewRect.WorldToLocal(eventData.PressPosition);
+        _contentStartPosition = Content.AnchoredPosition;
         _dragging = true;
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!_dragging || content is null)
+        if (!_dragging || Content is null)
         {
             return;
         }
 
-        var local = viewRect.WorldToLocal(eventData.position);
+        var local = ViewRect.WorldToLocal(eventData.Position);
         var position = _contentStartPosition + (local - _pointerStartLocal);
-        var offset = CalculateOffset(position - content.anchoredPosition);
+        var offset = CalculateOffset(position - Content.AnchoredPosition);
         position += offset;
-        if (movementType == MovementType.Elastic)
+        if (MovementType == MovementType.Elastic)
         {
-            var view = viewRect.GetSize();
+            var view = ViewRect.GetSize();
             if (offset.X != 0f)
             {
                 position.X -= RubberDelta(offset.X, view.X);
@@ -93,25 +93,25 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
 
     public void OnScroll(PointerEventData eventData)
     {
-        if (content is null)
+        if (Content is null)
         {
             return;
         }
 
-        var delta = eventData.scrollDelta * scrollSensitivity;
-        var position = content.anchoredPosition;
-        if (vertical)
+        var delta = eventData.ScrollDelta * ScrollSensitivity;
+        var position = Content.AnchoredPosition;
+        if (Vertical)
         {
             position.Y -= delta.Y;
         }
-        else if (horizontal)
+        else if (Horizontal)
         {
             position.X += delta.Y;
         }
 
-        if (movementType == MovementType.Clamped || movementType == MovementType.Elastic)
+        if (MovementType == MovementType.Clamped || MovementType == MovementType.Elastic)
         {
-            position += CalculateOffset(position - content.anchoredPosition);
+            position += CalculateOffset(position - Content.AnchoredPosition);
         }
 
         SetContentPosition(position);
@@ -120,42 +120,42 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
     protected override void OnDisable()
     {
         _dragging = false;
-        velocity = Vector2.Zero;
+        Velocity = Vector2.Zero;
     }
 
     protected override void LateUpdate()
     {
-        if (content is null)
+        if (Content is null)
         {
             return;
         }
 
-        var dt = Engine.Current.Time.unscaledDeltaTime;
+        var dt = Engine.Current.Time.UnscaledDeltaTime;
         if (dt <= 0f)
         {
             return;
         }
 
         var offset = CalculateOffset(Vector2.Zero);
-        var position = content.anchoredPosition;
-        if (!_dragging && (offset != Vector2.Zero || velocity != Vector2.Zero))
+        var position = Content.AnchoredPosition;
+        if (!_dragging && (offset != Vector2.Zero || Velocity != Vector2.Zero))
         {
             for (var axis = 0; axis < 2; axis++)
             {
                 var o = axis == 0 ? offset.X : offset.Y;
-                var v = axis == 0 ? velocity.X : velocity.Y;
+                var v = axis == 0 ? Velocity.X : Velocity.Y;
                 var p = axis == 0 ? position.X : position.Y;
-                if (movementType == MovementType.Elastic && o != 0f)
+                if (MovementType == MovementType.Elastic && o != 0f)
                 {
-                    p = MathUtil.SmoothDamp(p, p + o, ref v, elasticity, dt);
+                    p = MathUtil.SmoothDamp(p, p + o, ref v, Elasticity, dt);
                     if (MathF.Abs(v) < 1f)
                     {
                         v = 0f;
                     }
                 }
-                else if (inertia)
+                else if (Inertia)
                 {
-                    v *= MathF.Pow(decelerationRate, dt);
+                    v *= MathF.Pow(DecelerationRate, dt);
                     if (MathF.Abs(v) < 1f)
                     {
                         v = 0f;
@@ -170,32 +170,32 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
 
                 if (axis == 0)
                 {
-                    velocity.X = v;
+                    Velocity.X = v;
                     position.X = p;
                 }
                 else
                 {
-                    velocity.Y = v;
+                    Velocity.Y = v;
                     position.Y = p;
                 }
             }
 
-            if (movementType == MovementType.Clamped)
+            if (MovementType == MovementType.Clamped)
             {
-                position += CalculateOffset(position - content.anchoredPosition);
+                position += CalculateOffset(position - Content.AnchoredPosition);
             }
 
             SetContentPosition(position);
         }
 
-        if (_dragging && inertia)
+        if (_dragging && Inertia)
         {
-            var current = content.anchoredPosition;
+            var current = Content.AnchoredPosition;
             var measured = (current - _prevPosition) / dt;
-            velocity = Vector2.Lerp(velocity, measured, MathUtil.Clamp01(dt * 10f));
+            Velocity = Vector2.Lerp(Velocity, measured, MathUtil.Clamp01(dt * 10f));
         }
 
-        _prevPosition = content.anchoredPosition;
+        _prevPosition = Content.AnchoredPosition;
     }
 
     /// <summary>How far content pulled <paramref name="overStretching"/> past an edge shows: less and less the further it goes.</summary>

@@ -3,26 +3,26 @@ namespace Platform.UI;
 /// <summary>
 /// Base of the controls (button, toggle, slider): interactable or not (its own flag and every
 /// canvas group above), a state from the pointer (normal, highlighted, pressed, disabled), and a
-/// colour tint of <see cref="targetGraphic"/> for that state.
+/// colour tint of <see cref="TargetGraphic"/> for that state.
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
     private bool _interactable = true;
 
-    public Transition transition = Transition.ColorTint;
+    public Transition Transition = Transition.ColorTint;
 
-    public ColorBlock colors = ColorBlock.defaultColorBlock;
+    public ColorBlock Colors = ColorBlock.DefaultColorBlock;
 
     /// <summary>The graphic tinted by state; the object's own graphic when not set.</summary>
-    public Graphic? targetGraphic;
+    public Graphic? TargetGraphic;
 
-    private SceneObject? _sceneObjectOrNull => isActiveAndEnabled ? SceneObject : null;
+    private SceneObject? _sceneObjectOrNull => IsActiveAndEnabled ? SceneObject : null;
 
-    public bool isPointerInside { get; private set; }
+    public bool IsPointerInside { get; private set; }
 
-    public bool isPointerDown { get; private set; }
+    public bool IsPointerDown { get; private set; }
 
-    public bool interactable
+    public bool Interactable
     {
         get => _interactable;
         set
@@ -32,7 +32,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         }
     }
 
-    public SelectionState currentSelectionState
+    public SelectionState CurrentSelectionState
     {
         get
         {
@@ -41,12 +41,12 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
                 return SelectionState.Disabled;
             }
 
-            if (isPointerDown && isPointerInside)
+            if (IsPointerDown && IsPointerInside)
             {
                 return SelectionState.Pressed;
             }
 
-            return isPointerInside ? SelectionState.Highlighted : SelectionState.Normal;
+            return IsPointerInside ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
 
@@ -63,14 +63,14 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
             var comps = t.SceneObject.Components;
             for (var i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is CanvasGroup { enabled: true } g)
+                if (comps[i] is CanvasGroup { Enabled: true } g)
                 {
-                    if (!g.interactable)
+                    if (!g.Interactable)
                     {
                         return false;
                     }
 
-                    if (g.ignoreParentGroups)
+                    if (g.IgnoreParentGroups)
                     {
                         return true;
                     }
@@ -84,18 +84,18 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     protected override void Awake()
     {
         _ = UIObjects.RectOf(SceneObject);
-        targetGraphic ??= GetComponent<Graphic>();
+        TargetGraphic ??= GetComponent<Graphic>();
     }
 
     protected override void OnEnable() => ApplyState();
 
     protected override void OnDisable()
     {
-        isPointerDown = false;
-        isPointerInside = false;
-        if (targetGraphic is not null)
+        IsPointerDown = false;
+        IsPointerInside = false;
+        if (TargetGraphic is not null)
         {
-            targetGraphic.tintColor = Color.white;
+            TargetGraphic.TintColor = Color.White;
         }
     }
 
@@ -104,44 +104,44 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
-        isPointerInside = true;
+        IsPointerInside = true;
         ApplyState();
     }
 
     public virtual void OnPointerExit(PointerEventData eventData)
     {
-        isPointerInside = false;
+        IsPointerInside = false;
         ApplyState();
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        isPointerDown = true;
+        IsPointerDown = true;
         ApplyState();
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
-        isPointerDown = false;
+        IsPointerDown = false;
         ApplyState();
     }
 
     private void ApplyState()
     {
         // Content may add the control before its image; pick the image up once it is there.
-        targetGraphic ??= _sceneObjectOrNull?.GetComponent<Graphic>();
-        if (targetGraphic is null || transition != Transition.ColorTint)
+        TargetGraphic ??= _sceneObjectOrNull?.GetComponent<Graphic>();
+        if (TargetGraphic is null || Transition != Transition.ColorTint)
         {
             return;
         }
 
-        var c = currentSelectionState switch
+        var c = CurrentSelectionState switch
         {
-            SelectionState.Highlighted => colors.highlightedColor,
-            SelectionState.Pressed => colors.pressedColor,
-            SelectionState.Disabled => colors.disabledColor,
-            _ => colors.normalColor,
+            SelectionState.Highlighted => Colors.HighlightedColor,
+            SelectionState.Pressed => Colors.PressedColor,
+            SelectionState.Disabled => Colors.DisabledColor,
+            _ => Colors.NormalColor,
         };
-        targetGraphic.tintColor = c * colors.colorMultiplier;
+        TargetGraphic.TintColor = c * Colors.ColorMultiplier;
     }
 }

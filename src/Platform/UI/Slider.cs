@@ -3,39 +3,39 @@ using System.Numerics;
 namespace Platform.UI;
 
 /// <summary>
-/// A value between <see cref="minValue"/> and <see cref="maxValue"/>, shown by stretching
-/// <see cref="fillRect"/> and placing <see cref="handleRect"/> along its parent, and set by pressing
+/// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, shown by stretching
+/// <see cref="FillRect"/> and placing <see cref="HandleRect"/> along its parent, and set by pressing
 /// or dragging along that area while interactable.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     private float _value;
 
-    public RectTransform? fillRect;
+    public RectTransform? FillRect;
 
-    public RectTransform? handleRect;
+    public RectTransform? HandleRect;
 
-    public SliderDirection direction = SliderDirection.LeftToRight;
+    public SliderDirection Direction = SliderDirection.LeftToRight;
 
-    public float minValue;
+    public float MinValue;
 
-    public float maxValue = 1f;
+    public float MaxValue = 1f;
 
-    public bool wholeNumbers;
+    public bool WholeNumbers;
 
-    public CallbackList<float> onValueChanged = new();
+    public CallbackList<float> OnValueChanged = new();
 
-    public float value
+    public float Value
     {
         get => _value;
         set => Set(value, true);
     }
 
     /// <summary>The value mapped into 0..1 (0 when the range is empty).</summary>
-    public float normalizedValue
+    public float NormalizedValue
     {
-        get => minValue == maxValue ? 0f : MathUtil.InverseLerp(minValue, maxValue, _value);
-        set => this.value = MathUtil.Lerp(minValue, maxValue, value);
+        get => MinValue == MaxValue ? 0f : MathUtil.InverseLerp(MinValue, MaxValue, _value);
+        set => this.Value = MathUtil.Lerp(MinValue, MaxValue, value);
     }
 
     public void SetValueWithoutNotify(float v) => Set(v, false);
@@ -49,12 +49,12 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        SetFromPointer(eventData.position);
+        SetFromPointer(eventData.Position);
     }
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
+    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
-    public void OnDrag(PointerEventData eventData) => SetFromPointer(eventData.position);
+    public void OnDrag(PointerEventData eventData) => SetFromPointer(eventData.Position);
 
     private void SetFromPointer(Vector2 screen)
     {
@@ -63,32 +63,32 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             return;
         }
 
-        var area = (handleRect ?? fillRect)?.parentRect;
+        var area = (HandleRect ?? FillRect)?.ParentRect;
         if (area is null)
         {
             return;
         }
 
         var local = area.WorldToLocal(screen);
-        var r = area.rect;
-        var vertical = direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var r = area.Rect;
+        var vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
         var t = vertical
-            ? (r.height <= 0f ? 0f : (local.Y - r.y) / r.height)
-            : (r.width <= 0f ? 0f : (local.X - r.x) / r.width);
-        if (direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
+            ? (r.Height <= 0f ? 0f : (local.Y - r.Y) / r.Height)
+            : (r.Width <= 0f ? 0f : (local.X - r.X) / r.Width);
+        if (Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
         {
             t = 1f - t;
         }
 
-        normalizedValue = MathUtil.Clamp01(t);
+        NormalizedValue = MathUtil.Clamp01(t);
     }
 
     private void Set(float v, bool notify)
     {
-        var lo = MathF.Min(minValue, maxValue);
-        var hi = MathF.Max(minValue, maxValue);
+        var lo = MathF.Min(MinValue, MaxValue);
+        var hi = MathF.Max(MinValue, MaxValue);
         v = float.IsNaN(v) ? lo : Math.Clamp(v, lo, hi);
-        if (wholeNumbers)
+        if (WholeNumbers)
         {
             v = MathF.Round(v);
         }
@@ -103,20 +103,20 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         UpdateVisuals();
         if (notify)
         {
-            onValueChanged.Invoke(v);
+            OnValueChanged.Invoke(v);
         }
     }
 
     private void UpdateVisuals()
     {
-        var n = normalizedValue;
-        var vertical = direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-        var reverse = direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+        var n = NormalizedValue;
+        var vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var reverse = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
         var axis = vertical ? 1 : 0;
-        if (fillRect is not null)
+        if (FillRect is not null)
         {
-            var min = fillRect.anchorMin;
-            var max = fillRect.anchorMax;
+            var min = FillRect.AnchorMin;
+            var max = FillRect.AnchorMax;
             if (reverse)
             {
                 SetAxis(ref min, axis, 1f - n);
@@ -128,19 +128,19 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
                 SetAxis(ref max, axis, n);
             }
 
-            fillRect.anchorMin = min;
-            fillRect.anchorMax = max;
+            FillRect.AnchorMin = min;
+            FillRect.AnchorMax = max;
         }
 
-        if (handleRect is not null)
+        if (HandleRect is not null)
         {
-            var min = handleRect.anchorMin;
-            var max = handleRect.anchorMax;
+            var min = HandleRect.AnchorMin;
+            var max = HandleRect.AnchorMax;
             var p = reverse ? 1f - n : n;
             SetAxis(ref min, axis, p);
             SetAxis(ref max, axis, p);
-            handleRect.anchorMin = min;
-            handleRect.anchorMax = max;
+            HandleRect.AnchorMin = min;
+            HandleRect.AnchorMax = max;
         }
     }
 

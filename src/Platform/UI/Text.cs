@@ -1,9 +1,9 @@
 namespace Platform.UI;
 
 /// <summary>
-/// A text element: <see cref="text"/> with rich-text tags (when <see cref="richText"/>), laid out
-/// in its rectangle by <see cref="alignment"/>, wrapping and line spacing, measured with the
-/// game's font (headless too). <see cref="layout"/> gives the lines and runs a renderer draws;
+/// A text element: <see cref="Value"/> with rich-text tags (when <see cref="RichText"/>), laid out
+/// in its rectangle by <see cref="Alignment"/>, wrapping and line spacing, measured with the
+/// game's font (headless too). <see cref="Layout"/> gives the lines and runs a renderer draws;
 /// it is rebuilt only when the text, a setting or the rectangle's size changed.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
@@ -15,35 +15,35 @@ public sealed class Text : Graphic, ILayoutElement
     private Measured _widthCache;
     private Measured _heightCache;
 
-    public float fontSize = 40f;
+    public float FontSize = 40f;
 
-    public FontStyle fontStyle = FontStyle.Normal;
+    public FontStyle FontStyle = FontStyle.Normal;
 
-    public TextAnchor alignment = TextAnchor.UpperLeft;
+    public TextAnchor Alignment = TextAnchor.UpperLeft;
 
-    public bool richText = true;
+    public bool RichText = true;
 
-    public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode HorizontalOverflow = HorizontalWrapMode.Wrap;
 
-    public VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
+    public VerticalWrapMode VerticalOverflow = VerticalWrapMode.Truncate;
 
-    public float lineSpacing = 1f;
+    public float LineSpacing = 1f;
 
     /// <summary>Text elements catch no pointer unless asked: labels on buttons let the press through to the button's image.</summary>
-    public Text() => raycastTarget = false;
+    public Text() => RaycastTarget = false;
 
-    public string text
+    public string Value
     {
         get => _text;
         set => _text = value ?? string.Empty;
     }
 
     /// <summary>The lines and runs for the rectangle's current size.</summary>
-    public TextLayout layout
+    public TextLayout Layout
     {
         get
         {
-            var size = rectTransform.GetSize();
+            var size = RectTransform.GetSize();
             var settings = Settings(size.X, size.Y);
             if (_layout is null || !ReferenceEquals(_layoutText, _text) || settings != _layoutSettings)
             {
@@ -58,50 +58,50 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     /// <summary>Width of the text on lines broken only by its line breaks.</summary>
-    public float preferredWidth
+    public float PreferredWidth
     {
         get
         {
-            var settings = Settings(0f, 0f) with { wrap = HorizontalWrapMode.Overflow };
+            var settings = Settings(0f, 0f) with { Wrap = HorizontalWrapMode.Overflow };
             Measure(ref _widthCache, settings);
-            return _widthCache.value;
+            return _widthCache.Value;
         }
     }
 
     /// <summary>Height of the text wrapped at the rectangle's current width.</summary>
-    public float preferredHeight
+    public float PreferredHeight
     {
         get
         {
-            var settings = Settings(rectTransform.GetSize().X, 0f) with { verticalOverflow = VerticalWrapMode.Overflow };
+            var settings = Settings(RectTransform.GetSize().X, 0f) with { VerticalOverflow = VerticalWrapMode.Overflow };
             Measure(ref _heightCache, settings, height: true);
-            return _heightCache.value;
+            return _heightCache.Value;
         }
     }
 
     // Layout passes ask every frame; measure again only when the text or its settings changed.
     private void Measure(ref Measured cache, in TextSettings settings, bool height = false)
     {
-        if (cache.valid && ReferenceEquals(cache.text, _text) && cache.settings == settings)
+        if (cache.Valid && ReferenceEquals(cache.Text, _text) && cache.Settings == settings)
         {
             return;
         }
 
         var built = TextLayout.Build(_text, settings);
-        cache = new Measured(true, _text, settings, height ? built.height : built.width);
+        cache = new Measured(true, _text, settings, height ? built.Height : built.Width);
     }
 
-    private record struct Measured(bool valid, string? text, TextSettings settings, float value);
+    private record struct Measured(bool Valid, string? Text, TextSettings Settings, float Value);
 
     private TextSettings Settings(float w, float h) => new(
-        fontSize,
+        FontSize,
         w,
         h,
-        alignment,
-        horizontalOverflow,
-        verticalOverflow,
-        lineSpacing,
-        richText,
-        fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
-        fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic);
+        Alignment,
+        HorizontalOverflow,
+        VerticalOverflow,
+        LineSpacing,
+        RichText,
+        FontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
+        FontStyle is FontStyle.Italic or FontStyle.BoldAndItalic);
 }

@@ -12,18 +12,18 @@ public sealed class TextLayout
     private readonly List<TextRun> _runs = [];
     private readonly List<TextLine> _lines = [];
 
-    public IReadOnlyList<TextRun> runs => _runs;
+    public IReadOnlyList<TextRun> Runs => _runs;
 
-    public IReadOnlyList<TextLine> lines => _lines;
+    public IReadOnlyList<TextLine> Lines => _lines;
 
     /// <summary>Width of the widest line.</summary>
-    public float width { get; private set; }
+    public float Width { get; private set; }
 
     /// <summary>Height of all the lines (before truncation).</summary>
-    public float height { get; private set; }
+    public float Height { get; private set; }
 
     /// <summary>The text as shown, tags removed.</summary>
-    public string shownText { get; private set; } = string.Empty;
+    public string ShownText { get; private set; } = string.Empty;
 
     public static TextLayout Build(string text, in TextSettings s)
     {
@@ -36,8 +36,8 @@ public sealed class TextLayout
     {
         _runs.Clear();
         _lines.Clear();
-        RichText.Parse(text ?? string.Empty, s.richText, _spans);
-        var font = s.font ?? FontLibrary.Default;
+        RichText.Parse(text ?? string.Empty, s.RichText, _spans);
+        var font = s.Font ?? FontLibrary.Default;
 
         // Flatten into characters with their style and advance.
         var chars = new List<char>();
@@ -46,8 +46,8 @@ public sealed class TextLayout
         for (var si = 0; si < _spans.Count; si++)
         {
             var span = _spans[si];
-            var size = span.size ?? s.fontSize;
-            foreach (var ch in span.text)
+            var size = span.Size ?? s.FontSize;
+            foreach (var ch in span.Text)
             {
                 chars.Add(ch);
                 style.Add(si);
@@ -55,8 +55,8 @@ public sealed class TextLayout
             }
         }
 
-        shownText = new string([.. chars]);
-        var maxWidth = s.wrap == HorizontalWrapMode.Wrap && s.width > 0f ? s.width : float.PositiveInfinity;
+        ShownText = new string([.. chars]);
+        var maxWidth = s.Wrap == HorizontalWrapMode.Wrap && s.Width > 0f ? s.Width : float.PositiveInfinity;
         var breaks = TextWrap.Break(chars, adv, maxWidth);
 
         var y = 0f;
@@ -66,15 +66,15 @@ public sealed class TextLayout
             var lineSize = 0f;
             for (var k = start; k < end; k++)
             {
-                lineSize = MathF.Max(lineSize, _spans[style[k]].size ?? s.fontSize);
+                lineSize = MathF.Max(lineSize, _spans[style[k]].Size ?? s.FontSize);
             }
 
             if (lineSize == 0f)
             {
-                lineSize = start < style.Count ? _spans[style[start]].size ?? s.fontSize : s.fontSize;
+                lineSize = start < style.Count ? _spans[style[start]].Size ?? s.FontSize : s.FontSize;
             }
 
-            var baseline = y + (lineSize * font.ascentRatio);
+            var baseline = y + (lineSize * font.AscentRatio);
             var firstRun = _runs.Count;
             var x = 0f;
             var k0 = start;
@@ -87,26 +87,26 @@ public sealed class TextLayout
                 }
 
                 var span = _spans[style[k0]];
-                var size = span.size ?? s.fontSize;
+                var size = span.Size ?? s.FontSize;
                 var w = 0f;
                 for (var k = k0; k < k1; k++)
                 {
                     w += adv[k];
                 }
 
-                _runs.Add(new TextRun(new string([.. chars.GetRange(k0, k1 - k0)]), x, baseline - (size * font.ascentRatio), size, w, span.bold || s.bold, span.italic || s.italic, span.color, _lines.Count));
+                _runs.Add(new TextRun(new string([.. chars.GetRange(k0, k1 - k0)]), x, baseline - (size * font.AscentRatio), size, w, span.Bold || s.Bold, span.Italic || s.Italic, span.Color, _lines.Count));
                 x += w;
                 k0 = k1;
             }
 
-            var lineHeight = lineSize * s.lineSpacing;
+            var lineHeight = lineSize * s.LineSpacing;
             _lines.Add(new TextLine(y, x, lineHeight, baseline, firstRun, _runs.Count - firstRun));
             widest = MathF.Max(widest, x);
             y += lineHeight;
         }
 
-        width = widest;
-        height = y;
+        Width = widest;
+        Height = y;
         Align(s);
     }
 
@@ -114,10 +114,10 @@ public sealed class TextLayout
     private void Align(in TextSettings s)
     {
         var keep = _lines.Count;
-        if (s.verticalOverflow == VerticalWrapMode.Truncate && s.height > 0f)
+        if (s.VerticalOverflow == VerticalWrapMode.Truncate && s.Height > 0f)
         {
             keep = 0;
-            while (keep < _lines.Count && (keep == 0 || _lines[keep].y + _lines[keep].height <= s.height + 0.01f))
+            while (keep < _lines.Count && (keep == 0 || _lines[keep].Y + _lines[keep].Height <= s.Height + 0.01f))
             {
                 keep++;
             }
@@ -125,18 +125,18 @@ public sealed class TextLayout
 
         if (keep < _lines.Count)
         {
-            var firstDropped = _lines[keep].firstRun;
+            var firstDropped = _lines[keep].FirstRun;
             _runs.RemoveRange(firstDropped, _runs.Count - firstDropped);
             _lines.RemoveRange(keep, _lines.Count - keep);
         }
 
-        var shownHeight = _lines.Count == 0 ? 0f : _lines[^1].y + _lines[^1].height;
-        var row = (int)s.alignment / 3;
-        var col = (int)s.alignment % 3;
+        var shownHeight = _lines.Count == 0 ? 0f : _lines[^1].Y + _lines[^1].Height;
+        var row = (int)s.Alignment / 3;
+        var col = (int)s.Alignment % 3;
         var dy = row switch
         {
-            1 => (s.height - shownHeight) / 2f,
-            2 => s.height - shownHeight,
+            1 => (s.Height - shownHeight) / 2f,
+            2 => s.Height - shownHeight,
             _ => 0f,
         };
 
@@ -145,18 +145,18 @@ public sealed class TextLayout
             var line = _lines[li];
             var dx = col switch
             {
-                1 => (s.width - line.width) / 2f,
-                2 => s.width - line.width,
+                1 => (s.Width - line.Width) / 2f,
+                2 => s.Width - line.Width,
                 _ => 0f,
             };
 
-            for (var r = line.firstRun; r < line.firstRun + line.runCount; r++)
+            for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
             {
                 var run = _runs[r];
-                _runs[r] = run with { x = run.x + dx, y = run.y + dy };
+                _runs[r] = run with { X = run.X + dx, Y = run.Y + dy };
             }
 
-            _lines[li] = line with { y = line.y + dy, baseline = line.baseline + dy };
+            _lines[li] = line with { Y = line.Y + dy, Baseline = line.Baseline + dy };
         }
     }
 }

@@ -1,4 +1,4 @@
 namespace Platform.UI;
 
-/// <summary>A laid-out line: its runs are <see cref="firstRun"/> .. + <see cref="runCount"/>; <see cref="y"/> down from the top.</summary>
-public readonly record struct TextLine(float y, float width, float height, float baseline, int firstRun, int runCount);
+/// <summary>A laid-out line: its runs are <see cref="FirstRun"/> .. + <see cref="RunCount"/>; <see cref="Y"/> down from the top.</summary>
+public readonly record struct TextLine(float Y, float Width, float Height, float Baseline, int FirstRun, int RunCount);

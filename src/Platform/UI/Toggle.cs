@@ -1,16 +1,16 @@
 namespace Platform.UI;
 
-/// <summary>An on/off control: a click flips <see cref="isOn"/>; <see cref="graphic"/> (the check mark) shows while on.</summary>
+/// <summary>An on/off control: a click flips <see cref="IsOn"/>; <see cref="Graphic"/> (the check mark) shows while on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn = true;
 
-    public Graphic? graphic;
+    public Graphic? Graphic;
 
     /// <summary>Raised with the new value whenever it changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
-    public CallbackList<bool> onValueChanged = new();
+    public CallbackList<bool> OnValueChanged = new();
 
-    public bool isOn
+    public bool IsOn
     {
         get => _isOn;
         set => Set(value, true);
@@ -20,9 +20,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (isActiveAndEnabled && IsInteractable())
+        if (IsActiveAndEnabled && IsInteractable())
         {
-            isOn = !isOn;
+            IsOn = !IsOn;
         }
     }
 
@@ -43,15 +43,15 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         ShowGraphic();
         if (notify)
         {
-            onValueChanged.Invoke(value);
+            OnValueChanged.Invoke(value);
         }
     }
 
     private void ShowGraphic()
     {
-        if (graphic is not null)
+        if (Graphic is not null)
         {
-            graphic.crossFadeAlpha = _isOn ? 1f : 0f;
+            Graphic.CrossFadeAlpha = _isOn ? 1f : 0f;
         }
     }
 }

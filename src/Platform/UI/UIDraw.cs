@@ -8,13 +8,13 @@ namespace Platform.UI;
 /// </summary>
 public static class UIDraw
 {
-    private static PerRun<List<Canvas>> s_canvases;
+    private static PerRun<List<Canvas>> _canvases;
 
     /// <summary>Every root canvas, bottom first.</summary>
     public static void Collect(List<UIDrawItem> items)
     {
         items.Clear();
-        var canvases = s_canvases.Value ??= [];
+        var canvases = _canvases.Value ??= [];
         UIRegistry.GetRootCanvasesInDrawOrder(canvases);
         foreach (var c in canvases)
         {
@@ -31,7 +31,7 @@ public static class UIDraw
     /// <summary>Runs the layout of every canvas now (anchors, grids, safe areas) without drawing.</summary>
     public static void UpdateLayout()
     {
-        var canvases = s_canvases.Value ??= [];
+        var canvases = _canvases.Value ??= [];
         UIRegistry.GetRootCanvasesInDrawOrder(canvases);
         foreach (var c in canvases)
         {

@@ -22,15 +22,15 @@ public static class UIProbe
         var items = new List<UIDrawItem>();
         UIDraw.Collect(items);
         var seen = new HashSet<SceneObject>();
-        var es = EventSystem.current;
+        var es = EventSystem.Current;
         foreach (var item in items)
         {
-            if (!item.raycastTarget || !item.blocksRaycasts || !item.interactable)
+            if (!item.RaycastTarget || !item.BlocksRaycasts || !item.Interactable)
             {
                 continue;
             }
 
-            var handler = EventSystem.FindHandler<IPointerClickHandler>(item.graphic.SceneObject);
+            var handler = EventSystem.FindHandler<IPointerClickHandler>(item.Graphic.SceneObject);
             if (handler is null || seen.Contains(handler) || !Interactable(handler))
             {
                 continue;
@@ -49,7 +49,7 @@ public static class UIProbe
 
             seen.Add(handler);
             var text = handler.GetComponentInChildren<Text>();
-            results.Add(new ClickTarget(handler, point, text is null ? string.Empty : RichText.Strip(text.text)));
+            results.Add(new ClickTarget(handler, point, text is null ? string.Empty : RichText.Strip(text.Value)));
         }
     }
 
@@ -58,7 +58,7 @@ public static class UIProbe
     {
         foreach (var t in FindClickTargets())
         {
-            if (t.label == labelOrName || t.target.name == labelOrName)
+            if (t.Label == labelOrName || t.Target.Name == labelOrName)
             {
                 return t;
             }
@@ -70,20 +70,20 @@ public static class UIProbe
     private static bool TryScreenPoint(in UIDrawItem item, out Vector2 point)
     {
         point = default;
-        if (item.canvas.renderMode == RenderMode.ScreenSpaceOverlay)
+        if (item.Canvas.RenderMode == RenderMode.ScreenSpaceOverlay)
         {
-            var visible = item.hasClip ? UITree.Intersect(item.rect, item.clip) : item.rect;
-            point = visible.center;
-            return visible.width > 0f && visible.height > 0f;
+            var visible = item.HasClip ? UITree.Intersect(item.Rect, item.Clip) : item.Rect;
+            point = visible.Center;
+            return visible.Width > 0f && visible.Height > 0f;
         }
 
-        var camera = item.canvas.worldCamera ?? Rendering.Camera.main;
+        var camera = item.Canvas.WorldCamera ?? Rendering.Camera.Main;
         if (camera is null)
         {
             return false;
         }
 
-        var centre = (item.corner0 + item.corner1 + item.corner2 + item.corner3) / 4f;
+        var centre = (item.Corner0 + item.Corner1 + item.Corner2 + item.Corner3) / 4f;
         var s = camera.WorldToScreenPoint(centre);
         point = new Vector2(s.X, s.Y);
         return s.Z > 0f;
@@ -94,7 +94,7 @@ public static class UIProbe
         var comps = handler.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Selectable s && s.isActiveAndEnabled && !s.IsInteractable())
+            if (comps[i] is Selectable s && s.IsActiveAndEnabled && !s.IsInteractable())
             {
                 return false;
             }

@@ -3,10 +3,10 @@ namespace Platform.UI;
 /// <summary>The enabled canvases of this run, in the order they were enabled.</summary>
 internal static class UIRegistry
 {
-    private static PerRun<List<Canvas>> s_canvases;
-    private static PerRun<int[]> s_counter;
+    private static PerRun<List<Canvas>> _canvases;
+    private static PerRun<int[]> _counter;
 
-    public static List<Canvas> Canvases => s_canvases.Value ??= [];
+    public static List<Canvas> Canvases => _canvases.Value ??= [];
 
     public static void Add(Canvas c)
     {
@@ -16,8 +16,8 @@ internal static class UIRegistry
             return;
         }
 
-        var counter = s_counter.Value ??= new int[1];
-        c._enableOrder = ++counter[0];
+        var counter = _counter.Value ??= new int[1];
+        c.EnableOrder = ++counter[0];
         list.Add(c);
     }
 
@@ -29,7 +29,7 @@ internal static class UIRegistry
         result.Clear();
         foreach (var c in Canvases)
         {
-            if (c.isActiveAndEnabled && c.isRootCanvas)
+            if (c.IsActiveAndEnabled && c.IsRootCanvas)
             {
                 result.Add(c);
             }
@@ -51,5 +51,5 @@ internal static class UIRegistry
     }
 
     private static int Compare(Canvas a, Canvas b) =>
-        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a._enableOrder.CompareTo(b._enableOrder);
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.EnableOrder.CompareTo(b.EnableOrder);
 }

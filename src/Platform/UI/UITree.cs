@@ -11,17 +11,17 @@ internal static class UITree
 {
     private readonly struct State(float alpha, bool interactable, bool blocks, bool hasClip, Rect clip)
     {
-        public readonly float alpha = alpha;
-        public readonly bool interactable = interactable;
-        public readonly bool blocks = blocks;
-        public readonly bool hasClip = hasClip;
-        public readonly Rect clip = clip;
+        public readonly float Alpha = alpha;
+        public readonly bool Interactable = interactable;
+        public readonly bool Blocks = blocks;
+        public readonly bool HasClip = hasClip;
+        public readonly Rect Clip = clip;
     }
 
     /// <summary>Lays out <paramref name="canvas"/> and, when <paramref name="items"/> is given, appends its graphics.</summary>
     public static void Collect(Canvas canvas, List<UIDrawItem>? items)
     {
-        if (!canvas.isActiveAndEnabled)
+        if (!canvas.IsActiveAndEnabled)
         {
             return;
         }
@@ -33,7 +33,7 @@ internal static class UITree
     private static void Visit(Transform t, Canvas canvas, State state, List<UIDrawItem>? items)
     {
         var so = t.SceneObject;
-        if (!so.activeSelf)
+        if (!so.ActiveSelf)
         {
             return;
         }
@@ -48,12 +48,12 @@ internal static class UITree
                 case RectTransform r:
                     rt = r;
                     break;
-                case CanvasGroup g when g.enabled:
-                    state = g.ignoreParentGroups
-                        ? new State(g.alpha, g.interactable, g.blocksRaycasts, state.hasClip, state.clip)
-                        : new State(state.alpha * g.alpha, state.interactable && g.interactable, state.blocks && g.blocksRaycasts, state.hasClip, state.clip);
+                case CanvasGroup g when g.Enabled:
+                    state = g.IgnoreParentGroups
+                        ? new State(g.Alpha, g.Interactable, g.BlocksRaycasts, state.HasClip, state.Clip)
+                        : new State(state.Alpha * g.Alpha, state.Interactable && g.Interactable, state.Blocks && g.BlocksRaycasts, state.HasClip, state.Clip);
                     break;
-                case Mask m when m.isActiveAndEnabled:
+                case Mask m when m.IsActiveAndEnabled:
                     mask = m;
                     break;
             }
@@ -62,7 +62,7 @@ internal static class UITree
         rt?.Sync();
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is ILayoutController lc && comps[i].isActiveAndEnabled)
+            if (comps[i] is ILayoutController lc && comps[i].IsActiveAndEnabled)
             {
                 lc.ApplyLayout();
             }
@@ -72,9 +72,9 @@ internal static class UITree
         {
             for (var i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is Graphic g && g.isActiveAndEnabled)
+                if (comps[i] is Graphic g && g.IsActiveAndEnabled)
                 {
-                    var hide = mask is not null && !mask.showMaskGraphic && ReferenceEquals(mask.graphic, g);
+                    var hide = mask is not null && !mask.ShowMaskGraphic && ReferenceEquals(mask.Graphic, g);
                     items.Add(Make(g, rt, canvas, state, hide));
                 }
             }
@@ -83,7 +83,7 @@ internal static class UITree
         if (mask is not null && rt is not null)
         {
             var r = rt.GetWorldRect();
-            state = new State(state.alpha, state.interactable, state.blocks, true, state.hasClip ? Intersect(state.clip, r) : r);
+            state = new State(state.Alpha, state.Interactable, state.Blocks, true, state.HasClip ? Intersect(state.Clip, r) : r);
         }
 
         var children = t.Children;
@@ -95,51 +95,51 @@ internal static class UITree
 
     private static UIDrawItem Make(Graphic g, RectTransform rt, Canvas canvas, in State state, bool hidden)
     {
-        var r = rt.rect;
+        var r = rt.Rect;
         var m = rt.Transform.WorldMatrix;
         var ax = new Vector2(m.M11, m.M12);
         var ay = new Vector2(m.M21, m.M22);
         var sx = ax.Length();
         var sy = ay.Length();
         var pivot = new Vector2(m.M41, m.M42);
-        var alpha = state.alpha * g.crossFadeAlpha * (hidden ? 0f : 1f);
-        var tint = g.tintColor;
-        var modulate = new Color(tint.r, tint.g, tint.b, tint.a * alpha);
+        var alpha = state.Alpha * g.CrossFadeAlpha * (hidden ? 0f : 1f);
+        var tint = g.TintColor;
+        var modulate = new Color(tint.R, tint.G, tint.B, tint.A * alpha);
         var item = new UIDrawItem
         {
-            kind = g is Text ? UIDrawKind.Text : UIDrawKind.Image,
-            graphic = g,
-            canvas = canvas,
-            pivot = pivot,
-            scale = new Vector2(sx, sy),
-            rotation = MathF.Atan2(ax.Y, ax.X) * MathUtil.Rad2Deg,
-            rect = new Rect(pivot.X + (r.x * sx), pivot.Y + (r.y * sy), r.width * sx, r.height * sy),
-            corner0 = Vector3.Transform(new Vector3(r.x, r.y, 0f), m),
-            corner1 = Vector3.Transform(new Vector3(r.x, r.yMax, 0f), m),
-            corner2 = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0f), m),
-            corner3 = Vector3.Transform(new Vector3(r.xMax, r.y, 0f), m),
-            color = g.color * modulate,
-            modulate = modulate,
-            hasClip = state.hasClip,
-            clip = state.clip,
-            raycastTarget = g.raycastTarget,
-            blocksRaycasts = state.blocks,
-            interactable = state.interactable,
+            Kind = g is Text ? UIDrawKind.Text : UIDrawKind.Image,
+            Graphic = g,
+            Canvas = canvas,
+            Pivot = pivot,
+            Scale = new Vector2(sx, sy),
+            Rotation = MathF.Atan2(ax.Y, ax.X) * MathUtil.RAD2_DEG,
+            Rect = new Rect(pivot.X + (r.X * sx), pivot.Y + (r.Y * sy), r.Width * sx, r.Height * sy),
+            Corner0 = Vector3.Transform(new Vector3(r.X, r.Y, 0f), m),
+            Corner1 = Vector3.Transform(new Vector3(r.X, r.YMax, 0f), m),
+            Corner2 = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0f), m),
+            Corner3 = Vector3.Transform(new Vector3(r.XMax, r.Y, 0f), m),
+            Color = g.Color * modulate,
+            Modulate = modulate,
+            HasClip = state.HasClip,
+            Clip = state.Clip,
+            RaycastTarget = g.RaycastTarget,
+            BlocksRaycasts = state.Blocks,
+            Interactable = state.Interactable,
         };
 
         if (g is Image img)
         {
-            item.sprite = img.sprite;
-            item.imageType = img.type;
-            item.fillMethod = img.fillMethod;
-            item.fillAmount = img.fillAmount;
-            item.fillOrigin = img.fillOrigin;
-            item.fillClockwise = img.fillClockwise;
-            item.preserveAspect = img.preserveAspect;
+            item.Sprite = img.Sprite;
+            item.ImageType = img.Type;
+            item.FillMethod = img.FillMethod;
+            item.FillAmount = img.FillAmount;
+            item.FillOrigin = img.FillOrigin;
+            item.FillClockwise = img.FillClockwise;
+            item.PreserveAspect = img.PreserveAspect;
         }
         else if (g is Text text)
         {
-            item.text = text.layout;
+            item.Text = text.Layout;
         }
 
         return item;
@@ -147,10 +147,10 @@ internal static class UITree
 
     internal static Rect Intersect(Rect a, Rect b)
     {
-        var x0 = MathF.Max(a.x, b.x);
-        var y0 = MathF.Max(a.y, b.y);
-        var x1 = MathF.Min(a.xMax, b.xMax);
-        var y1 = MathF.Min(a.yMax, b.yMax);
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.XMax, b.XMax);
+        var y1 = MathF.Min(a.YMax, b.YMax);
         return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 }

@@ -45,9 +45,9 @@ public sealed class AudioEventData
             return;
         }
 
-        source.clip = Clip;
-        source.volume = Volume;
-        source.pitch = Pitch;
+        source.Clip = Clip;
+        source.Volume = Volume;
+        source.Pitch = Pitch;
         source.Play();
     }
 

@@ -89,7 +89,7 @@ public sealed partial class AudioManager : SOSingleton<AudioManager>
         var group = data._mixerGroup;
         if (group is null || !_audioSourcesPools.TryGetValue(group, out var pool))
         {
-            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1} not assigned in {2}", nameof(AudioMixerGroup), group?.name ?? "null", name));
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1} not assigned in {2}", nameof(AudioMixerGroup), group?.Name ?? "null", Name));
             return;
         }
 
@@ -122,7 +122,7 @@ public sealed partial class AudioManager : SOSingleton<AudioManager>
                 continue;
             }
 
-            var child = new SceneObject(g.name + "_pool", holder.Transform);
+            var child = new SceneObject(g.Name + "_pool", holder.Transform);
             var pool = new AudioSourcePool(child, g, AudioSourcePool.DEFAULT_MAX_SIZE);
             _audioSourcesPools.Add(g, pool);
             _poolList.Add(pool);

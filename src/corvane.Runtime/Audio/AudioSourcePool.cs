@@ -46,7 +46,7 @@ public sealed class AudioSourcePool
         else if (_outerPool.Count < _maxSize)
         {
             var group = _mixerGroup;
-            source = _parent.AddComponent<AudioSource>(s => s.outputGroup = group);
+            source = _parent.AddComponent<AudioSource>(s => s.OutputGroup = group);
         }
         else
         {
@@ -75,7 +75,7 @@ public sealed class AudioSourcePool
             _outerPool.RemoveAt(i);
         }
 
-        e.source.clip = null;
+        e.source.Clip = null;
         return true;
     }
 
@@ -108,7 +108,7 @@ public sealed class AudioSourcePool
                 }
             }
 
-            if (!e.source.isPlaying)
+            if (!e.source.IsPlaying)
             {
                 Add(e);
             }

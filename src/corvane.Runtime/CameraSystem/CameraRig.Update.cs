@@ -10,7 +10,7 @@ public sealed partial class CameraRig
     {
         if (_updateType == UpdateType.Frame)
         {
-            Update_Internal(Time.deltaTime);
+            Update_Internal(Time.DeltaTime);
         }
     }
 
@@ -18,7 +18,7 @@ public sealed partial class CameraRig
     {
         if (_updateType == UpdateType.LateFrame)
         {
-            Update_Internal(Time.deltaTime);
+            Update_Internal(Time.DeltaTime);
         }
     }
 
@@ -26,7 +26,7 @@ public sealed partial class CameraRig
     {
         if (_updateType == UpdateType.PhysicsStep)
         {
-            Update_Internal(Time.fixedDeltaTime);
+            Update_Internal(Time.FixedDeltaTime);
         }
     }
 
@@ -60,7 +60,7 @@ public sealed partial class CameraRig
             cam.LocalPosition = Vector3.Lerp(cam.LocalPosition, _targetedCameraLocalPos, MathUtil.Clamp01(_lerpSettings.localPositionLerpSpeed * delta));
         }
 
-        camera.fieldOfView += (_settings.fov - camera.fieldOfView) * MathUtil.Clamp01(_lerpSettings.fovLerpSpeed * delta);
+        camera.FieldOfView += (_settings.fov - camera.FieldOfView) * MathUtil.Clamp01(_lerpSettings.fovLerpSpeed * delta);
     }
 
     /// <summary>Shakes the camera for <paramref name="t"/> seconds by up to <paramref name="amplitude"/> around its offset, then restores the framing.</summary>
@@ -77,7 +77,7 @@ public sealed partial class CameraRig
                 camera.Transform.LocalPosition = new Vector3(_settings.offset.X, _settings.offset.Y, 0f) + (InsideUnitSphere() * amplitude);
             }
 
-            elapsed += Time.deltaTime;
+            elapsed += Time.DeltaTime;
             yield return null;
         }
 

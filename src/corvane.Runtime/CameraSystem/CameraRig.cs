@@ -127,7 +127,7 @@ public sealed partial class CameraRig : Component
         if (_camera is { IsDestroyed: false } camera)
         {
             camera.Transform.LocalPosition = _targetedCameraLocalPos;
-            camera.fieldOfView = s.fov;
+            camera.FieldOfView = s.fov;
         }
     }
 }

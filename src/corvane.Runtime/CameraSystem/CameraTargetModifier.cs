@@ -12,7 +12,7 @@ public abstract class CameraTargetModifier : Component
         cameraTarget = GetComponent<CameraTarget>();
         if (cameraTarget is null)
         {
-            Log.Warning($"{GetType().Name} on '{name}' has no CameraTarget on its object and does nothing.");
+            Log.Warning($"{GetType().Name} on '{Name}' has no CameraTarget on its object and does nothing.");
         }
     }
 }

@@ -25,7 +25,7 @@ public sealed class CameraTargetRotating : CameraTargetModifier
             return;
         }
 
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(m_axis), m_rotationSpeed * Time.deltaTime * MathUtil.Deg2Rad);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(m_axis), m_rotationSpeed * Time.DeltaTime * MathUtil.DEG2_RAD);
         Transform.LocalRotation *= turn;
     }
 }

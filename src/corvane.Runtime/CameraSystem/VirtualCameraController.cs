@@ -16,15 +16,15 @@ public sealed class VirtualCameraController : Component
     {
         if (_virtualCamera is null)
         {
-            Log.Warning($"VirtualCameraController on '{name}' has no virtual camera to point at '{target.name}'.");
+            Log.Warning($"VirtualCameraController on '{Name}' has no virtual camera to point at '{target.Name}'.");
             return;
         }
 
-        _virtualCamera.follow = target.Transform;
-        _virtualCamera.lookAt = target.Transform;
+        _virtualCamera.Follow = target.Transform;
+        _virtualCamera.LookAt = target.Transform;
         if (target.transposerSettings is { enabled: true, value: { } t })
         {
-            _virtualCamera.followOffset = t.offset;
+            _virtualCamera.FollowOffset = t.offset;
         }
     }
 }

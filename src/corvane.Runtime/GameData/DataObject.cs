@@ -60,7 +60,7 @@ public abstract class DataObject<T> : DataObjectBase, IEventBinder<T>
 
         if (_readonly)
         {
-            Log.Error(name + " is readonly, setting value is not allowed");
+            Log.Error(Name + " is readonly, setting value is not allowed");
             return false;
         }
 

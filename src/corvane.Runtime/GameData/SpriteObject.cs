@@ -5,5 +5,5 @@ namespace corvane.Runtime.GameData;
 /// <summary>A shared picture reference; empty until authored or set.</summary>
 public class SpriteObject : DataObject<Sprite?>
 {
-    public override string ToString() => Value?.name ?? string.Empty;
+    public override string ToString() => Value?.Name ?? string.Empty;
 }

@@ -34,7 +34,7 @@ public static class Input
     }
 
     /// <summary>The raw pointer position in pixels.</summary>
-    public static Vector2 pointerScreenPosition => Raw.pointerPosition;
+    public static Vector2 pointerScreenPosition => Raw.PointerPosition;
 
     private static InputState Raw
     {
@@ -45,11 +45,11 @@ public static class Input
         }
     }
 
-    public static bool PointerPressed() => Raw.pointerPressedThisFrame;
+    public static bool PointerPressed() => Raw.PointerPressedThisFrame;
 
-    public static bool PointerPressing() => Raw.pointerHeld;
+    public static bool PointerPressing() => Raw.PointerHeld;
 
-    public static bool PointerUp() => Raw.pointerReleasedThisFrame;
+    public static bool PointerUp() => Raw.PointerReleasedThisFrame;
 
     public static bool GetKeyDown(Key key) => Raw.GetKeyDown(key);
 
@@ -60,13 +60,13 @@ public static class Input
     public static Vector2 ScreenPointToViewport(Vector2 p)
     {
         var s = Engine.Current.Screen;
-        return new Vector2(p.X / s.width, p.Y / s.height);
+        return new Vector2(p.X / s.Width, p.Y / s.Height);
     }
 
     public static Vector2 ViewportPointToScreen(Vector2 p)
     {
         var s = Engine.Current.Screen;
-        return new Vector2(p.X * s.width, p.Y * s.height);
+        return new Vector2(p.X * s.Width, p.Y * s.Height);
     }
 
     /// <summary>The pointer, held across two frames, moved along <paramref name="axis"/> by more than <paramref name="threshold"/> this frame.</summary>
@@ -74,7 +74,7 @@ public static class Input
     {
         threshold = Math.Clamp(threshold, 0f, 1f);
         var host = InputHost.Current;
-        if (!host.pointerPressedLastFrame || !Engine.Current.Input.pointerHeld)
+        if (!host.pointerPressedLastFrame || !Engine.Current.Input.PointerHeld)
         {
             return false;
         }

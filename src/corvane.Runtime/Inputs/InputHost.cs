@@ -61,25 +61,25 @@ public sealed class InputHost : Component
     internal void Sample()
     {
         var engine = Engine.Current;
-        if (_sampledFrame == engine.Time.frameCount)
+        if (_sampledFrame == engine.Time.FrameCount)
         {
             return;
         }
 
-        _sampledFrame = engine.Time.frameCount;
+        _sampledFrame = engine.Time.FrameCount;
         var raw = engine.Input;
-        pointerPosition = Input.ScreenPointToViewport(raw.pointerPosition);
+        pointerPosition = Input.ScreenPointToViewport(raw.PointerPosition);
         pointerDelta = pointerPosition - lastPointerPosition;
-        if (raw.pointerPressedThisFrame)
+        if (raw.PointerPressedThisFrame)
         {
             lastPointerSwipedPosition = pointerPosition;
         }
-        else if (raw.pointerHeld)
+        else if (raw.PointerHeld)
         {
             pointerSwipeDelta = pointerPosition - lastPointerSwipedPosition;
             lastPointerSwipedPosition = pointerPosition;
         }
-        else if (raw.pointerReleasedThisFrame)
+        else if (raw.PointerReleasedThisFrame)
         {
             pointerSwipeDelta = Vector2.Zero;
         }
@@ -90,6 +90,6 @@ public sealed class InputHost : Component
         // Readers run after this sample in the same frame, so they are shown the held state of the
         // previous sample: a swipe needs the pointer held across two frames.
         pointerPressedLastFrame = _heldAtLastSample;
-        _heldAtLastSample = raw.pointerHeld;
+        _heldAtLastSample = raw.PointerHeld;
     }
 }

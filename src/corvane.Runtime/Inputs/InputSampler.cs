@@ -7,7 +7,7 @@ internal sealed class InputSampler : IEngineSystem
 {
     public void OnFrameStart()
     {
-        if (InputHost.Live is { isActiveAndEnabled: true } host)
+        if (InputHost.Live is { IsActiveAndEnabled: true } host)
         {
             host.Sample();
         }

@@ -13,7 +13,7 @@ public abstract partial class PoolBase<T>
     protected void Setup(Transform? poolParent, int size, bool fillAtCreation)
     {
         _parent = poolParent ?? SpawnParent();
-        if (ObjectOf(_poolItem).activeInHierarchy)
+        if (ObjectOf(_poolItem).ActiveInHierarchy)
         {
             _onItemFirstSpawn?.Invoke(_poolItem);
             if (Add(_poolItem, forceParent: true, keepActive: false))

@@ -109,7 +109,7 @@ public abstract partial class PoolBase<T>
     }
 
     /// <summary>A new "&lt;template&gt;_pool" object under the shared pool parent.</summary>
-    public Transform SpawnParent() => new SceneObject(ObjectOf(_poolItem).name + "_pool", PoolParentProvider.baseParent).Transform;
+    public Transform SpawnParent() => new SceneObject(ObjectOf(_poolItem).Name + "_pool", PoolParentProvider.baseParent).Transform;
 
     public void SetParent(Transform? parent) => _parent = parent;
 }

@@ -12,13 +12,13 @@ public class PoolObject<T> : PoolObject
 
     public IReadOnlyList<T> OutOfPoolItems => Checked.OutOfPoolItems;
 
-    private Pool<T> Checked => _pool ?? throw new InvalidOperationException($"Pool asset {name} has no pool.");
+    private Pool<T> Checked => _pool ?? throw new InvalidOperationException($"Pool asset {Name} has no pool.");
 
     public override void Init()
     {
         if (_pool is null)
         {
-            Log.Error($"Pool asset {name} has no pool.");
+            Log.Error($"Pool asset {Name} has no pool.");
             return;
         }
 

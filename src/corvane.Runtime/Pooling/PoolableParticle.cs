@@ -15,19 +15,19 @@ public class PoolableParticle : PoolItem<PoolableParticle>
         _particleSystem ??= GetComponent<ParticleSystem>();
         if (_particleSystem is null)
         {
-            Log.Error($"{nameof(PoolableParticle)} on '{name}' has no particle effect.");
+            Log.Error($"{nameof(PoolableParticle)} on '{Name}' has no particle effect.");
             return;
         }
 
-        _particleSystem.stopAction = ParticleSystemStopAction.Callback;
-        _particleSystem.stopped += OnParticleSystemStopped;
+        _particleSystem.StopAction = ParticleSystemStopAction.Callback;
+        _particleSystem.Stopped += OnParticleSystemStopped;
     }
 
     protected override void OnDestroy()
     {
         if (_particleSystem is not null)
         {
-            _particleSystem.stopped -= OnParticleSystemStopped;
+            _particleSystem.Stopped -= OnParticleSystemStopped;
         }
 
         base.OnDestroy();

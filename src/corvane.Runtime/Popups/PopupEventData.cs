@@ -26,7 +26,7 @@ public sealed class PopupEventData
 
     public Sprite? sprite;
 
-    public Color color = Color.white;
+    public Color color = Color.White;
 
     /// <summary>Popup width as a fraction of the screen width.</summary>
     public float _width = 0.1f;
@@ -42,5 +42,5 @@ public sealed class PopupEventData
     public string randomText => _randomText is { Length: > 0 } ? _randomText[Rand.Range(0, _randomText.Length)] : "NULL";
 
     /// <summary>Width in screen pixels.</summary>
-    public float width => _width * Screen.width;
+    public float width => _width * Screen.Width;
 }

@@ -26,26 +26,26 @@ public sealed partial class PopupManager
 
         if (popup.text is { } text)
         {
-            text.color = data.color;
-            text.text = data.useRandomText ? data.randomText : data.text;
+            text.Color = data.color;
+            text.Value = data.useRandomText ? data.randomText : data.text;
         }
 
         if (popup.image is { } image)
         {
-            image.sprite = data.sprite ?? emptySprite;
+            image.Sprite = data.sprite ?? emptySprite;
         }
 
-        group.alpha = 0f;
+        group.Alpha = 0f;
 
         // The width is a share of the screen, so it is turned from pixels into canvas units.
-        var scale = _popupsCanvas is { } c && c.scaleFactor > 0f ? c.scaleFactor : 1f;
+        var scale = _popupsCanvas is { } c && c.ScaleFactor > 0f ? c.ScaleFactor : 1f;
         rt.SetSizeWithCurrentAnchors(Axis.Horizontal, data.width / scale);
 
         var screen = data.usesWorldPos ? ScreenPoint(data.worldPos) : Vector2.Zero;
         popup.Transform.Position = new Vector3(screen, 0f);
-        popup.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (data.useRandomRotation ? data.randomZRotation : 0f) * MathUtil.Deg2Rad);
+        popup.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (data.useRandomRotation ? data.randomZRotation : 0f) * MathUtil.DEG2_RAD);
 
-        Tweens.AnchorPos(rt, rt.anchoredPosition + tween.offset, tween.duration)
+        Tweens.AnchorPos(rt, rt.AnchoredPosition + tween.offset, tween.duration)
             .SetEase(tween.positionCurve)
             .OnComplete(popup.ReturnToPool);
         Tweens.Alpha(group, 1f, tween.duration).SetEase(tween.alphaCurve);
@@ -53,10 +53,10 @@ public sealed partial class PopupManager
 
     private Vector2 ScreenPoint(Vector3 world)
     {
-        var cam = _cameraReference?.GetReference<Camera>() ?? Camera.main;
+        var cam = _cameraReference?.GetReference<Camera>() ?? Camera.Main;
         if (cam is null)
         {
-            Log.Warning($"{name} has no camera to place a popup at {world}; it shows at the screen's corner.");
+            Log.Warning($"{Name} has no camera to place a popup at {world}; it shows at the screen's corner.");
             return Vector2.Zero;
         }
 

@@ -44,21 +44,21 @@ public sealed partial class PopupManager : SOSingleton<PopupManager>
         so.AddComponent<RectTransform>();
         _popupsCanvas = so.AddComponent<Canvas>(c =>
         {
-            c.renderMode = RenderMode.ScreenSpaceOverlay;
-            c.referenceResolution = _referenceResolution;
-            c.matchWidthOrHeight = 0.5f;
+            c.RenderMode = RenderMode.ScreenSpaceOverlay;
+            c.ReferenceResolution = _referenceResolution;
+            c.MatchWidthOrHeight = 0.5f;
         });
 
         // Floating texts never take the pointer from the controls beneath them.
         so.AddComponent<CanvasGroup>(g =>
         {
-            g.interactable = false;
-            g.blocksRaycasts = false;
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
         });
         EngineObject.DontDestroyOnLoad(so);
         if (_popupPrefab is null)
         {
-            Log.Error($"{name} has no popup template; popups are not shown.");
+            Log.Error($"{Name} has no popup template; popups are not shown.");
         }
         else
         {

@@ -9,7 +9,7 @@ public record struct JointDriveConfig(float positionSpring, float positionDamper
 
     public static implicit operator JointDrive(JointDriveConfig config) => new(config.positionSpring, config.positionDamper, config.maximumForce);
 
-    public static implicit operator JointDriveConfig(JointDrive drive) => new(drive.positionSpring, drive.positionDamper, drive.maximumForce);
+    public static implicit operator JointDriveConfig(JointDrive drive) => new(drive.PositionSpring, drive.PositionDamper, drive.MaximumForce);
 
     public static JointDriveConfig operator *(JointDriveConfig config, float multiplier) =>
         new(config.positionSpring * multiplier, config.positionDamper * multiplier, config.maximumForce * multiplier);

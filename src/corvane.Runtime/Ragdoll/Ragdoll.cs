@@ -33,15 +33,15 @@ public sealed class Ragdoll : Component
     {
         if (_animator is not null)
         {
-            _animator.enabled = !state;
+            _animator.Enabled = !state;
         }
 
         if (affectColliders)
         {
-            ForEachCollider(c => c.enabled = state);
+            ForEachCollider(c => c.Enabled = state);
         }
 
-        ForEachRigidbody(rb => rb.isKinematic = !state);
+        ForEachRigidbody(rb => rb.IsKinematic = !state);
     }
 
     public void ForEachRigidbody(Action<RigidBody> action)

@@ -23,17 +23,17 @@ public class AutoSaver : Component
     protected override void OnEnable()
     {
         var app = Engine.Current.App;
-        app.quitting += OnQuit;
-        app.pauseChanged += OnPause;
-        app.focusChanged += OnFocus;
+        app.Quitting += OnQuit;
+        app.PauseChanged += OnPause;
+        app.FocusChanged += OnFocus;
     }
 
     protected override void OnDisable()
     {
         var app = Engine.Current.App;
-        app.quitting -= OnQuit;
-        app.pauseChanged -= OnPause;
-        app.focusChanged -= OnFocus;
+        app.Quitting -= OnQuit;
+        app.PauseChanged -= OnPause;
+        app.FocusChanged -= OnFocus;
     }
 
     protected override void Update()
@@ -44,7 +44,7 @@ public class AutoSaver : Component
             return;
         }
 
-        _timePassed += Time.deltaTime;
+        _timePassed += Time.DeltaTime;
         if (_timePassed >= interval.value)
         {
             _timePassed = 0f;

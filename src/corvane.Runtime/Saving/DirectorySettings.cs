@@ -26,7 +26,7 @@ public sealed class DirectorySettings
         /// <summary>The root folder: the platform's folder followed by "/saves/".</summary>
         public string GetPath() => _type switch
         {
-            PathType.PersistentDataPath => Application.persistentDataPath + SAVE_FOLDER,
+            PathType.PersistentDataPath => Application.PersistentDataPath + SAVE_FOLDER,
             _ => throw new InvalidOperationException("Save path not found"),
         };
     }

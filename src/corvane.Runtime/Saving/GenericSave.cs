@@ -64,7 +64,7 @@ public partial class GenericSave : Saveable<object[]>
         var data = save.Data;
         if (data is null || !SaveTypes.CanWrite(data))
         {
-            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Data of {0} is not serializable", save.name));
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Data of {0} is not serializable", save.Name));
             return;
         }
 
@@ -86,7 +86,7 @@ public partial class GenericSave : Saveable<object[]>
             return true;
         }
 
-        Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Setter index for {0} array in {1} object is out of range. ", typeof(T).Name, name)
+        Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Setter index for {0} array in {1} object is out of range. ", typeof(T).Name, Name)
             + "Assign array capacity in the inspector");
         return false;
     }

@@ -40,13 +40,13 @@ public class MonoSave : Component
         var id = _saveId.ToString();
         if (string.IsNullOrEmpty(id))
         {
-            Log.Error(name + " doesn't have SaveID, generate it with context menu");
+            Log.Error(Name + " doesn't have SaveID, generate it with context menu");
             return;
         }
 
         if (allMonoSaveGUIDs.Contains(id))
         {
-            Log.Error(name + " have same GUID as other item, regenerate it with context menu");
+            Log.Error(Name + " have same GUID as other item, regenerate it with context menu");
             return;
         }
 
@@ -84,5 +84,5 @@ public class MonoSave : Component
 
     protected override void OnDestroy() => SaveSystem.onBeforeSave -= SaveValues;
 
-    private GenericSave Save => _save ?? throw new InvalidOperationException($"{name} has no generic save to store its data in.");
+    private GenericSave Save => _save ?? throw new InvalidOperationException($"{Name} has no generic save to store its data in.");
 }

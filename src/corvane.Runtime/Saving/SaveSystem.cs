@@ -145,7 +145,7 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
         var key = entry.SaveID.ToString();
         if (_allSaves.ContainsKey(key))
         {
-            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The saveID {0} of {1} are already exists, it must be unique!", key, entry.name));
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The saveID {0} of {1} are already exists, it must be unique!", key, entry.Name));
             return false;
         }
 

@@ -79,5 +79,5 @@ public class Saveable<T> : SaveableBase
     public override object SerializeWithoutType() => Serialize()!;
 
     private SaveSystem RequireSystem() => SaveSystem
-        ?? throw new InvalidOperationException($"{name} is not registered with a save system.");
+        ?? throw new InvalidOperationException($"{Name} is not registered with a save system.");
 }

@@ -12,5 +12,6 @@ public class BaseDataProperty : SceneHandleProperty
 
     public Sprite? Icon => _icon.Value;
 
-    public string Name => _name.Value;
+    /// <summary>The name shown to the player, which is not the asset's own name.</summary>
+    public new string Name => _name.Value;
 }

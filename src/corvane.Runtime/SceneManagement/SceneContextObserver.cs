@@ -13,7 +13,7 @@ public class SceneContextObserver : Component
     {
         if (_targetContext is null)
         {
-            SceneManager.Core.Log($"{name}: context observer has no target context", LogType.Warning);
+            SceneManager.Core.Log($"{Name}: context observer has no target context", LogType.Warning);
             return;
         }
 

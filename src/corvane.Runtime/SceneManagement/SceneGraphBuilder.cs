@@ -27,8 +27,8 @@ public static class SceneGraphBuilder
     {
         foreach (var h in handles)
         {
-            h.AddPassage(h.name + ".In");
-            h.AddPassage(h.name + ".Out");
+            h.AddPassage(h.Name + ".In");
+            h.AddPassage(h.Name + ".Out");
         }
 
         var nodes = new Node[handles.Count];

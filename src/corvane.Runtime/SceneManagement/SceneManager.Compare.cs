@@ -12,11 +12,11 @@ public sealed partial class SceneManager
         /// <summary>True when the handle is part of the build and names <paramref name="path"/>, letter case ignored.</summary>
         public static bool Compare(SceneHandle handle, string path) => handle.HasReference && Compare(handle.Path, path);
 
-        public static bool Compare(SceneHandle handle, Scene scene) => Compare(handle, scene.path);
+        public static bool Compare(SceneHandle handle, Scene scene) => Compare(handle, scene.Path);
 
         /// <summary>The handles whose path is not the path of any of <paramref name="scenes"/>; exact, letter case counts.</summary>
         public static IEnumerable<SceneHandle> Except(IEnumerable<SceneHandle> handles, IEnumerable<Scene> scenes) =>
-            Except(handles, scenes.Select(s => s.path));
+            Except(handles, scenes.Select(s => s.Path));
 
         public static IEnumerable<SceneHandle> Except(IEnumerable<SceneHandle> handles, IEnumerable<string> paths)
         {

@@ -22,14 +22,14 @@ public sealed partial class SceneManager
 
         public static void Init()
         {
-            Scenes.sceneLoaded += OnSceneLoaded;
-            Scenes.activeSceneChanged += OnActiveSceneChanged;
+            Scenes.SceneLoaded += OnSceneLoaded;
+            Scenes.ActiveSceneChanged += OnActiveSceneChanged;
         }
 
         public static void Destruct()
         {
-            Scenes.sceneLoaded -= OnSceneLoaded;
-            Scenes.activeSceneChanged -= OnActiveSceneChanged;
+            Scenes.SceneLoaded -= OnSceneLoaded;
+            Scenes.ActiveSceneChanged -= OnActiveSceneChanged;
             SceneContext.Change(_activeContext.Value, null);
 
             // Forgotten too, so a later scene manager does not switch the same context off twice.
@@ -66,9 +66,9 @@ public sealed partial class SceneManager
         public static IEnumerable<string> GetLoadedScenesPaths()
         {
             var scenes = Scenes;
-            for (var i = 0; i < scenes.sceneCount; i++)
+            for (var i = 0; i < scenes.SceneCount; i++)
             {
-                yield return scenes.GetSceneAt(i).path;
+                yield return scenes.GetSceneAt(i).Path;
             }
         }
 
@@ -123,7 +123,7 @@ public sealed partial class SceneManager
         private static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
         {
             // Taken out before the calls, so a callback that asks for the same path again keeps its new entry.
-            if (_loadCallbacks.Value is not { } map || !map.Remove(scene.path, out var callbacks))
+            if (_loadCallbacks.Value is not { } map || !map.Remove(scene.Path, out var callbacks))
             {
                 return;
             }
@@ -136,7 +136,7 @@ public sealed partial class SceneManager
 
         private static void OnActiveSceneChanged(Scene? previous, Scene next)
         {
-            if (_activeHandle.Value is { } handle && !Compare(handle.Path, next.path))
+            if (_activeHandle.Value is { } handle && !Compare(handle.Path, next.Path))
             {
                 SceneContext.Change(_activeContext.Value, null);
                 _activeHandle.Value = null;

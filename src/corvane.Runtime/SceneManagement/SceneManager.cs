@@ -114,7 +114,7 @@ public sealed partial class SceneManager : Component
             // A chain that leads back into itself would load scenes without end.
             if (!visited.Add(r.connectedHandle!))
             {
-                Core.Log($"Init graph '{initGraph.name}' leads back to '{r.connectedHandle!.Path}'; its start-scene chain stops there", LogType.Error);
+                Core.Log($"Init graph '{initGraph.Name}' leads back to '{r.connectedHandle!.Path}'; its start-scene chain stops there", LogType.Error);
                 break;
             }
 

@@ -21,7 +21,7 @@ public abstract class WorldGraphResolver
             if (!_guids.TryAdd(guid, handle))
             {
                 throw new InvalidOperationException(
-                    $"Scene graph '{graph.name}': '{handle.Path}' and '{_guids[guid].Path}' share the identifier '{guid}'.");
+                    $"Scene graph '{graph.Name}': '{handle.Path}' and '{_guids[guid].Path}' share the identifier '{guid}'.");
             }
         }
     }

@@ -16,7 +16,7 @@ public class ModularSingleton : Component
     {
         if (_identifier is null)
         {
-            Log.Error($"{nameof(ModularSingleton)} on '{name}' has no identifier.");
+            Log.Error($"{nameof(ModularSingleton)} on '{Name}' has no identifier.");
             return;
         }
 

@@ -27,7 +27,7 @@ public abstract partial class StateMachineBase
         get => _enabled;
         set
         {
-            m_engine.enabled = value;
+            m_engine.Enabled = value;
             _enabled = value;
         }
     }

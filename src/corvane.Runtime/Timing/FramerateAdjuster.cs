@@ -7,5 +7,5 @@ public class FramerateAdjuster : Component
 {
     public int targetFramerate = 60;
 
-    protected override void Awake() => Engine.Current.Time.targetFrameRate = targetFramerate;
+    protected override void Awake() => Engine.Current.Time.TargetFrameRate = targetFramerate;
 }

@@ -9,7 +9,7 @@ public sealed class RoutineHost : Component
     internal static RoutineHost Ensure(ref PerRun<RoutineHost> slot, string objectName)
     {
         var host = slot.Value;
-        if (host is not null && Alive(host) && host.isActiveAndEnabled)
+        if (host is not null && Alive(host) && host.IsActiveAndEnabled)
         {
             return host;
         }

@@ -79,7 +79,7 @@ public class TimedEvent
         var rate = duration > 0f ? 1f / duration : float.PositiveInfinity;
         while (true)
         {
-            elapsed = float.IsPositiveInfinity(rate) ? float.PositiveInfinity : elapsed + (Engine.Current.Time.frameDeltaTime * rate);
+            elapsed = float.IsPositiveInfinity(rate) ? float.PositiveInfinity : elapsed + (Engine.Current.Time.FrameDeltaTime * rate);
             onTimerTick?.Invoke(elapsed);
             Progress = elapsed;
             yield return null;

@@ -40,7 +40,7 @@ public abstract class BadgeCounter : Component
         // A badge image on this very object is switched off, not deactivated, so the counter keeps listening.
         if (ReferenceEquals(_image.SceneObject, SceneObject))
         {
-            _image.enabled = show;
+            _image.Enabled = show;
         }
         else
         {

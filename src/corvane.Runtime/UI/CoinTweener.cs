@@ -45,7 +45,7 @@ public class CoinTweener : Component
     {
         if (_coinPool is null || _from is null || _to is null)
         {
-            Log.Warning($"CoinTweener '{name}' needs a coin template, a start and an end.");
+            Log.Warning($"CoinTweener '{Name}' needs a coin template, a start and an end.");
             return;
         }
 
@@ -67,14 +67,14 @@ public class CoinTweener : Component
 
     private IEnumerator<object?> Burst(Pool<Image> pool, RectTransform from, Transform to)
     {
-        var start = from.anchoredPosition;
+        var start = from.AnchoredPosition;
         for (var i = 0; i < _poupCount; i++)
         {
-            var coin = pool.Get(Transform).rectTransform;
-            coin.anchoredPosition = start;
+            var coin = pool.Get(Transform).RectTransform;
+            coin.AnchoredPosition = start;
             var spread = Rand.InsideUnitCircle * _popupRange;
             var time = Rand.Range(0.5f * _coinsSpreadDur, 2f * _coinsSpreadDur);
-            Track(Tweens.To(() => coin.anchoredPosition, v => coin.anchoredPosition = v, start + spread, time, coin.Transform));
+            Track(Tweens.To(() => coin.AnchoredPosition, v => coin.AnchoredPosition = v, start + spread, time, coin.Transform));
         }
 
         yield return new WaitSeconds(2f * _coinsSpreadDur);
@@ -91,7 +91,7 @@ public class CoinTweener : Component
 
     private void Track(Tween tween)
     {
-        var id = tween.id;
+        var id = tween.Id;
         _tweenIds.Add(id);
         tween.OnKill(() => _tweenIds.Remove(id));
     }

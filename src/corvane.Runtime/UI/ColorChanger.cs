@@ -29,7 +29,7 @@ public class ColorChanger : ValueObserverBase<Color>
     {
         if (_graphic is not null)
         {
-            _graphic.color = c;
+            _graphic.Color = c;
         }
 
         InvokeValueChanged(c);

@@ -84,12 +84,12 @@ public class HideIfValue : Component
         {
             if (_canvasGroup is null)
             {
-                Log.Warning($"HideIfValue '{name}' has no canvas group to hide.");
+                Log.Warning($"HideIfValue '{Name}' has no canvas group to hide.");
                 return;
             }
 
-            _canvasGroup.alpha = hidden ? 0f : 1f;
-            _canvasGroup.interactable = !hidden;
+            _canvasGroup.Alpha = hidden ? 0f : 1f;
+            _canvasGroup.Interactable = !hidden;
         }
         else
         {

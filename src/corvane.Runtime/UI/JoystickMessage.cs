@@ -12,7 +12,7 @@ public class JoystickMessage : Component, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_target is not null && _target.activeSelf)
+        if (_target is not null && _target.ActiveSelf)
         {
             _target.SetActive(false);
         }

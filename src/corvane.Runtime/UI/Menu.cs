@@ -27,7 +27,7 @@ public partial class Menu : GroupItemBase<Menu>
 
     public IntObject? _level;
 
-    public bool _opened => SceneObject.activeSelf;
+    public bool _opened => SceneObject.ActiveSelf;
 
     public MenuType Type => _type;
 

@@ -30,7 +30,7 @@ public class PageGroup : Component
         canvas = GetComponentInParent<Canvas>();
         if (_pageSource is null || _content is null)
         {
-            Log.Error($"PageGroup '{name}' needs a page template and a content rectangle.");
+            Log.Error($"PageGroup '{Name}' needs a page template and a content rectangle.");
             return;
         }
 
@@ -81,7 +81,7 @@ public class PageGroup : Component
         {
             var rt = pages[i].rectTransform ?? UIObjects.RectOf(pages[i].SceneObject);
             rt.Transform.SetAsLastSibling();
-            rt.anchoredPosition = new System.Numerics.Vector2((_offset + rt.GetSize().X) * i, 0f);
+            rt.AnchoredPosition = new System.Numerics.Vector2((_offset + rt.GetSize().X) * i, 0f);
         }
     }
 }

@@ -47,8 +47,8 @@ public class PageGroupScroller : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
-        _pointerStartLocalCursor = _viewRect.WorldToLocal(eventData.pressPosition);
-        _contentStartPosition = content.anchoredPosition;
+        _pointerStartLocalCursor = _viewRect.WorldToLocal(eventData.PressPosition);
+        _contentStartPosition = content.AnchoredPosition;
         _dragging = true;
     }
 
@@ -59,7 +59,7 @@ public class PageGroupScroller : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
-        var local = _viewRect.WorldToLocal(eventData.position);
+        var local = _viewRect.WorldToLocal(eventData.Position);
         _currentPos = _contentStartPosition + new Vector2(local.X - _pointerStartLocalCursor.X, 0f);
     }
 
@@ -76,14 +76,14 @@ public class PageGroupScroller : Component, IBeginDragHandler, IDragHandler, IEn
         {
             if (_pageGroup.ActivePages.Count >= 2)
             {
-                content.anchoredPosition = _currentPos;
+                content.AnchoredPosition = _currentPos;
             }
         }
         else
         {
             Snap();
-            var current = content.anchoredPosition;
-            content.anchoredPosition = current + ((_currentPos - current) * MathUtil.Clamp01(_pageChangeSpeed * Time.deltaTime));
+            var current = content.AnchoredPosition;
+            content.AnchoredPosition = current + ((_currentPos - current) * MathUtil.Clamp01(_pageChangeSpeed * Time.DeltaTime));
         }
 
         _progress?.SetPagesState(_pageIndex, _pageGroup.ActivePages.Count);

@@ -50,7 +50,7 @@ public class PageProgressPoints : Component
 
             // Taken order is drawn order, so the row reads left to right.
             point.Transform.SetAsLastSibling();
-            point.sprite = i == pointIndex ? _positive : _negative;
+            point.Sprite = i == pointIndex ? _positive : _negative;
         }
     }
 }

@@ -40,9 +40,9 @@ public class ProgressBar : ValueObserverBase<float>
 
     public bool _useColorLerp;
 
-    public Color _minColor = Color.white;
+    public Color _minColor = Color.White;
 
-    public Color _maxColor = Color.white;
+    public Color _maxColor = Color.White;
 
     public bool _useText;
 
@@ -85,7 +85,7 @@ public class ProgressBar : ValueObserverBase<float>
     {
         StopRoutine(_interpolation);
         _interpolation = null;
-        if (!_interpolationTime.enabled || !isActiveAndEnabled)
+        if (!_interpolationTime.enabled || !IsActiveAndEnabled)
         {
             UpdateValueNonInterpolate(normalizedValue);
             return;
@@ -106,7 +106,7 @@ public class ProgressBar : ValueObserverBase<float>
         {
             UpdateValueNonInterpolate(MathUtil.LerpUnclamped(progress, target, t / total));
             yield return null;
-            t += Time.deltaTime;
+            t += Time.DeltaTime;
         }
 
         UpdateValueNonInterpolate(target);
@@ -121,25 +121,25 @@ public class ProgressBar : ValueObserverBase<float>
         {
             if (_graphic is not null)
             {
-                _graphic.fillAmount = v;
+                _graphic.FillAmount = v;
                 if (_useColorLerp)
                 {
-                    _graphic.color = Color.Lerp(_minColor, _maxColor, v);
+                    _graphic.Color = Color.Lerp(_minColor, _maxColor, v);
                 }
             }
         }
         else if (_slider is not null)
         {
-            _slider.normalizedValue = v;
-            if (_useColorLerp && _slider.targetGraphic is not null)
+            _slider.NormalizedValue = v;
+            if (_useColorLerp && _slider.TargetGraphic is not null)
             {
-                _slider.targetGraphic.color = Color.Lerp(_minColor, _maxColor, v);
+                _slider.TargetGraphic.Color = Color.Lerp(_minColor, _maxColor, v);
             }
         }
 
         if (_useText && _text is not null && _textType == TextType.Percents)
         {
-            _text.text = (v * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";
+            _text.Value = (v * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";
         }
 
         InvokeValueChanged(v);

@@ -13,9 +13,9 @@ public class SafeAreaFitter : Component
     {
         m_target ??= UIObjects.RectOf(SceneObject);
         var screen = Engine.Current.Screen;
-        var area = screen.safeArea;
-        var size = new Vector2(screen.width, screen.height);
-        m_target.anchorMin = new Vector2(area.x, area.y) / size;
-        m_target.anchorMax = new Vector2(area.x + area.width, area.y + area.height) / size;
+        var area = screen.SafeArea;
+        var size = new Vector2(screen.Width, screen.Height);
+        m_target.AnchorMin = new Vector2(area.X, area.Y) / size;
+        m_target.AnchorMax = new Vector2(area.X + area.Width, area.Y + area.Height) / size;
     }
 }

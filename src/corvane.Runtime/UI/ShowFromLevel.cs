@@ -23,7 +23,7 @@ public class ShowFromLevel : Component
         }
 
         var shown = _curentLevel.Value >= _fromLevel;
-        _canvasGroup.alpha = shown ? 1f : 0f;
-        _canvasGroup.interactable = shown;
+        _canvasGroup.Alpha = shown ? 1f : 0f;
+        _canvasGroup.Interactable = shown;
     }
 }

@@ -34,7 +34,7 @@ public class ToggleLabel : ValueObserverBase<bool>
     protected override void Awake()
     {
         _toggle ??= GetComponent<Toggle>();
-        _toggle?.onValueChanged.Add(this, static (label, v) => label.UpdateSource(v));
+        _toggle?.OnValueChanged.Add(this, static (label, v) => label.UpdateSource(v));
         if (_source is not null)
         {
             UpdateValue(_source.Value);
@@ -55,7 +55,7 @@ public class ToggleLabel : ValueObserverBase<bool>
     {
         if (_toggle is not null)
         {
-            _toggle.isOn = value;
+            _toggle.IsOn = value;
         }
 
         Common(value);

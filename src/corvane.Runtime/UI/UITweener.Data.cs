@@ -23,7 +23,7 @@ public partial class UITweener
 
         public bool useEase;
 
-        public Ease ease = Tweens.defaultEase;
+        public Ease ease = Tweens.DEFAULT_EASE;
 
         /// <summary>Degrees about the local forward axis.</summary>
         public float rotationOffset;

@@ -51,10 +51,10 @@ public partial class UITweener : Component
         _cachedCanvasGroup = _target.GetComponent<CanvasGroup>();
         if (_cachedCanvasGroup is not null)
         {
-            _initAlpha = _cachedCanvasGroup.alpha;
+            _initAlpha = _cachedCanvasGroup.Alpha;
         }
 
-        _initPos = _target.anchoredPosition;
+        _initPos = _target.AnchoredPosition;
         var s = _target.Transform.LocalScale;
         _initScale = new Vector2(s.X, s.Y);
         _initialized = true;
@@ -72,8 +72,8 @@ public partial class UITweener : Component
         }
 
         var rt = _target;
-        var end = rt.anchoredPosition + _data.offset;
-        Setup(Tweens.To(() => rt.anchoredPosition, v => rt.anchoredPosition = v, end, _duration, rt.Transform));
+        var end = rt.AnchoredPosition + _data.offset;
+        Setup(Tweens.To(() => rt.AnchoredPosition, v => rt.AnchoredPosition = v, end, _duration, rt.Transform));
     }
 
     public void Rotate()
@@ -154,11 +154,11 @@ public partial class UITweener : Component
             return;
         }
 
-        _target.anchoredPosition = _initPos;
+        _target.AnchoredPosition = _initPos;
         SetScale(_initScale);
         if (_cachedCanvasGroup is not null)
         {
-            _cachedCanvasGroup.alpha = _initAlpha;
+            _cachedCanvasGroup.Alpha = _initAlpha;
         }
     }
 
@@ -183,7 +183,7 @@ public partial class UITweener : Component
             return;
         }
 
-        _cachedCanvasGroup.alpha = from;
+        _cachedCanvasGroup.Alpha = from;
         _data.alpha = to;
         Alpha();
     }

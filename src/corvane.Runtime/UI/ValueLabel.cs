@@ -85,12 +85,12 @@ public class ValueLabel : ValueObserverBase<string>
         var shown = Affix(_prefix) + value + Affix(_postfix);
         if (_text is not null)
         {
-            _text.text = shown;
+            _text.Value = shown;
         }
 
         if (_textDuplicate is not null)
         {
-            _textDuplicate.text = shown;
+            _textDuplicate.Value = shown;
         }
 
         InvokeValueChanged(value);

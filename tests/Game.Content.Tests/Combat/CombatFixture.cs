@@ -32,7 +32,7 @@ public abstract class CombatFixture : IDisposable
         });
         LevelCleared.BindEvent(() => Events.Add("levelCleared asset"));
         Observer.beforeLevelCleared += () => Events.Add($"beforeLevelCleared (flag {GameStateObserver.levelCleared})");
-        Observer.onCharacterDeath += r => Events.Add("death " + r.victum!.name);
+        Observer.onCharacterDeath += r => Events.Add("death " + r.victum!.Name);
         Observer.onPlayerDeath += () => Events.Add("onPlayerDeath");
         Kit.playerEvents.onDeath.BindEvent(() => Events.Add("player onDeath"));
         Kit.playerEvents.onLevelFail.BindEvent(() => Events.Add("player onLevelFail"));
@@ -61,7 +61,7 @@ public abstract class CombatFixture : IDisposable
     protected void HoldJoystick(Vector2 direction)
     {
         var at = Arena.JoystickCentre + (Vector2.Normalize(direction) * CombatArena.JOYSTICK_SIZE * 0.45f);
-        if (!Driver.Engine.Input.pointerHeld)
+        if (!Driver.Engine.Input.PointerHeld)
         {
             Driver.PointerDown(at);
         }
@@ -73,7 +73,7 @@ public abstract class CombatFixture : IDisposable
 
     protected void ReleaseJoystick() => Driver.PointerUp();
 
-    protected static Vector3 Hips(Character c) => c.baseModules.ragdoll!.PhysicsHips.position;
+    protected static Vector3 Hips(Character c) => c.baseModules.ragdoll!.PhysicsHips.Position;
 
     /// <summary>Counts the weapon's trigger contacts with the victim's body, so a harmless touch is known to have happened.</summary>
     protected static Func<int> CountTouches(WeaponComponent weapon, Character victim)

@@ -13,12 +13,12 @@ public sealed class ControlProofTests : CombatFixture
         Settle();
         var ragdoll = player.baseModules.ragdoll!;
         var weapon = player.GetModule<WeaponsController>()!.GetWeapons()[0].Rigidbody!;
-        var weaponStart = weapon.position;
+        var weaponStart = weapon.Position;
         var hipsStart = Hips(player);
 
         // A centred stick pushes nothing.
         Driver.Step(10);
-        Assert.True(Vector3.Distance(weaponStart, weapon.position) < 0.05f);
+        Assert.True(Vector3.Distance(weaponStart, weapon.Position) < 0.05f);
 
         HoldJoystick(new Vector2(1f, 0f));
         Driver.Step();
@@ -29,12 +29,12 @@ public sealed class ControlProofTests : CombatFixture
             Driver.Step();
 
             // Cleared every step, so one step's push is all the speed the weapon gets.
-            Assert.True(weapon.velocity.Length() < 12f, $"weapon at {weapon.velocity.Length()} m/s");
+            Assert.True(weapon.Velocity.Length() < 12f, $"weapon at {weapon.Velocity.Length()} m/s");
         }
 
-        Assert.True(weapon.position.X - weaponStart.X > 1f, $"weapon moved {weapon.position.X - weaponStart.X}");
+        Assert.True(weapon.Position.X - weaponStart.X > 1f, $"weapon moved {weapon.Position.X - weaponStart.X}");
         Assert.True(Hips(player).X - hipsStart.X > 0.5f, $"hips moved {Hips(player).X - hipsStart.X}");
-        Assert.Equal(0f, weapon.position.Z - weaponStart.Z, 3);
+        Assert.Equal(0f, weapon.Position.Z - weaponStart.Z, 3);
 
         ReleaseJoystick();
         Driver.Step();
@@ -82,20 +82,20 @@ public sealed class ControlProofTests : CombatFixture
         var player = Kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SPEAR);
         Settle();
         var weapon = player.GetModule<WeaponsController>()!.GetWeapons()[0].Rigidbody!;
-        var y0 = weapon.position.Y;
+        var y0 = weapon.Position.Y;
         for (var i = 0; i < 10; i++)
         {
             HoldJoystick(new Vector2(0f, 1f));
             Driver.Step();
         }
 
-        Assert.True(weapon.position.Y - y0 > 0.3f, $"weapon rose {weapon.position.Y - y0}");
+        Assert.True(weapon.Position.Y - y0 > 0.3f, $"weapon rose {weapon.Position.Y - y0}");
         ReleaseJoystick();
         Driver.Step(20);
 
         player.baseModules.damagableCharacter!.Die();
-        Assert.False(player.GetModule<RagdollLauncher>()!.enabled);
-        var before = weapon.position;
+        Assert.False(player.GetModule<RagdollLauncher>()!.Enabled);
+        var before = weapon.Position;
         for (var i = 0; i < 10; i++)
         {
             HoldJoystick(new Vector2(1f, 0f));
@@ -103,7 +103,7 @@ public sealed class ControlProofTests : CombatFixture
         }
 
         // Limp and falling, but never shoved along the stick.
-        Assert.True(weapon.position.X - before.X < 0.3f, $"dead player's weapon moved {weapon.position.X - before.X}");
+        Assert.True(weapon.Position.X - before.X < 0.3f, $"dead player's weapon moved {weapon.Position.X - before.X}");
         Assert.Equal(Vector2.Zero, player.GetModule<RagdollLauncher>()!.Direction);
     }
 
@@ -128,7 +128,7 @@ public sealed class ControlProofTests : CombatFixture
         ReleaseJoystick();
         Driver.Step(30);
         ((Player)player.Entity!).Revive();
-        Assert.True(launcher.enabled);
+        Assert.True(launcher.Enabled);
         Assert.Equal(Vector2.Zero, launcher.Direction);
     }
 }

@@ -43,7 +43,7 @@ public sealed class HitProofTests : CombatFixture
         // The part cut off is the bone whose collider the blade touched (the hit point), unless the trunk was touched.
         var cut = Assert.IsType<Transform>(hit.detachedBodypart);
         Assert.Null(cut.Parent);
-        Assert.False(enemy.baseModules.ragdoll!.TryGetBodypart(Enum.Parse<HumanoidBone>(cut.name), out _));
+        Assert.False(enemy.baseModules.ragdoll!.TryGetBodypart(Enum.Parse<HumanoidBone>(cut.Name), out _));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class HitProofTests : CombatFixture
         {
             HoldJoystick(new Vector2(1f, 0.1f));
             Driver.Step();
-            Assert.True(weapon.Rigidbody!.velocity.Length() < WeaponPrefabs.Design(WeaponPrefabs.SWORD).minVelocity);
+            Assert.True(weapon.Rigidbody!.Velocity.Length() < WeaponPrefabs.Design(WeaponPrefabs.SWORD).minVelocity);
         }
 
         Assert.True(touches() > 0, "the blade never reached the enemy");
@@ -74,16 +74,16 @@ public sealed class HitProofTests : CombatFixture
         var hand = ragdoll.GetBone(HumanoidBone.LeftHand)!;
         Assert.True(weapon.DamageDealer!.DealDamage(enemy.baseModules.damagableCharacter!, hand.SceneObject.GetComponent<Collider>()!));
         Assert.Null(hand.Parent);
-        Assert.Equal(CombatLayers.DEAD_BODY, hand.SceneObject.layer);
+        Assert.Equal(CombatLayers.DEAD_BODY, hand.SceneObject.Layer);
         Assert.False(ragdoll.TryGetBodypart(HumanoidBone.LeftHand, out var none));
         Assert.True(none.isNone);
 
         var body = hand.SceneObject.GetComponent<RigidBody>()!;
-        var away = Vector3.Distance(body.position, ragdoll.PhysicsHips.position);
+        var away = Vector3.Distance(body.Position, ragdoll.PhysicsHips.Position);
         Driver.Step(5);
-        var outward = Vector3.Normalize(body.position - ragdoll.PhysicsHips.position);
-        Assert.True(Vector3.Distance(body.position, ragdoll.PhysicsHips.position) > away + 0.2f, "the hand did not fly off");
-        Assert.True(Vector3.Dot(body.velocity, outward) > 0f);
+        var outward = Vector3.Normalize(body.Position - ragdoll.PhysicsHips.Position);
+        Assert.True(Vector3.Distance(body.Position, ragdoll.PhysicsHips.Position) > away + 0.2f, "the hand did not fly off");
+        Assert.True(Vector3.Dot(body.Velocity, outward) > 0f);
 
         // A hit on the chest never takes the chest: the nearest part off the list goes instead.
         var chest = ragdoll.GetBone(HumanoidBone.Chest)!.SceneObject.GetComponent<Collider>()!;
@@ -92,8 +92,8 @@ public sealed class HitProofTests : CombatFixture
         enemy.baseModules.damagableCharacter!.onDamage += results.Add;
         Assert.True(weapon.DamageDealer.DealDamage(enemy.baseModules.damagableCharacter!, chest));
         var cut = Assert.Single(results).detachedBodypart!;
-        Assert.NotEqual("Chest", cut.name);
-        Assert.Contains(cut.name, new[] { "Head", "LeftUpperArm", "RightUpperArm" });
+        Assert.NotEqual("Chest", cut.Name);
+        Assert.Contains(cut.Name, new[] { "Head", "LeftUpperArm", "RightUpperArm" });
         Assert.NotNull(ragdoll.GetBone(HumanoidBone.Chest)!.Parent);
         _ = player;
     }
@@ -118,8 +118,8 @@ public sealed class HitProofTests : CombatFixture
         Assert.All(seen, s => Assert.True(s.Result.isHeadShot && s.Result.causeOfDeath));
         Assert.False(seen[0].Dead);
         Assert.True(damagable.Dead);
-        Assert.Equal("Head", seen[0].Result.detachedBodypart!.name);
-        Assert.Contains(Events, e => e == "death " + enemy.name);
+        Assert.Equal("Head", seen[0].Result.detachedBodypart!.Name);
+        Assert.Contains(Events, e => e == "death " + enemy.Name);
         var popup = Assert.Single(popups);
         Assert.Equal(CombatKit.HEADSHOT_TEXT, popup.text);
         Assert.True(popup.usesWorldPos);

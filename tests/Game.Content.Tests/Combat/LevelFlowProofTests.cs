@@ -57,8 +57,8 @@ public sealed class LevelFlowProofTests : CombatFixture
 
         LevelStarted.Invoke();
         Driver.Step();
-        Assert.Equal(HumanoidClips.COMBAT, enemies[0].baseModules.animations!.animator!.currentStateName);
-        Assert.Equal(HumanoidClips.IDLE, hostage.baseModules.animations!.animator!.currentStateName);
+        Assert.Equal(HumanoidClips.COMBAT, enemies[0].baseModules.animations!.animator!.CurrentStateName);
+        Assert.Equal(HumanoidClips.IDLE, hostage.baseModules.animations!.animator!.CurrentStateName);
 
         enemies[0].baseModules.damagableCharacter!.Die();
         hostage.baseModules.damagableCharacter!.Die();
@@ -72,7 +72,7 @@ public sealed class LevelFlowProofTests : CombatFixture
         Assert.True(GameStateObserver.levelCleared);
         Assert.Equal(
             [
-                "death " + enemies[2].name,
+                "death " + enemies[2].Name,
                 "beforeLevelCleared (flag False)",
                 "levelCleared asset",
                 "Haptic: Success",
@@ -82,7 +82,7 @@ public sealed class LevelFlowProofTests : CombatFixture
             Events);
 
         // The winner stands, plays its win and can no longer be hurt.
-        Assert.Equal(HumanoidClips.WIN, player.baseModules.animations!.animator!.currentStateName);
+        Assert.Equal(HumanoidClips.WIN, player.baseModules.animations!.animator!.CurrentStateName);
         Assert.Equal(1, won);
         Assert.True(player.baseModules.ragdoll!.UseBalance);
         Assert.False(player.baseModules.damagableCharacter!.TakeDamage(new Damage(500f, Vector3.Zero, 0f, false, null), out _));
@@ -103,26 +103,26 @@ public sealed class LevelFlowProofTests : CombatFixture
 
         // The entity hears its death before the observer does.
         health.Die();
-        Assert.Equal(["player onDeath", "death " + player.name], Events);
-        Assert.False(launcher.enabled);
+        Assert.Equal(["player onDeath", "death " + player.Name], Events);
+        Assert.False(launcher.Enabled);
 
         Kit.playerEvents.reviveTrigger.Invoke();
         Assert.False(health.Dead);
         Assert.Equal(health.maxHealth, health.health);
-        Assert.True(launcher.enabled);
+        Assert.True(launcher.Enabled);
         Assert.True(player.baseModules.ragdoll!.UseBalance);
         Driver.Step(10);
 
         Events.Clear();
         health.Die();
-        Assert.Equal(["player onLevelFail", "death " + player.name], Events);
+        Assert.Equal(["player onLevelFail", "death " + player.Name], Events);
         Assert.False(GameStateObserver.levelCleared);
 
         // An enemy dying after the player does not clear the level; the observer reports the dead player.
         Events.Clear();
         enemy.baseModules.damagableCharacter!.Die();
         Assert.False(GameStateObserver.levelCleared);
-        Assert.Equal(["death " + enemy.name, "onPlayerDeath"], Events);
+        Assert.Equal(["death " + enemy.Name, "onPlayerDeath"], Events);
     }
 
     [Fact]
@@ -168,9 +168,9 @@ public sealed class LevelFlowProofTests : CombatFixture
         var body = weapon.Rigidbody!;
         for (var i = 0; i < 30; i++)
         {
-            var aim = Hips(target) + new Vector3(0f, 0.3f, 0f) - body.position;
+            var aim = Hips(target) + new Vector3(0f, 0.3f, 0f) - body.Position;
             aim.Z = 0f;
-            body.velocity = aim.LengthSquared() > 0.01f ? Vector3.Normalize(aim) * 8f : Vector3.UnitX * 8f;
+            body.Velocity = aim.LengthSquared() > 0.01f ? Vector3.Normalize(aim) * 8f : Vector3.UnitX * 8f;
             Driver.Step();
         }
     }

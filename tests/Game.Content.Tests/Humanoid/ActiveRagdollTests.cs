@@ -26,17 +26,17 @@ public sealed class ActiveRagdollTests(ITestOutputHelper output) : HumanoidFixtu
         var lowest = float.MaxValue;
         var errorSum = 0f;
         var worst = 0f;
-        const int steps = 1000;
-        for (var i = 0; i < steps; i++)
+        const int STEPS = 1000;
+        for (var i = 0; i < STEPS; i++)
         {
             Driver.Step(1);
-            lowest = MathF.Min(lowest, ragdoll.PhysicsHips.position.Y);
+            lowest = MathF.Min(lowest, ragdoll.PhysicsHips.Position.Y);
             var e = MeanJointError(ragdoll);
             errorSum += e;
             worst = MathF.Max(worst, e);
         }
 
-        var mean = errorSum / steps;
+        var mean = errorSum / STEPS;
         output.WriteLine($"lowest hips {lowest:F3} m, mean joint error {mean:F2}°, worst step {worst:F2}°");
         Assert.True(lowest > STANDING_HIPS, $"hips fell to {lowest}");
         Assert.True(mean < IDLE_TRACKING_DEGREES, $"mean joint error {mean}°");
@@ -50,13 +50,13 @@ public sealed class ActiveRagdollTests(ITestOutputHelper output) : HumanoidFixtu
         var ragdoll = Stand(Vector3.Zero);
         Driver.Step(25);
         ragdoll.UseBalance = false;
-        Assert.Equal(0f, ragdoll._balancerJoint!.spring);
+        Assert.Equal(0f, ragdoll._balancerJoint!.Spring);
         Driver.Step(100);
-        Assert.True(ragdoll.PhysicsHips.position.Y < 0.4f, $"still up at {ragdoll.PhysicsHips.position}");
+        Assert.True(ragdoll.PhysicsHips.Position.Y < 0.4f, $"still up at {ragdoll.PhysicsHips.Position}");
 
         ragdoll.UseBalance = true;
         Assert.True(ragdoll.UseBalance);
-        Assert.Equal(ragdoll._balanceForce, ragdoll._balancerJoint.spring);
+        Assert.Equal(ragdoll._balanceForce, ragdoll._balancerJoint.Spring);
     }
 
     [Fact]
@@ -65,17 +65,17 @@ public sealed class ActiveRagdollTests(ITestOutputHelper output) : HumanoidFixtu
         var ragdoll = Stand(Vector3.Zero);
         Driver.Step(30);
         ragdoll.AlignToAnimations = false;
-        var before = ragdoll.GetAllBodyparts().Select(p => p.physicsJoint.targetRotation).ToArray();
+        var before = ragdoll.GetAllBodyparts().Select(p => p.physicsJoint.TargetRotation).ToArray();
         ragdoll.PhysicsHips.AddForce(new Vector3(0f, 0f, 0f));
         Driver.Step(40);
 
-        Assert.Equal(before, ragdoll.GetAllBodyparts().Select(p => p.physicsJoint.targetRotation));
+        Assert.Equal(before, ragdoll.GetAllBodyparts().Select(p => p.physicsJoint.TargetRotation));
         var animatedHips = ragdoll._animatedHips!;
-        Assert.True(Vector3.Distance(animatedHips.Position, ragdoll.PhysicsHips.position) < 0.02f);
+        Assert.True(Vector3.Distance(animatedHips.Position, ragdoll.PhysicsHips.Position) < 0.02f);
 
         ragdoll.AlignToAnimations = true;
         Driver.Step(1);
-        Assert.NotEqual(before, ragdoll.GetAllBodyparts().Select(p => p.physicsJoint.targetRotation));
+        Assert.NotEqual(before, ragdoll.GetAllBodyparts().Select(p => p.physicsJoint.TargetRotation));
     }
 
     [Fact]
@@ -94,10 +94,10 @@ public sealed class ActiveRagdollTests(ITestOutputHelper output) : HumanoidFixtu
         }
 
         Driver.Step(150);
-        output.WriteLine($"head swayed {furthest:F2} m; after 4 s hips at {ragdoll.PhysicsHips.position.Y:F3} m");
+        output.WriteLine($"head swayed {furthest:F2} m; after 4 s hips at {ragdoll.PhysicsHips.Position.Y:F3} m");
         Assert.True(furthest > 0.15f, $"the head only moved {furthest} m");
-        Assert.True(ragdoll.PhysicsHips.position.Y > STANDING_HIPS);
-        Assert.True(head.Position.Y > ragdoll.PhysicsHips.position.Y + 0.5f, "it did not stand back up");
+        Assert.True(ragdoll.PhysicsHips.Position.Y > STANDING_HIPS);
+        Assert.True(head.Position.Y > ragdoll.PhysicsHips.Position.Y + 0.5f, "it did not stand back up");
     }
 
     [Fact]
@@ -113,13 +113,13 @@ public sealed class ActiveRagdollTests(ITestOutputHelper output) : HumanoidFixtu
         }
 
         Driver.Step(150);
-        Assert.True(ragdoll.PhysicsHips.position.Y < 0.3f);
+        Assert.True(ragdoll.PhysicsHips.Position.Y < 0.3f);
         Assert.True(MeanJointError(ragdoll) > 10f, "the limbs kept the pose without drives");
 
         foreach (var part in ragdoll.GetAllBodyparts())
         {
             part.ResetAngularDrive();
-            Assert.Equal(part.defaultAngularDrive, (corvane.Runtime.Ragdoll.JointDriveConfig)part.physicsJoint.angularYZDrive);
+            Assert.Equal(part.defaultAngularDrive, (corvane.Runtime.Ragdoll.JointDriveConfig)part.physicsJoint.AngularYZDrive);
         }
     }
 
@@ -130,7 +130,7 @@ public sealed class ActiveRagdollTests(ITestOutputHelper output) : HumanoidFixtu
         var right = Stand(new Vector3(0.6f, 0f, 0f), HumanoidClips.COMBAT);
         right.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var world = PhysicsWorld.Current;
-        var depths = new[] { left, right }.SelectMany(r => r.Rigidbodies).ToDictionary(b => b, b => b.position.Z);
+        var depths = new[] { left, right }.SelectMany(r => r.Rigidbodies).ToDictionary(b => b, b => b.Position.Z);
         for (var i = 0; i < 400; i++)
         {
             if (i == 150)
@@ -146,16 +146,16 @@ public sealed class ActiveRagdollTests(ITestOutputHelper output) : HumanoidFixtu
                 {
                     for (var b = a + 1; b < colliders.Count; b++)
                     {
-                        Assert.False(world.AreTouching(colliders[a], colliders[b]), $"{colliders[a].name} touched {colliders[b].name} at step {i}");
+                        Assert.False(world.AreTouching(colliders[a], colliders[b]), $"{colliders[a].Name} touched {colliders[b].Name} at step {i}");
                     }
                 }
             }
 
             foreach (var (body, z) in depths)
             {
-                Assert.Equal(z, body.position.Z);
-                var axis = Vector3.Transform(Vector3.UnitZ, body.rotation);
-                Assert.True(MathF.Abs(axis.Z) > 0.9999f, $"{body.name} tilted out of the plane");
+                Assert.Equal(z, body.Position.Z);
+                var axis = Vector3.Transform(Vector3.UnitZ, body.Rotation);
+                Assert.True(MathF.Abs(axis.Z) > 0.9999f, $"{body.Name} tilted out of the plane");
             }
         }
     }

@@ -24,8 +24,8 @@ public sealed class BodyPartTests : HumanoidFixture
         Assert.Equal(14, ragdoll.GetAllBodyparts().Count);
         Assert.Equal(15, ragdoll.BodyColliders.Count);
         Assert.Equal(15, ragdoll.GetAllBones().Count);
-        Assert.Equal(16, HumanoidBuilder.BodyRenderer(root).bones.Length);
-        Assert.DoesNotContain(ragdoll.BodyColliders, c => c.name == nameof(HumanoidBone.LeftHand));
+        Assert.Equal(16, HumanoidBuilder.BodyRenderer(root).Bones.Length);
+        Assert.DoesNotContain(ragdoll.BodyColliders, c => c.Name == nameof(HumanoidBone.LeftHand));
 
         // The hips have no joint: a bone and a collider, but no body part.
         Assert.NotNull(ragdoll.GetBone(HumanoidBone.Hips));
@@ -61,7 +61,7 @@ public sealed class BodyPartTests : HumanoidFixture
 
         // The hand below it went with it.
         Assert.True(ragdoll.GetBone(HumanoidBone.RightHand)!.IsChildOf(bone));
-        Assert.True(ragdoll.PhysicsHips.position.Y > 0.85f);
+        Assert.True(ragdoll.PhysicsHips.Position.Y > 0.85f);
     }
 
     [Fact]
@@ -81,8 +81,8 @@ public sealed class BodyPartTests : HumanoidFixture
     {
         var ragdoll = Stand(Vector3.Zero);
         Driver.Step(20);
-        var expected = ragdoll.PhysicsHips.position + ragdoll._balancerOffset;
-        Assert.True(Vector3.Distance(expected, ragdoll._balancer!.position) < 0.05f);
-        Assert.True(ragdoll._balancer.isKinematic);
+        var expected = ragdoll.PhysicsHips.Position + ragdoll._balancerOffset;
+        Assert.True(Vector3.Distance(expected, ragdoll._balancer!.Position) < 0.05f);
+        Assert.True(ragdoll._balancer.IsKinematic);
     }
 }

@@ -17,7 +17,7 @@ public abstract class HumanoidFixture : IDisposable
         Driver.Engine.Scenes.CreateScene("arena");
         var ground = new SceneObject("ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>(c => c.size = new Vector3(60f, 1f, 4f));
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(60f, 1f, 4f));
     }
 
     protected HeadlessDriver Driver { get; }

@@ -23,8 +23,8 @@ public sealed class ReproducibilityTests(ITestOutputHelper output) : HumanoidFix
 
         foreach (var b in bodies)
         {
-            var p = b.position;
-            var q = b.rotation;
+            var p = b.Position;
+            var q = b.Rotation;
             Mix(p.X);
             Mix(p.Y);
             Mix(p.Z);

@@ -51,9 +51,9 @@ public sealed class DeathReportScreenTests
         for (var i = 0; i < content.ChildCount; i++)
         {
             var so = content.GetChild(i).SceneObject;
-            if (so.activeSelf && so.GetComponent<DeathReportEntryUI>() is { } e)
+            if (so.ActiveSelf && so.GetComponent<DeathReportEntryUI>() is { } e)
             {
-                rows.Add((e._nameText!.text, e._valueText!.text));
+                rows.Add((e._nameText!.Value, e._valueText!.Value));
             }
         }
 
@@ -69,14 +69,14 @@ public sealed class DeathReportScreenTests
 
         Assert.True(rig.Screens.WinMenu._opened);
         Assert.Equal([("Headshots", "50"), ("Kills", "30")], Rows(rig));
-        Assert.Equal("+80", rig.Screens.LevelMoneyLabel._text!.text);
+        Assert.Equal("+80", rig.Screens.LevelMoneyLabel._text!.Value);
         Assert.Equal(80, rig.Assets.levelMoney.Value);
         rig.Screens.Report.Show();
         Assert.Equal(2, Rows(rig).Length);
 
         // Laid out top down inside the panel, first row highest.
         var content = rig.Screens.ReportContent.Transform;
-        var ys = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Where(t => t.SceneObject.activeSelf).Select(t => t.Position.Y).ToArray();
+        var ys = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Where(t => t.SceneObject.ActiveSelf).Select(t => t.Position.Y).ToArray();
         Assert.True(ys[0] > ys[1], $"rows at {string.Join(", ", ys)}");
     }
 
@@ -92,7 +92,7 @@ public sealed class DeathReportScreenTests
         rig.LoadLevel();
         ClearLevel(rig, PLAIN, HEADSHOT);
         Assert.Equal([("Headshots", "25"), ("Kills", "10")], Rows(rig));
-        Assert.Equal("+35", rig.Screens.LevelMoneyLabel._text!.text);
+        Assert.Equal("+35", rig.Screens.LevelMoneyLabel._text!.Value);
     }
 
     [Fact]

@@ -12,21 +12,21 @@ public sealed class GameScreensTests
         var starts = 0;
         rig.Assets.levelStarted.BindEvent(() => starts++);
         var start = rig.Screens.StartButton;
-        Assert.False(start.isActiveAndEnabled);
+        Assert.False(start.IsActiveAndEnabled);
 
         rig.LoadLevel();
-        Assert.True(start.isActiveAndEnabled);
-        Assert.Equal(start.SceneObject, Platform.UI.UIProbe.Find(GameScreens.START_TEXT)?.target);
+        Assert.True(start.IsActiveAndEnabled);
+        Assert.Equal(start.SceneObject, Platform.UI.UIProbe.Find(GameScreens.START_TEXT)?.Target);
         rig.Click(start);
         Assert.Equal(1, starts);
-        Assert.False(start.isActiveAndEnabled);
+        Assert.False(start.IsActiveAndEnabled);
 
         // The same spot again reaches nothing that starts the level.
-        rig.Driver.Click(new System.Numerics.Vector2(rig.Driver.Engine.Screen.width / 2f, rig.Driver.Engine.Screen.height / 2f));
+        rig.Driver.Click(new System.Numerics.Vector2(rig.Driver.Engine.Screen.Width / 2f, rig.Driver.Engine.Screen.Height / 2f));
         Assert.Equal(1, starts);
 
         rig.LoadLevel();
-        Assert.True(start.isActiveAndEnabled);
+        Assert.True(start.IsActiveAndEnabled);
         rig.Click(start);
         Assert.Equal(2, starts);
     }
@@ -38,12 +38,12 @@ public sealed class GameScreensTests
         rig.Assets.levelNumber.Value = 4;
         rig.Assets.money.Value = 250;
         rig.Driver.Step();
-        Assert.Equal("Level 4", rig.Screens.LevelLabel._text!.text);
-        Assert.Equal("250", rig.Screens.MoneyLabel._text!.text);
+        Assert.Equal("Level 4", rig.Screens.LevelLabel._text!.Value);
+        Assert.Equal("250", rig.Screens.MoneyLabel._text!.Value);
 
         // The HUD sits in the top strip of the screen.
         var r = Platform.UI.UIObjects.RectOf(rig.Screens.MoneyLabel.SceneObject).GetWorldRect();
-        Assert.True(r.y > rig.Driver.Engine.Screen.height * 0.8f, $"money at y {r.y}");
+        Assert.True(r.Y > rig.Driver.Engine.Screen.Height * 0.8f, $"money at y {r.Y}");
     }
 
     [Fact]
@@ -58,12 +58,12 @@ public sealed class GameScreensTests
 
         Assert.True(rig.Screens.WinMenu._opened);
         Assert.False(rig.Screens.FailMenu._opened);
-        Assert.Equal("+70", rig.Screens.LevelMoneyLabel._text!.text);
+        Assert.Equal("+70", rig.Screens.LevelMoneyLabel._text!.Value);
 
         // A bot looking for what it can press finds only the way on, by its label.
         var targets = Platform.UI.UIProbe.FindClickTargets();
-        Assert.Equal([GameScreens.CONTINUE_TEXT], targets.Select(t => t.label));
-        Assert.Same(rig.Screens.ContinueButton.SceneObject, targets[0].target);
+        Assert.Equal([GameScreens.CONTINUE_TEXT], targets.Select(t => t.Label));
+        Assert.Same(rig.Screens.ContinueButton.SceneObject, targets[0].Target);
 
         var continueButton = rig.Screens.ContinueButton;
         rig.Click(continueButton);
@@ -92,7 +92,7 @@ public sealed class GameScreensTests
 
         // The reloaded level asks for the start tap again.
         rig.LoadLevel();
-        Assert.True(rig.Screens.StartButton.isActiveAndEnabled);
+        Assert.True(rig.Screens.StartButton.IsActiveAndEnabled);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class GameScreensTests
 
         rig.LoadLevel();
         Assert.False(rig.Screens.WinMenu._opened);
-        Assert.True(rig.Screens.StartButton.isActiveAndEnabled);
+        Assert.True(rig.Screens.StartButton.IsActiveAndEnabled);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class GameScreensTests
         Assert.Equal(System.Numerics.Vector3.One, pop.LocalScale);
         var panel = pop.Find("Frame")!;
         var r = Platform.UI.UIObjects.RectOf(panel.SceneObject).GetWorldRect();
-        Assert.True(r.y >= 0f && r.y + r.height <= 540f, $"the panel spans {r}");
+        Assert.True(r.Y >= 0f && r.Y + r.Height <= 540f, $"the panel spans {r}");
 
         rig.Click(rig.Screens.ContinueButton);
         Assert.Equal(["complete", "next"], rig.LevelModule!.Calls);

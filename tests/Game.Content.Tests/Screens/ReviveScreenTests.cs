@@ -29,8 +29,8 @@ public sealed class ReviveScreenTests
         var s = rig.Screens;
         Assert.True(s.ReviveMenu._opened);
         Assert.False(s.FailMenu._opened);
-        Assert.Contains(GameScreens.WATCH_AD_TEXT, UIProbe.FindClickTargets().Select(t => t.label));
-        Assert.False(s.DeclineReviveButton.isActiveAndEnabled);
+        Assert.Contains(GameScreens.WATCH_AD_TEXT, UIProbe.FindClickTargets().Select(t => t.Label));
+        Assert.False(s.DeclineReviveButton.IsActiveAndEnabled);
 
         rig.Click(s.ReviveButton);
         Assert.True(s.AdOverlay.Showing);
@@ -40,13 +40,13 @@ public sealed class ReviveScreenTests
         Assert.Contains(rig.Log, e => e.Message == $"ADManager: showing ad {ReviveMenu.PLACEMENT} for 3 s.");
 
         // Under the overlay only its close button can be pressed; a press on the revive button's spot buys no second ad.
-        Assert.Equal([GameScreens.AD_CLOSE_TEXT], UIProbe.FindClickTargets().Select(t => t.label));
+        Assert.Equal([GameScreens.AD_CLOSE_TEXT], UIProbe.FindClickTargets().Select(t => t.Label));
         rig.Click(s.ReviveButton);
-        var timer = s.ReviveMenu._timerText!.text;
+        var timer = s.ReviveMenu._timerText!.Value;
         rig.Driver.StepSeconds(ADManager.AD_SECONDS - 0.2f);
         Assert.Equal(0, revives());
         Assert.True(s.ReviveMenu._opened);
-        Assert.Equal(timer, s.ReviveMenu._timerText!.text);
+        Assert.Equal(timer, s.ReviveMenu._timerText!.Value);
         Assert.Single(TjManager.Events, e => e.name == ADManager.SHOW_EVENT);
 
         rig.Driver.StepSeconds(0.3f);
@@ -68,9 +68,9 @@ public sealed class ReviveScreenTests
         var s = rig.Screens;
         var appearsAt = GameScreens.REVIVE_SECONDS * GameScreens.REVIVE_DECLINE_AFTER;
         rig.Driver.StepSeconds(appearsAt - 0.1f);
-        Assert.False(s.DeclineReviveButton.isActiveAndEnabled);
+        Assert.False(s.DeclineReviveButton.IsActiveAndEnabled);
         rig.Driver.StepSeconds(0.2f);
-        Assert.True(s.DeclineReviveButton.isActiveAndEnabled);
+        Assert.True(s.DeclineReviveButton.IsActiveAndEnabled);
 
         if (press)
         {
@@ -108,7 +108,7 @@ public sealed class ReviveScreenTests
         Assert.False(s.ReviveAdButton.Waiting);
         Assert.Equal(0, revives());
         Assert.True(s.ReviveMenu._opened);
-        Assert.True(s.ReviveButton.isActiveAndEnabled);
+        Assert.True(s.ReviveButton.IsActiveAndEnabled);
         Assert.Contains(rig.Log, e => e.Message == $"ADManager: ad {ReviveMenu.PLACEMENT} ended: Failed.");
 
         rig.Click(s.ReviveButton);
@@ -124,12 +124,12 @@ public sealed class ReviveScreenTests
         using var __ = rig;
         rig.LoadLevel();
         Assert.False(rig.Screens.ReviveMenu._opened);
-        Assert.True(rig.Screens.StartButton.isActiveAndEnabled);
+        Assert.True(rig.Screens.StartButton.IsActiveAndEnabled);
 
         rig.Click(rig.Screens.StartButton);
         rig.Assets.playerDeath.Invoke();
         rig.Driver.Step();
         Assert.True(rig.Screens.ReviveMenu._opened);
-        Assert.False(rig.Screens.DeclineReviveButton.isActiveAndEnabled);
+        Assert.False(rig.Screens.DeclineReviveButton.IsActiveAndEnabled);
     }
 }

@@ -83,34 +83,34 @@ public sealed class ScreenLegibilityTests
         var problems = new List<string>();
         foreach (var text in rig.Screens.Canvas.SceneObject.GetComponentsInChildren<Text>())
         {
-            if (!text.isActiveAndEnabled || text.text.Length == 0)
+            if (!text.IsActiveAndEnabled || text.Value.Length == 0)
             {
                 continue;
             }
 
-            var rt = text.rectTransform;
+            var rt = text.RectTransform;
             var box = rt.GetSize();
             var shown = rt.GetWorldRect();
-            var scale = shown.width / Math.Max(1f, box.X) / rig.Screens.Canvas.scaleFactor;
-            var missing = text.text.Where(c => c > ' ' && !FontLibrary.Default.HasGlyph(c)).ToArray();
-            if (text.preferredWidth > box.X + 0.5f)
+            var scale = shown.Width / Math.Max(1f, box.X) / rig.Screens.Canvas.ScaleFactor;
+            var missing = text.Value.Where(c => c > ' ' && !FontLibrary.Default.HasGlyph(c)).ToArray();
+            if (text.PreferredWidth > box.X + 0.5f)
             {
-                problems.Add($"'{text.text}' is {text.preferredWidth:F0} wide in a {box.X:F0} box");
+                problems.Add($"'{text.Value}' is {text.PreferredWidth:F0} wide in a {box.X:F0} box");
             }
 
-            if (text.fontSize * scale < MIN_FONT_SIZE * 0.6f)
+            if (text.FontSize * scale < MIN_FONT_SIZE * 0.6f)
             {
-                problems.Add($"'{text.text}' shows at {text.fontSize * scale:F0}");
+                problems.Add($"'{text.Value}' shows at {text.FontSize * scale:F0}");
             }
 
-            if (shown.x < -0.5f || shown.y < -0.5f || shown.xMax > width + 0.5f || shown.yMax > height + 0.5f)
+            if (shown.X < -0.5f || shown.Y < -0.5f || shown.XMax > width + 0.5f || shown.YMax > height + 0.5f)
             {
-                problems.Add($"'{text.text}' spans {shown}, off the {width} x {height} screen");
+                problems.Add($"'{text.Value}' spans {shown}, off the {width} x {height} screen");
             }
 
             if (missing.Length > 0)
             {
-                problems.Add($"'{text.text}' needs glyphs the font lacks: {new string(missing)}");
+                problems.Add($"'{text.Value}' needs glyphs the font lacks: {new string(missing)}");
             }
         }
 

@@ -49,7 +49,7 @@ internal sealed class ScreensRig : IDisposable
     public void Click(Button button)
     {
         var r = UIObjects.RectOf(button.SceneObject).GetWorldRect();
-        Driver.Click(new Vector2(r.x + (r.width / 2f), r.y + (r.height / 2f)));
+        Driver.Click(new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
     }
 
     /// <summary>A level finished loading: the start tap shows.</summary>

@@ -30,8 +30,8 @@ public sealed class ScreensWithTheGameTests : IDisposable
         Assert.True(driver.StepUntil(() => session.Screens is not null, 600), "the UI scene never loaded");
         var screens = session.Screens!;
 
-        Assert.True(driver.StepUntil(() => screens.StartButton.isActiveAndEnabled, 600), "no level load showed the start tap");
-        Assert.Equal(GameSession.LevelPath(0), WorldGraphManager.LoadedScene?.path);
+        Assert.True(driver.StepUntil(() => screens.StartButton.IsActiveAndEnabled, 600), "no level load showed the start tap");
+        Assert.Equal(GameSession.LevelPath(0), WorldGraphManager.LoadedScene?.Path);
         Click(driver, screens.StartButton);
 
         // Every enemy falls to one blow; the game state clears the level and the report pays.
@@ -42,25 +42,25 @@ public sealed class ScreensWithTheGameTests : IDisposable
             enemy.damagableCharacter.TakeDamage(new Damage(10_000f, enemy.Transform.Position, 0f, false, null), out _);
         }
 
-        Assert.True(driver.StepUntil(() => screens.ContinueButton.isActiveAndEnabled, 600), "the continue button never showed");
+        Assert.True(driver.StepUntil(() => screens.ContinueButton.IsActiveAndEnabled, 600), "the continue button never showed");
         Assert.Equal(enemies.Length * 10, session.Assets.levelMoney.Value);
-        Assert.Equal([("Kills", (enemies.Length * 10).ToString(System.Globalization.CultureInfo.InvariantCulture))], screens.Report.Entries.Select(e => (e._nameText!.text, e._valueText!.text)));
+        Assert.Equal([("Kills", (enemies.Length * 10).ToString(System.Globalization.CultureInfo.InvariantCulture))], screens.Report.Entries.Select(e => (e._nameText!.Value, e._valueText!.Value)));
 
         Click(driver, screens.ContinueButton);
         Assert.Equal(1, session.Assets.completedLevels.Value);
-        Assert.True(driver.StepUntil(() => screens.StartButton.isActiveAndEnabled, 600), "the next level did not load");
-        Assert.Equal(GameSession.LevelPath(1), WorldGraphManager.LoadedScene?.path);
+        Assert.True(driver.StepUntil(() => screens.StartButton.IsActiveAndEnabled, 600), "the next level did not load");
+        Assert.Equal(GameSession.LevelPath(1), WorldGraphManager.LoadedScene?.Path);
 
         Click(driver, screens.StartButton);
         var player = session.Observer.Player!;
         player.damagableCharacter.TakeDamage(new Damage(10_000f, player.Transform.Position, 0f, false, null), out _);
-        Assert.True(driver.StepUntil(() => screens.DeclineReviveButton.isActiveAndEnabled, 600), "the revive offer never let the player decline");
+        Assert.True(driver.StepUntil(() => screens.DeclineReviveButton.IsActiveAndEnabled, 600), "the revive offer never let the player decline");
         Click(driver, screens.DeclineReviveButton);
-        Assert.True(driver.StepUntil(() => screens.RestartButton.isActiveAndEnabled, 600), "the restart button never showed");
+        Assert.True(driver.StepUntil(() => screens.RestartButton.IsActiveAndEnabled, 600), "the restart button never showed");
         var before = WorldGraphManager.LoadedScene;
         Click(driver, screens.RestartButton);
-        Assert.True(driver.StepUntil(() => screens.StartButton.isActiveAndEnabled, 600), "the level did not reload");
-        Assert.Equal(GameSession.LevelPath(1), WorldGraphManager.LoadedScene?.path);
+        Assert.True(driver.StepUntil(() => screens.StartButton.IsActiveAndEnabled, 600), "the level did not reload");
+        Assert.Equal(GameSession.LevelPath(1), WorldGraphManager.LoadedScene?.Path);
         Assert.NotSame(before, WorldGraphManager.LoadedScene);
         Assert.Equal(1, session.Assets.completedLevels.Value);
     }
@@ -70,13 +70,13 @@ public sealed class ScreensWithTheGameTests : IDisposable
     {
         using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
         var session = GameContent.Install(driver.Engine);
-        Assert.True(driver.StepUntil(() => session.Screens?.StartButton.isActiveAndEnabled == true, 1200), "no level load showed the start tap");
+        Assert.True(driver.StepUntil(() => session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "no level load showed the start tap");
         var screens = session.Screens!;
         Click(driver, screens.StartButton);
 
         var player = session.Observer!.Player!;
         player.damagableCharacter.TakeDamage(new Damage(10_000f, player.Transform.Position, 0f, false, null), out _);
-        Assert.True(driver.StepUntil(() => screens.ReviveButton.isActiveAndEnabled, 120), "the revive offer never showed");
+        Assert.True(driver.StepUntil(() => screens.ReviveButton.IsActiveAndEnabled, 120), "the revive offer never showed");
         Assert.False(screens.FailMenu._opened);
         Click(driver, screens.ReviveButton);
         Assert.True(screens.AdOverlay.Showing);
@@ -91,13 +91,13 @@ public sealed class ScreensWithTheGameTests : IDisposable
         // No revive is left: the next death fails the level at once.
         driver.Step(30);
         player.damagableCharacter.TakeDamage(new Damage(10_000f, player.Transform.Position, 0f, false, null), out _);
-        Assert.True(driver.StepUntil(() => screens.RestartButton.isActiveAndEnabled, 120), "the second death did not fail the level");
+        Assert.True(driver.StepUntil(() => screens.RestartButton.IsActiveAndEnabled, 120), "the second death did not fail the level");
         Assert.False(screens.ReviveMenu._opened);
     }
 
     private static void Click(HeadlessDriver driver, Button button)
     {
         var r = UIObjects.RectOf(button.SceneObject).GetWorldRect();
-        driver.Click(new Vector2(r.x + (r.width / 2f), r.y + (r.height / 2f)));
+        driver.Click(new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
     }
 }

@@ -14,17 +14,17 @@ public sealed class CharacterSetupTests : FightScene
         protected override void Init()
         {
             sawBaseModulesInFirstPass = owner.baseModules.damagableCharacter is not null;
-            record?.Add("init " + name);
+            record?.Add("init " + Name);
         }
 
-        public override void LateInit() => record?.Add("late " + name);
+        public override void LateInit() => record?.Add("late " + Name);
     }
 
     [Fact]
     public void Modules_are_found_by_their_exact_class_and_the_character_announces_itself_once_after_every_second_pass()
     {
         var record = new List<string>();
-        Character.onSpawn += c => record.Add("spawn " + c.name);
+        Character.onSpawn += c => record.Add("spawn " + c.Name);
         var player = EngineObject.Instantiate(Kit.playerTemplate, new Vector3(-2f, 0f, 0f), Quaternion.Identity);
         var probe = player.Transform.Find("PhysicalRig")!.SceneObject.AddComponent<Probe>(p => p.record = record);
         Driver.Step();

@@ -46,7 +46,7 @@ public sealed class DamageTests : FightScene
     private DamageDealer MakeDealer(IDamagable? owner, Action<DamageDealer> configure)
     {
         var so = new SceneObject("dealer");
-        var body = so.AddComponent<RigidBody>(b => b.isKinematic = true);
+        var body = so.AddComponent<RigidBody>(b => b.IsKinematic = true);
         var dealer = so.AddComponent<DamageDealer>(d => { d.damage = 10f; d._rigidbody = body; configure(d); });
         dealer.owner = owner;
         return dealer;
@@ -86,8 +86,8 @@ public sealed class DamageTests : FightScene
         Assert.Equal(0f, health.health);
         Assert.False(enemy.baseModules.ragdoll!.UseBalance);
         Assert.False(enemy.baseModules.ragdoll.AlignToAnimations);
-        Assert.All(enemy.baseModules.ragdoll.GetAllBones().Values, b => Assert.Equal(CombatLayers.DEAD_BODY, b.SceneObject.layer));
-        Assert.All(enemy.baseModules.ragdoll.GetAllBodyparts(), p => Assert.Equal(0f, p.physicsJoint.angularXDrive.maximumForce));
+        Assert.All(enemy.baseModules.ragdoll.GetAllBones().Values, b => Assert.Equal(CombatLayers.DEAD_BODY, b.SceneObject.Layer));
+        Assert.All(enemy.baseModules.ragdoll.GetAllBodyparts(), p => Assert.Equal(0f, p.physicsJoint.AngularXDrive.MaximumForce));
 
         // The dead take no hits and killing by code does nothing more.
         Assert.False(health.TakeDamage(Hit(1f), out _));
@@ -127,9 +127,9 @@ public sealed class DamageTests : FightScene
         Settle();
         var health = Health(enemy);
         var renderer = enemy.Renderer!;
-        var alive = renderer.sharedMaterial;
+        var alive = renderer.SharedMaterial;
         health.Die();
-        renderer.sharedMaterial = new Material("dead", Color.gray);
+        renderer.SharedMaterial = new Material("dead", Color.Gray);
         var seen = new List<string>();
         health.onDamage += r => seen.Add($"damage {r.damage.value}");
         health.onRevive += () => seen.Add("revive");
@@ -138,10 +138,10 @@ public sealed class DamageTests : FightScene
         Assert.Equal(["damage -100", "revive"], seen);
         Assert.Equal(health.maxHealth, health.health);
         Assert.Equal(1f, health.NormalizedHealth);
-        Assert.Same(alive, renderer.sharedMaterial);
+        Assert.Same(alive, renderer.SharedMaterial);
         Assert.True(enemy.baseModules.ragdoll!.UseBalance);
-        Assert.All(enemy.baseModules.ragdoll.GetAllBones().Values, b => Assert.Equal(CombatLayers.BODY, b.SceneObject.layer));
-        Assert.All(enemy.baseModules.ragdoll.GetAllBodyparts(), p => Assert.Equal(p.defaultAngularDrive.maximumForce, p.physicsJoint.angularXDrive.maximumForce));
+        Assert.All(enemy.baseModules.ragdoll.GetAllBones().Values, b => Assert.Equal(CombatLayers.BODY, b.SceneObject.Layer));
+        Assert.All(enemy.baseModules.ragdoll.GetAllBodyparts(), p => Assert.Equal(p.defaultAngularDrive.maximumForce, p.physicsJoint.AngularXDrive.MaximumForce));
 
         // Briefly invincible, like after any hit.
         Assert.False(health.TakeDamage(Hit(1f), out _));
@@ -160,9 +160,9 @@ public sealed class DamageTests : FightScene
         var owner = MakeTarget(Kit.teams.player).Target;
         var dealer = MakeDealer(owner, d => { d._useVelocityCheck = true; d._useDamagableVelocity = victimSpeed; d._minVelocity = 10f; });
         target.speed = speed;
-        dealer._rigidbody!.isKinematic = false;
-        dealer._rigidbody.useGravity = false;
-        dealer._rigidbody.velocity = new Vector3(speed, 0f, 0f);
+        dealer._rigidbody!.IsKinematic = false;
+        dealer._rigidbody.UseGravity = false;
+        dealer._rigidbody.Velocity = new Vector3(speed, 0f, 0f);
         Assert.Equal(hurts, dealer.TryDealDamage(collider));
         Assert.Equal(hurts ? 1 : 0, target.taken.Count);
     }
@@ -231,9 +231,9 @@ public sealed class DamageTests : FightScene
         var enemy = Enemy(2f);
         Settle();
         var hips = enemy.baseModules.ragdoll!.PhysicsHips;
-        var before = hips.velocity.X;
-        Assert.True(Health(enemy).TakeDamage(new Damage(1f, hips.position - new Vector3(1f, 0f, 0f), 40f, false, null), out _));
-        Assert.True(hips.velocity.X - before > 40f / hips.mass * 0.5f, $"hips only reached {hips.velocity.X}");
+        var before = hips.Velocity.X;
+        Assert.True(Health(enemy).TakeDamage(new Damage(1f, hips.Position - new Vector3(1f, 0f, 0f), 40f, false, null), out _));
+        Assert.True(hips.Velocity.X - before > 40f / hips.Mass * 0.5f, $"hips only reached {hips.Velocity.X}");
     }
 
     [Theory]
@@ -266,10 +266,10 @@ public sealed class DamageTests : FightScene
         for (var i = 0; i < 20; i++)
         {
             Driver.Step(8);
-            Assert.True(health.TakeDamage(Hit(1f, detach: true, at: ragdoll.PhysicsHips.position), out var r));
+            Assert.True(health.TakeDamage(Hit(1f, detach: true, at: ragdoll.PhysicsHips.Position), out var r));
             if (r.detachedBodypart is { } part)
             {
-                cut.Add(part.name);
+                cut.Add(part.Name);
             }
         }
 

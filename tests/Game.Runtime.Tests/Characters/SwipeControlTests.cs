@@ -53,10 +53,10 @@ public sealed class SwipeControlTests : FightScene
         var (player, _) = SwipePlayer(0.3f);
         var weapon = player.GetModule<WeaponsController>()!.GetWeapons()[0].Rigidbody!;
         Swipe(TOUCH, TOUCH + new Vector2(300f, 0f));
-        Assert.True(weapon.velocity.X > 1f);
+        Assert.True(weapon.Velocity.X > 1f);
         Swipe(TOUCH, TOUCH - new Vector2(300f, 0f));
         Driver.Step(3);
-        Assert.True(weapon.velocity.X < -1f, $"still going {weapon.velocity}");
+        Assert.True(weapon.Velocity.X < -1f, $"still going {weapon.Velocity}");
         Assert.False(player.baseModules.ragdoll!.UseBalance);
         Driver.Step(15);
         Assert.True(player.baseModules.ragdoll.UseBalance);

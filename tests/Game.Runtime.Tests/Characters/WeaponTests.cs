@@ -27,13 +27,13 @@ public sealed class WeaponTests : FightScene
         Assert.Equal(1f, club.DamageDealer.knockback.value);
         Assert.Equal(Vector3.One, sword.Transform.LocalScale);
         Assert.Same(Health(enemy), sword.DamageDealer!.owner);
-        Assert.Same(controller.RightHand.rigidbody, sword.Joint!.connectedBody);
+        Assert.Same(controller.RightHand.rigidbody, sword.Joint!.ConnectedBody);
         Assert.Same(controller.RightHand.parent, sword.Transform.Parent);
 
         controller.Equip(Kit.weapons[WeaponPrefabs.AXE], controller.RightHand);
         Assert.True(sword.IsDestroyed);
         Assert.Equal(2, controller.GetWeapons().Count);
-        Assert.Equal(WeaponPrefabs.AXE, controller.GetWeapon(controller.RightHand)!.name);
+        Assert.Equal(WeaponPrefabs.AXE, controller.GetWeapon(controller.RightHand)!.Name);
         Assert.True(controller.Unequip(controller.RightHand));
         Assert.False(controller.Unequip(controller.RightHand));
         Assert.Single(controller.GetWeapons());
@@ -136,15 +136,15 @@ public sealed class WeaponTests : FightScene
         var saw = Held(holder).GetComponent<Chainsaw>()!;
         var a = saw._chainsModelA!;
         var flips = new List<int>();
-        var was = a.activeSelf;
+        var was = a.ActiveSelf;
         for (var i = 0; i < 24; i++)
         {
             Driver.Step();
-            if (a.activeSelf != was)
+            if (a.ActiveSelf != was)
             {
                 flips.Add(Driver.Frame);
-                was = a.activeSelf;
-                Assert.NotEqual(a.activeSelf, saw._chainsModelB!.activeSelf);
+                was = a.ActiveSelf;
+                Assert.NotEqual(a.ActiveSelf, saw._chainsModelB!.ActiveSelf);
             }
         }
 
@@ -153,13 +153,13 @@ public sealed class WeaponTests : FightScene
         var weapon = Held(holder);
         weapon.DamageDealer!._useSlowmo = false;
         var blood = weapon.DrippingBlood!;
-        Assert.False(blood.isPlaying);
+        Assert.False(blood.IsPlaying);
         blood.Play();
         Assert.True(weapon.DamageDealer!.DealDamage(Health(victim), victim.baseModules.ragdoll!.GetBone(HumanoidBone.Head)!.SceneObject.GetComponent<Collider>()!));
         Driver.StepSeconds(1.9f);
-        Assert.True(blood.isPlaying);
+        Assert.True(blood.IsPlaying);
         Driver.StepSeconds(0.2f);
-        Assert.False(blood.isEmitting);
+        Assert.False(blood.IsEmitting);
     }
 
     [Fact]
@@ -177,11 +177,11 @@ public sealed class WeaponTests : FightScene
         {
             Assert.NotSame(weapon.SceneObject, segment.rigidbody.SceneObject);
             Assert.Same(segment.joint, segment.rigidbody.GetComponent<ConfigurableJoint>());
-            Assert.Equal(flexible._driveConfig, (JointDriveConfig)segment.joint.angularXDrive);
-            Assert.Equal(flexible._driveConfig, (JointDriveConfig)segment.joint.angularYZDrive);
-            Assert.Equal(flexible._solverIterations, segment.rigidbody.solverIterations);
-            Assert.Equal(flexible._velocitySolverIterations, segment.rigidbody.velocitySolverIterations);
-            Assert.Equal(flexible._maxAngularSpeed, segment.rigidbody.maxAngularVelocity);
+            Assert.Equal(flexible._driveConfig, (JointDriveConfig)segment.joint.AngularXDrive);
+            Assert.Equal(flexible._driveConfig, (JointDriveConfig)segment.joint.AngularYZDrive);
+            Assert.Equal(flexible._solverIterations, segment.rigidbody.SolverIterations);
+            Assert.Equal(flexible._velocitySolverIterations, segment.rigidbody.VelocitySolverIterations);
+            Assert.Equal(flexible._maxAngularSpeed, segment.rigidbody.MaxAngularVelocity);
         }
 
         var dealer = weapon.DamageDealer!;

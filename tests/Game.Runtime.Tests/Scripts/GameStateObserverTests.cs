@@ -12,7 +12,7 @@ public sealed class GameStateObserverTests : FightScene
 
     public GameStateObserverTests()
     {
-        Observer.onCharacterDeath += r => _events.Add("death " + r.victum!.name);
+        Observer.onCharacterDeath += r => _events.Add("death " + r.victum!.Name);
         Observer.beforeLevelCleared += () => _events.Add("beforeLevelCleared");
         Observer.onPlayerDeath += () => _events.Add("onPlayerDeath");
     }
@@ -90,15 +90,15 @@ public sealed class GameStateObserverTests : FightScene
         enemy.Entity!.onLevelStart += () => started++;
         LevelStarted.Invoke();
         Assert.Equal(1, started);
-        Assert.Equal("Combat", enemy.baseModules.animations!.animator!.currentStateName);
-        Assert.Equal("Idle", hostage.baseModules.animations!.animator!.currentStateName);
+        Assert.Equal("Combat", enemy.baseModules.animations!.animator!.CurrentStateName);
+        Assert.Equal("Idle", hostage.baseModules.animations!.animator!.CurrentStateName);
 
         // A disabled observer hears no more spawns.
-        Observer.enabled = false;
+        Observer.Enabled = false;
         Enemy(-3f);
         Settle(2);
         Assert.Equal(2, Observer.AllCharacters.Count);
-        Observer.enabled = true;
+        Observer.Enabled = true;
         EngineObject.DestroyImmediate(Observer.SceneObject);
     }
 }

@@ -27,9 +27,9 @@ public sealed class ObserverLevelFlowTests : IDisposable
 
         public override void EarlySetup() => calls.Add($"EarlySetup {observer.AllCharacters.Count}");
 
-        public override void Setup() => calls.Add($"Setup frame {Engine.Current.Time.frameCount}");
+        public override void Setup() => calls.Add($"Setup frame {Engine.Current.Time.FrameCount}");
 
-        public override void LateSetup() => calls.Add($"LateSetup frame {Engine.Current.Time.frameCount}");
+        public override void LateSetup() => calls.Add($"LateSetup frame {Engine.Current.Time.FrameCount}");
     }
 
     public ObserverLevelFlowTests()

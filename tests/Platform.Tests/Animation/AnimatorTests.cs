@@ -25,16 +25,16 @@ public sealed class AnimatorTests : IDisposable
             a.SetBoneTransform(HumanoidBone.Hips, _hips);
             a.SetBoneTransform(HumanoidBone.Spine, _spine);
         });
-        _root.AddComponent<Listener>(l => l.heard = _heard);
+        _root.AddComponent<Listener>(l => l.Heard = _heard);
     }
 
     public void Dispose() => _driver.Dispose();
 
     private sealed class Listener : Component, IAnimationEventReceiver
     {
-        public List<string> heard = [];
+        public List<string> Heard = [];
 
-        public void OnAnimationEvent(AnimationEvent animationEvent) => heard.Add($"{animationEvent.functionName}@{Engine.Current.Time.physicsStepCount}");
+        public void OnAnimationEvent(AnimationEvent animationEvent) => Heard.Add($"{animationEvent.FunctionName}@{Engine.Current.Time.PhysicsStepCount}");
     }
 
     private static Quaternion Z(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
@@ -67,7 +67,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void A_looping_state_wraps_and_raises_each_event_once_per_pass_while_a_held_one_stays_on_its_last_pose()
     {
-        _animator.updateMode = AnimatorUpdateMode.AnimatePhysics;
+        _animator.UpdateMode = AnimatorUpdateMode.AnimatePhysics;
         _animator.AddState("Combat", Swing(true));
         _animator.AddState("Win", Swing(false));
         _animator.Play("Combat");
@@ -87,7 +87,7 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(["hit"], _heard.Select(h => h.Split('@')[0]));
         Assert.Equal(0f, ZDegrees(_spine.LocalRotation), 2);
         Assert.Equal(0.8f, _hips.LocalPosition.Y, 4);
-        Assert.True(_animator.normalizedTime > 2f);
+        Assert.True(_animator.NormalizedTime > 2f);
     }
 
     [Fact]
@@ -99,12 +99,12 @@ public sealed class AnimatorTests : IDisposable
         _animator.AddState("Win", Swing(false));
         _animator.Play("Idle");
         _animator.Play("Dance");
-        Assert.Equal("Idle", _animator.currentStateName);
+        Assert.Equal("Idle", _animator.CurrentStateName);
         Assert.Contains("Animator on 'rig' has no state \"Dance\"; nothing played.", warnings);
 
         _animator.AddTransition("Idle", "cheer", "Win");
         _animator.SetTrigger("cheer");
-        Assert.Equal("Win", _animator.currentStateName);
+        Assert.Equal("Win", _animator.CurrentStateName);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class AnimatorTests : IDisposable
     public void Curves_interpolate_by_tangents_and_wrap_outside_their_keys(WrapMode wrap, float time, float expected)
     {
         var curve = Curve.Linear(0f, 0f, 1f, 4f);
-        curve.postWrapMode = wrap;
+        curve.PostWrapMode = wrap;
         Assert.Equal(expected, curve.Evaluate(time), 4);
 
         var ease = Curve.EaseInOut(0f, 0f, 1f, 1f);

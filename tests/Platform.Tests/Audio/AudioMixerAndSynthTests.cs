@@ -19,20 +19,20 @@ public sealed class AudioMixerAndSynthTests : IDisposable
         Assert.True(mixer.SetFloat("musicVol", -20f));
         Assert.True(mixer.GetFloat("musicVol", out var db));
         Assert.Equal(-20f, db);
-        drums.volume = -20f;
-        Assert.Equal(0.01f, drums.gain, 5);
+        drums.Volume = -20f;
+        Assert.Equal(0.01f, drums.Gain, 5);
         Assert.True(mixer.SetFloat("musicVol", -80f));
-        Assert.Equal(0f, drums.gain);
+        Assert.Equal(0f, drums.Gain);
         Assert.True(mixer.SetFloat("musicVol", -500f));
         mixer.GetFloat("musicVol", out db);
         Assert.Equal(AudioMixer.SILENT_DB, db);
         Assert.True(mixer.ClearFloat("musicVol"));
-        Assert.Equal(1f, music.gain);
+        Assert.Equal(1f, music.Gain);
 
         Assert.False(mixer.SetFloat("empty", 0f));
         Assert.False(mixer.GetFloat("empty", out _));
         Assert.Equal(drums, mixer.FindGroup("Drums"));
-        Assert.Equal(["Master", "Music", "Drums"], mixer.groups.Select(g => g.name));
+        Assert.Equal(["Master", "Music", "Drums"], mixer.Groups.Select(g => g.Name));
         var other = DataAsset.Create<AudioMixer>("other");
         Assert.Throws<ArgumentException>(() => other.AddGroup("x", music));
     }
@@ -41,9 +41,9 @@ public sealed class AudioMixerAndSynthTests : IDisposable
     public void A_tone_has_its_length_and_pitch_and_fades_in_and_out()
     {
         var c = AudioSynth.Tone("beep", 440f, 0.5f, Waveform.Sine, Envelope.Flat, 0.5f, 20000);
-        Assert.Equal(10000, c.samples);
-        Assert.Equal(0.5f, c.length, 4);
-        var d = c.data.Span;
+        Assert.Equal(10000, c.Samples);
+        Assert.Equal(0.5f, c.Length, 4);
+        var d = c.Data.Span;
         var crossings = 0;
         for (var i = 1; i < d.Length; i++)
         {
@@ -74,7 +74,7 @@ public sealed class AudioMixerAndSynthTests : IDisposable
             return n;
         }
 
-        var d = c.data.Span;
+        var d = c.Data.Span;
         Assert.True(Crossings(d[12000..]) > 2.5f * Crossings(d[..4000]));
     }
 
@@ -84,9 +84,9 @@ public sealed class AudioMixerAndSynthTests : IDisposable
         var a = AudioSynth.Noise("n", 0.2f, seed: 5);
         var b = AudioSynth.Noise("n", 0.2f, seed: 5);
         var c = AudioSynth.Noise("n", 0.2f, seed: 6);
-        Assert.Equal(a.data.ToArray(), b.data.ToArray());
-        Assert.NotEqual(a.data.ToArray(), c.data.ToArray());
-        var d = a.data.Span;
+        Assert.Equal(a.Data.ToArray(), b.Data.ToArray());
+        Assert.NotEqual(a.Data.ToArray(), c.Data.ToArray());
+        var d = a.Data.Span;
         var head = 0f;
         var tail = 0f;
         for (var i = 0; i < 400; i++)
@@ -104,9 +104,9 @@ public sealed class AudioMixerAndSynthTests : IDisposable
         var loud = AudioClip.Create("a", [0.8f, 0.8f, 0.8f], 1, 100);
         var shorter = AudioClip.Create("b", [0.5f], 1, 100);
         var mix = AudioSynth.Mix("m", loud, shorter);
-        Assert.Equal([1f, 0.8f, 0.8f], mix.data.ToArray());
+        Assert.Equal([1f, 0.8f, 0.8f], mix.Data.ToArray());
         var chain = AudioSynth.Concat("c", shorter, AudioSynth.Silence("gap", 0.02f, 100), loud);
-        Assert.Equal([0.5f, 0f, 0f, 0.8f, 0.8f, 0.8f], chain.data.ToArray());
+        Assert.Equal([0.5f, 0f, 0f, 0.8f, 0.8f, 0.8f], chain.Data.ToArray());
         var stereo = AudioClip.Create("s", [0f, 0f], 2, 100);
         Assert.Throws<ArgumentException>(() => AudioSynth.Mix("x", loud, stereo));
         Assert.Throws<ArgumentException>(() => AudioClip.Create("odd", [0f, 0f, 0f], 2, 100));

@@ -16,7 +16,7 @@ public sealed class AudioSourceTests : IDisposable
 
     public void Dispose() => _driver.Dispose();
 
-    private AudioSource NewSource() => new SceneObject("s").AddComponent<AudioSource>(s => s.clip = _halfSecond);
+    private AudioSource NewSource() => new SceneObject("s").AddComponent<AudioSource>(s => s.Clip = _halfSecond);
 
     [Theory]
     [InlineData(1f, 3)]
@@ -25,27 +25,27 @@ public sealed class AudioSourceTests : IDisposable
     public void A_source_plays_virtually_for_its_clip_length_over_the_pitch(float pitch, int framesStillPlaying)
     {
         var s = NewSource();
-        s.pitch = pitch;
-        _driver.Engine.Time.timeScale = 0.25f;
+        s.Pitch = pitch;
+        _driver.Engine.Time.TimeScale = 0.25f;
         s.Play();
-        Assert.True(s.isPlaying);
+        Assert.True(s.IsPlaying);
         _driver.Step(framesStillPlaying);
-        Assert.True(s.isPlaying);
+        Assert.True(s.IsPlaying);
         _driver.Step();
-        Assert.False(s.isPlaying);
-        Assert.Equal(0f, s.time);
-        Assert.Equal(0, AudioSystem.Instance.playingCount);
+        Assert.False(s.IsPlaying);
+        Assert.Equal(0f, s.Time);
+        Assert.Equal(0, AudioSystem.Instance.PlayingCount);
     }
 
     [Fact]
     public void A_looping_source_wraps_its_time_and_keeps_playing()
     {
         var s = NewSource();
-        s.loop = true;
+        s.Loop = true;
         s.Play();
         _driver.Step(5);
-        Assert.True(s.isPlaying);
-        Assert.Equal(0.125f, s.time, 4);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0.125f, s.Time, 4);
     }
 
     [Fact]
@@ -55,17 +55,17 @@ public sealed class AudioSourceTests : IDisposable
         s.Play();
         _driver.Step(2);
         s.Pause();
-        Assert.False(s.isPlaying);
-        Assert.True(s.isPaused);
+        Assert.False(s.IsPlaying);
+        Assert.True(s.IsPaused);
         _driver.Step(10);
-        Assert.Equal(0.25f, s.time, 4);
+        Assert.Equal(0.25f, s.Time, 4);
         s.UnPause();
         _driver.Step();
-        Assert.True(s.isPlaying);
-        Assert.Equal(0.375f, s.time, 4);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0.375f, s.Time, 4);
         s.Stop();
-        Assert.False(s.isPlaying);
-        Assert.Equal(0f, s.time);
+        Assert.False(s.IsPlaying);
+        Assert.Equal(0f, s.Time);
     }
 
     [Fact]
@@ -73,20 +73,20 @@ public sealed class AudioSourceTests : IDisposable
     {
         var empty = new SceneObject("e").AddComponent<AudioSource>();
         empty.Play();
-        Assert.False(empty.isPlaying);
+        Assert.False(empty.IsPlaying);
 
         var warnings = new List<string>();
         _driver.Engine.Log.Logged += e => warnings.Add(e.Message);
         var s = NewSource();
-        s.enabled = false;
+        s.Enabled = false;
         s.Play();
-        Assert.False(s.isPlaying);
+        Assert.False(s.IsPlaying);
         Assert.Contains(warnings, w => w.Contains("disabled", StringComparison.Ordinal));
 
         var playing = NewSource();
         playing.Play();
         playing.SceneObject.SetActive(false);
-        Assert.False(playing.isPlaying);
+        Assert.False(playing.IsPlaying);
     }
 
     [Fact]
@@ -94,14 +94,14 @@ public sealed class AudioSourceTests : IDisposable
     {
         var s = new SceneObject("s").AddComponent<AudioSource>(a =>
         {
-            a.clip = _halfSecond;
-            a.playOnAwake = true;
+            a.Clip = _halfSecond;
+            a.PlayOnAwake = true;
         });
-        Assert.True(s.isPlaying);
-        s.enabled = false;
-        s.enabled = true;
-        Assert.True(s.isPlaying);
-        Assert.Equal(0f, s.time);
+        Assert.True(s.IsPlaying);
+        s.Enabled = false;
+        s.Enabled = true;
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0f, s.Time);
     }
 
     [Fact]
@@ -110,34 +110,34 @@ public sealed class AudioSourceTests : IDisposable
         var s = NewSource();
         s.Play();
         _driver.Step();
-        s.clip = AudioClip.Create("other", new float[800], 1, 8000);
-        Assert.False(s.isPlaying);
-        Assert.Equal(0f, s.time);
+        s.Clip = AudioClip.Create("other", new float[800], 1, 8000);
+        Assert.False(s.IsPlaying);
+        Assert.Equal(0f, s.Time);
     }
 
     private sealed class FakeDevice : IAudioBackend
     {
-        public readonly List<string> calls = [];
-        public bool sounding = true;
+        public readonly List<string> Calls = [];
+        public bool Sounding = true;
 
         public void Play(AudioSource source, AudioClip clip, float startTime, float volume, float pitch, bool loop) =>
-            calls.Add(FormattableString.Invariant($"play {clip.name} {startTime} {volume:F2} {pitch} {loop}"));
+            Calls.Add(FormattableString.Invariant($"play {clip.Name} {startTime} {volume:F2} {pitch} {loop}"));
 
-        public void Stop(AudioSource source) => calls.Add("stop");
+        public void Stop(AudioSource source) => Calls.Add("stop");
 
-        public void Pause(AudioSource source) => calls.Add("pause");
+        public void Pause(AudioSource source) => Calls.Add("pause");
 
-        public void Resume(AudioSource source) => calls.Add("resume");
+        public void Resume(AudioSource source) => Calls.Add("resume");
 
-        public void SetVolumeAndPitch(AudioSource source, float volume, float pitch) => calls.Add(FormattableString.Invariant($"set {volume:F2} {pitch}"));
+        public void SetVolumeAndPitch(AudioSource source, float volume, float pitch) => Calls.Add(FormattableString.Invariant($"set {volume:F2} {pitch}"));
 
-        public bool IsPlaying(AudioSource source) => sounding;
+        public bool IsPlaying(AudioSource source) => Sounding;
 
         public void Update()
         {
         }
 
-        public void Release(AudioSource source) => calls.Add("release");
+        public void Release(AudioSource source) => Calls.Add("release");
     }
 
     [Fact]
@@ -149,19 +149,19 @@ public sealed class AudioSourceTests : IDisposable
         var sfx = mixer.AddGroup("SFX");
         mixer.ExposeVolume("sfxVolume", sfx, -6.0206f);
         var s = NewSource();
-        s.outputGroup = sfx;
-        s.volume = 0.8f;
+        s.OutputGroup = sfx;
+        s.Volume = 0.8f;
         s.Play();
         _driver.Step();
         mixer.SetFloat("sfxVolume", 0f);
         _driver.Step();
         s.Pause();
         s.UnPause();
-        device.sounding = false;
+        device.Sounding = false;
         _driver.Step();
-        Assert.False(s.isPlaying);
+        Assert.False(s.IsPlaying);
         EngineObject.Destroy(s);
         _driver.Step();
-        Assert.Equal(["play half 0 0.40 1 False", "set 0.80 1", "pause", "resume", "release"], device.calls);
+        Assert.Equal(["play half 0 0.40 1 False", "set 0.80 1", "pause", "resume", "release"], device.Calls);
     }
 }

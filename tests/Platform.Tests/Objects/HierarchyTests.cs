@@ -13,19 +13,19 @@ public sealed class HierarchyTests : IDisposable
 
     private sealed class Counter : Component
     {
-        public int awake, enable, disable, destroy, start, updates;
+        public int Awakes, Enable, Disable, Destroys, Starts, Updates;
 
-        protected override void Awake() => awake++;
+        protected override void Awake() => Awakes++;
 
-        protected override void OnEnable() => enable++;
+        protected override void OnEnable() => Enable++;
 
-        protected override void Start() => start++;
+        protected override void Start() => Starts++;
 
-        protected override void Update() => updates++;
+        protected override void Update() => Updates++;
 
-        protected override void OnDisable() => disable++;
+        protected override void OnDisable() => Disable++;
 
-        protected override void OnDestroy() => destroy++;
+        protected override void OnDestroy() => Destroys++;
     }
 
     [Fact]
@@ -35,32 +35,32 @@ public sealed class HierarchyTests : IDisposable
         var child = new SceneObject("child", root.Transform);
         child.SetActive(false);
         var c = child.AddComponent<Counter>();
-        Assert.Equal(0, c.awake);
+        Assert.Equal(0, c.Awakes);
 
         child.SetActive(true);
-        Assert.Equal((1, 1), (c.awake, c.enable));
+        Assert.Equal((1, 1), (c.Awakes, c.Enable));
         root.SetActive(false);
-        Assert.False(child.activeInHierarchy);
-        Assert.True(child.activeSelf);
-        Assert.Equal(1, c.disable);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        Assert.Equal(1, c.Disable);
         _driver.Step(3);
-        Assert.Equal(0, c.updates);
+        Assert.Equal(0, c.Updates);
 
         root.SetActive(true);
         _driver.Step();
-        Assert.Equal((1, 2, 1, 1), (c.awake, c.enable, c.start, c.updates));
+        Assert.Equal((1, 2, 1, 1), (c.Awakes, c.Enable, c.Starts, c.Updates));
     }
 
     [Fact]
     public void Disabled_component_wakes_but_does_not_start_until_enabled()
     {
         var so = new SceneObject("s");
-        var c = so.AddComponent<Counter>(x => x.enabled = false);
+        var c = so.AddComponent<Counter>(x => x.Enabled = false);
         _driver.Step(2);
-        Assert.Equal((1, 0, 0, 0), (c.awake, c.enable, c.start, c.updates));
-        c.enabled = true;
+        Assert.Equal((1, 0, 0, 0), (c.Awakes, c.Enable, c.Starts, c.Updates));
+        c.Enabled = true;
         _driver.Step();
-        Assert.Equal((1, 1, 1, 1), (c.awake, c.enable, c.start, c.updates));
+        Assert.Equal((1, 1, 1, 1), (c.Awakes, c.Enable, c.Starts, c.Updates));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class HierarchyTests : IDisposable
         b.Transform.SetParent(null, worldPositionStays: true);
         AssertNear(new Vector3(1, 3, 0), b.Transform.Position);
         Assert.Null(b.Transform.Parent);
-        Assert.Contains(b, a.scene.GetRootGameObjects());
+        Assert.Contains(b, a.Scene.GetRootGameObjects());
 
         // Without keeping the world pose, the local values stay and are read in the new parent's frame.
         b.Transform.SetParent(a.Transform, worldPositionStays: false);
@@ -99,7 +99,7 @@ public sealed class HierarchyTests : IDisposable
         EngineObject.Destroy(root);
         _driver.Step();
         Assert.True(child.IsDestroyed && sleeping.IsDestroyed && rc.IsDestroyed);
-        Assert.Equal((1, 1, 1, 1, 0), (rc.destroy, cc.destroy, rc.disable, cc.disable, sc.destroy));
+        Assert.Equal((1, 1, 1, 1, 0), (rc.Destroys, cc.Destroys, rc.Disable, cc.Disable, sc.Destroys));
         Assert.DoesNotContain(root, _driver.Engine.Scenes.GetActiveScene()!.GetRootGameObjects());
     }
 
@@ -116,14 +116,14 @@ public sealed class HierarchyTests : IDisposable
         EngineObject.DontDestroyOnLoad(kept);
         var plain = engine.Scenes.GetActiveScene()!.GetRootGameObjects()[0];
         engine.Scenes.LoadScene("Scenes/Main");
-        Assert.Equal("Boot", engine.Scenes.GetActiveScene()!.name);
+        Assert.Equal("Boot", engine.Scenes.GetActiveScene()!.Name);
         _driver.Step();
-        Assert.Equal("Main", engine.Scenes.GetActiveScene()!.name);
-        Assert.Equal(1, engine.Scenes.sceneCount);
+        Assert.Equal("Main", engine.Scenes.GetActiveScene()!.Name);
+        Assert.Equal(1, engine.Scenes.SceneCount);
         Assert.True(plain.IsDestroyed);
         Assert.False(kept.IsDestroyed);
-        Assert.Equal(0, c.disable);
-        Assert.Same(engine.Scenes.Persistent, kept.scene);
+        Assert.Equal(0, c.Disable);
+        Assert.Same(engine.Scenes.Persistent, kept.Scene);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -14,24 +14,24 @@ public sealed class LifecycleTests : IDisposable
     private sealed class Recorder : Component
     {
         public static readonly List<string> Events = [];
-        public string id = "";
-        public Recorder? other;
+        public string Id = "";
+        public Recorder? Other;
 
-        protected override void Awake() => Events.Add(id + ":awake");
+        protected override void Awake() => Events.Add(Id + ":awake");
 
-        protected override void OnEnable() => Events.Add(id + ":enable");
+        protected override void OnEnable() => Events.Add(Id + ":enable");
 
-        protected override void Start() => Events.Add(id + ":start");
+        protected override void Start() => Events.Add(Id + ":start");
 
-        protected override void Update() => Events.Add(id + ":update");
+        protected override void Update() => Events.Add(Id + ":update");
 
-        protected override void LateUpdate() => Events.Add(id + ":late");
+        protected override void LateUpdate() => Events.Add(Id + ":late");
 
-        protected override void PhysicsStep() => Events.Add(id + ":physics");
+        protected override void PhysicsStep() => Events.Add(Id + ":physics");
 
-        protected override void OnDisable() => Events.Add(id + ":disable");
+        protected override void OnDisable() => Events.Add(Id + ":disable");
 
-        protected override void OnDestroy() => Events.Add(id + ":destroy");
+        protected override void OnDestroy() => Events.Add(Id + ":destroy");
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class LifecycleTests : IDisposable
     {
         Recorder.Events.Clear();
         var so = new SceneObject("a");
-        so.AddComponent<Recorder>(r => r.id = "a");
+        so.AddComponent<Recorder>(r => r.Id = "a");
         Assert.Equal(["a:awake", "a:enable"], Recorder.Events);
         Recorder.Events.Clear();
         _driver.Step();
@@ -60,22 +60,22 @@ public sealed class LifecycleTests : IDisposable
     public void Clone_remaps_references_inside_the_template_and_keeps_outside_ones()
     {
         Recorder.Events.Clear();
-        var outside = new SceneObject("outside").AddComponent<Recorder>(r => r.id = "o");
+        var outside = new SceneObject("outside").AddComponent<Recorder>(r => r.Id = "o");
         var template = SceneObject.CreateTemplate("t");
         var child = new SceneObject("child", template.Transform);
-        var rc = child.AddComponent<Recorder>(r => r.id = "c");
-        template.AddComponent<Recorder>(r => { r.id = "root"; r.other = rc; });
-        var far = template.AddComponent<Recorder>(r => { r.id = "far"; r.other = outside; });
+        var rc = child.AddComponent<Recorder>(r => r.Id = "c");
+        template.AddComponent<Recorder>(r => { r.Id = "root"; r.Other = rc; });
+        var far = template.AddComponent<Recorder>(r => { r.Id = "far"; r.Other = outside; });
         Assert.DoesNotContain("root:awake", Recorder.Events);
 
         var copy = EngineObject.Instantiate(template);
         var copies = copy.GetComponents<Recorder>();
-        Assert.Equal("child", copies[0].other!.name);
-        Assert.NotSame(rc, copies[0].other);
-        Assert.Same(copy.Transform.GetChild(0).SceneObject.GetComponent<Recorder>(), copies[0].other);
-        Assert.Same(outside, copies[1].other);
+        Assert.Equal("child", copies[0].Other!.Name);
+        Assert.NotSame(rc, copies[0].Other);
+        Assert.Same(copy.Transform.GetChild(0).SceneObject.GetComponent<Recorder>(), copies[0].Other);
+        Assert.Same(outside, copies[1].Other);
         Assert.Contains("root:awake", Recorder.Events);
-        Assert.False(far.isActiveAndEnabled);
+        Assert.False(far.IsActiveAndEnabled);
     }
 
     [Fact]
@@ -86,13 +86,13 @@ public sealed class LifecycleTests : IDisposable
         var log = new List<int>();
         IEnumerator<object?> Body()
         {
-            log.Add(Time.frameCount);
+            log.Add(Time.FrameCount);
             yield return null;
-            log.Add(Time.frameCount);
+            log.Add(Time.FrameCount);
             yield return new WaitSeconds(0.5f);
-            log.Add(Time.frameCount);
+            log.Add(Time.FrameCount);
             yield return new WaitFrames(3);
-            log.Add(Time.frameCount);
+            log.Add(Time.FrameCount);
         }
 
         owner.StartRoutine(Body());
@@ -104,14 +104,14 @@ public sealed class LifecycleTests : IDisposable
         {
             while (true)
             {
-                stopped.Add(Time.frameCount);
+                stopped.Add(Time.FrameCount);
                 yield return null;
             }
         }
 
         owner.StartRoutine(Forever());
         _driver.Step(2);
-        owner.enabled = false;
+        owner.Enabled = false;
         _driver.Step(2);
         Assert.Equal(3, stopped.Count);
     }

@@ -14,30 +14,30 @@ public sealed class RoutineWaitTests : IDisposable
 
     private sealed class Host : Component
     {
-        public List<string>? log;
+        public List<string>? Log;
 
-        protected override void Update() => log!.Add($"update {Time.frameCount}");
+        protected override void Update() => Log!.Add($"update {Time.FrameCount}");
 
-        protected override void LateUpdate() => log!.Add($"late {Time.frameCount}");
+        protected override void LateUpdate() => Log!.Add($"late {Time.FrameCount}");
     }
 
     private sealed class Flag : CustomWait
     {
-        public bool open;
+        public bool Open;
 
-        public override bool KeepWaiting => !open;
+        public override bool KeepWaiting => !Open;
     }
 
     [Fact]
     public void End_of_frame_waits_run_after_the_late_hooks_and_physics_waits_after_the_next_step()
     {
-        var host = new SceneObject("h").AddComponent<Host>(h => h.log = _log);
+        var host = new SceneObject("h").AddComponent<Host>(h => h.Log = _log);
         IEnumerator<object?> Body()
         {
             yield return WaitEndOfFrame.Instance;
-            _log.Add($"end of frame {Time.frameCount}");
+            _log.Add($"end of frame {Time.FrameCount}");
             yield return WaitPhysicsStep.Instance;
-            _log.Add($"after step {Engine.Current.Time.physicsStepCount} in physics {Time.inPhysicsStep}");
+            _log.Add($"after step {Engine.Current.Time.PhysicsStepCount} in physics {Time.InPhysicsStep}");
         }
 
         _driver.Step();
@@ -50,26 +50,26 @@ public sealed class RoutineWaitTests : IDisposable
     [Fact]
     public void Real_time_waits_ignore_the_time_scale_and_custom_waits_resume_the_frame_they_open()
     {
-        var host = new SceneObject("h").AddComponent<Host>(h => h.log = []);
+        var host = new SceneObject("h").AddComponent<Host>(h => h.Log = []);
         var flag = new Flag();
         var done = new List<string>();
         IEnumerator<object?> Real()
         {
             yield return new WaitSecondsRealtime(0.1f);
-            done.Add($"real {Time.frameCount}");
+            done.Add($"real {Time.FrameCount}");
         }
 
         IEnumerator<object?> Custom()
         {
             yield return flag;
-            done.Add($"custom {Time.frameCount}");
+            done.Add($"custom {Time.FrameCount}");
         }
 
-        Time.timeScale = 0f;
+        Time.TimeScale = 0f;
         host.StartRoutine(Real());
         host.StartRoutine(Custom());
         _driver.Step(3);
-        flag.open = true;
+        flag.Open = true;
         _driver.Step(3);
         Assert.Equal(["custom 4", "real 5"], done);
     }

@@ -14,16 +14,16 @@ public sealed class ContactTests : PhysicsFixture
         var log = ball.SceneObject.AddComponent<ContactLog>();
         Driver.Step(100);
 
-        Assert.InRange(ball.position.Y, 0.2f, 0.27f);
-        Assert.Equal(["collision-enter:ground"], log.events);
-        var hit = log.collisions[0];
-        Assert.True(hit.normal.Y > 0.9f, $"normal {hit.normal}");
-        Assert.InRange(hit.point.Y, -0.05f, 0.05f);
-        Assert.True(hit.relativeVelocity.Y < -2f, $"relative velocity {hit.relativeVelocity}");
+        Assert.InRange(ball.Position.Y, 0.2f, 0.27f);
+        Assert.Equal(["collision-enter:ground"], log.Events);
+        var hit = log.Collisions[0];
+        Assert.True(hit.Normal.Y > 0.9f, $"normal {hit.Normal}");
+        Assert.InRange(hit.Point.Y, -0.05f, 0.05f);
+        Assert.True(hit.RelativeVelocity.Y < -2f, $"relative velocity {hit.RelativeVelocity}");
 
-        ball.position = new Vector3(0f, 3f, 0f);
+        ball.Position = new Vector3(0f, 3f, 0f);
         Driver.Step(2);
-        Assert.Equal(["collision-enter:ground", "collision-exit:ground"], log.events);
+        Assert.Equal(["collision-enter:ground", "collision-exit:ground"], log.Events);
     }
 
     [Fact]
@@ -33,21 +33,21 @@ public sealed class ContactTests : PhysicsFixture
         zoneObject.Transform.Position = new Vector3(0f, 0f, 0f);
         zoneObject.AddComponent<BoxCollider>(c =>
         {
-            c.size = new Vector3(1f, 1f, 1f);
-            c.isTrigger = true;
+            c.Size = new Vector3(1f, 1f, 1f);
+            c.IsTrigger = true;
         });
         var zoneLog = zoneObject.AddComponent<ContactLog>();
         var ball = Ball(new Vector3(0f, 1.2f, 0f), radius: 0.1f);
         var ballLog = ball.SceneObject.AddComponent<ContactLog>();
-        ball.velocity = new Vector3(0f, -3f, 0f);
+        ball.Velocity = new Vector3(0f, -3f, 0f);
 
         Driver.Step(60);
 
-        Assert.True(ball.position.Y < -1f, "the trigger stopped the ball");
-        Assert.Equal("trigger-enter:ball", zoneLog.events[0]);
-        Assert.Contains("trigger-stay:ball", zoneLog.events);
-        Assert.Equal("trigger-exit:ball", zoneLog.events[^1]);
-        Assert.Equal(zoneLog.events.Select(e => e.Replace(":ball", ":zone", StringComparison.Ordinal)), ballLog.events);
+        Assert.True(ball.Position.Y < -1f, "the trigger stopped the ball");
+        Assert.Equal("trigger-enter:ball", zoneLog.Events[0]);
+        Assert.Contains("trigger-stay:ball", zoneLog.Events);
+        Assert.Equal("trigger-exit:ball", zoneLog.Events[^1]);
+        Assert.Equal(zoneLog.Events.Select(e => e.Replace(":ball", ":zone", StringComparison.Ordinal)), ballLog.Events);
     }
 
     [Fact]
@@ -60,14 +60,14 @@ public sealed class ContactTests : PhysicsFixture
         var rootLog = root.AddComponent<ContactLog>();
         var blade = new SceneObject("blade", root.Transform);
         blade.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
-        blade.AddComponent<BoxCollider>(c => c.size = new Vector3(0.1f, 0.4f, 0.1f));
+        blade.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.1f, 0.4f, 0.1f));
         var bladeLog = blade.AddComponent<ContactLog>();
 
         Driver.Step(80);
 
-        Assert.Equal(["collision-enter:ground"], rootLog.events);
-        Assert.Equal(["collision-enter:ground"], bladeLog.events);
-        Assert.Equal(blade.GetComponent<BoxCollider>()!.attachedRigidbody, root.GetComponent<RigidBody>());
+        Assert.Equal(["collision-enter:ground"], rootLog.Events);
+        Assert.Equal(["collision-enter:ground"], bladeLog.Events);
+        Assert.Equal(blade.GetComponent<BoxCollider>()!.AttachedRigidbody, root.GetComponent<RigidBody>());
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public sealed class ContactTests : PhysicsFixture
         }
 
         Driver.Step(80);
-        Assert.Equal(lands, ball.position.Y > 0f);
+        Assert.Equal(lands, ball.Position.Y > 0f);
     }
 
     [Fact]
@@ -99,14 +99,14 @@ public sealed class ContactTests : PhysicsFixture
     {
         var a = Box(new Vector3(0f, 2f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
         var b = Box(new Vector3(0f, 1.7f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
-        a.isKinematic = true;
+        a.IsKinematic = true;
         var log = b.SceneObject.AddComponent<ContactLog>();
         b.SceneObject.AddComponent<ConfigurableJoint>(j =>
         {
-            j.connectedBody = a;
-            j.anchor = new Vector3(0f, 0.15f, 0f);
+            j.ConnectedBody = a;
+            j.Anchor = new Vector3(0f, 0.15f, 0f);
         });
         Driver.Step(20);
-        Assert.Empty(log.events);
+        Assert.Empty(log.Events);
     }
 }

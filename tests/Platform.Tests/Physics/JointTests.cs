@@ -5,7 +5,7 @@ namespace Platform.Tests.Physics;
 
 public sealed class JointTests : PhysicsFixture
 {
-    private static readonly JointDrive Stiff = new(2000f, 40f, float.PositiveInfinity);
+    private static readonly JointDrive _stiff = new(2000f, 40f, float.PositiveInfinity);
 
     /// <summary>A bar hinged to the world at its top, turning in the play plane about its joint axis Z.</summary>
     private static (RigidBody bar, ConfigurableJoint joint) Bar(Action<ConfigurableJoint> configure, bool gravity = false)
@@ -14,18 +14,18 @@ public sealed class JointTests : PhysicsFixture
         so.Transform.Position = new Vector3(0f, 2f, 0f);
         var bar = so.AddComponent<RigidBody>(r =>
         {
-            r.mass = 2f;
-            r.useGravity = gravity;
+            r.Mass = 2f;
+            r.UseGravity = gravity;
         });
-        so.AddComponent<BoxCollider>(c => c.size = new Vector3(0.1f, 1f, 0.1f));
+        so.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.1f, 1f, 0.1f));
         var joint = so.AddComponent<ConfigurableJoint>(j =>
         {
-            j.anchor = new Vector3(0f, 0.5f, 0f);
-            j.axis = Vector3.UnitZ;
-            j.secondaryAxis = Vector3.UnitY;
-            j.angularXMotion = JointMotion.Limited;
-            j.lowAngularXLimit = -170f;
-            j.highAngularXLimit = 170f;
+            j.Anchor = new Vector3(0f, 0.5f, 0f);
+            j.Axis = Vector3.UnitZ;
+            j.SecondaryAxis = Vector3.UnitY;
+            j.AngularXMotion = JointMotion.Limited;
+            j.LowAngularXLimit = -170f;
+            j.HighAngularXLimit = 170f;
             configure(j);
         });
         return (bar, joint);
@@ -41,17 +41,17 @@ public sealed class JointTests : PhysicsFixture
     {
         var (bar, joint) = Bar(j =>
         {
-            j.rotationDriveMode = mode;
-            j.angularXDrive = Stiff;
-            j.angularYZDrive = sameYZ ? Stiff : new JointDrive(500f, 10f, 100f);
-            j.slerpDrive = Stiff;
-            j.targetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, targetDegrees * MathF.PI / 180f);
+            j.RotationDriveMode = mode;
+            j.AngularXDrive = _stiff;
+            j.AngularYZDrive = sameYZ ? _stiff : new JointDrive(500f, 10f, 100f);
+            j.SlerpDrive = _stiff;
+            j.TargetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, targetDegrees * MathF.PI / 180f);
         });
         Driver.Step(100);
 
         // The joint's X is world Z here, so a turn about joint X by θ turns the bar by −θ.
-        Assert.Equal(-targetDegrees, TurnDegrees(bar.rotation), 0);
-        Assert.Equal(new Vector3(0f, 2.5f, 0f), bar.Transform.TransformPoint(joint.anchor), new Vector3Tolerance(0.01f));
+        Assert.Equal(-targetDegrees, TurnDegrees(bar.Rotation), 0);
+        Assert.Equal(new Vector3(0f, 2.5f, 0f), bar.Transform.TransformPoint(joint.Anchor), new Vector3Tolerance(0.01f));
     }
 
     [Theory]
@@ -61,13 +61,13 @@ public sealed class JointTests : PhysicsFixture
     {
         var (bar, _) = Bar(j =>
         {
-            j.lowAngularXLimit = -20f;
-            j.highAngularXLimit = 30f;
-            j.angularXDrive = j.angularYZDrive = new JointDrive(2000f, 40f, 60f);
-            j.targetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, targetDegrees * MathF.PI / 180f);
+            j.LowAngularXLimit = -20f;
+            j.HighAngularXLimit = 30f;
+            j.AngularXDrive = j.AngularYZDrive = new JointDrive(2000f, 40f, 60f);
+            j.TargetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, targetDegrees * MathF.PI / 180f);
         });
         Driver.Step(100);
-        Assert.InRange(TurnDegrees(bar.rotation), expectedTurn - 1.5f, expectedTurn + 1.5f);
+        Assert.InRange(TurnDegrees(bar.Rotation), expectedTurn - 1.5f, expectedTurn + 1.5f);
     }
 
     [Fact]
@@ -75,36 +75,36 @@ public sealed class JointTests : PhysicsFixture
     {
         var (bar, _) = Bar(j =>
         {
-            j.configuredInWorldSpace = true;
-            j.axis = Vector3.UnitZ;
-            j.angularXDrive = j.angularYZDrive = Stiff;
-            j.targetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 30f * MathF.PI / 180f);
+            j.ConfiguredInWorldSpace = true;
+            j.Axis = Vector3.UnitZ;
+            j.AngularXDrive = j.AngularYZDrive = _stiff;
+            j.TargetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 30f * MathF.PI / 180f);
         });
         bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
         Driver.Step(100);
-        Assert.Equal(-30f + (0.5f * 180f / MathF.PI), TurnDegrees(bar.rotation), 0);
+        Assert.Equal(-30f + (0.5f * 180f / MathF.PI), TurnDegrees(bar.Rotation), 0);
     }
 
     [Fact]
     public void Without_drives_a_hinged_bar_swings_freely_and_destroying_the_joint_drops_it()
     {
         var (bar, joint) = Bar(_ => { }, gravity: true);
-        bar.velocity = new Vector3(2f, 0f, 0f);
+        bar.Velocity = new Vector3(2f, 0f, 0f);
         Driver.Step(20);
-        Assert.True(MathF.Abs(TurnDegrees(bar.rotation)) > 20f);
-        Assert.True(bar.position.Y > 1.4f);
+        Assert.True(MathF.Abs(TurnDegrees(bar.Rotation)) > 20f);
+        Assert.True(bar.Position.Y > 1.4f);
 
         EngineObject.Destroy(joint);
         Driver.Step(60);
-        Assert.True(bar.position.Y < -1f, $"still held at {bar.position}");
+        Assert.True(bar.Position.Y < -1f, $"still held at {bar.Position}");
     }
 
     [Fact]
     public void A_joint_breaks_under_a_load_above_its_break_force_and_says_so()
     {
-        var (bar, joint) = Bar(j => j.breakForce = 200f, gravity: true);
+        var (bar, joint) = Bar(j => j.BreakForce = 200f, gravity: true);
         var broke = 0;
-        joint.jointBroke += _ => broke++;
+        joint.JointBroke += _ => broke++;
         Driver.Step(10);
         Assert.Equal(0, broke);
 
@@ -113,7 +113,7 @@ public sealed class JointTests : PhysicsFixture
         Assert.Equal(1, broke);
         Assert.True(joint.IsDestroyed);
         Driver.Step(30);
-        Assert.True(bar.position.Y < 1.5f);
+        Assert.True(bar.Position.Y < 1.5f);
     }
 
     [Fact]
@@ -121,19 +121,19 @@ public sealed class JointTests : PhysicsFixture
     {
         var holderObject = new SceneObject("hand");
         holderObject.Transform.Position = new Vector3(1f, 3f, 0f);
-        var hand = holderObject.AddComponent<RigidBody>(r => r.isKinematic = true);
+        var hand = holderObject.AddComponent<RigidBody>(r => r.IsKinematic = true);
         var (bar, joint) = Bar(_ => { }, gravity: true);
         Driver.Step(1);
 
         bar.Transform.Position = new Vector3(1f, 2.5f, 0f);
-        joint.connectedBody = hand;
+        joint.ConnectedBody = hand;
         for (var i = 0; i < 50; i++)
         {
             hand.MovePosition(new Vector3(1f + (0.02f * i), 3f, 0f));
             Driver.Step(1);
         }
 
-        Assert.True(Vector3.Distance(hand.position, bar.Transform.TransformPoint(joint.anchor)) < 0.02f);
+        Assert.True(Vector3.Distance(hand.Position, bar.Transform.TransformPoint(joint.Anchor)) < 0.02f);
     }
 
     [Fact]
@@ -143,12 +143,12 @@ public sealed class JointTests : PhysicsFixture
         Driver.Engine.Log.Logged += e => errors.Add(e.Message);
         new SceneObject("loose").AddComponent<ConfigurableJoint>();
         var self = Ball(new Vector3(0f, 2f, 0f));
-        self.SceneObject.AddComponent<SpringJoint>(s => s.connectedBody = self);
+        self.SceneObject.AddComponent<SpringJoint>(s => s.ConnectedBody = self);
         Driver.Step(40);
 
         Assert.Contains("ConfigurableJoint on 'loose' has no rigid body on its object; it holds nothing.", errors);
         Assert.Contains("SpringJoint on 'ball' is connected to its own body; it holds nothing.", errors);
-        Assert.True(self.position.Y < 0f);
+        Assert.True(self.Position.Y < 0f);
     }
 
     [Fact]
@@ -156,30 +156,30 @@ public sealed class JointTests : PhysicsFixture
     {
         var anchorObject = new SceneObject("balancer");
         anchorObject.Transform.Position = new Vector3(0f, 3f, 0f);
-        var balancer = anchorObject.AddComponent<RigidBody>(r => r.isKinematic = true);
+        var balancer = anchorObject.AddComponent<RigidBody>(r => r.IsKinematic = true);
         var weight = Ball(new Vector3(0f, 3f, 0f), mass: 5f);
         var spring = anchorObject.AddComponent<SpringJoint>(s =>
         {
-            s.connectedBody = weight;
-            s.spring = 20000f;
-            s.damper = 800f;
-            s.strengthRampTime = 0f;
+            s.ConnectedBody = weight;
+            s.Spring = 20000f;
+            s.Damper = 800f;
+            s.StrengthRampTime = 0f;
         });
         Driver.Step(50);
-        Assert.InRange(weight.position.Y, 2.9f, 3.01f);
+        Assert.InRange(weight.Position.Y, 2.9f, 3.01f);
 
-        spring.spring = 0f;
+        spring.Spring = 0f;
         Driver.Step(35);
-        Assert.True(weight.position.Y < 1.5f, $"spring 0 still held at {weight.position}");
+        Assert.True(weight.Position.Y < 1.5f, $"spring 0 still held at {weight.Position}");
 
-        spring.strengthRampTime = 0.5f;
-        spring.spring = 20000f;
+        spring.StrengthRampTime = 0.5f;
+        spring.Spring = 20000f;
         Driver.Step(1);
-        Assert.InRange(spring.strength, 0.01f, 0.1f);
+        Assert.InRange(spring.Strength, 0.01f, 0.1f);
         Driver.Step(150);
-        Assert.Equal(1f, spring.strength);
-        Assert.InRange(weight.position.Y, 2.9f, 3.01f);
-        Assert.Equal(balancer, spring.body);
+        Assert.Equal(1f, spring.Strength);
+        Assert.InRange(weight.Position.Y, 2.9f, 3.01f);
+        Assert.Equal(balancer, spring.Body);
     }
 }
 

@@ -25,20 +25,20 @@ public abstract class PhysicsFixture : IDisposable
 
     protected static BoxCollider Ground(float y = 0f, int layer = 0)
     {
-        var so = new SceneObject("ground") { layer = layer };
+        var so = new SceneObject("ground") { Layer = layer };
         so.Transform.Position = new Vector3(0f, y - 0.5f, 0f);
-        return so.AddComponent<BoxCollider>(c => c.size = new Vector3(40f, 1f, 4f));
+        return so.AddComponent<BoxCollider>(c => c.Size = new Vector3(40f, 1f, 4f));
     }
 
     protected static RigidBody Ball(Vector3 at, float radius = 0.25f, float mass = 1f, int layer = 0, bool trigger = false)
     {
-        var so = new SceneObject("ball") { layer = layer };
+        var so = new SceneObject("ball") { Layer = layer };
         so.Transform.Position = at;
-        var rb = so.AddComponent<RigidBody>(r => r.mass = mass);
+        var rb = so.AddComponent<RigidBody>(r => r.Mass = mass);
         so.AddComponent<SphereCollider>(c =>
         {
-            c.radius = radius;
-            c.isTrigger = trigger;
+            c.Radius = radius;
+            c.IsTrigger = trigger;
         });
         return rb;
     }
@@ -47,29 +47,29 @@ public abstract class PhysicsFixture : IDisposable
     {
         var so = new SceneObject("box");
         so.Transform.Position = at;
-        var rb = so.AddComponent<RigidBody>(r => r.mass = mass);
-        so.AddComponent<BoxCollider>(c => c.size = size);
+        var rb = so.AddComponent<RigidBody>(r => r.Mass = mass);
+        so.AddComponent<BoxCollider>(c => c.Size = size);
         return rb;
     }
 
     /// <summary>Writes down every contact callback an object receives, as "kind:other".</summary>
     protected sealed class ContactLog : Component, ITriggerHandler, ICollisionHandler
     {
-        public readonly List<string> events = [];
-        public readonly List<Collision> collisions = [];
+        public readonly List<string> Events = [];
+        public readonly List<Collision> Collisions = [];
 
-        public void OnTriggerEnter(Collider other) => events.Add("trigger-enter:" + other.name);
+        public void OnTriggerEnter(Collider other) => Events.Add("trigger-enter:" + other.Name);
 
-        public void OnTriggerStay(Collider other) => events.Add("trigger-stay:" + other.name);
+        public void OnTriggerStay(Collider other) => Events.Add("trigger-stay:" + other.Name);
 
-        public void OnTriggerExit(Collider other) => events.Add("trigger-exit:" + other.name);
+        public void OnTriggerExit(Collider other) => Events.Add("trigger-exit:" + other.Name);
 
         public void OnCollisionEnter(Collision collision)
         {
-            events.Add("collision-enter:" + collision.collider.name);
-            collisions.Add(collision);
+            Events.Add("collision-enter:" + collision.Collider.Name);
+            Collisions.Add(collision);
         }
 
-        public void OnCollisionExit(Collision collision) => events.Add("collision-exit:" + collision.collider.name);
+        public void OnCollisionExit(Collision collision) => Events.Add("collision-exit:" + collision.Collider.Name);
     }
 }

@@ -10,30 +10,30 @@ public sealed class QueryTests : PhysicsFixture
     public void Rays_and_sphere_casts_hit_the_first_collider_on_the_mask_and_skip_triggers()
     {
         Ground(layer: 2);
-        var wallObject = new SceneObject("wall") { layer = 4 };
+        var wallObject = new SceneObject("wall") { Layer = 4 };
         wallObject.Transform.Position = new Vector3(3f, 1f, 0f);
-        wallObject.AddComponent<BoxCollider>(c => c.size = new Vector3(1f, 2f, 1f));
+        wallObject.AddComponent<BoxCollider>(c => c.Size = new Vector3(1f, 2f, 1f));
         var zone = new SceneObject("zone");
         zone.Transform.Position = new Vector3(1f, 1f, 0f);
-        zone.AddComponent<SphereCollider>(c => c.isTrigger = true);
+        zone.AddComponent<SphereCollider>(c => c.IsTrigger = true);
         Driver.Step(1);
 
         Assert.True(Queries.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitX, out var hit));
-        Assert.Equal("wall", hit.collider.name);
-        Assert.Equal(2.5f, hit.distance, 3);
-        Assert.Equal(2.5f, hit.point.X, 3);
-        Assert.True(hit.normal.X < -0.99f);
+        Assert.Equal("wall", hit.Collider.Name);
+        Assert.Equal(2.5f, hit.Distance, 3);
+        Assert.Equal(2.5f, hit.Point.X, 3);
+        Assert.True(hit.Normal.X < -0.99f);
 
         Assert.True(Queries.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitX, out hit, 10f, -1, QueryTriggers.Collide));
-        Assert.Equal("zone", hit.collider.name);
+        Assert.Equal("zone", hit.Collider.Name);
         Assert.False(Queries.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitX, out _, 2f));
         Assert.False(Queries.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitX, out _, 10f, LayerMask.FromLayer(2)));
         Assert.True(Queries.Raycast(new Vector3(0f, 1f, 0f), -Vector3.UnitY, out hit, 10f, LayerMask.FromLayer(2)));
-        Assert.Equal(1f, hit.distance, 3);
+        Assert.Equal(1f, hit.Distance, 3);
 
         Assert.True(Queries.SphereCast(new Vector3(0f, 1f, 0f), 0.5f, Vector3.UnitX, out hit, 10f, LayerMask.FromLayer(4)));
-        Assert.Equal("wall", hit.collider.name);
-        Assert.Equal(2f, hit.distance, 2);
+        Assert.Equal("wall", hit.Collider.Name);
+        Assert.Equal(2f, hit.Distance, 2);
     }
 
     [Fact]
@@ -41,13 +41,13 @@ public sealed class QueryTests : PhysicsFixture
     {
         Ground(layer: 1);
         var ball = Ball(new Vector3(0f, 0.3f, 0f), layer: 6);
-        ball.isKinematic = true;
+        ball.IsKinematic = true;
         var buffer = new Collider[4];
         Driver.Step(1);
 
         Assert.Equal(2, Queries.OverlapSphereNonAlloc(new Vector3(0f, 0.1f, 0f), 0.3f, buffer));
         Assert.Equal(1, Queries.OverlapSphereNonAlloc(new Vector3(0f, 0.1f, 0f), 0.3f, buffer, LayerMask.FromLayer(1)));
-        Assert.Equal("ground", buffer[0].name);
+        Assert.Equal("ground", buffer[0].Name);
         Assert.Equal(0, Queries.OverlapSphereNonAlloc(new Vector3(0f, 2f, 0f), 0.3f, buffer));
         Assert.Equal(1, Queries.OverlapSphereNonAlloc(new Vector3(0f, 0.1f, 0f), 0.3f, new Collider[1]));
 

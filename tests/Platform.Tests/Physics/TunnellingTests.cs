@@ -8,13 +8,13 @@ public sealed class TunnellingTests : PhysicsFixture
     /// <summary>Pushes its body each step as the player's controls push a weapon: velocity zeroed, then a force.</summary>
     private sealed class Controls : Component
     {
-        public Vector3 force;
+        public Vector3 Force;
 
         protected override void PhysicsStep()
         {
             var rb = GetComponent<RigidBody>()!;
-            rb.velocity = Vector3.Zero;
-            rb.AddForce(force, ForceMode.Force);
+            rb.Velocity = Vector3.Zero;
+            rb.AddForce(Force, ForceMode.Force);
         }
     }
 
@@ -24,14 +24,14 @@ public sealed class TunnellingTests : PhysicsFixture
         so.Transform.Position = at;
         var blade = so.AddComponent<RigidBody>(r =>
         {
-            r.mass = 1f;
-            r.useGravity = false;
-            r.continuousCollision = true;
+            r.Mass = 1f;
+            r.UseGravity = false;
+            r.ContinuousCollision = true;
         });
         so.AddComponent<BoxCollider>(c =>
         {
-            c.size = new Vector3(0.04f, 0.9f, 0.04f);
-            c.isTrigger = trigger;
+            c.Size = new Vector3(0.04f, 0.9f, 0.04f);
+            c.IsTrigger = trigger;
         });
         return (blade, so.AddComponent<ContactLog>());
     }
@@ -42,14 +42,14 @@ public sealed class TunnellingTests : PhysicsFixture
         so.Transform.Position = at;
         so.AddComponent<RigidBody>(r =>
         {
-            r.mass = 1.5f;
-            r.useGravity = false;
+            r.Mass = 1.5f;
+            r.UseGravity = false;
         });
         so.AddComponent<CapsuleCollider>(c =>
         {
-            c.radius = 0.04f;
-            c.height = 0.28f;
-            c.direction = 0;
+            c.Radius = 0.04f;
+            c.Height = 0.28f;
+            c.Direction = 0;
         });
     }
 
@@ -62,13 +62,13 @@ public sealed class TunnellingTests : PhysicsFixture
     public void A_weapon_pushed_by_the_controls_meets_a_thin_limb_instead_of_passing_it(bool trigger, float force)
     {
         var (blade, log) = Blade(new Vector3(-1.3f, 1f, 0f), trigger);
-        blade.SceneObject.AddComponent<Controls>(c => c.force = new Vector3(force, 0f, 0f));
+        blade.SceneObject.AddComponent<Controls>(c => c.Force = new Vector3(force, 0f, 0f));
         Forearm(new Vector3(0f, 1f, 0f));
 
         Driver.Step(10);
 
         var expected = trigger ? "trigger-enter:forearm" : "collision-enter:forearm";
-        Assert.Contains(expected, log.events);
+        Assert.Contains(expected, log.Events);
     }
 
     [Fact]
@@ -76,20 +76,20 @@ public sealed class TunnellingTests : PhysicsFixture
     {
         var handObject = new SceneObject("hand");
         handObject.Transform.Position = new Vector3(0f, 1f, 0f);
-        var hand = handObject.AddComponent<RigidBody>(r => r.isKinematic = true);
+        var hand = handObject.AddComponent<RigidBody>(r => r.IsKinematic = true);
         var (blade, log) = Blade(new Vector3(0f, 1.45f, 0f), trigger: false);
         blade.SceneObject.AddComponent<ConfigurableJoint>(j =>
         {
-            j.connectedBody = hand;
-            j.anchor = new Vector3(0f, -0.45f, 0f);
+            j.ConnectedBody = hand;
+            j.Anchor = new Vector3(0f, -0.45f, 0f);
         });
         Forearm(new Vector3(0.7f, 1f, 0f));
         Driver.Step(1);
 
         // 40 rad/s: the blade tip moves 0.8 m a step, many times the limb's thickness.
-        blade.angularVelocity = new Vector3(0f, 0f, -40f);
-        blade.velocity = new Vector3(0.45f * 40f, 0f, 0f);
+        blade.AngularVelocity = new Vector3(0f, 0f, -40f);
+        blade.Velocity = new Vector3(0.45f * 40f, 0f, 0f);
         Driver.Step(6);
-        Assert.Contains("collision-enter:forearm", log.events);
+        Assert.Contains("collision-enter:forearm", log.Events);
     }
 }

@@ -13,14 +13,14 @@ public sealed class CameraProjectionTests : IDisposable
     private Camera MakeCamera(bool ortho)
     {
         _driver.Engine.Scenes.CreateScene("t");
-        var go = new SceneObject("cam") { tag = Camera.MAIN_CAMERA_TAG };
+        var go = new SceneObject("cam") { Tag = Camera.MAIN_CAMERA_TAG };
         go.Transform.Position = new Vector3(1f, 2f, -10f);
         go.Transform.Rotation = MathUtil.FromEulerDegrees(10f, -15f, 0f);
         return go.AddComponent<Camera>(c =>
         {
-            c.orthographic = ortho;
-            c.fieldOfView = 50f;
-            c.orthographicSize = 6f;
+            c.Orthographic = ortho;
+            c.FieldOfView = 50f;
+            c.OrthographicSize = 6f;
         });
     }
 
@@ -37,15 +37,15 @@ public sealed class CameraProjectionTests : IDisposable
         Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{world} came back as {back}");
 
         // The desktop draws through these matrices; they must put the point on the same pixel.
-        var clip = Vector4.Transform(new Vector4(world, 1f), cam.worldToCameraMatrix * cam.projectionMatrix);
+        var clip = Vector4.Transform(new Vector4(world, 1f), cam.WorldToCameraMatrix * cam.ProjectionMatrix);
         var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
         Assert.Equal(s.X, (ndc.X + 1f) * 0.5f * 1080f, 1);
         Assert.Equal(s.Y, (ndc.Y + 1f) * 0.5f * 1920f, 1);
         Assert.InRange(clip.Z / clip.W, -1f, 1f);
 
         var ray = cam.ScreenPointToRay(new Vector2(s.X, s.Y));
-        var toPoint = world - ray.origin;
-        var along = Vector3.Dot(toPoint, ray.direction);
+        var toPoint = world - ray.Origin;
+        var along = Vector3.Dot(toPoint, ray.Direction);
         Assert.True(Vector3.Distance(ray.GetPoint(along), world) < 1e-3f);
     }
 
@@ -67,11 +67,11 @@ public sealed class CameraProjectionTests : IDisposable
     public void Main_camera_prefers_the_tag_then_the_lowest_depth_and_forgets_disabled_ones()
     {
         var tagged = MakeCamera(false);
-        var other = new SceneObject("ui").AddComponent<Camera>(c => c.depth = -5f);
-        Assert.Same(tagged, Camera.main);
-        tagged.enabled = false;
-        Assert.Same(other, Camera.main);
+        var other = new SceneObject("ui").AddComponent<Camera>(c => c.Depth = -5f);
+        Assert.Same(tagged, Camera.Main);
+        tagged.Enabled = false;
+        Assert.Same(other, Camera.Main);
         EngineObject.DestroyImmediate(other.SceneObject);
-        Assert.Null(Camera.main);
+        Assert.Null(Camera.Main);
     }
 }

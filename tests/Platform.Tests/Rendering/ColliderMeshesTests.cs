@@ -19,25 +19,25 @@ public sealed class ColliderMeshesTests : IDisposable
         var arm = new SceneObject("arm", root.Transform);
         arm.AddComponent<CapsuleCollider>(c =>
         {
-            c.radius = 0.1f;
-            c.height = 0.6f;
-            c.direction = 0;
-            c.center = new Vector3(0.3f, 0f, 0f);
+            c.Radius = 0.1f;
+            c.Height = 0.6f;
+            c.Direction = 0;
+            c.Center = new Vector3(0.3f, 0f, 0f);
         });
         var head = new SceneObject("head", root.Transform);
-        head.AddComponent<SphereCollider>(c => c.radius = 0.2f);
-        head.AddComponent<BoxCollider>(c => c.isTrigger = true);
+        head.AddComponent<SphereCollider>(c => c.Radius = 0.2f);
+        head.AddComponent<BoxCollider>(c => c.IsTrigger = true);
 
         var r = root.AddComponent<SkinnedMeshRenderer>();
         ColliderMeshes.BindColliders(r);
 
-        Assert.Equal([arm.Transform, head.Transform], r.bones);
-        var capsule = r.boneMeshes[0]!;
-        Assert.Equal(PrimitiveShape.Capsule, capsule.shape);
-        Assert.Equal(new Vector3(0.2f, 0.6f, 0.2f), capsule.size);
-        Assert.Equal(0, capsule.direction);
-        Assert.Equal(new Vector3(0.3f, 0f, 0f), capsule.center);
-        Assert.Equal(PrimitiveShape.Sphere, r.boneMeshes[1]!.shape);
-        Assert.Equal(0.2f, r.boneMeshes[1]!.radius, 5);
+        Assert.Equal([arm.Transform, head.Transform], r.Bones);
+        var capsule = r.BoneMeshes[0]!;
+        Assert.Equal(PrimitiveShape.Capsule, capsule.Shape);
+        Assert.Equal(new Vector3(0.2f, 0.6f, 0.2f), capsule.Size);
+        Assert.Equal(0, capsule.Direction);
+        Assert.Equal(new Vector3(0.3f, 0f, 0f), capsule.Center);
+        Assert.Equal(PrimitiveShape.Sphere, r.BoneMeshes[1]!.Shape);
+        Assert.Equal(0.2f, r.BoneMeshes[1]!.Radius, 5);
     }
 }

@@ -24,31 +24,31 @@ public sealed class ParticleSystemTests : IDisposable
         var stops = 0;
         var ps = Make(p =>
         {
-            p.burstCount = 20;
-            p.rateOverTime = 0f;
-            p.duration = 0.1f;
-            p.startLifetime = new Vector2(0.5f, 0.5f);
-            p.startSpeed = new Vector2(2f, 2f);
-            p.gravityModifier = 1f;
-            p.stopAction = ParticleSystemStopAction.Disable;
+            p.BurstCount = 20;
+            p.RateOverTime = 0f;
+            p.Duration = 0.1f;
+            p.StartLifetime = new Vector2(0.5f, 0.5f);
+            p.StartSpeed = new Vector2(2f, 2f);
+            p.GravityModifier = 1f;
+            p.StopAction = ParticleSystemStopAction.Disable;
         });
-        ps.stopped += _ => stops++;
+        ps.Stopped += _ => stops++;
         _driver.Step();
-        Assert.Equal(20, ps.particleCount);
-        Assert.True(ps.isPlaying);
-        var before = ps.particles[0];
+        Assert.Equal(20, ps.ParticleCount);
+        Assert.True(ps.IsPlaying);
+        var before = ps.Particles[0];
         _driver.Step();
-        Assert.True(ps.particles[0].velocity.Y < before.velocity.Y, "gravity pulls the particles down");
+        Assert.True(ps.Particles[0].Velocity.Y < before.Velocity.Y, "gravity pulls the particles down");
         _driver.Step(8);
-        Assert.Equal(0, ps.particleCount);
+        Assert.Equal(0, ps.ParticleCount);
         Assert.Equal(1, stops);
-        Assert.True(ps.isStopped);
-        Assert.False(ps.SceneObject.activeSelf);
+        Assert.True(ps.IsStopped);
+        Assert.False(ps.SceneObject.ActiveSelf);
 
         // Taken again from a pool: enabling plays it from the start.
         ps.SceneObject.SetActive(true);
         _driver.Step();
-        Assert.Equal(20, ps.particleCount);
+        Assert.Equal(20, ps.ParticleCount);
     }
 
     [Fact]
@@ -56,19 +56,19 @@ public sealed class ParticleSystemTests : IDisposable
     {
         var ps = Make(p =>
         {
-            p.loop = true;
-            p.rateOverTime = 40f;
-            p.startLifetime = new Vector2(10f, 10f);
-            p.colorOverLifetime = true;
-            p.startColor = Color.red;
+            p.Loop = true;
+            p.RateOverTime = 40f;
+            p.StartLifetime = new Vector2(10f, 10f);
+            p.ColorOverLifetime = true;
+            p.StartColor = Color.Red;
         });
         _driver.StepSeconds(2f);
-        Assert.InRange(ps.particleCount, 78, 82);
-        var p0 = ps.particles[0];
-        Assert.True(ps.ColorOf(p0).a < 1f);
+        Assert.InRange(ps.ParticleCount, 78, 82);
+        var p0 = ps.Particles[0];
+        Assert.True(ps.ColorOf(p0).A < 1f);
         ps.Stop(stopBehavior: ParticleSystemStopBehavior.StopEmittingAndClear);
         _driver.Step();
-        Assert.True(ps.isStopped);
+        Assert.True(ps.IsStopped);
     }
 
     [Fact]
@@ -76,15 +76,15 @@ public sealed class ParticleSystemTests : IDisposable
     {
         var ps = Make(p =>
         {
-            p.playOnAwake = false;
-            p.startLifetime = new Vector2(5f, 5f);
+            p.PlayOnAwake = false;
+            p.StartLifetime = new Vector2(5f, 5f);
         });
         ps.Emit(5);
         var buf = new Particle[3];
         Assert.Equal(3, ps.GetParticles(buf));
-        buf[0].remainingLifetime = 0f;
+        buf[0].RemainingLifetime = 0f;
         ps.SetParticles(buf, 3);
         _driver.Step();
-        Assert.Equal(2, ps.particleCount);
+        Assert.Equal(2, ps.ParticleCount);
     }
 }

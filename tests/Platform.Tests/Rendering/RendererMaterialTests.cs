@@ -13,24 +13,24 @@ public sealed class RendererMaterialTests : IDisposable
     public void Overrides_and_instanced_materials_never_touch_the_shared_material()
     {
         _driver.Engine.Scenes.CreateScene("t");
-        var shared = new Material("body", Color.red);
+        var shared = new Material("body", Color.Red);
         var a = MeshRenderer.AddTo(new SceneObject("a"), Mesh.Box(1, 1, 1), shared);
         var b = MeshRenderer.AddTo(new SceneObject("b"), Mesh.Sphere(0.5f), shared);
 
         var block = new MaterialPropertyBlock();
-        block.SetColor(Material.COLOR, Color.green);
+        block.SetColor(Material.COLOR, Color.Green);
         a.SetPropertyBlock(block);
-        block.SetColor(Material.COLOR, Color.blue);
-        Assert.Equal(Color.green, a.GetDrawColor());
-        Assert.Equal(Color.red, b.GetDrawColor());
+        block.SetColor(Material.COLOR, Color.Blue);
+        Assert.Equal(Color.Green, a.GetDrawColor());
+        Assert.Equal(Color.Red, b.GetDrawColor());
 
-        b.material!.color = Color.yellow;
-        Assert.Equal(Color.red, shared.color);
-        Assert.Equal(Color.yellow, b.GetDrawColor());
-        Assert.NotSame(shared, b.sharedMaterial);
+        b.Material!.Color = Color.Yellow;
+        Assert.Equal(Color.Red, shared.Color);
+        Assert.Equal(Color.Yellow, b.GetDrawColor());
+        Assert.NotSame(shared, b.SharedMaterial);
 
         a.SetPropertyBlock(null);
-        Assert.Equal(Color.red, a.GetDrawColor());
+        Assert.Equal(Color.Red, a.GetDrawColor());
         Assert.False(a.HasPropertyBlock());
     }
 
@@ -39,22 +39,22 @@ public sealed class RendererMaterialTests : IDisposable
     {
         _driver.Engine.Scenes.CreateScene("t");
         var template = SceneObject.CreateTemplate("dot");
-        MeshRenderer.AddTo(template, Mesh.Sphere(0.1f), new Material(Color.white));
+        MeshRenderer.AddTo(template, Mesh.Sphere(0.1f), new Material(Color.White));
         var world = RenderWorld.Of(_driver.Engine);
-        Assert.Empty(world.renderers);
+        Assert.Empty(world.Renderers);
 
         var copy = EngineObject.Instantiate(template);
         var r = copy.GetComponent<MeshRenderer>()!;
-        Assert.Equal([r], world.renderers);
+        Assert.Equal([r], world.Renderers);
         copy.SetActive(false);
-        Assert.Empty(world.renderers);
+        Assert.Empty(world.Renderers);
         copy.SetActive(true);
-        r.enabled = false;
-        Assert.Empty(world.renderers);
-        r.enabled = true;
+        r.Enabled = false;
+        Assert.Empty(world.Renderers);
+        r.Enabled = true;
         EngineObject.Destroy(copy);
         _driver.Step();
-        Assert.Empty(world.renderers);
+        Assert.Empty(world.Renderers);
     }
 
     [Fact]
@@ -63,12 +63,12 @@ public sealed class RendererMaterialTests : IDisposable
         _driver.Engine.Scenes.CreateScene("t");
         var world = RenderWorld.Of(_driver.Engine);
         var light = new SceneObject("sun").AddComponent<Light>();
-        Assert.Same(light, world.sun);
-        light.enabled = false;
-        Assert.Null(world.sun);
-        Assert.Equal(1, world.lightsInScene);
+        Assert.Same(light, world.Sun);
+        light.Enabled = false;
+        Assert.Null(world.Sun);
+        Assert.Equal(1, world.LightsInScene);
         EngineObject.DestroyImmediate(light.SceneObject);
-        Assert.Equal(0, world.lightsInScene);
+        Assert.Equal(0, world.LightsInScene);
     }
 
     [Fact]
@@ -77,12 +77,12 @@ public sealed class RendererMaterialTests : IDisposable
         _driver.Engine.Scenes.CreateScene("t");
         var so = new SceneObject("pickup");
         var r = so.AddComponent<MeshRenderer>();
-        Assert.Null(r.drawnMesh);
+        Assert.Null(r.DrawnMesh);
         var coin = Mesh.Cylinder(0.2f, 0.05f);
-        so.AddComponent<MeshFilter>(f => f.mesh = coin);
-        Assert.Same(coin, r.drawnMesh);
-        r.mesh = Mesh.Box(1, 1, 1);
-        Assert.Equal(PrimitiveShape.Box, r.drawnMesh!.shape);
+        so.AddComponent<MeshFilter>(f => f.Mesh = coin);
+        Assert.Same(coin, r.DrawnMesh);
+        r.Mesh = Mesh.Box(1, 1, 1);
+        Assert.Equal(PrimitiveShape.Box, r.DrawnMesh!.Shape);
     }
 
     [Fact]
@@ -92,10 +92,10 @@ public sealed class RendererMaterialTests : IDisposable
         var line = new SceneObject("line").AddComponent<LineRenderer>();
         var pts = new List<System.Numerics.Vector3> { new(0, 0, 0), new(1, 0, 0), new(2, 1, 0) };
         line.SetPositions(pts);
-        Assert.Equal(3, line.positionCount);
+        Assert.Equal(3, line.PositionCount);
         Assert.Equal(pts[2], line.GetPosition(2));
         Assert.Throws<ArgumentOutOfRangeException>(() => line.GetPosition(3));
         line.SetPositions([new System.Numerics.Vector3(5, 5, 5)]);
-        Assert.Equal(1, line.positions.Length);
+        Assert.Equal(1, line.Positions.Length);
     }
 }

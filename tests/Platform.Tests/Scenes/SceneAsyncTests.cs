@@ -15,20 +15,20 @@ public sealed class SceneAsyncTests : SceneFixture
     [Fact]
     public void Asynchronous_load_finishes_over_later_frames_with_growing_progress()
     {
-        Scenes.asyncFrames = 3;
+        Scenes.AsyncFrames = 3;
         var op = Scenes.LoadSceneAsync("Scenes/Menu.scene", LoadSceneMode.Additive);
-        var seen = new List<float> { op.progress };
-        op.completed += o => Log.Add($"completed {o.scene!.isLoaded}");
+        var seen = new List<float> { op.Progress };
+        op.Completed += o => Log.Add($"completed {o.Scene!.IsLoaded}");
         for (var i = 0; i < 3; i++)
         {
             Driver.Step();
-            seen.Add(op.progress);
+            seen.Add(op.Progress);
         }
 
         Assert.Equal([0f, 0.3f, 0.6f, 1f], seen.Select(p => MathF.Round(p, 3)));
-        Assert.True(op.isDone);
+        Assert.True(op.IsDone);
         Assert.Equal(["awake Menu", "loaded Menu Additive", "completed True", "start Menu"], Log);
-        Assert.Equal("Boot", Scenes.GetActiveScene()!.name);
+        Assert.Equal("Boot", Scenes.GetActiveScene()!.Name);
     }
 
     [Fact]
@@ -39,13 +39,13 @@ public sealed class SceneAsyncTests : SceneFixture
         IEnumerator<object?> Body()
         {
             yield return Scenes.LoadSceneAsync(2, LoadSceneMode.Additive);
-            resumedAt = Time.frameCount;
+            resumedAt = Time.FrameCount;
         }
 
-        var asked = Time.frameCount;
+        var asked = Time.FrameCount;
         owner.StartRoutine(Body());
         Driver.Step(4);
-        Assert.Equal(asked + Scenes.asyncFrames, resumedAt);
+        Assert.Equal(asked + Scenes.AsyncFrames, resumedAt);
         Assert.NotNull(Scenes.GetSceneByName("Level"));
     }
 
@@ -58,24 +58,24 @@ public sealed class SceneAsyncTests : SceneFixture
         var recorder = menu.GetRootGameObjects()[0].GetComponent<SceneRecorder>()!;
         // An object made while the scene goes down dies with it instead of leaking into another scene.
         SceneObject? madeInTeardown = null;
-        recorder.onDestroy = _ => madeInTeardown = new SceneObject("late");
+        recorder.WhenDestroyed = _ => madeInTeardown = new SceneObject("late");
         Log.Clear();
 
         var op = Scenes.UnloadSceneAsync(menu);
         Assert.Same(op, Scenes.UnloadSceneAsync(menu));
         Driver.Step();
-        Assert.False(op.isDone);
-        Assert.True(menu.isLoaded);
-        Assert.Equal(0.45f, op.progress, 3);
+        Assert.False(op.IsDone);
+        Assert.True(menu.IsLoaded);
+        Assert.Equal(0.45f, op.Progress, 3);
         Driver.Step();
-        Assert.True(op.isDone);
+        Assert.True(op.IsDone);
         Assert.Equal(["disable Menu", "destroy Menu", "unloaded Menu"], Log);
-        Assert.False(menu.isLoaded);
+        Assert.False(menu.IsLoaded);
         Assert.True(madeInTeardown!.IsDestroyed);
-        Assert.Equal(1, Scenes.sceneCount);
+        Assert.Equal(1, Scenes.SceneCount);
 
         var again = Scenes.UnloadSceneAsync(menu);
-        Assert.True(again.refused);
+        Assert.True(again.Refused);
         Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be unloaded"));
     }
 
@@ -102,10 +102,10 @@ public sealed class SceneAsyncTests : SceneFixture
         var first = Scenes.GetSceneByPath("Scenes/Level.scene")!;
         var unload = Scenes.UnloadSceneAsync(first);
         SceneOperation? load = null;
-        unload.completed += _ => load = Scenes.LoadSceneAsync(2, LoadSceneMode.Additive);
-        Driver.StepUntil(() => load is { isDone: true }, 10);
+        unload.Completed += _ => load = Scenes.LoadSceneAsync(2, LoadSceneMode.Additive);
+        Driver.StepUntil(() => load is { IsDone: true }, 10);
         var second = Scenes.GetSceneByPath("Scenes/Level.scene")!;
         Assert.NotSame(first, second);
-        Assert.Equal(1, Scenes.LoadedScenes.Count(s => s.path == "Scenes/Level.scene"));
+        Assert.Equal(1, Scenes.LoadedScenes.Count(s => s.Path == "Scenes/Level.scene"));
     }
 }

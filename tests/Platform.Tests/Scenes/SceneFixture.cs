@@ -12,12 +12,12 @@ public abstract class SceneFixture : IDisposable
         Scenes = Driver.Engine.Scenes;
         foreach (var path in new[] { "Scenes/Boot.scene", "Scenes/Menu.scene", "Scenes/Level.scene" })
         {
-            Scenes.BuildList.Add(path, s => new SceneObject(s.name).AddComponent<SceneRecorder>(r => r.log = Log));
+            Scenes.BuildList.Add(path, s => new SceneObject(s.Name).AddComponent<SceneRecorder>(r => r.Log = Log));
         }
 
-        Scenes.sceneLoaded += (s, m) => Log.Add($"loaded {s.name} {m}");
-        Scenes.sceneUnloaded += s => Log.Add($"unloaded {s.name}");
-        Scenes.activeSceneChanged += (a, b) => Log.Add($"active {a?.name ?? "-"}>{b.name}");
+        Scenes.SceneLoaded += (s, m) => Log.Add($"loaded {s.Name} {m}");
+        Scenes.SceneUnloaded += s => Log.Add($"unloaded {s.Name}");
+        Scenes.ActiveSceneChanged += (a, b) => Log.Add($"active {a?.Name ?? "-"}>{b.Name}");
         Driver.Engine.Log.Logged += e => Logged.Add(e);
     }
 
@@ -37,19 +37,19 @@ public abstract class SceneFixture : IDisposable
 
     internal sealed class SceneRecorder : Component
     {
-        public List<string> log = [];
-        public Action<SceneRecorder>? onDestroy;
+        public List<string> Log = [];
+        public Action<SceneRecorder>? WhenDestroyed;
 
-        protected override void Awake() => log.Add($"awake {SceneObject.scene.name}");
+        protected override void Awake() => Log.Add($"awake {SceneObject.Scene.Name}");
 
-        protected override void Start() => log.Add($"start {name}");
+        protected override void Start() => Log.Add($"start {Name}");
 
-        protected override void OnDisable() => log.Add($"disable {name}");
+        protected override void OnDisable() => Log.Add($"disable {Name}");
 
         protected override void OnDestroy()
         {
-            log.Add($"destroy {name}");
-            onDestroy?.Invoke(this);
+            Log.Add($"destroy {Name}");
+            WhenDestroyed?.Invoke(this);
         }
     }
 }

@@ -18,13 +18,13 @@ public sealed class SceneLoadingTests : SceneFixture
     public void A_synchronous_load_is_done_by_the_next_frame_with_hooks_then_notification_then_start()
     {
         var scene = Scenes.LoadScene(0)!;
-        Assert.False(scene.isLoaded);
+        Assert.False(scene.IsLoaded);
         Assert.Empty(Log);
         Driver.Step();
-        Assert.True(scene.isLoaded);
+        Assert.True(scene.IsLoaded);
         Assert.Same(scene, Scenes.GetActiveScene());
         Assert.Equal(["active ->Boot", "awake Boot", "loaded Boot Single", "start Boot"], Log);
-        Assert.Equal("Boot", scene.GetRootGameObjects()[0].name);
+        Assert.Equal("Boot", scene.GetRootGameObjects()[0].Name);
     }
 
     [Fact]
@@ -35,11 +35,11 @@ public sealed class SceneLoadingTests : SceneFixture
         Driver.Step();
         var boot = Scenes.GetSceneByPath("Scenes/Boot.scene")!;
         Assert.Same(boot, Scenes.GetActiveScene());
-        Assert.Equal(2, Scenes.sceneCount);
+        Assert.Equal(2, Scenes.SceneCount);
         var kept = new SceneObject("kept");
-        var keptRecorder = kept.AddComponent<SceneRecorder>(r => r.log = Log);
+        var keptRecorder = kept.AddComponent<SceneRecorder>(r => r.Log = Log);
         EngineObject.DontDestroyOnLoad(keptRecorder);
-        Assert.Same(Scenes.Persistent, kept.scene);
+        Assert.Same(Scenes.Persistent, kept.Scene);
         Driver.Step();
         Log.Clear();
 
@@ -50,9 +50,9 @@ public sealed class SceneLoadingTests : SceneFixture
             ["disable Boot", "destroy Boot", "unloaded Boot", "disable Menu", "destroy Menu", "unloaded Menu",
              "active Boot>Level", "awake Level", "loaded Level Single", "start Level"],
             Log);
-        Assert.Equal(1, Scenes.sceneCount);
-        Assert.True(keptRecorder.isActiveAndEnabled);
-        Assert.False(boot.isLoaded);
+        Assert.Equal(1, Scenes.SceneCount);
+        Assert.True(keptRecorder.IsActiveAndEnabled);
+        Assert.False(boot.IsLoaded);
     }
 
     [Fact]
@@ -60,9 +60,9 @@ public sealed class SceneLoadingTests : SceneFixture
     {
         Assert.Null(Scenes.LoadScene("Scenes/Nowhere.scene"));
         var op = Scenes.LoadSceneAsync(7, LoadSceneMode.Additive);
-        Assert.True(op.refused);
-        Assert.True(op.isDone);
-        Assert.Null(op.scene);
+        Assert.True(op.Refused);
+        Assert.True(op.IsDone);
+        Assert.Null(op.Scene);
         Driver.Step(3);
         Assert.Empty(Log);
         Assert.Equal(2, Logged.Count(e => e.Level == LogLevel.Error && e.Message.Contains("not in the build list")));
@@ -77,15 +77,15 @@ public sealed class SceneLoadingTests : SceneFixture
         var boot = Scenes.GetSceneByBuildIndex(0)!;
         var menu = Scenes.GetSceneByBuildIndex(1)!;
         var a = new SceneObject("a");
-        Assert.Same(boot, a.scene);
+        Assert.Same(boot, a.Scene);
         Assert.True(Scenes.SetActiveScene(menu));
         Assert.Equal("active Boot>Menu", Log[^1]);
         var b = new SceneObject("b");
         Assert.Same(menu, SceneService.GetSceneOf(b));
         var child = new SceneObject("child", b.Transform);
-        Assert.Same(menu, child.scene);
+        Assert.Same(menu, child.Scene);
         child.Transform.SetParent(a.Transform, worldPositionStays: false);
-        Assert.Same(boot, child.scene);
+        Assert.Same(boot, child.Scene);
 
         // Unloading the menu takes its objects; a scene that is gone cannot become active.
         Scenes.UnloadSceneImmediate(menu);
@@ -99,7 +99,7 @@ public sealed class SceneLoadingTests : SceneFixture
     public void A_failing_scene_build_or_handler_is_reported_and_the_operation_still_completes()
     {
         Driver.FailOnHookErrors = false;
-        Scenes.sceneLoaded += (_, _) => throw new InvalidOperationException("bad handler");
+        Scenes.SceneLoaded += (_, _) => throw new InvalidOperationException("bad handler");
         Scenes.BuildList.Add("Scenes/Broken.scene", s =>
         {
             _ = new SceneObject("before");
@@ -107,9 +107,9 @@ public sealed class SceneLoadingTests : SceneFixture
         });
         var op = Scenes.LoadSceneAsync("Broken", LoadSceneMode.Additive);
         Driver.Step(2);
-        Assert.True(op.isDone);
-        Assert.True(op.scene!.isLoaded);
-        Assert.Equal("before", op.scene.GetRootGameObjects()[0].name);
+        Assert.True(op.IsDone);
+        Assert.True(op.Scene!.IsLoaded);
+        Assert.Equal("before", op.Scene.GetRootGameObjects()[0].Name);
         Assert.Contains(Driver.Engine.HookFailures, f => f.Contains("bad content"));
         Assert.Contains(Driver.Engine.HookFailures, f => f.Contains("bad handler"));
     }

@@ -51,16 +51,16 @@ public sealed class EasingAndSplineTests
     {
         Vector3[] pts = [new(0, 0, 0), new(1, 0, 0), new(1, 5, 0), new(6, 5, 0)];
         var s = CatmullRomSpline.Through(pts);
-        Assert.Equal(3, s.segmentCount);
+        Assert.Equal(3, s.SegmentCount);
         for (var i = 0; i < pts.Length; i++)
         {
             var p = s.EvaluateNormalized(i / 3f);
             Assert.True(Vector3.Distance(pts[i], p) < 1e-4f, $"point {i}: {p}");
         }
 
-        Assert.True(s.length > 11f);
+        Assert.True(s.Length > 11f);
         // Short equal steps of distance cover equal stretches of the curve, bends included.
-        var step = s.length / 400f;
+        var step = s.Length / 400f;
         var prev = s.EvaluateAtDistance(0f);
         for (var i = 1; i <= 400; i++)
         {
@@ -69,7 +69,7 @@ public sealed class EasingAndSplineTests
             prev = p;
         }
 
-        Assert.True(Vector3.Distance(pts[^1], s.EvaluateAtDistance(s.length + 10f)) < 1e-4f);
+        Assert.True(Vector3.Distance(pts[^1], s.EvaluateAtDistance(s.Length + 10f)) < 1e-4f);
     }
 
     [Fact]

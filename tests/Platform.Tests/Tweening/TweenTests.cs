@@ -28,7 +28,7 @@ public sealed class TweenTests : IDisposable
         Assert.False(t.IsActive);
         _driver.Step(4);
         Assert.Equal(1, completed);
-        Assert.Equal(0, TweenSystem.Instance.activeCount);
+        Assert.Equal(0, TweenSystem.Instance.ActiveCount);
     }
 
     [Fact]
@@ -37,11 +37,11 @@ public sealed class TweenTests : IDisposable
         float scaled = 0f, unscaled = 0f;
         Tweens.Value(0f, 1f, 1f, x => scaled = x).SetEase(Ease.Linear);
         Tweens.Value(0f, 1f, 1f, x => unscaled = x).SetEase(Ease.Linear).SetUpdate(true);
-        _driver.Engine.Time.timeScale = 0.5f;
+        _driver.Engine.Time.TimeScale = 0.5f;
         _driver.Step(4);
         Assert.Equal(0.25f, scaled, 4);
         Assert.Equal(0.5f, unscaled, 4);
-        _driver.Engine.Time.timeScale = 0f;
+        _driver.Engine.Time.TimeScale = 0f;
         _driver.Step(4);
         Assert.Equal(0.25f, scaled, 4);
         Assert.Equal(1f, unscaled);
@@ -89,7 +89,7 @@ public sealed class TweenTests : IDisposable
         _driver.Step(41);
         Assert.True(t.IsActive);
         Assert.Equal(0.25f, v, 4);
-        Assert.Equal(10, t.completedLoops);
+        Assert.Equal(10, t.CompletedLoops);
         t.Kill();
         _driver.Step(2);
         Assert.Equal(0.25f, v, 4);
@@ -118,12 +118,12 @@ public sealed class TweenTests : IDisposable
     {
         var first = Tweens.Value(0f, 1f, 1f, _ => { });
         var second = Tweens.Value(0f, 1f, 1f, _ => { });
-        Assert.NotEqual(first.id, second.id);
+        Assert.NotEqual(first.Id, second.Id);
         var shared1 = Tweens.Value(0f, 1f, 1f, _ => { }).SetId(77);
         var shared2 = Tweens.Value(0f, 1f, 1f, _ => { }).SetId(77);
         Assert.Equal(2, Tweens.Kill(77));
         Assert.False(shared1.IsActive || shared2.IsActive);
-        Assert.Equal(1, Tweens.Kill(first.id));
+        Assert.Equal(1, Tweens.Kill(first.Id));
         Assert.True(second.IsActive);
     }
 
@@ -197,11 +197,11 @@ public sealed class TweenTests : IDisposable
         Follow();
         _driver.Step(8);
         Assert.Equal(4, passes);
-        Assert.Equal(1, TweenSystem.Instance.activeCount);
+        Assert.Equal(1, TweenSystem.Instance.ActiveCount);
         Assert.Equal(1, Tweens.Kill(s.Transform, complete: true));
         Assert.Equal(5, passes);
         // The completion above started a new pass; cancel-by-target caught only the tween it saw.
-        Assert.Equal(1, TweenSystem.Instance.activeCount);
+        Assert.Equal(1, TweenSystem.Instance.ActiveCount);
     }
 
     [Fact]
@@ -234,15 +234,15 @@ public sealed class TweenTests : IDisposable
         }
 
         _driver.Step();
-        var pooled = TweenSystem.Instance.pooledCount;
+        var pooled = TweenSystem.Instance.PooledCount;
         Assert.Equal(5, pooled);
         Tweens.Value(0f, 1f, 0.125f, _ => { });
-        Assert.Equal(4, TweenSystem.Instance.pooledCount);
+        Assert.Equal(4, TweenSystem.Instance.PooledCount);
     }
 
     private sealed class Faded : IHasAlpha
     {
-        public float alpha { get; set; } = 1f;
+        public float Alpha { get; set; } = 1f;
     }
 
     [Fact]
@@ -255,11 +255,11 @@ public sealed class TweenTests : IDisposable
         Tweens.Alpha(faded, 0f, 0.5f).SetEase(Ease.Linear);
         _driver.Step(2);
         Assert.Equal(2f, s.Transform.Position.X, 2);
-        Assert.Equal(0.5f, faded.alpha, 4);
+        Assert.Equal(0.5f, faded.Alpha, 4);
         Assert.True(Tweens.IsTweening(faded));
         _driver.Step(6);
         Assert.Equal(new Vector3(8f, 0f, 0f), s.Transform.Position);
-        Assert.Equal(0f, faded.alpha);
+        Assert.Equal(0f, faded.Alpha);
     }
 
     [Fact]
@@ -276,7 +276,7 @@ public sealed class TweenTests : IDisposable
             .Join(Tweens.Scale(s.Transform, 3f, 0.25f).SetEase(Ease.Linear))
             .AppendCallback(() => log.Add("callback"))
             .OnComplete(() => log.Add("done"));
-        Assert.Equal(1.25f, seq.duration);
+        Assert.Equal(1.25f, seq.Duration);
         _driver.Step(4);
         Assert.Equal(1f, a);
         Assert.Equal(0f, b);
@@ -297,6 +297,6 @@ public sealed class TweenTests : IDisposable
         var held = v;
         _driver.Step(20);
         Assert.Equal(held, v);
-        Assert.Equal(0, TweenSystem.Instance.activeCount);
+        Assert.Equal(0, TweenSystem.Instance.ActiveCount);
     }
 }

@@ -17,20 +17,20 @@ public sealed class UITweenTests : IDisposable
     public void Ui_tweens_move_fade_and_fill_and_cancel_with_their_object()
     {
         var canvas = UIObjects.Create<Canvas>("canvas", null);
-        var image = UIObjects.Create<Image>("img", canvas.Transform, i => i.type = ImageType.Filled);
+        var image = UIObjects.Create<Image>("img", canvas.Transform, i => i.Type = ImageType.Filled);
         var group = image.SceneObject.AddComponent<CanvasGroup>();
-        image.rectTransform.anchoredPosition = new Vector2(10f, 0f);
-        Tweens.AnchorPos(image.rectTransform, new Vector2(10f, 100f), 1f).SetEase(Ease.Linear);
+        image.RectTransform.AnchoredPosition = new Vector2(10f, 0f);
+        Tweens.AnchorPos(image.RectTransform, new Vector2(10f, 100f), 1f).SetEase(Ease.Linear);
         Tweens.Alpha(group, 0f, 1f).SetEase(Ease.Linear);
         Tweens.Alpha(image, 0.5f, 1f).SetEase(Ease.Linear);
         Tweens.Fill(image, 0f, 1f).SetEase(Ease.Linear);
         _driver.Step(4);
-        Assert.Equal(new Vector2(10f, 50f), image.rectTransform.anchoredPosition);
-        Assert.Equal(0.5f, group.alpha, 4);
-        Assert.Equal(0.75f, image.color.a, 4);
-        Assert.Equal(0.5f, image.fillAmount, 4);
+        Assert.Equal(new Vector2(10f, 50f), image.RectTransform.AnchoredPosition);
+        Assert.Equal(0.5f, group.Alpha, 4);
+        Assert.Equal(0.75f, image.Color.A, 4);
+        Assert.Equal(0.5f, image.FillAmount, 4);
         Assert.Equal(4, Tweens.Kill(group));
         _driver.Step(4);
-        Assert.Equal(0.5f, group.alpha, 4);
+        Assert.Equal(0.5f, group.Alpha, 4);
     }
 }

@@ -9,9 +9,9 @@ public sealed class JoystickTests : UITestScene
     {
         var background = ImageBox("stick", null, new Vector2(0.5f), new Vector2(200, 200), Vector2.Zero);
         var handle = Box("handle", background.Transform, new Vector2(0.5f), new Vector2(60, 60), Vector2.Zero);
-        var stick = background.SceneObject.AddComponent<Joystick>(j => { j._background = background.rectTransform; j._handle = handle; j.deadZone = deadZone; });
+        var stick = background.SceneObject.AddComponent<Joystick>(j => { j.Background = background.RectTransform; j.Handle = handle; j.DeadZone = deadZone; });
         Driver.Step();
-        return (stick, handle, Centre(background.rectTransform));
+        return (stick, handle, Centre(background.RectTransform));
     }
 
     [Fact]
@@ -22,19 +22,19 @@ public sealed class JoystickTests : UITestScene
         Driver.Step();
         Assert.Equal(0.5f, stick.Direction.X, 3);
         Assert.Equal(0f, stick.Direction.Y, 3);
-        Assert.Equal(50f, handle.anchoredPosition.X, 2);
+        Assert.Equal(50f, handle.AnchoredPosition.X, 2);
 
         // Far outside the rim: the direction keeps unit length.
         Driver.PointerMove(c + new Vector2(0, 400));
         Driver.Step();
         Assert.Equal(1f, stick.Direction.Length(), 3);
         Assert.Equal(1f, stick.Direction.Y, 3);
-        Assert.Equal(100f, handle.anchoredPosition.Y, 2);
+        Assert.Equal(100f, handle.AnchoredPosition.Y, 2);
 
         Driver.PointerUp();
         Driver.Step();
         Assert.Equal(Vector2.Zero, stick.Direction);
-        Assert.Equal(Vector2.Zero, handle.anchoredPosition);
+        Assert.Equal(Vector2.Zero, handle.AnchoredPosition);
     }
 
     [Fact]

@@ -7,23 +7,23 @@ public sealed class PointerEventTests : UITestScene
 {
     private sealed class Recorder : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
-        public readonly List<string> log = [];
+        public readonly List<string> Log = [];
 
-        public void OnPointerEnter(PointerEventData d) => log.Add(name + ":enter");
+        public void OnPointerEnter(PointerEventData d) => Log.Add(Name + ":enter");
 
-        public void OnPointerExit(PointerEventData d) => log.Add(name + ":exit");
+        public void OnPointerExit(PointerEventData d) => Log.Add(Name + ":exit");
 
-        public void OnPointerDown(PointerEventData d) => log.Add(name + ":down");
+        public void OnPointerDown(PointerEventData d) => Log.Add(Name + ":down");
 
-        public void OnPointerUp(PointerEventData d) => log.Add(name + ":up");
+        public void OnPointerUp(PointerEventData d) => Log.Add(Name + ":up");
 
-        public void OnPointerClick(PointerEventData d) => log.Add(name + ":click");
+        public void OnPointerClick(PointerEventData d) => Log.Add(Name + ":click");
 
-        public void OnBeginDrag(PointerEventData d) => log.Add(name + ":begin");
+        public void OnBeginDrag(PointerEventData d) => Log.Add(Name + ":begin");
 
-        public void OnDrag(PointerEventData d) => log.Add(name + ":drag");
+        public void OnDrag(PointerEventData d) => Log.Add(Name + ":drag");
 
-        public void OnEndDrag(PointerEventData d) => log.Add(name + ":end");
+        public void OnEndDrag(PointerEventData d) => Log.Add(Name + ":end");
     }
 
     [Fact]
@@ -52,15 +52,15 @@ public sealed class PointerEventTests : UITestScene
         var rec = parent.SceneObject.AddComponent<Recorder>();
         var child = ImageBox("child", parent.Transform, new Vector2(0.5f), new Vector2(100, 100), Vector2.Zero);
         Driver.Step();
-        var p = Centre(child.rectTransform);
+        var p = Centre(child.RectTransform);
 
         Driver.Click(p);
-        Assert.Equal(["parent:enter", "parent:down", "parent:up", "parent:click"], rec.log);
+        Assert.Equal(["parent:enter", "parent:down", "parent:up", "parent:click"], rec.Log);
 
-        rec.log.Clear();
+        rec.Log.Clear();
         Driver.PointerMove(new Vector2(2, 2));
         Driver.Step();
-        Assert.Equal(["parent:exit"], rec.log);
+        Assert.Equal(["parent:exit"], rec.Log);
         Assert.False(EventSystem.PointerOverUI());
     }
 
@@ -78,7 +78,7 @@ public sealed class PointerEventTests : UITestScene
         Driver.Step();
         Driver.PointerMove(p + new Vector2(4, 0)); // under the threshold
         Driver.Step();
-        Assert.DoesNotContain("area:begin", rec.log);
+        Assert.DoesNotContain("area:begin", rec.Log);
         Driver.PointerMove(p + new Vector2(40, 0));
         Driver.Step();
         Driver.PointerMove(p + new Vector2(60, 0));
@@ -87,8 +87,8 @@ public sealed class PointerEventTests : UITestScene
         Driver.Step();
 
         Assert.Equal(0, clicked);
-        Assert.False(button.isPointerDown);
-        Assert.Equal(["area:enter", "area:begin", "area:drag", "area:drag", "area:end"], rec.log);
+        Assert.False(button.IsPointerDown);
+        Assert.Equal(["area:enter", "area:begin", "area:drag", "area:drag", "area:end"], rec.Log);
     }
 
     [Fact]
@@ -100,27 +100,27 @@ public sealed class PointerEventTests : UITestScene
         Driver.Step();
         var p = Centre(button.GetComponent<RectTransform>()!);
 
-        group.interactable = false;
+        group.Interactable = false;
         Driver.Click(p);
         Assert.Equal(0, clicked);
         Assert.True(EventSystem.PointerOverUI());
 
-        group.interactable = true;
-        group.blocksRaycasts = false;
+        group.Interactable = true;
+        group.BlocksRaycasts = false;
         Driver.Click(p);
         Assert.Equal(0, clicked);
         Assert.False(EventSystem.PointerOverUI());
 
-        group.blocksRaycasts = true;
+        group.BlocksRaycasts = true;
         var viewport = ImageBox("viewport", null, new Vector2(0.5f), new Vector2(100, 100), new Vector2(0, 300));
         viewport.SceneObject.AddComponent<Mask>();
         var inside = ButtonBox("inside", viewport.Transform, new Vector2(0.5f), new Vector2(100, 400), Vector2.Zero, () => clicked += 10);
-        inside.transition = Transition.None;
+        inside.Transition = Transition.None;
         Driver.Step();
-        var vr = viewport.rectTransform.GetWorldRect();
-        Driver.Click(new Vector2(vr.center.X, vr.yMax + 50)); // on the child, outside the mask
+        var vr = viewport.RectTransform.GetWorldRect();
+        Driver.Click(new Vector2(vr.Center.X, vr.YMax + 50)); // on the child, outside the mask
         Assert.Equal(0, clicked);
-        Driver.Click(vr.center);
+        Driver.Click(vr.Center);
         Assert.Equal(10, clicked);
     }
 
@@ -130,29 +130,29 @@ public sealed class PointerEventTests : UITestScene
         var button = ButtonBox("b", null, new Vector2(0.5f), new Vector2(200, 200), Vector2.Zero, () => { });
         var img = button.GetComponent<Image>()!;
         Driver.Step();
-        var p = Centre(img.rectTransform);
+        var p = Centre(img.RectTransform);
 
         Driver.PointerMove(p);
         Driver.Step();
-        Assert.Equal(SelectionState.Highlighted, button.currentSelectionState);
+        Assert.Equal(SelectionState.Highlighted, button.CurrentSelectionState);
         Driver.PointerDown(p);
         Driver.Step();
-        Assert.Equal(button.colors.pressedColor, img.tintColor);
-        button.interactable = false;
+        Assert.Equal(button.Colors.PressedColor, img.TintColor);
+        button.Interactable = false;
         Driver.Step();
-        Assert.Equal(button.colors.disabledColor, img.tintColor);
+        Assert.Equal(button.Colors.DisabledColor, img.TintColor);
 
         var items = new List<UIDrawItem>();
         UIDraw.Collect(items);
-        Assert.Equal(0.5f, items.Single(i => i.graphic == img).color.a, 3);
+        Assert.Equal(0.5f, items.Single(i => i.Graphic == img).Color.A, 3);
 
         // A control added before its image still tints it.
         var early = Box("early", null, new Vector2(0.5f), new Vector2(100, 100), new Vector2(0, 400));
-        var earlyButton = early.SceneObject.AddComponent<Button>(b => b.interactable = false);
+        var earlyButton = early.SceneObject.AddComponent<Button>(b => b.Interactable = false);
         var earlyImage = early.SceneObject.AddComponent<Image>();
         Driver.Step();
-        Assert.Same(earlyImage, earlyButton.targetGraphic);
-        Assert.Equal(earlyButton.colors.disabledColor, earlyImage.tintColor);
+        Assert.Same(earlyImage, earlyButton.TargetGraphic);
+        Assert.Equal(earlyButton.Colors.DisabledColor, earlyImage.TintColor);
     }
 
     [Fact]
@@ -160,29 +160,29 @@ public sealed class PointerEventTests : UITestScene
     {
         var pressed = new List<string>();
         var play = ButtonBox("play", null, new Vector2(0.5f), new Vector2(300, 120), new Vector2(0, -200), () => pressed.Add("play"));
-        UIObjects.Create<Text>("label", play.Transform, t => t.text = "<b>开始</b>");
+        UIObjects.Create<Text>("label", play.Transform, t => t.Value = "<b>开始</b>");
         var covered = ButtonBox("covered", null, new Vector2(0.5f), new Vector2(100, 100), new Vector2(0, 300), () => pressed.Add("covered"));
         ImageBox("cover", null, new Vector2(0.5f), new Vector2(200, 200), new Vector2(0, 300));
         var off = ButtonBox("off", null, new Vector2(0.5f), new Vector2(100, 100), new Vector2(300, 0), () => pressed.Add("off"));
-        off.interactable = false;
+        off.Interactable = false;
         Driver.Step();
 
         var targets = UIProbe.FindClickTargets();
         var only = Assert.Single(targets);
-        Assert.Equal("开始", only.label);
-        Driver.Click(UIProbe.Find("开始")!.Value.screenPoint);
+        Assert.Equal("开始", only.Label);
+        Driver.Click(UIProbe.Find("开始")!.Value.ScreenPoint);
         Assert.Equal(["play"], pressed);
-        Assert.False(covered.isPointerDown);
+        Assert.False(covered.IsPointerDown);
     }
 
     [Fact]
     public void Buttons_on_a_world_space_canvas_are_hit_through_the_camera()
     {
-        var cam = new SceneObject("cam") { tag = Platform.Rendering.Camera.MAIN_CAMERA_TAG };
+        var cam = new SceneObject("cam") { Tag = Platform.Rendering.Camera.MAIN_CAMERA_TAG };
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.AddComponent<Platform.Rendering.Camera>();
-        var world = new SceneObject("worldCanvas").AddComponent<Canvas>(c => c.renderMode = RenderMode.WorldSpace);
-        world.rectTransform.sizeDelta = new Vector2(4, 4);
+        var world = new SceneObject("worldCanvas").AddComponent<Canvas>(c => c.RenderMode = RenderMode.WorldSpace);
+        world.RectTransform.SizeDelta = new Vector2(4, 4);
         world.Transform.Position = new Vector3(2, 1, 0);
         var clicks = new List<string>();
         var near = ButtonBox("near", world.Transform, new Vector2(0.5f), new Vector2(1, 1), Vector2.Zero, () => clicks.Add("near"));
@@ -191,17 +191,17 @@ public sealed class PointerEventTests : UITestScene
         Driver.Step();
 
         var target = Assert.Single(UIProbe.FindClickTargets());
-        Assert.Equal("near", target.target.name);
+        Assert.Equal("near", target.Target.Name);
         var centre = cam.GetComponent<Platform.Rendering.Camera>()!.WorldToScreenPoint(new Vector3(2, 1, 0));
-        Assert.Equal(centre.X, target.screenPoint.X, 1);
-        Driver.Click(target.screenPoint);
+        Assert.Equal(centre.X, target.ScreenPoint.X, 1);
+        Driver.Click(target.ScreenPoint);
         Driver.Click(new Vector2(5, 5));
         Assert.Equal(["near"], clicks);
 
         // An overlay above the world takes the press first.
         ButtonBox("overlay", null, new Vector2(0.5f), new Vector2(2000, 4000), Vector2.Zero, () => clicks.Add("overlay"));
         Driver.Step();
-        Driver.Click(target.screenPoint);
+        Driver.Click(target.ScreenPoint);
         Assert.Equal(["near", "overlay"], clicks);
     }
 }

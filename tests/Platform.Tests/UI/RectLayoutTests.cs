@@ -22,16 +22,16 @@ public sealed class RectLayoutTests : UITestScene
         var bottomLeft = Box("bl", null, new Vector2(0, 0), new Vector2(50, 50), new Vector2(30, 40), pivot: Vector2.Zero);
         Driver.Step();
 
-        Assert.Equal(scale, Canvas.scaleFactor, 4);
+        Assert.Equal(scale, Canvas.ScaleFactor, 4);
         var r = topRight.GetWorldRect();
-        Assert.Equal(w - (10 * scale), r.xMax, 2);
-        Assert.Equal(h - (20 * scale), r.yMax, 2);
-        Assert.Equal(200 * scale, r.width, 2);
-        Assert.Equal(100 * scale, r.height, 2);
+        Assert.Equal(w - (10 * scale), r.XMax, 2);
+        Assert.Equal(h - (20 * scale), r.YMax, 2);
+        Assert.Equal(200 * scale, r.Width, 2);
+        Assert.Equal(100 * scale, r.Height, 2);
 
         var b = bottomLeft.GetWorldRect();
-        Assert.Equal(30 * scale, b.x, 2);
-        Assert.Equal(40 * scale, b.y, 2);
+        Assert.Equal(30 * scale, b.X, 2);
+        Assert.Equal(40 * scale, b.Y, 2);
     }
 
     [Fact]
@@ -40,22 +40,22 @@ public sealed class RectLayoutTests : UITestScene
         var panel = Box("panel", null, new Vector2(0.5f), new Vector2(600, 400), Vector2.Zero);
         var inner = UIObjects.Create("inner", panel.Transform);
         inner.Stretch();
-        inner.offsetMin = new Vector2(10, 20);
-        inner.offsetMax = new Vector2(-30, -40);
+        inner.OffsetMin = new Vector2(10, 20);
+        inner.OffsetMax = new Vector2(-30, -40);
         var corner = Box("corner", panel.Transform, new Vector2(1, 0), new Vector2(10, 10), new Vector2(-5, 5));
 
         Driver.Step();
         Assert.Equal(new Vector2(560, 340), inner.GetSize());
         var r = inner.GetWorldRect(); // scale 0.5, panel centred at (270, 480)
-        Assert.Equal(270 - 150 + 5, r.x, 3);
-        Assert.Equal(480 - 100 + 10, r.y, 3);
+        Assert.Equal(270 - 150 + 5, r.X, 3);
+        Assert.Equal(480 - 100 + 10, r.Y, 3);
 
-        panel.sizeDelta = new Vector2(800, 400);
+        panel.SizeDelta = new Vector2(800, 400);
         Driver.Engine.Screen.SetSize(1080, 1920);
         Driver.Step();
         Assert.Equal(new Vector2(760, 340), inner.GetSize());
-        Assert.Equal(new Vector2(-5, 5), corner.anchoredPosition);
-        var c = corner.GetWorldRect().center; // right-bottom corner of the 800x400 panel at (540, 960)
+        Assert.Equal(new Vector2(-5, 5), corner.AnchoredPosition);
+        var c = corner.GetWorldRect().Center; // right-bottom corner of the 800x400 panel at (540, 960)
         Assert.Equal(540 + 400 - 5, c.X, 3);
         Assert.Equal(960 - 200 + 5, c.Y, 3);
     }
@@ -68,13 +68,13 @@ public sealed class RectLayoutTests : UITestScene
         Driver.Step();
 
         box.Transform.LocalPosition += new Vector3(100, 0, 0);
-        Assert.Equal(new Vector2(100, 0), box.anchoredPosition);
+        Assert.Equal(new Vector2(100, 0), box.AnchoredPosition);
 
         box.Transform.LocalScale = new Vector3(2, 2, 1);
         box.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         var r = box.GetWorldRect();
-        Assert.Equal(100, r.width, 2);
-        Assert.Equal(200, r.height, 2);
+        Assert.Equal(100, r.Width, 2);
+        Assert.Equal(200, r.Height, 2);
         Assert.True(box.ContainsWorldPoint(new Vector2(640, 960 + 90)));
         Assert.False(box.ContainsWorldPoint(new Vector2(640 + 90, 960)));
     }
@@ -86,9 +86,9 @@ public sealed class RectLayoutTests : UITestScene
         var gridRt = Box("grid", null, new Vector2(0.5f), new Vector2(500, 500), Vector2.Zero, pivot: new Vector2(0, 1));
         var grid = gridRt.SceneObject.AddComponent<GridLayoutGroup>(g =>
         {
-            g.cellSize = new Vector2(100, 100);
-            g.spacing = new Vector2(50, 10);
-            g.padding = new RectOffset(20, 0, 30, 0);
+            g.CellSize = new Vector2(100, 100);
+            g.Spacing = new Vector2(50, 10);
+            g.Padding = new RectOffset(20, 0, 30, 0);
         });
         var cells = Enumerable.Range(0, 5).Select(i => UIObjects.Create("c" + i, gridRt.Transform)).ToArray();
         cells[4].SceneObject.SetActive(false);
@@ -98,28 +98,28 @@ public sealed class RectLayoutTests : UITestScene
         Assert.Equal(3, grid.ColumnsThatFit());
         var origin = gridRt.GetWorldRect();
         var third = cells[2].GetWorldRect();
-        Assert.Equal(origin.x + 20 + 300, third.x, 3);
-        Assert.Equal(origin.yMax - 30 - 100, third.y, 3);
+        Assert.Equal(origin.X + 20 + 300, third.X, 3);
+        Assert.Equal(origin.YMax - 30 - 100, third.Y, 3);
         var fourth = cells[3].GetWorldRect();
-        Assert.Equal(origin.x + 20, fourth.x, 3);
-        Assert.Equal(origin.yMax - 30 - 110 - 100, fourth.y, 3);
+        Assert.Equal(origin.X + 20, fourth.X, 3);
+        Assert.Equal(origin.YMax - 30 - 110 - 100, fourth.Y, 3);
     }
 
     [Fact]
     public void Safe_area_panel_shrinks_to_the_safe_area()
     {
-        Driver.Engine.Screen.safeArea = new Rect(0, 60, 540, 840);
+        Driver.Engine.Screen.SafeArea = new Rect(0, 60, 540, 840);
         var panel = UIObjects.Create("safe", Canvas.Transform);
         panel.SceneObject.AddComponent<SafeArea>();
         Driver.Step();
         var r = panel.GetWorldRect();
-        Assert.Equal(60, r.y, 3);
-        Assert.Equal(900, r.yMax, 3);
-        Assert.Equal(540, r.width, 3);
+        Assert.Equal(60, r.Y, 3);
+        Assert.Equal(900, r.YMax, 3);
+        Assert.Equal(540, r.Width, 3);
 
-        Driver.Engine.Screen.safeArea = new Rect(0, 0, 540, 960);
+        Driver.Engine.Screen.SafeArea = new Rect(0, 0, 540, 960);
         Driver.Step();
-        Assert.Equal(960, panel.GetWorldRect().height, 3);
+        Assert.Equal(960, panel.GetWorldRect().Height, 3);
     }
 
     [Fact]
@@ -132,10 +132,10 @@ public sealed class RectLayoutTests : UITestScene
 
         var copy = EngineObject.Instantiate(template, panel.Transform).GetComponent<RectTransform>()!;
         Driver.Step();
-        Assert.Equal(new Vector2(10, -20), copy.anchoredPosition);
+        Assert.Equal(new Vector2(10, -20), copy.AnchoredPosition);
         var r = copy.GetWorldRect();
-        Assert.Equal(540 - 200 + 10, r.x, 3);
-        Assert.Equal(960 + 200 - 20, r.yMax, 3);
+        Assert.Equal(540 - 200 + 10, r.X, 3);
+        Assert.Equal(960 + 200 - 20, r.YMax, 3);
     }
 
     [Fact]
@@ -144,9 +144,9 @@ public sealed class RectLayoutTests : UITestScene
         var list = Box("list", null, new Vector2(0.5f, 1f), new Vector2(230, 0), Vector2.Zero, pivot: new Vector2(0.5f, 1f));
         list.SceneObject.AddComponent<GridLayoutGroup>(g =>
         {
-            g.cellSize = new Vector2(100, 100);
-            g.spacing = new Vector2(10, 10);
-            g.padding = new RectOffset(10, 10, 5, 5);
+            g.CellSize = new Vector2(100, 100);
+            g.Spacing = new Vector2(10, 10);
+            g.Padding = new RectOffset(10, 10, 5, 5);
         });
         list.SceneObject.AddComponent<ContentSizeFitter>();
         for (var i = 0; i < 5; i++)
@@ -161,10 +161,10 @@ public sealed class RectLayoutTests : UITestScene
         Driver.Step();
         Assert.Equal(5 + 400 + 30 + 5, list.GetSize().Y, 3);
 
-        var label = UIObjects.Create<Text>("label", Canvas.Transform, t => t.text = "金币不足！");
-        label.SceneObject.AddComponent<ContentSizeFitter>(f => f.horizontalFit = FitMode.PreferredSize);
+        var label = UIObjects.Create<Text>("label", Canvas.Transform, t => t.Value = "金币不足！");
+        label.SceneObject.AddComponent<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
         Driver.Step();
-        Assert.Equal(FontLibrary.Default.MeasureWidth("金币不足！", label.fontSize), label.rectTransform.GetSize().X, 3);
-        Assert.Equal(label.fontSize, label.rectTransform.GetSize().Y, 3);
+        Assert.Equal(FontLibrary.Default.MeasureWidth("金币不足！", label.FontSize), label.RectTransform.GetSize().X, 3);
+        Assert.Equal(label.FontSize, label.RectTransform.GetSize().Y, 3);
     }
 }

@@ -19,6 +19,6 @@ public sealed class SceneBuiltCanvasTests
         driver.Engine.Scenes.LoadScene(0);
         driver.Step(2);
         var r = panel!.GetWorldRect();
-        Assert.Equal(new Vector2(1080, 1920), new Vector2(r.width, r.height));
+        Assert.Equal(new Vector2(1080, 1920), new Vector2(r.Width, r.Height));
     }
 }

@@ -17,8 +17,8 @@ public sealed class ScrollRectTests : UITestScene
         _content = Box("content", _view.Transform, new Vector2(0.5f, 1f), new Vector2(400, 1600), Vector2.Zero, pivot: new Vector2(0.5f, 1f));
         _scroll = _view.SceneObject.AddComponent<ScrollRect>(s =>
         {
-            s.content = _content;
-            s.horizontal = false;
+            s.Content = _content;
+            s.Horizontal = false;
         });
         Driver.Step();
     }
@@ -41,41 +41,41 @@ public sealed class ScrollRectTests : UITestScene
     public void A_drag_moves_the_content_and_it_glides_on_then_slows_to_a_stop()
     {
         Drag(new Vector2(540, 900), new Vector2(0, 300), 10);
-        var released = _content.anchoredPosition.Y;
+        var released = _content.AnchoredPosition.Y;
         Assert.InRange(released, 300, 340); // the drag, then one frame of gliding
-        Assert.True(_scroll.velocity.Y > 100);
+        Assert.True(_scroll.Velocity.Y > 100);
 
         Driver.StepSeconds(0.5f);
-        var glided = _content.anchoredPosition.Y;
+        var glided = _content.AnchoredPosition.Y;
         Assert.True(glided > released + 50);
         Driver.StepSeconds(5f);
-        Assert.Equal(0f, _scroll.velocity.Y);
-        Assert.InRange(_content.anchoredPosition.Y, glided, 1200);
-        Assert.Equal(0f, _content.anchoredPosition.X);
+        Assert.Equal(0f, _scroll.Velocity.Y);
+        Assert.InRange(_content.AnchoredPosition.Y, glided, 1200);
+        Assert.Equal(0f, _content.AnchoredPosition.X);
     }
 
     [Fact]
     public void Pulling_past_the_top_stretches_less_than_the_drag_and_springs_back()
     {
         Drag(new Vector2(540, 900), new Vector2(0, -200), 10);
-        Assert.InRange(_content.anchoredPosition.Y, -199, -1);
+        Assert.InRange(_content.AnchoredPosition.Y, -199, -1);
         Driver.StepSeconds(2f);
-        Assert.Equal(0f, _content.anchoredPosition.Y, 1);
-        Assert.Equal(1f, _scroll.verticalNormalizedPosition, 3); // 1 shows the top
+        Assert.Equal(0f, _content.AnchoredPosition.Y, 1);
+        Assert.Equal(1f, _scroll.VerticalNormalizedPosition, 3); // 1 shows the top
     }
 
     [Fact]
     public void Clamped_content_stops_at_the_far_edge()
     {
-        _scroll.movementType = MovementType.Clamped;
+        _scroll.MovementType = MovementType.Clamped;
         Drag(new Vector2(540, 800), new Vector2(0, 500), 5);
         Drag(new Vector2(540, 800), new Vector2(0, 500), 5);
         Drag(new Vector2(540, 800), new Vector2(0, 500), 5);
         Driver.StepSeconds(3f);
-        Assert.Equal(1200f, _content.anchoredPosition.Y, 1);
-        Assert.Equal(0f, _scroll.verticalNormalizedPosition, 3);
+        Assert.Equal(1200f, _content.AnchoredPosition.Y, 1);
+        Assert.Equal(0f, _scroll.VerticalNormalizedPosition, 3);
 
-        _scroll.verticalNormalizedPosition = 0.5f;
-        Assert.Equal(600f, _content.anchoredPosition.Y, 1);
+        _scroll.VerticalNormalizedPosition = 0.5f;
+        Assert.Equal(600f, _content.AnchoredPosition.Y, 1);
     }
 }

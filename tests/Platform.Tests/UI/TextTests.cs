@@ -8,13 +8,13 @@ public sealed class TextTests
     public void Rich_text_tags_become_styled_spans_and_bad_tags_stay_as_written()
     {
         var spans = RichText.Parse("a<b>b<i>c</i></b><color=#FF000080>d<size=20>e</size></color>f");
-        Assert.Equal(["a", "b", "c", "d", "e", "f"], spans.Select(s => s.text));
-        Assert.True(spans[1].bold && !spans[1].italic);
-        Assert.True(spans[2].bold && spans[2].italic);
-        Assert.Equal(new Color(1, 0, 0, 128 / 255f), spans[3].color);
-        Assert.Equal(20f, spans[4].size);
-        Assert.Equal(new Color(1, 0, 0, 128 / 255f), spans[4].color);
-        Assert.Null(spans[5].color);
+        Assert.Equal(["a", "b", "c", "d", "e", "f"], spans.Select(s => s.Text));
+        Assert.True(spans[1].Bold && !spans[1].Italic);
+        Assert.True(spans[2].Bold && spans[2].Italic);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), spans[3].Color);
+        Assert.Equal(20f, spans[4].Size);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), spans[4].Color);
+        Assert.Null(spans[5].Color);
 
         Assert.Equal("x </b> <color=nope>y</color> 1<2 <size=-3>", RichText.Strip("x </b> <color=nope>y</color> 1<2 <size=-3>"));
         Assert.Equal("胜利", RichText.Strip("<color=red>胜利</color>"));
@@ -42,18 +42,18 @@ public sealed class TextTests
     {
         var font = FontLibrary.Default;
         var word = font.MeasureWidth("hello", 40);
-        var layout = TextLayout.Build("hello hello hello", new TextSettings(40, (word * 2) + 30, 0, verticalOverflow: VerticalWrapMode.Overflow));
-        Assert.Equal(2, layout.lines.Count);
-        Assert.Equal("hello hello", layout.runs[0].text);
-        Assert.Equal("hello", layout.runs[1].text);
+        var layout = TextLayout.Build("hello hello hello", new TextSettings(40, (word * 2) + 30, 0, VerticalOverflow: VerticalWrapMode.Overflow));
+        Assert.Equal(2, layout.Lines.Count);
+        Assert.Equal("hello hello", layout.Runs[0].Text);
+        Assert.Equal("hello", layout.Runs[1].Text);
 
         var han = font.Advance('等', 40);
         var cjk = TextLayout.Build("等级等级等级", new TextSettings(40, (han * 4) + 1, 0));
-        Assert.Equal(["等级等级", "等级"], cjk.runs.Select(r => r.text));
+        Assert.Equal(["等级等级", "等级"], cjk.Runs.Select(r => r.Text));
 
-        var forced = TextLayout.Build("a\n\nb", new TextSettings(40, 1000, 0, verticalOverflow: VerticalWrapMode.Overflow));
-        Assert.Equal(3, forced.lines.Count);
-        Assert.Equal(80, forced.lines[2].y, 3);
+        var forced = TextLayout.Build("a\n\nb", new TextSettings(40, 1000, 0, VerticalOverflow: VerticalWrapMode.Overflow));
+        Assert.Equal(3, forced.Lines.Count);
+        Assert.Equal(80, forced.Lines[2].Y, 3);
     }
 
     [Fact]
@@ -62,26 +62,26 @@ public sealed class TextTests
         var font = FontLibrary.Default;
         var w = font.MeasureWidth("ab", 40);
         var centred = TextLayout.Build("ab", new TextSettings(40, 200, 100, TextAnchor.MiddleCenter));
-        Assert.Equal((200 - w) / 2, centred.runs[0].x, 3);
-        Assert.Equal(30, centred.runs[0].y, 3);
+        Assert.Equal((200 - w) / 2, centred.Runs[0].X, 3);
+        Assert.Equal(30, centred.Runs[0].Y, 3);
 
         var right = TextLayout.Build("ab", new TextSettings(40, 200, 100, TextAnchor.LowerRight));
-        Assert.Equal(200 - w, right.runs[0].x, 3);
-        Assert.Equal(60, right.runs[0].y, 3);
+        Assert.Equal(200 - w, right.Runs[0].X, 3);
+        Assert.Equal(60, right.Runs[0].Y, 3);
 
         var truncated = TextLayout.Build("1\n2\n3", new TextSettings(40, 200, 90));
-        Assert.Equal(["1", "2"], truncated.runs.Select(r => r.text));
+        Assert.Equal(["1", "2"], truncated.Runs.Select(r => r.Text));
     }
 
     [Fact]
     public void Mixed_sizes_on_a_line_share_a_baseline()
     {
         var layout = TextLayout.Build("a<size=80>B</size>c", new TextSettings(40, 1000, 0));
-        Assert.Single(layout.lines);
-        Assert.Equal(80, layout.lines[0].height, 3);
-        var asc = FontLibrary.Default.ascentRatio;
-        Assert.Equal(layout.lines[0].baseline, layout.runs[0].y + (40 * asc), 3);
-        Assert.Equal(layout.lines[0].baseline, layout.runs[1].y + (80 * asc), 3);
-        Assert.Equal(layout.runs[0].width, layout.runs[1].x, 3);
+        Assert.Single(layout.Lines);
+        Assert.Equal(80, layout.Lines[0].Height, 3);
+        var asc = FontLibrary.Default.AscentRatio;
+        Assert.Equal(layout.Lines[0].Baseline, layout.Runs[0].Y + (40 * asc), 3);
+        Assert.Equal(layout.Lines[0].Baseline, layout.Runs[1].Y + (80 * asc), 3);
+        Assert.Equal(layout.Runs[0].Width, layout.Runs[1].X, 3);
     }
 }

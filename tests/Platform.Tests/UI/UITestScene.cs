@@ -34,14 +34,14 @@ public abstract class UITestScene : IDisposable
     protected Button ButtonBox(string name, Transform? parent, Vector2 anchor, Vector2 size, Vector2 pos, Action onClick)
     {
         var img = ImageBox(name, parent, anchor, size, pos);
-        return img.SceneObject.AddComponent<Button>(b => b.onClick.Add(onClick));
+        return img.SceneObject.AddComponent<Button>(b => b.OnClick.Add(onClick));
     }
 
     /// <summary>Centre of a rectangle on the screen, in pixels.</summary>
     protected static Vector2 Centre(RectTransform rt)
     {
         UIDraw.UpdateLayout();
-        return rt.GetWorldRect().center;
+        return rt.GetWorldRect().Center;
     }
 
     public void Dispose()

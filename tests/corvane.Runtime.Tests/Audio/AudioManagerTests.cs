@@ -64,17 +64,17 @@ public sealed class AudioManagerTests : EngineTest
         var pool = Pool(m);
         var sources = pool.inUse.Select(e => e.source).ToArray();
         Assert.Equal(10, sources.Length);
-        Assert.Equal(0.125f, sources[9].time, 4);
+        Assert.Equal(0.125f, sources[9].Time, 4);
 
         hit.Invoke();
         Assert.Equal(10, pool.usedCount);
         Assert.Equal(10, m._audioSourcesParent!.GetChild(0).SceneObject.GetComponents<AudioSource>().Length);
         Assert.Same(sources[9], pool.inUse[^1].source);
-        Assert.Equal(0f, sources[9].time);
-        Assert.All(sources, s => Assert.True(s.isPlaying));
-        Assert.Equal(1.25f, sources[0].time, 4);
-        Assert.Equal("audio", m._audioSourcesParent.name);
-        Assert.Equal("SFX_pool", m._audioSourcesParent.GetChild(0).name);
+        Assert.Equal(0f, sources[9].Time);
+        Assert.All(sources, s => Assert.True(s.IsPlaying));
+        Assert.Equal(1.25f, sources[0].Time, 4);
+        Assert.Equal("audio", m._audioSourcesParent.Name);
+        Assert.Equal("SFX_pool", m._audioSourcesParent.GetChild(0).Name);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class AudioManagerTests : EngineTest
         var m = StartManager([blip, empty]);
         empty.Invoke();
         Assert.Equal(1, Pool(m).usedCount);
-        Assert.False(Pool(m).inUse[0].source.isPlaying);
+        Assert.False(Pool(m).inUse[0].source.IsPlaying);
         Driver.Step();
         Assert.Equal(0, Pool(m).usedCount);
         Assert.Equal(1, Pool(m).freeCount);
@@ -121,7 +121,7 @@ public sealed class AudioManagerTests : EngineTest
         on.Value = false;
         _mixer.GetFloat("sfxVol", out db);
         Assert.Equal(-80f, db);
-        Assert.Equal(0f, _sfx.gain);
+        Assert.Equal(0f, _sfx.Gain);
         on.Value = true;
         _mixer.GetFloat("sfxVol", out db);
         Assert.Equal(0f, db);
@@ -141,8 +141,8 @@ public sealed class AudioManagerTests : EngineTest
         var plainSource = Pool(m).inUse[1].source;
         token.Cancel();
         Driver.Step();
-        Assert.False(ownSource.isPlaying);
-        Assert.True(plainSource.isPlaying);
+        Assert.False(ownSource.IsPlaying);
+        Assert.True(plainSource.IsPlaying);
         Assert.False(token.Cancelled);
 
         // Cancelled while nothing uses it: the next sound with it is cut at the sweep after it starts.
@@ -151,9 +151,9 @@ public sealed class AudioManagerTests : EngineTest
         Assert.True(token.Cancelled);
         own.Invoke();
         var late = Pool(m).inUse[^1].source;
-        Assert.True(late.isPlaying);
+        Assert.True(late.IsPlaying);
         Driver.Step();
-        Assert.False(late.isPlaying);
+        Assert.False(late.IsPlaying);
         Assert.False(token.Cancelled);
     }
 
@@ -171,11 +171,11 @@ public sealed class AudioManagerTests : EngineTest
         token.Cancel();
         other.Cancel();
         Driver.Step();
-        Assert.True(flagged.isPlaying);
-        Assert.False(cut.isPlaying);
+        Assert.True(flagged.IsPlaying);
+        Assert.False(cut.IsPlaying);
         Assert.True(token.Cancelled);
         Driver.Step();
-        Assert.False(flagged.isPlaying);
+        Assert.False(flagged.IsPlaying);
         Assert.False(token.Cancelled);
         Assert.False(other.Cancelled);
     }
@@ -196,9 +196,9 @@ public sealed class AudioManagerTests : EngineTest
         {
             e.Invoke();
             var s = Pool(m).inUse[^1].source;
-            Assert.InRange(s.volume, 0.2f, 0.4f);
-            Assert.InRange(s.pitch, 0.9f, 1.1f);
-            clips.Add(s.clip!.name);
+            Assert.InRange(s.Volume, 0.2f, 0.4f);
+            Assert.InRange(s.Pitch, 0.9f, 1.1f);
+            clips.Add(s.Clip!.Name);
         }
 
         Assert.Equal(["long", "short"], clips.Order());
@@ -215,8 +215,8 @@ public sealed class AudioManagerTests : EngineTest
         var m = StartManager([e]);
         var own = new SceneObject("own").AddComponent<AudioSource>();
         e.Play(own);
-        Assert.True(own.isPlaying);
-        Assert.Same(_long, own.clip);
+        Assert.True(own.IsPlaying);
+        Assert.Same(_long, own.Clip);
         Assert.Equal(0, Pool(m).usedCount);
     }
 }

@@ -12,7 +12,7 @@ public sealed class CameraRigTests : EngineTest
     private static CameraRig MakeRig(Action<CameraRig>? configure = null)
     {
         var pivot = new SceneObject("Rig");
-        var cam = new SceneObject("Camera", pivot.Transform).AddComponent<Camera>(c => c.fieldOfView = 60f);
+        var cam = new SceneObject("Camera", pivot.Transform).AddComponent<Camera>(c => c.FieldOfView = 60f);
         return pivot.AddComponent<CameraRig>(r =>
         {
             r._camera = cam;
@@ -43,7 +43,7 @@ public sealed class CameraRigTests : EngineTest
         Assert.True(Vector3.Distance(new Vector3(6f, 2f, 0f), rig.Transform.Position) < 1e-3f);
         Assert.True(MathUtil.Angle(MathUtil.FromEulerDegrees(FRAMING.rotation), rig.Transform.Rotation) < 0.5f);
         Assert.True(Vector3.Distance(new Vector3(0f, 8f, 0f), rig._camera!.Transform.LocalPosition) < 1e-3f);
-        Assert.Equal(40f, rig._camera.fieldOfView, 2);
+        Assert.Equal(40f, rig._camera.FieldOfView, 2);
 
         rig.ChangeTarget(null);
         Assert.Same(last, rig.target);
@@ -59,12 +59,12 @@ public sealed class CameraRigTests : EngineTest
         Driver.Step();
 
         var x = rig.Transform.Position.X;
-        var fov = rig._camera!.fieldOfView;
+        var fov = rig._camera!.FieldOfView;
         Assert.InRange(x, 0.01f, 9f);
         Assert.InRange(fov, 40.5f, 59.5f);
         Driver.StepSeconds(3f);
         Assert.Equal(10f, rig.Transform.Position.X, 1);
-        Assert.Equal(40f, rig._camera.fieldOfView, 1);
+        Assert.Equal(40f, rig._camera.FieldOfView, 1);
 
         // Looking at the pivot from the framing's offset.
         var toPivot = Vector3.Normalize(rig.Transform.Position - rig._camera.Transform.Position);
@@ -84,7 +84,7 @@ public sealed class CameraRigTests : EngineTest
         var cam = rig._camera!.Transform;
         var toTarget = Vector3.Normalize(target.Transform.Position - cam.Position);
         Assert.True(Vector3.Dot(toTarget, cam.Forward) > 0.99f);
-        Assert.Equal(40f, rig._camera.fieldOfView, 1);
+        Assert.Equal(40f, rig._camera.FieldOfView, 1);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class CameraRigTests : EngineTest
         var b = MakeTarget("b", Vector3.One);
         Driver.Step();
         a.ChangeTarget(false);
-        rig.enabled = false;
+        rig.Enabled = false;
         b.ChangeTarget(false);
         Assert.Same(a, rig.target);
 

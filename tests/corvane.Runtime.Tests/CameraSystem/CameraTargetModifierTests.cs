@@ -73,8 +73,8 @@ public sealed class CameraTargetModifierTests : EngineTest
             t.transposerSettings = new Optional<VirtualCameraTarget.TransposerSettings>(new VirtualCameraTarget.TransposerSettings { offset = new Vector3(0f, 2f, -8f) });
         });
         Driver.Step();
-        Assert.Same(target.Transform, vcam.follow);
-        Assert.Same(target.Transform, vcam.lookAt);
+        Assert.Same(target.Transform, vcam.Follow);
+        Assert.Same(target.Transform, vcam.LookAt);
         Assert.Equal(new Vector3(3f, 3f, -8f), vcam.Transform.Position);
         Assert.True(Vector3.Dot(Vector3.Normalize(target.Transform.Position - vcam.Transform.Position), vcam.Transform.Forward) > 0.999f);
     }

@@ -21,10 +21,10 @@ public sealed class ListenerTests : EngineTest
         a.Invoke();
         b.Invoke();
         Assert.Equal(2, calls);
-        l.enabled = false;
+        l.Enabled = false;
         a.Invoke();
         Assert.Equal(2, calls);
-        l.enabled = true;
+        l.Enabled = true;
         b.Invoke();
         Assert.Equal(3, calls);
     }

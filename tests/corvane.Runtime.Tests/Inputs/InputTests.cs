@@ -21,7 +21,7 @@ public sealed class InputTests : EngineTest
     {
         var reader = new SceneObject("r").AddComponent<Reader>();
         _ = Input.pointerPosition;
-        Assert.Single(Driver.Engine.Scenes.Persistent.GetRootGameObjects(), o => o.name == "input" && o.GetComponent<InputHost>() is not null);
+        Assert.Single(Driver.Engine.Scenes.Persistent.GetRootGameObjects(), o => o.Name == "input" && o.GetComponent<InputHost>() is not null);
         Driver.PointerMove(Px(0.5f, 0.5f));
         Driver.Step();
         Assert.Equal(new Vector2(0.5f, 0.5f), reader.seen[^1]);

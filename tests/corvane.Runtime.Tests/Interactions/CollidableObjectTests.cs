@@ -19,21 +19,21 @@ public sealed class CollidableObjectTests : EngineTest
         var ball = new SceneObject("ball");
         ball.Transform.Position = new Vector3(0f, 3f, 0f);
         ball.AddComponent<RigidBody>();
-        ball.AddComponent<SphereCollider>(c => c.radius = 0.2f);
+        ball.AddComponent<SphereCollider>(c => c.Radius = 0.2f);
         var probe = ball.AddComponent<CollidableObject>();
-        probe.onTriggerEnter += c => log.Add("code enter " + c.name);
-        probe._onTriggerEnter.Add(c => log.Add("list enter " + c.name));
-        probe.onTriggerExit += c => log.Add("code exit " + c.name);
-        probe._onTriggerExit.Add(c => log.Add("list exit " + c.name));
-        probe.onCollisionEnter += c => log.Add("code hit " + c.collider.name);
-        probe._onCollisionEnter.Add(c => log.Add("list hit " + c.collider.name));
+        probe.onTriggerEnter += c => log.Add("code enter " + c.Name);
+        probe._onTriggerEnter.Add(c => log.Add("list enter " + c.Name));
+        probe.onTriggerExit += c => log.Add("code exit " + c.Name);
+        probe._onTriggerExit.Add(c => log.Add("list exit " + c.Name));
+        probe.onCollisionEnter += c => log.Add("code hit " + c.Collider.Name);
+        probe._onCollisionEnter.Add(c => log.Add("list hit " + c.Collider.Name));
 
         var zone = new SceneObject("zone");
         zone.Transform.Position = new Vector3(0f, 1.5f, 0f);
-        zone.AddComponent<BoxCollider>(c => { c.size = new Vector3(2f, 0.6f, 2f); c.isTrigger = true; });
+        zone.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2f, 0.6f, 2f); c.IsTrigger = true; });
         var floor = new SceneObject("floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>(c => c.size = new Vector3(10f, 1f, 10f));
+        floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(10f, 1f, 10f));
 
         Driver.Step(150);
         Assert.Equal(["code enter zone", "list enter zone", "code exit zone", "list exit zone", "code hit floor", "list hit floor"], log.Take(6));

@@ -26,13 +26,13 @@ public sealed class PoolTests : EngineTest
 
         Assert.Same(b, c);
         Assert.Equal(enablesBefore + 1, b.enables);
-        Assert.True(a.SceneObject.activeSelf && b.SceneObject.activeSelf);
+        Assert.True(a.SceneObject.ActiveSelf && b.SceneObject.ActiveSelf);
         Assert.Equal([a, b], spawned);
         Assert.Equal([a, b], pool.OutOfPoolItems);
         Assert.Same(pool, a.Pool);
-        Assert.Equal("coin_pool", pool.Parent!.name);
+        Assert.Equal("coin_pool", pool.Parent!.Name);
         Assert.Same(PoolParentProvider.baseParent, pool.Parent.Parent);
-        Assert.Equal("pool_base_parent", PoolParentProvider.baseParent.name);
+        Assert.Equal("pool_base_parent", PoolParentProvider.baseParent.Name);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class PoolTests : EngineTest
         Assert.True(pool.Add(a));
         Assert.False(pool.Add(a));
         Assert.Same(pool.Parent, a.Transform.Parent);
-        Assert.False(a.SceneObject.activeSelf);
+        Assert.False(a.SceneObject.ActiveSelf);
         Assert.Same(a, pool.Get(elsewhere));
         Assert.Same(elsewhere, a.Transform.Parent);
 
@@ -56,7 +56,7 @@ public sealed class PoolTests : EngineTest
         // Taken back from the last handed out: a, then b.
         pool.ReturnAllObjectsToPool(true, false);
         Assert.Equal([a, b], pool.Items);
-        Assert.All(pool.Items, x => Assert.False(x.SceneObject.activeSelf));
+        Assert.All(pool.Items, x => Assert.False(x.SceneObject.ActiveSelf));
         Assert.All(pool.Items, x => Assert.Same(pool.Parent, x.Transform.Parent));
         Assert.Same(b, pool.Get());
         Assert.Equal(2, pool.TotalCount);
@@ -97,7 +97,7 @@ public sealed class PoolTests : EngineTest
         Assert.Equal(2, pool.OutOfPoolItems.Count);
         Assert.Same(template.Transform, pool.OutOfPoolItems[0]);
         Assert.Equal(2, spawned.Count);
-        Assert.All(pool.OutOfPoolItems, t => Assert.True(t.SceneObject.activeSelf));
+        Assert.All(pool.OutOfPoolItems, t => Assert.True(t.SceneObject.ActiveSelf));
         Assert.Same(pool.Parent, template.Transform.Parent);
     }
 
@@ -120,7 +120,7 @@ public sealed class PoolTests : EngineTest
         var asset = DataAsset.Create<PoolObject<Coin>>("coins", p => p._pool = Pool<Coin>.ForAsset(Template(), 5));
         var group = DataAsset.Create<PoolObjectGroup>("pools", g => g._poolObjects = [asset]);
         Assert.True(group.Initialize());
-        Assert.Equal("coin_pool", asset._pool!.Parent!.name);
+        Assert.Equal("coin_pool", asset._pool!.Parent!.Name);
 
         var c = asset.Get();
         Assert.Same(asset._pool.Parent, c.Transform.Parent);

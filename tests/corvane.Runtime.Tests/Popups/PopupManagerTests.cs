@@ -23,7 +23,7 @@ public sealed class PopupManagerTests : EngineTest
         var rect = template.AddComponent<RectTransform>();
         var group = template.AddComponent<CanvasGroup>();
         var text = UIObjects.Create<Text>("label", template.Transform);
-        var image = UIObjects.Create<Image>("icon", template.Transform, i => i.sprite = _templateSprite);
+        var image = UIObjects.Create<Image>("icon", template.Transform, i => i.Sprite = _templateSprite);
         var behaviour = template.AddComponent<PopupBehaviour>(p =>
         {
             p.rectTransform = rect;
@@ -32,7 +32,7 @@ public sealed class PopupManagerTests : EngineTest
             p.image = image;
         });
 
-        _camera = new SceneObject("cam").AddComponent<Camera>(c => c.orthographic = true);
+        _camera = new SceneObject("cam").AddComponent<Camera>(c => c.Orthographic = true);
         _camera.Transform.Position = new Vector3(0f, 0f, -10f);
         var camRef = DataAsset.Create<ComponentReference>("cam", r => r.SetReference(_camera));
         _headshot = DataAsset.Create<PopupEvent>("headshot", e => e._invokeData.text = "HEADSHOT");
@@ -53,31 +53,31 @@ public sealed class PopupManagerTests : EngineTest
         var world = new Vector3(1f, 2f, 0f);
         _headshot.Invoke(world);
         var p = Assert.Single(Shown);
-        Assert.Equal("HEADSHOT", p.text!.text);
-        Assert.Equal(0f, p.canvasGroup!.alpha);
+        Assert.Equal("HEADSHOT", p.text!.Value);
+        Assert.Equal(0f, p.canvasGroup!.Alpha);
         var screen = _camera.WorldToScreenPoint(world);
         Assert.Equal(new Vector2(screen.X, screen.Y), new Vector2(p.Transform.Position.X, p.Transform.Position.Y));
-        Assert.Equal(0.1f * 540f, p.rectTransform!.GetWorldRect().width, 2);
-        var start = p.rectTransform.anchoredPosition;
+        Assert.Equal(0.1f * 540f, p.rectTransform!.GetWorldRect().Width, 2);
+        var start = p.rectTransform.AnchoredPosition;
 
         Driver.Step(4);
-        Assert.Equal(0.5f, p.canvasGroup.alpha, 3);
-        Assert.Equal(start.Y + 200f, p.rectTransform.anchoredPosition.Y, 2);
+        Assert.Equal(0.5f, p.canvasGroup.Alpha, 3);
+        Assert.Equal(start.Y + 200f, p.rectTransform.AnchoredPosition.Y, 2);
         Driver.Step(4);
         Assert.Empty(Shown);
-        Assert.False(p.SceneObject.activeSelf);
-        Assert.Equal(start + new Vector2(0f, 400f), p.rectTransform.anchoredPosition);
-        Assert.Equal(1f, p.canvasGroup.alpha);
+        Assert.False(p.SceneObject.ActiveSelf);
+        Assert.Equal(start + new Vector2(0f, 400f), p.rectTransform.AnchoredPosition);
+        Assert.Equal(1f, p.canvasGroup.Alpha);
     }
 
     [Fact]
     public void The_popups_canvas_scales_from_its_reference_and_survives_scene_loads()
     {
         var canvas = _manager._popupsCanvas!;
-        Assert.Equal("popups", canvas.name);
-        Assert.Equal(new Vector2(1080f, 1920f), canvas.referenceResolution);
-        Assert.Equal(0.5f, canvas.matchWidthOrHeight);
-        Assert.Same(Driver.Engine.Scenes.Persistent, canvas.SceneObject.scene);
+        Assert.Equal("popups", canvas.Name);
+        Assert.Equal(new Vector2(1080f, 1920f), canvas.ReferenceResolution);
+        Assert.Equal(0.5f, canvas.MatchWidthOrHeight);
+        Assert.Same(Driver.Engine.Scenes.Persistent, canvas.SceneObject.Scene);
     }
 
     [Fact]
@@ -86,16 +86,16 @@ public sealed class PopupManagerTests : EngineTest
         _headshot.data.useRandomText = true;
         _headshot.Invoke(Vector3.Zero);
         var p = Assert.Single(Shown);
-        Assert.Equal("NULL", p.text!.text);
-        Assert.Same(PopupManager.emptySprite, p.image!.sprite);
-        Assert.NotSame(_templateSprite, p.image.sprite);
+        Assert.Equal("NULL", p.text!.Value);
+        Assert.Same(PopupManager.emptySprite, p.image!.Sprite);
+        Assert.NotSame(_templateSprite, p.image.Sprite);
 
         _headshot.data._randomText = ["NICE", "WOW"];
         var seen = new HashSet<string>();
         for (var i = 0; i < 20; i++)
         {
             _headshot.Invoke(Vector3.Zero);
-            seen.Add(Shown[^1].text!.text);
+            seen.Add(Shown[^1].text!.Value);
         }
 
         Assert.Equal(["NICE", "WOW"], seen.Order());
@@ -109,7 +109,7 @@ public sealed class PopupManagerTests : EngineTest
         _headshot.Invoke(Vector3.Zero, "+25");
         Assert.False(_headshot.data.useRandomText);
         _headshot.Invoke(Vector3.Zero);
-        Assert.Equal(["+25", "+25"], Shown.Select(p => p.text!.text));
+        Assert.Equal(["+25", "+25"], Shown.Select(p => p.text!.Value));
     }
 
     [Fact]
@@ -121,11 +121,11 @@ public sealed class PopupManagerTests : EngineTest
         Driver.Step(2);
         _headshot.data.overrideTweeningSettings = false;
         _headshot.Invoke(Vector3.Zero);
-        _headshot.Invoke(false, Vector3.One, "corner", false, Color.red);
+        _headshot.Invoke(false, Vector3.One, "corner", false, Color.Red);
         Assert.Equal(3, Shown.Count);
         Assert.Equal(3, Shown.Distinct().Count());
         var corner = Shown[^1];
-        Assert.Equal(Color.red, corner.text!.color);
+        Assert.Equal(Color.Red, corner.text!.Color);
         Assert.Equal(Vector2.Zero, new Vector2(corner.Transform.Position.X, corner.Transform.Position.Y));
         Driver.Step(2);
         Assert.Equal(2, Shown.Count);

@@ -36,9 +36,9 @@ public sealed class ConfigurableJointExtTests() : EngineTest(0.02f)
     {
         var joint = new SceneObject(label).AddComponent<ConfigurableJoint>(j =>
         {
-            j.axis = axis;
-            j.secondaryAxis = secondary;
-            j.configuredInWorldSpace = world;
+            j.Axis = axis;
+            j.SecondaryAxis = secondary;
+            j.ConfiguredInWorldSpace = world;
         });
         if (world)
         {
@@ -49,7 +49,7 @@ public sealed class ConfigurableJointExtTests() : EngineTest(0.02f)
             joint.SetTargetRotationLocal(AboutZ(targetDeg), AboutZ(startDeg));
         }
 
-        var r = joint.targetRotation;
+        var r = joint.TargetRotation;
         var sign = Quaternion.Dot(r, expected) < 0f ? -1f : 1f;
         Assert.Equal(expected.X, sign * r.X, 4);
         Assert.Equal(expected.Y, sign * r.Y, 4);
@@ -66,18 +66,18 @@ public sealed class ConfigurableJointExtTests() : EngineTest(0.02f)
         var hinge = new SceneObject("hinge");
         hinge.Transform.Position = new Vector3(0f, 2f, 0f);
         hinge.Transform.Rotation = AboutZ(20f);
-        var parent = hinge.AddComponent<RigidBody>(r => r.isKinematic = true);
+        var parent = hinge.AddComponent<RigidBody>(r => r.IsKinematic = true);
         var bar = new SceneObject("bar", hinge.Transform);
         bar.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        bar.AddComponent<RigidBody>(r => r.useGravity = false);
-        bar.AddComponent<BoxCollider>(c => c.size = new Vector3(0.1f, 1f, 0.1f));
+        bar.AddComponent<RigidBody>(r => r.UseGravity = false);
+        bar.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.1f, 1f, 0.1f));
         var joint = bar.AddComponent<ConfigurableJoint>(j =>
         {
-            j.connectedBody = parent;
-            j.anchor = new Vector3(0f, 0.5f, 0f);
-            j.axis = Vector3.UnitZ;
-            j.configuredInWorldSpace = world;
-            j.angularXDrive = j.angularYZDrive = new JointDrive(2000f, 40f, float.PositiveInfinity);
+            j.ConnectedBody = parent;
+            j.Anchor = new Vector3(0f, 0.5f, 0f);
+            j.Axis = Vector3.UnitZ;
+            j.ConfiguredInWorldSpace = world;
+            j.AngularXDrive = j.AngularYZDrive = new JointDrive(2000f, 40f, float.PositiveInfinity);
         });
         var start = world ? bar.Transform.Rotation : bar.Transform.LocalRotation;
         var target = start * AboutZ(35f);
@@ -103,16 +103,16 @@ public sealed class ConfigurableJointExtTests() : EngineTest(0.02f)
     [Fact]
     public void The_wrong_variant_for_the_joint_space_logs_its_error_and_still_sets_the_target()
     {
-        var joint = new SceneObject("j").AddComponent<ConfigurableJoint>(j => j.configuredInWorldSpace = true);
+        var joint = new SceneObject("j").AddComponent<ConfigurableJoint>(j => j.ConfiguredInWorldSpace = true);
         joint.SetTargetRotationLocal(AboutZ(30f), Quaternion.Identity);
         Assert.Equal(["SetTargetRotationLocal should not be used with joints that are configured in world space. For world space joints, use SetTargetRotation."], Lines(LogLevel.Error));
-        Assert.Equal(-0.258819f, joint.targetRotation.Z, 4);
+        Assert.Equal(-0.258819f, joint.TargetRotation.Z, 4);
 
         Logs.Clear();
-        joint.configuredInWorldSpace = false;
+        joint.ConfiguredInWorldSpace = false;
         joint.SetTargetRotation(AboutZ(-30f), Quaternion.Identity);
         Assert.Equal(["SetTargetRotation must be used with joints that are configured in world space. For local space joints, use SetTargetRotationLocal."], Lines(LogLevel.Error));
-        Assert.Equal(0.258819f, joint.targetRotation.Z, 4);
+        Assert.Equal(0.258819f, joint.TargetRotation.Z, 4);
     }
 
     [Fact]
@@ -120,17 +120,17 @@ public sealed class ConfigurableJointExtTests() : EngineTest(0.02f)
     {
         var joint = new SceneObject("j").AddComponent<ConfigurableJoint>(j =>
         {
-            j.xMotion = JointMotion.Free;
-            j.angularXMotion = JointMotion.Free;
-            j.breakForce = 10f;
-            j.slerpDrive = new JointDrive(300f, 7f, 20f);
+            j.XMotion = JointMotion.Free;
+            j.AngularXMotion = JointMotion.Free;
+            j.BreakForce = 10f;
+            j.SlerpDrive = new JointDrive(300f, 7f, 20f);
         });
         joint.SetupAsCharacterJoint();
         Assert.Equal(
             [JointMotion.Locked, JointMotion.Locked, JointMotion.Locked, JointMotion.Limited, JointMotion.Limited, JointMotion.Limited],
-            new[] { joint.xMotion, joint.yMotion, joint.zMotion, joint.angularXMotion, joint.angularYMotion, joint.angularZMotion });
-        Assert.True(float.IsPositiveInfinity(joint.breakForce) && float.IsPositiveInfinity(joint.breakTorque));
-        Assert.Equal(RotationDriveMode.Slerp, joint.rotationDriveMode);
-        Assert.Equal(new JointDrive(300f, 7f, float.PositiveInfinity), joint.slerpDrive);
+            new[] { joint.XMotion, joint.YMotion, joint.ZMotion, joint.AngularXMotion, joint.AngularYMotion, joint.AngularZMotion });
+        Assert.True(float.IsPositiveInfinity(joint.BreakForce) && float.IsPositiveInfinity(joint.BreakTorque));
+        Assert.Equal(RotationDriveMode.Slerp, joint.RotationDriveMode);
+        Assert.Equal(new JointDrive(300f, 7f, float.PositiveInfinity), joint.SlerpDrive);
     }
 }

@@ -28,8 +28,8 @@ public sealed class RagdollHelpersTests() : EngineTest(0.02f)
         var so = new SceneObject("crate");
         var body = so.AddComponent<RigidBody>(r =>
         {
-            r.isKinematic = true;
-            r.useGravity = false;
+            r.IsKinematic = true;
+            r.UseGravity = false;
         });
         var done = 0;
         var positions = new List<float>();
@@ -47,7 +47,7 @@ public sealed class RagdollHelpersTests() : EngineTest(0.02f)
         for (var i = 0; i < 4; i++)
         {
             Driver.Step(1);
-            positions.Add(body.position.X);
+            positions.Add(body.Position.X);
         }
 
         Assert.Equal(0.4f, positions[0], 4);
@@ -69,18 +69,18 @@ public sealed class RagdollHelpersTests() : EngineTest(0.02f)
 
         Assert.Equal([body], ragdoll._rigidbodies);
         Assert.Equal([collider], ragdoll._colliders);
-        Assert.True(body.isKinematic);
-        Assert.False(collider.enabled);
-        Assert.True(animator.enabled);
+        Assert.True(body.IsKinematic);
+        Assert.False(collider.Enabled);
+        Assert.True(animator.Enabled);
         Assert.Same(body, ragdoll.mainRigidbody);
 
         ragdoll.SetActive(true, true);
-        Assert.False(body.isKinematic);
-        Assert.True(collider.enabled);
-        Assert.False(animator.enabled);
+        Assert.False(body.IsKinematic);
+        Assert.True(collider.Enabled);
+        Assert.False(animator.Enabled);
 
         ragdoll.SetActive(false, false);
-        Assert.True(body.isKinematic);
-        Assert.True(collider.enabled);
+        Assert.True(body.IsKinematic);
+        Assert.True(collider.Enabled);
     }
 }

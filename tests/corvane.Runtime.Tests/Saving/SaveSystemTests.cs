@@ -45,7 +45,7 @@ public sealed class SaveSystemTests : SaveTestBase
         Assert.True(File.Exists(SaveFile("wallet")));
 
         File.Delete(SaveFile("wallet"));
-        Driver.Engine.Time.timeScale = 0f;
+        Driver.Engine.Time.TimeScale = 0f;
         Driver.Step(1000);
         Assert.False(File.Exists(SaveFile("wallet")));
     }
@@ -60,7 +60,7 @@ public sealed class SaveSystemTests : SaveTestBase
         var system = NewSaveSystem(IntSave("wallet", ("money", Int("money"), 0)));
         system._autosavingSettings = new AutosavingSettings { onApplicationPause = onPause, onApplicationLooseFocus = onFocus, onApplicationQuit = onQuit };
         system.Initialize();
-        Driver.Engine.Time.timeScale = 0f;
+        Driver.Engine.Time.TimeScale = 0f;
         Driver.Step();
 
         Driver.RaisePause(true);
@@ -77,8 +77,8 @@ public sealed class SaveSystemTests : SaveTestBase
         var system = NewSaveSystem();
         system.Initialize();
 
-        Assert.Equal("autosaver", system.AutoSaver!.SceneObject.name);
-        Assert.Same(Driver.Engine.Scenes.Persistent, system.AutoSaver.SceneObject.scene);
+        Assert.Equal("autosaver", system.AutoSaver!.SceneObject.Name);
+        Assert.Same(Driver.Engine.Scenes.Persistent, system.AutoSaver.SceneObject.Scene);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class LevelProgressSaveTests : IDisposable
         using (var first = Run())
         {
             first.StartGame();
-            Assert.Equal("Scenes/Levels/Level1", WorldGraphManager.LoadedScene!.path);
+            Assert.Equal("Scenes/Levels/Level1", WorldGraphManager.LoadedScene!.Path);
             first.Manager!.CompleteLevel();
             SaveSystem.Instance!.SaveAll();
         }
@@ -52,7 +52,7 @@ public sealed class LevelProgressSaveTests : IDisposable
         using (var second = Run())
         {
             second.StartGame();
-            Assert.Equal("Scenes/Levels/Level2", WorldGraphManager.LoadedScene!.path);
+            Assert.Equal("Scenes/Levels/Level2", WorldGraphManager.LoadedScene!.Path);
             Assert.Equal(1, second.Completed.Value);
             Assert.Equal("L2", second.Current.Value);
 
@@ -65,7 +65,7 @@ public sealed class LevelProgressSaveTests : IDisposable
 
         using var third = Run();
         third.StartGame();
-        Assert.Equal("Scenes/Levels/Level3", WorldGraphManager.LoadedScene!.path);
+        Assert.Equal("Scenes/Levels/Level3", WorldGraphManager.LoadedScene!.Path);
         Assert.Equal(2, third.Completed.Value);
     }
 
@@ -81,7 +81,7 @@ public sealed class LevelProgressSaveTests : IDisposable
 
         using var second = Run();
         second.StartGame();
-        Assert.Equal("Scenes/Levels/Level1", WorldGraphManager.LoadedScene!.path);
+        Assert.Equal("Scenes/Levels/Level1", WorldGraphManager.LoadedScene!.Path);
         Assert.Equal("L1", second.Next.Value);
     }
 }

@@ -22,10 +22,10 @@ public sealed class SceneManagerTests : IDisposable
         }
 
         public override void BeforeStartScenesLoad(IReadOnlyList<string> initiallyLoadedScenesPaths) =>
-            log.Add($"{id} before [{string.Join(",", initiallyLoadedScenesPaths)}] at {Time.frameCount}");
+            log.Add($"{id} before [{string.Join(",", initiallyLoadedScenesPaths)}] at {Time.FrameCount}");
 
         public override void AfterAllStartScenesLoaded() =>
-            log.Add($"{id} after [{string.Join(",", Engine.Current.Scenes.LoadedScenes.Select(s => s.name))}] at {Time.frameCount}");
+            log.Add($"{id} after [{string.Join(",", Engine.Current.Scenes.LoadedScenes.Select(s => s.Name))}] at {Time.FrameCount}");
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class SceneManagerTests : IDisposable
         _world.Driver.Engine.Scenes.LoadScene(1);
         _world.Driver.Step(4);
         Assert.Contains(_world.Driver.Engine.HookFailures, f => f.Contains("Assign current graph in project settings."));
-        Assert.Equal(1, _world.Driver.Engine.Scenes.sceneCount);
+        Assert.Equal(1, _world.Driver.Engine.Scenes.SceneCount);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class SceneManagerTests : IDisposable
         // With the fallback nothing but scene 1 is ever loaded.
         _world.Driver.Engine.Scenes.LoadScene(1);
         _world.Driver.Step(5);
-        Assert.Equal([TestWorld.INIT], _world.Driver.Engine.Scenes.LoadedScenes.Select(s => s.path));
+        Assert.Equal([TestWorld.INIT], _world.Driver.Engine.Scenes.LoadedScenes.Select(s => s.Path));
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class SceneManagerTests : IDisposable
         Engine.Current.Routines.Start(null, SceneManager.Core.LoadSceneAsync(loose, LoadSceneMode.Additive, (_, _) => called = true));
         _world.Driver.Step(3);
         Assert.False(called);
-        Assert.Equal(0, Engine.Current.Scenes.sceneCount);
+        Assert.Equal(0, Engine.Current.Scenes.SceneCount);
         Assert.Contains(_world.Logs, l => l.Level == LogLevel.Error && l.Message.Contains("'scenes/ui'"));
     }
 
@@ -128,13 +128,13 @@ public sealed class SceneManagerTests : IDisposable
     {
         var calls = new List<string>();
         var routines = Engine.Current.Routines;
-        routines.Start(null, SceneManager.Core.LoadSceneAsync(_world.Ui, LoadSceneMode.Additive, (s, m) => calls.Add($"first {s.handle} {m}")));
-        routines.Start(null, SceneManager.Core.LoadSceneAsync(_world.Ui, LoadSceneMode.Additive, (s, _) => calls.Add($"second {s.handle}")));
+        routines.Start(null, SceneManager.Core.LoadSceneAsync(_world.Ui, LoadSceneMode.Additive, (s, m) => calls.Add($"first {s.Handle} {m}")));
+        routines.Start(null, SceneManager.Core.LoadSceneAsync(_world.Ui, LoadSceneMode.Additive, (s, _) => calls.Add($"second {s.Handle}")));
         SceneManager.Core.Init();
         _world.Driver.Step(4);
         var first = Engine.Current.Scenes.GetSceneAt(0);
-        Assert.Equal(2, Engine.Current.Scenes.sceneCount);
-        Assert.Equal([$"first {first.handle} Additive", $"second {first.handle}"], calls);
+        Assert.Equal(2, Engine.Current.Scenes.SceneCount);
+        Assert.Equal([$"first {first.Handle} Additive", $"second {first.Handle}"], calls);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public sealed class TestWorld : IDisposable
         build.Add(ROOMS, _ => new SceneObject("rooms"));
         foreach (var level in Levels)
         {
-            build.Add(level.Path, s => new SceneObject(s.name).AddComponent<LevelRecorder>(r => r.events = Events));
+            build.Add(level.Path, s => new SceneObject(s.Name).AddComponent<LevelRecorder>(r => r.events = Events));
         }
     }
 
@@ -142,8 +142,8 @@ public sealed class TestWorld : IDisposable
     {
         public List<string> events = [];
 
-        protected override void Awake() => events.Add("awake " + SceneObject.scene.name);
+        protected override void Awake() => events.Add("awake " + SceneObject.Scene.Name);
 
-        protected override void OnDestroy() => events.Add("destroy " + SceneObject.scene.name);
+        protected override void OnDestroy() => events.Add("destroy " + SceneObject.Scene.Name);
     }
 }

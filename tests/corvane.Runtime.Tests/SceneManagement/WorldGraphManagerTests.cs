@@ -17,7 +17,7 @@ public sealed class WorldGraphManagerTests : IDisposable
     {
         _world.StartGame();
         var scenes = _world.Driver.Engine.Scenes;
-        Assert.Equal([TestWorld.INIT, TestWorld.UI, TestWorld.ROOMS, "Scenes/Levels/Level1"], scenes.LoadedScenes.Select(s => s.path));
+        Assert.Equal([TestWorld.INIT, TestWorld.UI, TestWorld.ROOMS, "Scenes/Levels/Level1"], scenes.LoadedScenes.Select(s => s.Path));
         Assert.Same(_world.Levels[0], WorldGraphManager.LoadedLevelHandle);
         Assert.Same(WorldGraphManager.LoadedScene, scenes.GetActiveScene());
         Assert.Equal("L1", _world.Current.Value);
@@ -34,7 +34,7 @@ public sealed class WorldGraphManagerTests : IDisposable
     {
         _world.Next.Value = saved;
         _world.StartGame();
-        Assert.Equal(expectedPath, WorldGraphManager.LoadedScene!.path);
+        Assert.Equal(expectedPath, WorldGraphManager.LoadedScene!.Path);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class WorldGraphManagerTests : IDisposable
         _world.Manager.LoadNextLevel();
         _world.StepUntilLoaded();
         Assert.Equal("L2", _world.Current.Value);
-        Assert.Equal("Scenes/Levels/Level2", WorldGraphManager.LoadedScene!.path);
+        Assert.Equal("Scenes/Levels/Level2", WorldGraphManager.LoadedScene!.Path);
         Assert.Null(_world.Driver.Engine.Scenes.GetSceneByPath("Scenes/Levels/Level1"));
     }
 
@@ -84,7 +84,7 @@ public sealed class WorldGraphManagerTests : IDisposable
         Assert.False(_world.Manager.LoadLevel(_world.Levels[2]));
         Assert.Contains(_world.Logs, l => l.Level == LogLevel.Info && l.Message == "Level Scenes/Levels/Level3 cannot be loaded, due to another loading operation");
         _world.StepUntilLoaded();
-        Assert.Equal("Scenes/Levels/Level2", WorldGraphManager.LoadedScene!.path);
+        Assert.Equal("Scenes/Levels/Level2", WorldGraphManager.LoadedScene!.Path);
         Assert.True(_world.Manager.LoadLevel(_world.Levels[2]));
     }
 
@@ -95,7 +95,7 @@ public sealed class WorldGraphManagerTests : IDisposable
         var old = WorldGraphManager.LoadedScene!;
         _world.Events.Clear();
         _world.Manager!.ReloadLevel();
-        Assert.True(_world.Driver.StepUntil(() => !old.isLoaded, 10));
+        Assert.True(_world.Driver.StepUntil(() => !old.IsLoaded, 10));
         // Between the unload and the new load's callback there is no level scene, but the handle stays.
         Assert.Null(WorldGraphManager.LoadedScene);
         Assert.Same(_world.Levels[0], WorldGraphManager.LoadedLevelHandle);
@@ -105,7 +105,7 @@ public sealed class WorldGraphManagerTests : IDisposable
             ["static beforeLevelReload", "asset beforeLevelRestart", .. LOAD_EVENTS, "destroy Level1", "awake Level1", .. LOADED_EVENTS],
             _world.Events);
         Assert.NotSame(old, WorldGraphManager.LoadedScene);
-        Assert.Single(_world.Driver.Engine.Scenes.LoadedScenes, s => s.path == "Scenes/Levels/Level1");
+        Assert.Single(_world.Driver.Engine.Scenes.LoadedScenes, s => s.Path == "Scenes/Levels/Level1");
         Assert.True(_world.LevelContext.Active);
     }
 

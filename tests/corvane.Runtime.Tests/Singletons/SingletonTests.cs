@@ -44,7 +44,7 @@ public sealed class SingletonTests : EngineTest
         Driver.Step();
         Assert.True(second.SceneObject.IsDestroyed);
         Assert.Same(first, Service.instance);
-        Assert.Same(Driver.Engine.Scenes.Persistent, first.SceneObject.scene);
+        Assert.Same(Driver.Engine.Scenes.Persistent, first.SceneObject.Scene);
 
         EngineObject.DestroyImmediate(first.SceneObject);
         Assert.False(Service.IsOnScene);

@@ -27,7 +27,7 @@ public sealed class DelayedCallTests : EngineTest
 
         log.Clear();
         host.WaitForFrame(() => log.Add("never"));
-        host.enabled = false;
+        host.Enabled = false;
         Driver.Step(2);
         Assert.Empty(log);
     }
@@ -36,14 +36,14 @@ public sealed class DelayedCallTests : EngineTest
     public void Seconds_are_game_time_and_the_shared_host_survives_a_scene_load()
     {
         Driver.FrameTime = 0.25f;
-        Driver.Engine.Time.timeScale = 0.5f;
+        Driver.Engine.Time.TimeScale = 0.5f;
         Driver.Engine.Scenes.BuildList.Add("next", _ => { });
         var ranAt = -1;
         DelayedCall.WaitForSeconds(0.5f, () => ranAt = Driver.Frame);
-        Assert.Equal("delayed_calls", DelayedCall.engine.name);
+        Assert.Equal("delayed_calls", DelayedCall.engine.Name);
         Driver.Engine.Scenes.LoadScene(0);
         Driver.Step(8);
         Assert.Equal(4, ranAt);
-        Assert.Same(Driver.Engine.Scenes.Persistent, DelayedCall.engine.SceneObject.scene);
+        Assert.Same(Driver.Engine.Scenes.Persistent, DelayedCall.engine.SceneObject.Scene);
     }
 }

@@ -30,7 +30,7 @@ public sealed class TimedEventTests : EngineTest
         Assert.Equal(6, doneAt);
         Assert.False(timer.IsRunning);
         Assert.Equal(1f, timer.Progress);
-        Assert.Equal("timed_events", TimedEvent._engine.name);
+        Assert.Equal("timed_events", TimedEvent._engine.Name);
     }
 
     [Fact]
@@ -68,16 +68,16 @@ public sealed class TimedEventTests : EngineTest
         Driver.Step();
         var host = new SceneObject("h").AddComponent<Host>();
         var timer = TimedEvent.Start(1f, null, host);
-        host.enabled = false;
+        host.Enabled = false;
         Driver.Step(6);
         Assert.True(timer.IsRunning);
-        host.enabled = true;
+        host.Enabled = true;
         timer.Start();
         Assert.Equal(0.25f, timer.Progress);
         timer.Stop();
         Assert.Null(timer.timerTicker);
 
-        Driver.Engine.Time.timeScale = 0f;
+        Driver.Engine.Time.TimeScale = 0f;
         var done = false;
         TimedEvent.Start(0f, () => done = true, host);
         Driver.Step();
@@ -88,6 +88,6 @@ public sealed class TimedEventTests : EngineTest
     public void The_frame_rate_adjuster_sets_the_target_when_it_wakes()
     {
         new SceneObject("fps").AddComponent<FramerateAdjuster>(f => f.targetFramerate = 30);
-        Assert.Equal(30, Driver.Engine.Time.targetFrameRate);
+        Assert.Equal(30, Driver.Engine.Time.TargetFrameRate);
     }
 }

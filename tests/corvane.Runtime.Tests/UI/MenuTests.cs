@@ -65,9 +65,9 @@ public sealed class MenuTests : UITest
 
         Assert.False(a._opened);
         Assert.True(start._opened);
-        Assert.True(shared.SceneObject.activeSelf);
+        Assert.True(shared.SceneObject.ActiveSelf);
         start.Close();
-        Assert.False(shared.SceneObject.activeSelf);
+        Assert.False(shared.SceneObject.ActiveSelf);
     }
 
     [Fact]

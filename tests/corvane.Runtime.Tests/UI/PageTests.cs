@@ -11,8 +11,8 @@ public sealed class PageTests : UITest
     private readonly PageGroupScroller _scroller;
     private readonly PageProgressPoints _points;
     private readonly RectTransform _view;
-    private readonly Sprite _on = Sprite.Shape("on", SpriteShape.Ellipse);
-    private readonly Sprite _off = Sprite.Shape("off", SpriteShape.Ellipse);
+    private readonly Sprite _on = Sprite.OfShape("on", SpriteShape.Ellipse);
+    private readonly Sprite _off = Sprite.OfShape("off", SpriteShape.Ellipse);
 
     public PageTests()
     {
@@ -21,11 +21,11 @@ public sealed class PageTests : UITest
         Add<Image>(_view);
         var content = Rect("content", _view.Transform, new Vector2(600, 600));
         var template = SceneObject.CreateTemplate("page");
-        UIObjects.RectOf(template).sizeDelta = new Vector2(600, 600);
+        UIObjects.RectOf(template).SizeDelta = new Vector2(600, 600);
         var grid = template.AddComponent<GridLayoutGroup>(g =>
         {
-            g.cellSize = new Vector2(250, 250);
-            g.spacing = new Vector2(50, 50);
+            g.CellSize = new Vector2(250, 250);
+            g.Spacing = new Vector2(50, 50);
         });
         var page = template.AddComponent<Page>(p => p._grid = grid);
         _group = Add<PageGroup>(_view, g =>
@@ -82,7 +82,7 @@ public sealed class PageTests : UITest
         Assert.Equal(4, _group.ActivePages[0].Capacity);
         Assert.Equal(_group.ActivePages[1]._grid!.Transform, items[5].Transform.Parent);
         Assert.Equal(_group.ActivePages[2]._grid!.Transform, items[8].Transform.Parent);
-        Assert.Equal(new Vector2(1400, 0), _group.ActivePages[2].rectTransform!.anchoredPosition);
+        Assert.Equal(new Vector2(1400, 0), _group.ActivePages[2].rectTransform!.AnchoredPosition);
 
         // Fewer items reuse the first pages; the rest go back to the pool.
         _group.SetContent(items.Take(3).ToList());
@@ -96,23 +96,23 @@ public sealed class PageTests : UITest
         _group.SetContent(Items(9));
         Driver.Step();
         Assert.Equal(3, _points._totalCount);
-        Assert.Equal(_on, _points._pool!.OutOfPoolItems[0].sprite);
+        Assert.Equal(_on, _points._pool!.OutOfPoolItems[0].Sprite);
 
         Swipe(-400); // pages are 700 apart: 400 is past half way
         Assert.Equal(1, _scroller.PageIndex);
-        Assert.Equal(-700, _group.ContentRect!.anchoredPosition.X, 0);
-        Assert.Equal([_off, _on, _off], _points._pool.OutOfPoolItems.Select(p => p.sprite));
+        Assert.Equal(-700, _group.ContentRect!.AnchoredPosition.X, 0);
+        Assert.Equal([_off, _on, _off], _points._pool.OutOfPoolItems.Select(p => p.Sprite));
 
         Swipe(-300); // short of half a page: back to where it was
         Assert.Equal(1, _scroller.PageIndex);
 
         Swipe(-1500); // past the last page: stays on the last page
         Assert.Equal(2, _scroller.PageIndex);
-        Assert.Equal(-1400, _group.ContentRect.anchoredPosition.X, 0);
+        Assert.Equal(-1400, _group.ContentRect.AnchoredPosition.X, 0);
 
         Swipe(2500); // far right of the first page: settles on the first page
         Assert.Equal(0, _scroller.PageIndex);
-        Assert.Equal(0, _group.ContentRect.anchoredPosition.X, 0);
+        Assert.Equal(0, _group.ContentRect.AnchoredPosition.X, 0);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class PageTests : UITest
 
         _group.SetContent(Items(2));
         Swipe(-500);
-        Assert.Equal(0, _group.ContentRect!.anchoredPosition.X, 0);
+        Assert.Equal(0, _group.ContentRect!.AnchoredPosition.X, 0);
         Assert.Equal(1, _points._totalCount);
     }
 }

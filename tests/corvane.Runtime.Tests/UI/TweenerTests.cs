@@ -28,21 +28,21 @@ public sealed class TweenerTests : UITest
         tweener.ScaleIn();
         tweener.FadeOut();
         Driver.StepSeconds(0.25f);
-        Assert.InRange(rt.anchoredPosition.X, 40, 80);
+        Assert.InRange(rt.AnchoredPosition.X, 40, 80);
         Assert.InRange(rt.Transform.LocalScale.X, 0.6f, 1.4f);
         Driver.StepSeconds(0.3f);
-        Assert.Equal(new Vector2(110, 20), rt.anchoredPosition);
+        Assert.Equal(new Vector2(110, 20), rt.AnchoredPosition);
         Assert.Equal(2f, rt.Transform.LocalScale.X, 4);
-        Assert.Equal(0f, group.alpha, 4);
+        Assert.Equal(0f, group.Alpha, 4);
         Assert.Equal(3, completed);
 
         tweener.Move();
         Driver.StepSeconds(0.1f);
         tweener.CancelAndReset();
         Driver.StepSeconds(0.6f);
-        Assert.Equal(new Vector2(10, 20), rt.anchoredPosition);
+        Assert.Equal(new Vector2(10, 20), rt.AnchoredPosition);
         Assert.Equal(Vector3.One, rt.Transform.LocalScale);
-        Assert.Equal(1f, group.alpha);
+        Assert.Equal(1f, group.Alpha);
         Assert.False(Tweens.IsTweening(rt.Transform));
     }
 
@@ -95,7 +95,7 @@ public sealed class TweenerTests : UITest
         Assert.Equal(5, coins._coinPool!.OutOfPoolItems.Count);
         Assert.Equal(5, coins._tweenIds.Count);
         Driver.StepSeconds(0.6f); // spreading: within the popup range of the start
-        Assert.All(coins._coinPool.OutOfPoolItems, c => Assert.True(Vector2.Distance(c.rectTransform.anchoredPosition, from.anchoredPosition) <= 200.01f));
+        Assert.All(coins._coinPool.OutOfPoolItems, c => Assert.True(Vector2.Distance(c.RectTransform.AnchoredPosition, from.AnchoredPosition) <= 200.01f));
         Driver.StepSeconds(1f);
         Assert.Empty(coins._coinPool.OutOfPoolItems);
         Assert.Empty(coins._tweenIds);
@@ -106,7 +106,7 @@ public sealed class TweenerTests : UITest
         coins.Cancel();
         Assert.Empty(coins._tweenIds);
         Assert.Empty(coins._coinPool.OutOfPoolItems);
-        Assert.All(coins._coinPool.Items, c => Assert.False(c.SceneObject.activeSelf));
+        Assert.All(coins._coinPool.Items, c => Assert.False(c.SceneObject.ActiveSelf));
         Assert.All(coins._coinPool.Items, c => Assert.False(Tweens.IsTweening(c.Transform)));
         Driver.StepSeconds(2f);
         Assert.Empty(coins._coinPool.OutOfPoolItems);
@@ -132,7 +132,7 @@ public sealed class TweenerTests : UITest
         Assert.True(mover.Transform.Position.Y > a.Transform.Position.Y + 150);
         Driver.StepSeconds(1f);
         Assert.True(Tweens.IsTweening(mover.Transform));
-        follower.enabled = false;
+        follower.Enabled = false;
         Assert.False(Tweens.IsTweening(mover.Transform));
     }
 }

@@ -24,6 +24,6 @@ public abstract class UITest : EngineTest
     protected static Vector2 Centre(RectTransform rt)
     {
         UIDraw.UpdateLayout();
-        return rt.GetWorldRect().center;
+        return rt.GetWorldRect().Center;
     }
 }

@@ -10,7 +10,7 @@ public sealed class WidgetTests : UITest
     private ProgressBar Bar(FloatObject? source, Action<ProgressBar>? configure = null)
     {
         var rt = Rect("bar");
-        var fill = Add<Image>(rt, i => i.type = ImageType.Filled);
+        var fill = Add<Image>(rt, i => i.Type = ImageType.Filled);
         var text = UIObjects.Create<Text>("pct", rt.Transform);
         return Add<ProgressBar>(rt, b =>
         {
@@ -35,8 +35,8 @@ public sealed class WidgetTests : UITest
         bar._onValueChanged.Add(raised.Add);
         bar.UpdateValueNonInterpolate(value);
         Assert.Equal(shown, bar.progress, 5);
-        Assert.Equal(shown, bar._graphic!.fillAmount, 5);
-        Assert.Equal(text, bar._text!.text);
+        Assert.Equal(shown, bar._graphic!.FillAmount, 5);
+        Assert.Equal(text, bar._text!.Value);
         Assert.Equal([shown], raised);
     }
 
@@ -60,7 +60,7 @@ public sealed class WidgetTests : UITest
 
         var missing = Bar(null);
         Assert.Equal(0f, missing.progress);
-        Assert.Equal(string.Empty, missing._text!.text);
+        Assert.Equal(string.Empty, missing._text!.Value);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class WidgetTests : UITest
         bar.UpdateValue(1f);
         Driver.StepSeconds(0.2f);
         Assert.Equal(1f, bar.progress);
-        Assert.Equal("100%", bar._text!.text);
+        Assert.Equal("100%", bar._text!.Value);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class WidgetTests : UITest
         var speed = DataAsset.Create<FloatObject>("speed", f => f._value = 1.256f);
         var text = UIObjects.Create<Text>("t", Canvas.Transform);
         var copy = UIObjects.Create<Text>("copy", Canvas.Transform);
-        var label = Add<ValueLabel>(text.rectTransform, l =>
+        var label = Add<ValueLabel>(text.RectTransform, l =>
         {
             l._text = text;
             l._textDuplicate = copy;
@@ -105,19 +105,19 @@ public sealed class WidgetTests : UITest
         var raised = new List<string>();
         label._onValueChanged.Add(raised.Add);
         money.Value = 12;
-        Assert.Equal("等级 12!", text.text);
-        Assert.Equal("等级 12!", copy.text);
+        Assert.Equal("等级 12!", text.Value);
+        Assert.Equal("等级 12!", copy.Value);
         Assert.Equal(["12"], raised);
 
         var floatText = UIObjects.Create<Text>("f", Canvas.Transform);
-        Add<ValueLabel>(floatText.rectTransform, l =>
+        Add<ValueLabel>(floatText.RectTransform, l =>
         {
             l._text = floatText;
             l._type = ValueLabel.ValueType.Float;
             l._floatSource = speed;
             l._digitsAfterPoint = 2;
         });
-        Assert.Equal("1.26", floatText.text);
+        Assert.Equal("1.26", floatText.Value);
     }
 
     [Fact]
@@ -137,17 +137,17 @@ public sealed class WidgetTests : UITest
             l.issound = true;
         });
         Driver.Step();
-        Assert.True(toggle.isOn);
-        Assert.False(off.activeSelf);
+        Assert.True(toggle.IsOn);
+        Assert.False(off.ActiveSelf);
 
         Driver.Click(Centre(rt));
         Assert.False(music.Value);
-        Assert.True(off.activeSelf);
+        Assert.True(off.ActiveSelf);
         Assert.False(switched[^1]);
 
         music.Value = true;
-        Assert.True(toggle.isOn);
-        Assert.False(off.activeSelf);
+        Assert.True(toggle.IsOn);
+        Assert.False(off.ActiveSelf);
     }
 
     [Theory]
@@ -166,8 +166,8 @@ public sealed class WidgetTests : UITest
             h._invert = invert;
             h._value = new Optional<IntObject>(level);
         });
-        Assert.Equal(hidden ? 0f : 1f, group.alpha);
-        Assert.Equal(!hidden, group.interactable);
+        Assert.Equal(hidden ? 0f : 1f, group.Alpha);
+        Assert.Equal(!hidden, group.Interactable);
     }
 
     [Fact]
@@ -181,11 +181,11 @@ public sealed class WidgetTests : UITest
             h._targetObject = target;
         });
         hide.OnValueChanged("5");
-        Assert.False(target.activeSelf);
+        Assert.False(target.ActiveSelf);
         hide.OnValueChanged("abc");
-        Assert.False(target.activeSelf);
+        Assert.False(target.ActiveSelf);
         hide.OnValueChanged("-1");
-        Assert.True(target.activeSelf);
+        Assert.True(target.ActiveSelf);
     }
 
     [Fact]
@@ -199,13 +199,13 @@ public sealed class WidgetTests : UITest
             s._curentLevel = level;
             s._fromLevel = 3;
         });
-        Assert.Equal(0f, group.alpha);
+        Assert.Equal(0f, group.Alpha);
         level.Value = 3;
-        Assert.Equal(0f, group.alpha); // not followed until enabled again
-        show.enabled = false;
-        show.enabled = true;
-        Assert.Equal(1f, group.alpha);
-        Assert.True(group.interactable);
+        Assert.Equal(0f, group.Alpha); // not followed until enabled again
+        show.Enabled = false;
+        show.Enabled = true;
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(group.Interactable);
 
         var coins = DataAsset.Create<IntObject>("coins", c => c._value = 0);
         var badgeImage = UIObjects.Create<Image>("badge", rt.Transform);
@@ -214,9 +214,9 @@ public sealed class WidgetTests : UITest
             b._currency = coins;
             b._image = badgeImage;
         });
-        Assert.False(badgeImage.SceneObject.activeSelf);
+        Assert.False(badgeImage.SceneObject.ActiveSelf);
         coins.Value = 100;
-        Assert.True(badgeImage.SceneObject.activeSelf);
+        Assert.True(badgeImage.SceneObject.ActiveSelf);
     }
 
     private sealed class TestBadge : BadgeCounter
@@ -227,22 +227,22 @@ public sealed class WidgetTests : UITest
     [Fact]
     public void Safe_area_fitter_anchors_to_the_safe_area_and_colour_changer_follows_its_asset()
     {
-        Driver.Engine.Screen.safeArea = new Rect(0, 96, 1080, 1728);
+        Driver.Engine.Screen.SafeArea = new Rect(0, 96, 1080, 1728);
         var rt = Rect("panel");
         Add<SafeAreaFitter>(rt);
-        Assert.Equal(new System.Numerics.Vector2(0, 0.05f), rt.anchorMin);
-        Assert.Equal(new System.Numerics.Vector2(1, 0.95f), rt.anchorMax);
+        Assert.Equal(new System.Numerics.Vector2(0, 0.05f), rt.AnchorMin);
+        Assert.Equal(new System.Numerics.Vector2(1, 0.95f), rt.AnchorMax);
 
-        var colour = DataAsset.Create<ColorObject>("c", c => c._value = Color.red);
+        var colour = DataAsset.Create<ColorObject>("c", c => c._value = Color.Red);
         var img = Add<Image>(Rect("img"));
-        Add<ColorChanger>(img.rectTransform, c =>
+        Add<ColorChanger>(img.RectTransform, c =>
         {
             c._graphic = img;
             c._source = colour;
         });
-        Assert.Equal(Color.red, img.color);
-        colour.Value = Color.blue;
-        Assert.Equal(Color.blue, img.color);
+        Assert.Equal(Color.Red, img.Color);
+        colour.Value = Color.Blue;
+        Assert.Equal(Color.Blue, img.Color);
     }
 
     [Fact]

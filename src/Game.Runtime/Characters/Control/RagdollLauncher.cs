@@ -46,7 +46,7 @@ public sealed partial class RagdollLauncher : CharacterModuleBase
         // The released stick points nowhere; a stale direction would shove a revived body in the
         // physics steps before the next frame reads the stick again.
         _direction = Vector2.Zero;
-        enabled = state;
+        Enabled = state;
     }
 
     protected override void Update()
@@ -100,7 +100,7 @@ public sealed partial class RagdollLauncher : CharacterModuleBase
             return;
         }
 
-        var k = Platform.Time.fixedDeltaTime * 100f * Platform.Time.timeScale;
+        var k = Platform.Time.FixedDeltaTime * 100f * Platform.Time.TimeScale;
         var weapons = _weapons.GetWeapons();
         for (var i = 0; i < weapons.Count; i++)
         {
@@ -110,7 +110,7 @@ public sealed partial class RagdollLauncher : CharacterModuleBase
                 continue;
             }
 
-            body.velocity = Vector3.Zero;
+            body.Velocity = Vector3.Zero;
             body.AddForce(force * k, mode);
         }
     }
@@ -128,7 +128,7 @@ public sealed partial class RagdollLauncher : CharacterModuleBase
 
             AddForce(force * forceCurve.Evaluate(t / duration), mode);
             yield return WaitPhysicsStep.Instance;
-            t += Platform.Time.fixedDeltaTime;
+            t += Platform.Time.FixedDeltaTime;
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class DamagableCharacter
         var h = health;
         if (ragdoll.PhysicsHips is { } hips)
         {
-            var push = damage.GetKnockbackForce(hips.position);
+            var push = damage.GetKnockbackForce(hips.Position);
             if (push != Vector3.Zero)
             {
                 hips.AddForce(push, ForceMode.Impulse);
@@ -50,7 +50,7 @@ public sealed partial class DamagableCharacter
     /// <summary>Kills through the normal path, so it is refused while invincible or dead.</summary>
     public void Die()
     {
-        var at = ragdoll.PhysicsHips is { } hips ? hips.position : Transform.Position;
+        var at = ragdoll.PhysicsHips is { } hips ? hips.Position : Transform.Position;
         TakeDamage(new Damage(health + 1f, at, 0f, false, null), out _);
     }
 
@@ -105,7 +105,7 @@ public sealed partial class DamagableCharacter
         SetBonesLayer(AliveLayer);
         if (owner.Renderer is { } renderer && _defaultMaterial is not null)
         {
-            renderer.sharedMaterial = _defaultMaterial;
+            renderer.SharedMaterial = _defaultMaterial;
         }
 
         foreach (var part in ragdoll.GetAllBodyparts())
@@ -123,7 +123,7 @@ public sealed partial class DamagableCharacter
         {
             if (bone is not null)
             {
-                bone.SceneObject.layer = layer;
+                bone.SceneObject.Layer = layer;
             }
         }
     }

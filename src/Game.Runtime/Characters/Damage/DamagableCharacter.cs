@@ -48,7 +48,7 @@ public sealed partial class DamagableCharacter : CharacterModuleBase, IDamagable
     public float NormalizedHealth => maxHealth == 0f ? 0f : Math.Clamp(health / maxHealth, 0f, 1f);
 
     /// <summary>Speed of the physical hips.</summary>
-    public float Velocity => ragdoll.PhysicsHips is { } hips ? hips.velocity.Length() : 0f;
+    public float Velocity => ragdoll.PhysicsHips is { } hips ? hips.Velocity.Length() : 0f;
 
     /// <summary>Layer index of a dead body and of cut-off parts.</summary>
     public int DeadBodyLayer => LayerIndex(_bodypartLayer);
@@ -59,7 +59,7 @@ public sealed partial class DamagableCharacter : CharacterModuleBase, IDamagable
 
     protected override void Init()
     {
-        _defaultMaterial = owner.Renderer?.sharedMaterial;
+        _defaultMaterial = owner.Renderer?.SharedMaterial;
         _invincibilityTimer = new TimedEvent(this, _invincibilityTime, EndInvincibility);
         foreach (var hitbox in owner.GetComponentsInChildren<Hitbox>(true))
         {
@@ -84,12 +84,12 @@ public sealed partial class DamagableCharacter : CharacterModuleBase, IDamagable
         }
 
         var effect = _deathParticle.value.Get();
-        effect.Transform.Position = hips.position;
+        effect.Transform.Position = hips.Position;
         effect.ParticleSystem?.Play();
     }
 
     private void EndInvincibility() => _invincible = false;
 
     // A one-layer mask names its layer by its single set bit.
-    private static int LayerIndex(LayerMask mask) => mask.value <= 0 ? 0 : (int)MathF.Log2(mask.value);
+    private static int LayerIndex(LayerMask mask) => mask.Value <= 0 ? 0 : (int)MathF.Log2(mask.Value);
 }

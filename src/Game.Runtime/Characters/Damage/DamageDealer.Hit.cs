@@ -29,7 +29,7 @@ public sealed partial class DamageDealer
                     return false;
                 }
             }
-            else if (_rigidbody is null || !(_rigidbody.velocity.Length() >= _minVelocity))
+            else if (_rigidbody is null || !(_rigidbody.Velocity.Length() >= _minVelocity))
             {
                 return false;
             }

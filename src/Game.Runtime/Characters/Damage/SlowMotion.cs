@@ -46,7 +46,7 @@ public static class SlowMotion
         {
             _gameObject = new SceneObject("slowmotion");
             EngineObject.DontDestroyOnLoad(_gameObject);
-            _apply = progress => Platform.Time.timeScale = _curve?.Evaluate(progress) ?? 1f;
+            _apply = progress => Platform.Time.TimeScale = _curve?.Evaluate(progress) ?? 1f;
             _complete = () => _effectRunning = false;
         }
     }

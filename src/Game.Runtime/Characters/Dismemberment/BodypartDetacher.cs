@@ -59,7 +59,7 @@ public sealed class BodypartDetacher : CharacterModuleBase
         var body = part.rigidbody;
         var next = new DamageResult(result.damage, result.causeOfDeath, false, result.victum, body.Transform);
         ragdoll.ExtractBodypart(part);
-        body.AddExplosionForce(_partDetachForce, ragdoll.PhysicsHips.position, _partDetachForce, _partDetachUpMod, ForceMode.Force);
+        body.AddExplosionForce(_partDetachForce, ragdoll.PhysicsHips.Position, _partDetachForce, _partDetachUpMod, ForceMode.Force);
         SetLayerRecursive(body.Transform, damagableCharacter.DeadBodyLayer);
         TryHeadshot(part, ref next);
         return next;
@@ -107,17 +107,17 @@ public sealed class BodypartDetacher : CharacterModuleBase
         damagableCharacter.Die(result);
         if (_headshotPopup.enabled && _headshotPopup.value is { } popup)
         {
-            popup.Invoke(part.rigidbody.position);
+            popup.Invoke(part.rigidbody.Position);
         }
     }
 
     private int CompareDistance(BodyPart a, BodyPart b)
-        => System.Numerics.Vector3.DistanceSquared(a.rigidbody.position, _sortPoint)
-            .CompareTo(System.Numerics.Vector3.DistanceSquared(b.rigidbody.position, _sortPoint));
+        => System.Numerics.Vector3.DistanceSquared(a.rigidbody.Position, _sortPoint)
+            .CompareTo(System.Numerics.Vector3.DistanceSquared(b.rigidbody.Position, _sortPoint));
 
     private static void SetLayerRecursive(Transform t, int layer)
     {
-        t.SceneObject.layer = layer;
+        t.SceneObject.Layer = layer;
         for (var i = 0; i < t.ChildCount; i++)
         {
             SetLayerRecursive(t.GetChild(i), layer);

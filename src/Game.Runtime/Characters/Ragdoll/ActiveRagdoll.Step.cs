@@ -35,7 +35,7 @@ public sealed partial class ActiveRagdoll
         }
 
         var root = _animatedAnimator.Transform;
-        root.Position = _physicsHips.position + (root.Position - _animatedHips.Position);
+        root.Position = _physicsHips.Position + (root.Position - _animatedHips.Position);
         if (_physicsAnimator is not null)
         {
             root.Rotation = _physicsAnimator.Transform.Rotation;
@@ -67,14 +67,14 @@ public sealed partial class ActiveRagdoll
 
         var t = Transform;
         var offset = Vector3.Transform(_balancerOffset * t.LossyScale, t.Rotation);
-        _balancer.MovePosition(_physicsHips.position + offset);
+        _balancer.MovePosition(_physicsHips.Position + offset);
     }
 
     /// <summary>Takes a part out of the body for good: it flies free, the part list and map forget it, the bone map keeps it.</summary>
     public void ExtractBodypart(BodyPart part)
     {
         // The empty part, or one already cut off this frame, has no joint left to remove.
-        if (!part.isNone && EngineObject.Alive(part.physicsJoint) && part.physicsJoint.enabled)
+        if (!part.isNone && EngineObject.Alive(part.physicsJoint) && part.physicsJoint.Enabled)
         {
             part.Detach();
         }

@@ -56,7 +56,7 @@ public sealed partial class ActiveRagdoll : CharacterModuleBase
             _useBalance = value;
             if (_balancerJoint is not null)
             {
-                _balancerJoint.spring = value ? _balanceForce : 0f;
+                _balancerJoint.Spring = value ? _balanceForce : 0f;
             }
         }
     }
@@ -70,9 +70,9 @@ public sealed partial class ActiveRagdoll : CharacterModuleBase
         _rigidbodies = GetComponentsInChildren<RigidBody>(true);
         foreach (var rb in _rigidbodies)
         {
-            rb.solverIterations = _solverIterations;
-            rb.velocitySolverIterations = _velocitySolverIterations;
-            rb.maxAngularVelocity = _maxAngularSpeed;
+            rb.SolverIterations = _solverIterations;
+            rb.VelocitySolverIterations = _velocitySolverIterations;
+            rb.MaxAngularVelocity = _maxAngularSpeed;
         }
 
         CacheBodyParts();
@@ -100,7 +100,7 @@ public sealed partial class ActiveRagdoll : CharacterModuleBase
         _bodyColliders.Clear();
         if (_animatedAnimator is null || _physicsAnimator is null)
         {
-            Log.Error($"ActiveRagdoll on '{name}' needs both an animated and a physical animator; no body parts were built.");
+            Log.Error($"ActiveRagdoll on '{Name}' needs both an animated and a physical animator; no body parts were built.");
             return;
         }
 

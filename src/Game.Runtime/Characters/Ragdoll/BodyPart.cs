@@ -27,7 +27,7 @@ public record struct BodyPart
         this.physicsJoint = physicsJoint;
         this.animatedTransform = animatedTransform;
         initialRotation = physicsJoint.Transform.LocalRotation;
-        defaultAngularDrive = physicsJoint.angularXDrive;
+        defaultAngularDrive = physicsJoint.AngularXDrive;
         isNone = false;
         rigidbody = physicsJoint.GetComponent<RigidBody>()!;
     }
@@ -54,21 +54,21 @@ public record struct BodyPart
         physicsJoint.Transform.SetParent(null, true);
 
         // Off at once, so the joint stops holding in this very step; gone at the end of the frame.
-        physicsJoint.enabled = false;
+        physicsJoint.Enabled = false;
         EngineObject.Destroy(physicsJoint);
     }
 
     /// <summary>Angular drives to zero: the bone goes limp.</summary>
     public readonly void DisableAngularDrive()
     {
-        physicsJoint.angularYZDrive = JointDriveConfig.ZERO;
-        physicsJoint.angularXDrive = JointDriveConfig.ZERO;
+        physicsJoint.AngularYZDrive = JointDriveConfig.ZERO;
+        physicsJoint.AngularXDrive = JointDriveConfig.ZERO;
     }
 
     /// <summary>Both angular drives back to the X drive the part was built with.</summary>
     public readonly void ResetAngularDrive()
     {
-        physicsJoint.angularYZDrive = defaultAngularDrive;
-        physicsJoint.angularXDrive = defaultAngularDrive;
+        physicsJoint.AngularYZDrive = defaultAngularDrive;
+        physicsJoint.AngularXDrive = defaultAngularDrive;
     }
 }

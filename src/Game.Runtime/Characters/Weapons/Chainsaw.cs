@@ -24,8 +24,8 @@ public sealed class Chainsaw : WeaponInstance
             return;
         }
 
-        _chainsModelA?.SetActive(!_chainsModelA.activeSelf);
-        _chainsModelB?.SetActive(!_chainsModelB.activeSelf);
+        _chainsModelA?.SetActive(!_chainsModelA.ActiveSelf);
+        _chainsModelB?.SetActive(!_chainsModelB.ActiveSelf);
         _frames = 0;
     }
 }

@@ -26,16 +26,16 @@ public sealed class Dildo : WeaponInstance
                 continue;
             }
 
-            body.solverIterations = _solverIterations;
-            body.velocitySolverIterations = _velocitySolverIterations;
-            body.maxAngularVelocity = _maxAngularSpeed;
+            body.SolverIterations = _solverIterations;
+            body.VelocitySolverIterations = _velocitySolverIterations;
+            body.MaxAngularVelocity = _maxAngularSpeed;
             _segments.Add(new Segment(body, joint));
         }
 
         foreach (var segment in _segments)
         {
-            segment.joint.angularYZDrive = _driveConfig;
-            segment.joint.angularXDrive = _driveConfig;
+            segment.joint.AngularYZDrive = _driveConfig;
+            segment.joint.AngularXDrive = _driveConfig;
         }
 
         if (weaponComponent?.DamageDealer is { } dealer)

@@ -37,8 +37,8 @@ public sealed class PlasmaBeam : WeaponInstance
         Vector3 end;
         if (Physics.SphereCast(origin, _raycastRadius, forward, out var hit, _maxLength, _mask))
         {
-            end = hit.point;
-            weaponComponent?.DamageDealer?.TryDealDamage(hit.collider);
+            end = hit.Point;
+            weaponComponent?.DamageDealer?.TryDealDamage(hit.Collider);
         }
         else
         {

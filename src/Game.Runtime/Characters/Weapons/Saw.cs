@@ -37,7 +37,7 @@ public sealed class Saw : Component, IDamagable
             return;
         }
 
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _rotationSpeed * Platform.Time.deltaTime * MathF.PI / 180f);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _rotationSpeed * Platform.Time.DeltaTime * MathF.PI / 180f);
         _model.LocalRotation *= turn;
     }
 }

@@ -62,7 +62,7 @@ public sealed class WeaponComponent : Component
         Transform.LocalScale = System.Numerics.Vector3.One;
         if (_joint is not null)
         {
-            _joint.connectedBody = hand.rigidbody;
+            _joint.ConnectedBody = hand.rigidbody;
         }
     }
 

@@ -36,7 +36,7 @@ public sealed partial class WeaponsController : CharacterModuleBase
     {
         if (source.Template is not { } template)
         {
-            Log.Error($"Weapon \"{source.name}\" has no template; nothing was equipped.");
+            Log.Error($"Weapon \"{source.Name}\" has no template; nothing was equipped.");
             return null;
         }
 

@@ -12,7 +12,8 @@ public abstract class DeathAnalyzer : NestedAsset
     public string _uiName = "Kills";
     public int _value = 10;
 
-    public string Name => _uiName;
+    /// <summary>The label the win report shows, which is not the asset's own name.</summary>
+    public new string Name => _uiName;
 
     public int Value => _value;
 

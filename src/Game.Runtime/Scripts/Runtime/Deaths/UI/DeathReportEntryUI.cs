@@ -15,12 +15,12 @@ public sealed class DeathReportEntryUI : PoolItem<DeathReportEntryUI>
     {
         if (_nameText is not null)
         {
-            _nameText.text = analyzer.Name;
+            _nameText.Value = analyzer.Name;
         }
 
         if (_valueText is not null)
         {
-            _valueText.text = (analyzer.Value * analyzer.Count).ToString(CultureInfo.InvariantCulture);
+            _valueText.Value = (analyzer.Value * analyzer.Count).ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed class DeathReportUI : Component
     {
         if (_entryTemplate is null || _contentParent is null)
         {
-            Log.Error($"{nameof(DeathReportUI)} '{name}' needs an entry template and a content parent; it shows no report.");
+            Log.Error($"{nameof(DeathReportUI)} '{Name}' needs an entry template and a content parent; it shows no report.");
             return;
         }
 
