@@ -84,7 +84,7 @@ public static class GameRunner
         if (!engine.IsShutDown)
         {
             var t = engine.Time;
-            engine.Log.Info(FormattableString.Invariant($"Run ends after {t.frameCount} frames and {t.unscaledTimeAsDouble:F4} s of game time"));
+            engine.Log.Info(FormattableString.Invariant($"Run ends after {t.FrameCount} frames and {t.UnscaledTimeAsDouble:F4} s of game time"));
         }
     }
 
