@@ -1,29 +1,72 @@
 using System.Collections;
 using Platform;
+using Platform.UI;
 
 /// <summary>
-/// The SDK's ads, offline: every placement has an ad ready, and showing one plays a simulated ad
-/// for <see cref="AD_SECONDS"/> seconds of unscaled time, then reports <see cref="ADResult.Success"/>.
-/// An ad the game closes early reports <see cref="ADResult.Failed"/>. One ad shows at a time; the
-/// result always arrives on the main thread, from an engine routine.
+/// The SDK's ads, offline. Full-screen ads show one at a time: a rewarded ad plays for
+/// <see cref="SdkSettings.rewardedSeconds"/> of unscaled time and reports
+/// <see cref="ADResult.Success"/>, or <see cref="ADResult.Failed"/> when closed early; an
+/// interstitial stays until the player closes it, which is allowed once
+/// <see cref="SdkSettings.interstitialCloseSeconds"/> have passed. The banner and native ads are
+/// states the publisher UI draws: shown until closed. Results arrive on the main thread, from an
+/// engine routine.
 /// </summary>
-public static class ADManager
+public static partial class ADManager
 {
-    public const float AD_SECONDS = 3f;
     public const string SHOW_EVENT = "sdk_ad_show";
+    public const string BANNER = "banner";
 
     private static PerRun<ShowingAd> s_showing;
 
-    /// <summary>The placement of the ad on screen, or null when none shows.</summary>
+    /// <summary>Seconds a rewarded ad plays.</summary>
+    public static float AD_SECONDS => CoreManager.Settings.rewardedSeconds;
+
+    /// <summary>The placement of the full-screen ad on screen, or null when none shows.</summary>
     public static string? showingAd => s_showing.Value?.placement;
 
-    /// <summary>Seconds until the ad on screen ends (zero when none shows).</summary>
-    public static float secondsLeft => s_showing.Value is { } ad ? Math.Max(0f, AD_SECONDS - ad.shown) : 0f;
+    /// <summary>The kind of the full-screen ad on screen.</summary>
+    public static AdKind? showingKind => s_showing.Value?.kind;
 
-    /// <summary>True when an ad can be shown for the placement now: it has a name and no other ad is on screen.</summary>
-    public static bool IsAdReady(string adName) => !string.IsNullOrEmpty(adName) && s_showing.Value is null;
+    /// <summary>Seconds until the rewarded ad on screen pays, or until the interstitial on screen may be closed (zero when none shows).</summary>
+    public static float secondsLeft => s_showing.Value is { } ad ? Math.Max(0f, ad.length - ad.shown) : 0f;
 
-    /// <summary>Shows the placement's ad; <paramref name="callBackFun"/> is called once when it ends, or at once with <see cref="ADResult.NotReady"/>.</summary>
+    /// <summary>Seconds of the ad on screen: its play time or its wait before closing.</summary>
+    public static float showingLength => s_showing.Value?.length ?? 0f;
+
+    /// <summary>True when the interstitial on screen has waited long enough to be closed.</summary>
+    public static bool canCloseInterstitial => s_showing.Value is { kind: AdKind.Interstitial } ad && ad.shown >= ad.length;
+
+    /// <summary>How the SDK shows a placement: by its name, as the publisher's placement setup names them.</summary>
+    public static AdKind KindOf(string adName) => adName switch
+    {
+        BANNER => AdKind.Banner,
+        "load_msg" or "mini_video" => AdKind.Native,
+        _ when adName.EndsWith("_mfzs", StringComparison.Ordinal) => AdKind.Rewarded,
+        _ => AdKind.Interstitial,
+    };
+
+    /// <summary>True when the placement can show now: it has a name and, for a full-screen ad, no other one is on screen.</summary>
+    public static bool IsAdReady(string adName)
+    {
+        if (string.IsNullOrEmpty(adName))
+        {
+            return false;
+        }
+
+        var kind = KindOf(adName);
+        return kind is AdKind.Banner or AdKind.Native || s_showing.Value is null;
+    }
+
+    /// <summary>True when the publisher's setup lets the placement show at <paramref name="level"/>.</summary>
+    public static bool IsAdBeOpenInLevel(string adName, int level)
+    {
+        var settings = CoreManager.Settings;
+        var from = settings.placementFromLevel.TryGetValue(adName ?? string.Empty, out var l) ? l
+            : KindOf(adName ?? string.Empty) == AdKind.Interstitial ? settings.interstitialFromLevel : 0;
+        return level >= from;
+    }
+
+    /// <summary>Shows the placement's ad; <paramref name="callBackFun"/> is called once when a full-screen ad ends, or at once with <see cref="ADResult.NotReady"/>.</summary>
     public static void OpenAd(string adName, Action<ADResult, ADParam>? callBackFun, Action? adStartFun)
     {
         if (!IsAdReady(adName))
@@ -33,26 +76,59 @@ public static class ADManager
             return;
         }
 
-        var ad = new ShowingAd(adName, callBackFun);
+        var kind = KindOf(adName);
+        if (kind == AdKind.Banner)
+        {
+            ShowBanner();
+            return;
+        }
+
+        if (kind == AdKind.Native)
+        {
+            OpenYsAd(null, adName);
+            return;
+        }
+
+        var settings = CoreManager.Settings;
+        var ad = new ShowingAd(adName, kind, kind == AdKind.Rewarded ? settings.rewardedSeconds : settings.interstitialCloseSeconds, callBackFun);
         s_showing.Value = ad;
         TjManager.TJCustomEvent(SHOW_EVENT, new Dictionary<string, string> { ["ad_pos"] = adName });
-        Log.Info($"ADManager: showing ad {adName} for {AD_SECONDS:0.#} s.");
+        Log.Info($"ADManager: showing {kind.ToString().ToLowerInvariant()} ad {adName}.");
         adStartFun?.Invoke();
         Engine.Current.Routines.Start(null, Play(ad));
     }
 
-    /// <summary>Closes the placement's ad if it is on screen; it ends without a reward.</summary>
+    /// <summary>
+    /// Closes the placement's ad. A rewarded ad closed before its end pays nothing; an
+    /// interstitial closes only once its wait has passed. Banners and native ads are hidden.
+    /// </summary>
     public static void CloseAd(string adName)
     {
         if (s_showing.Value is { } ad && ad.placement == adName)
         {
+            if (ad.kind == AdKind.Interstitial && ad.shown < ad.length)
+            {
+                return;
+            }
+
             ad.closed = true;
+            return;
+        }
+
+        if (adName == BANNER)
+        {
+            HideBanner();
+        }
+        else
+        {
+            CloseNative(adName);
         }
     }
 
     private static IEnumerator Play(ShowingAd ad)
     {
-        while (!ad.closed && ad.shown < AD_SECONDS)
+        // A rewarded ad ends by itself; an interstitial waits for the player.
+        while (!ad.closed && (ad.kind == AdKind.Interstitial || ad.shown < ad.length))
         {
             yield return null;
             ad.shown += Time.UnscaledDeltaTime;
@@ -60,14 +136,16 @@ public static class ADManager
 
         // The slot is free before the game hears back, so its callback may show the next ad.
         s_showing.Value = null;
-        var result = ad.closed ? ADResult.Failed : ADResult.Success;
+        var result = ad.kind == AdKind.Interstitial || !ad.closed ? ADResult.Success : ADResult.Failed;
         Log.Info($"ADManager: ad {ad.placement} ended: {result}.");
-        ad.callback?.Invoke(result, new ADParam(ad.placement, Math.Min(ad.shown, AD_SECONDS)));
+        ad.callback?.Invoke(result, new ADParam(ad.placement, ad.kind == AdKind.Rewarded ? Math.Min(ad.shown, ad.length) : ad.shown));
     }
 
-    private sealed class ShowingAd(string placement, Action<ADResult, ADParam>? callback)
+    private sealed class ShowingAd(string placement, AdKind kind, float length, Action<ADResult, ADParam>? callback)
     {
         public readonly string placement = placement;
+        public readonly AdKind kind = kind;
+        public readonly float length = length;
         public readonly Action<ADResult, ADParam>? callback = callback;
         public float shown;
         public bool closed;

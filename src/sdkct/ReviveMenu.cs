@@ -40,8 +40,10 @@ public class ReviveMenu : Menu
         _adButton?.SetRewardAdCallback(PLACEMENT, Revive);
     }
 
+    /// <summary>The ad was watched: the level report counts a revive, and the player gets up.</summary>
     public void Revive()
     {
+        EventAdSDK.Instance?._again = 0;
         _reviveEvent?.Invoke();
         Close();
     }

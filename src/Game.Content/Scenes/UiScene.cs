@@ -8,6 +8,7 @@ public sealed partial class GameSession
     /// <summary>The permanent interface scene: HUD, start tap, the joystick in its area, win and fail screens.</summary>
     internal void BuildUiScene()
     {
+        PublisherServices.Build(Assets);
         Screens = GameScreens.Build(Assets, Deaths);
         // The area is the lower half of the screen, so 0.36 of it stands where a thumb rests.
         Joystick = CombatArena.Hud(Kit.joystick, Screens.JoystickArea.Transform, new System.Numerics.Vector2(0.5f, 0.36f));

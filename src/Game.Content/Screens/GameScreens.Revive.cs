@@ -14,7 +14,7 @@ public static partial class GameScreens
     public const string NO_THANKS_TEXT = "NO THANKS";
 
     /// <summary>Seconds the player has to choose; the no-thanks button shows after <see cref="REVIVE_DECLINE_AFTER"/> of them.</summary>
-    public const float REVIVE_SECONDS = 5f;
+    public const float REVIVE_SECONDS = 10f;
 
     public const float REVIVE_DECLINE_AFTER = 0.3f;
 
@@ -31,7 +31,7 @@ public static partial class GameScreens
         var ring = Rect("Timer ring", panel, new Vector2(0.5f, 1f), new Vector2(250f), new Vector2(0f, -350f), new Vector2(0.5f, 1f));
         Box(ring, MINT, DISC);
         Box(Rect("Timer face", ring.Transform, new Vector2(0.5f), new Vector2(214f), Vector2.Zero), INK, DISC);
-        var timerText = Label(Fill("Timer", ring.Transform), "5", 130f, Color.White);
+        var timerText = Label(Fill("Timer", ring.Transform), "10", 130f, Color.White);
         var barBack = Rect("Timer bar", panel, new Vector2(0.5f, 1f), new Vector2(700f, 44f), new Vector2(0f, -630f), new Vector2(0.5f, 1f));
         Box(barBack, INK, Rounded(22f));
         var barFill = Box(Rect("Timer fill", barBack.Transform, new Vector2(0.5f), new Vector2(684f, 28f), Vector2.Zero), MINT, Rounded(14f));

@@ -37,7 +37,7 @@ public sealed class ReviveScreenTests
         Assert.True(s.ReviveAdButton.Waiting);
         Assert.Equal(["ad_video_ready", ADManager.SHOW_EVENT], TjManager.Events.Select(e => e.name));
         Assert.Equal(ReviveMenu.PLACEMENT, TjManager.Events[1].attributes["ad_pos"]);
-        Assert.Contains(rig.Log, e => e.Message == $"ADManager: showing ad {ReviveMenu.PLACEMENT} for 3 s.");
+        Assert.Contains(rig.Log, e => e.Message == $"ADManager: showing rewarded ad {ReviveMenu.PLACEMENT}.");
 
         // Under the overlay only its close button can be pressed; a press on the revive button's spot buys no second ad.
         Assert.Equal([GameScreens.AD_CLOSE_TEXT], UIProbe.FindClickTargets().Select(t => t.Label));

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text;
+using Platform;
+
+namespace Game.Integrations;
+
+/// <summary>
+/// The game's analytics facade. No analytics back end is attached: each operation assembles its
+/// event and writes it to the log, and nothing is sent. Reports the publisher receives go
+/// through the publisher layer's event reporter instead.
+/// </summary>
+public class AnalyticsManager : IntegrationInstance<AnalyticsManager>
+{
+    public bool _logGAEvents;
+
+    public IntegrationManager? _root;
+
+    /// <summary>"af_level_number_" and the root's level number.</summary>
+    public string GALevelNumber => Keys.level + "_" + (_root?.LevelNumber ?? 0).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The last event assembled: its name and attributes.</summary>
+    public (string name, IReadOnlyDictionary<string, string> attributes)? LastEvent { get; private set; }
+
+    public override void Init(IntegrationManager root) => _root = root;
+
+    public void SendStatUpgradeEvent(string statName, int statLevel) => Assemble(Keys.statUpgrade, new()
+    {
+        ["stat_upgrade"] = statName,
+        ["stat_level"] = statLevel.ToString(CultureInfo.InvariantCulture),
+    });
+
+    public void SendRoomUnlockedEvent(string roomPath) => Assemble(Keys.roomUnlocked, new() { ["room_name"] = roomPath });
+
+    public void SendRoomContentUnlockedEvent(string contentPath) => Assemble(Keys.roomContentUnlocked, new() { ["content_name"] = contentPath });
+
+    public void SendLevelStartEvent() => Assemble(Keys.levelStart, new());
+
+    public void SendLevelFailEvent() => Assemble(Keys.levelFail, new());
+
+    public void SendLevelWinEvent() => Assemble(Keys.levelWin, new());
+
+    public void SendAdInterstitialEvent(string place) => Assemble("af_ad_interstitial", new() { ["place"] = place });
+
+    public void SendAdRewardEvent(string place) => Assemble("af_ad_reward", new() { ["place"] = place });
+
+    public void SendShopDiscoveredEvent() => Assemble(Keys.shopDiscovered, new());
+
+    public void SendRoomsDiscoveredEvent() => Assemble(Keys.roomsDiscovered, new());
+
+    public void SendRoomsOpenEvent() => Assemble(Keys.roomsOpened, new());
+
+    private void Assemble(string name, Dictionary<string, string> attributes)
+    {
+        LastEvent = (name, attributes);
+        var text = new StringBuilder("Analytics (not sent): ").Append(name);
+        foreach (var (key, value) in attributes)
+        {
+            text.Append(' ').Append(key).Append('=').Append(value);
+        }
+
+        Log.Info(text.ToString());
+    }
+
+    /// <summary>The analytics event names.</summary>
+    public static class Keys
+    {
+        public const string gameStart = "af_game_start";
+        public const string level = "af_level_number";
+        public const string levelStart = "af_level_start";
+        public const string levelWin = "af_level_win";
+        public const string levelFail = "af_level_fail";
+        public const string statUpgrade = "af_stat_upgrade";
+        public const string shopDiscovered = "af_shop_discovered";
+        public const string roomsDiscovered = "af_base_discovered";
+        public const string roomsOpened = "af_base_opened";
+        public const string roomUnlocked = "af_room_unlocked";
+        public const string roomContentUnlocked = "af_room_content_unlocked";
+    }
+}

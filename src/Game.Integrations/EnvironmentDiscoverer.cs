@@ -1,0 +1,23 @@
+using corvane.Runtime.GameData;
+using Platform;
+
+namespace Game.Integrations;
+
+/// <summary>Raises its event the first time a place is discovered, for as long as the state asset remembers it.</summary>
+public class EnvironmentDiscoverer : Component
+{
+    public BoolObject? _discoveredState;
+
+    public EventObject? _discoverEvent;
+
+    public void TryToDiscover()
+    {
+        if (_discoveredState is null || _discoveredState.Value)
+        {
+            return;
+        }
+
+        _discoveredState.Value = true;
+        _discoverEvent?.Invoke();
+    }
+}

@@ -1,0 +1,28 @@
+using corvane.Runtime.GameData;
+using corvane.Runtime.UI;
+using Platform;
+
+namespace Game.Integrations;
+
+/// <summary>The privacy screen. It closes as soon as it opens; accepting records the consent.</summary>
+public class PrivacyPolicyMenu : Menu
+{
+    public string _link = string.Empty;
+
+    public BoolObject? _accepted;
+
+    protected override void OnOpen() => Close();
+
+    /// <summary>Opens the policy in the system browser (web addresses only).</summary>
+    public void OpenLink() => Application.OpenURL(_link);
+
+    public void Accept()
+    {
+        if (_accepted is not null)
+        {
+            _accepted.Value = true;
+        }
+
+        Close();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using Platform;
+
+/// <summary>
+/// The SDK's core, offline: the build's channel and project id, package values, the remote
+/// configuration (served from <see cref="SdkSettings"/> one frame after it is asked for), the
+/// publisher's documents and the survey. Settings are read once per run, on first use.
+/// </summary>
+public static class CoreManager
+{
+    private static PerRun<SdkSettings> s_settings;
+    private static PerRun<string> s_channelOverride;
+    private static PerRun<SurveyResState?> s_surveyState;
+
+    /// <summary>Called back with true once the remote configuration is there; stored before <see cref="InitGameConfig"/> is called.</summary>
+    public static Action<bool>? getGameConfigCallFun
+    {
+        get => s_configCallback.Value;
+        set => s_configCallback.Value = value;
+    }
+
+    private static PerRun<Action<bool>> s_configCallback;
+
+    /// <summary>The settings of this run.</summary>
+    public static SdkSettings Settings => s_settings.Value ??= SdkSettings.Load(Engine.Current.App.persistentDataPath, Engine.Current.Log);
+
+    /// <summary>Tries the build on another channel for this run; empty or blank names are refused.</summary>
+    public static void OverrideChannel(string channel)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(channel);
+        s_channelOverride.Value = channel.Trim();
+        Log.Info($"SDK: channel {s_channelOverride.Value} for this run.");
+    }
+
+    /// <summary>Replaces this run's settings (tests, or a host that reads them elsewhere).</summary>
+    public static void UseSettings(SdkSettings settings) => s_settings.Value = settings ?? throw new ArgumentNullException(nameof(settings));
+
+    public static string GetChannel() => s_channelOverride.Value ?? Settings.channel;
+
+    public static string GetPrjid() => Settings.projectId;
+
+    /// <summary>A package value by key; empty when the package has none.</summary>
+    public static string GetPackageValue(string key) => Settings.packageValues.TryGetValue(key, out var v) ? v : string.Empty;
+
+    /// <summary>Asks for the remote configuration; <see cref="getGameConfigCallFun"/> hears true on the next frame.</summary>
+    public static void InitGameConfig(int version)
+    {
+        Log.Info($"SDK: remote configuration asked for (version {version}).");
+        Engine.Current.Routines.Start(null, DeliverConfig());
+    }
+
+    /// <summary>The remote configuration's text under <paramref name="key"/>; empty when there is none.</summary>
+    public static string GetConfigValue(string key) => Settings.config.TryGetValue(key, out var v) ? v ?? string.Empty : string.Empty;
+
+    public static void OpenPrivacyPolicy() => Application.OpenURL(Settings.privacyPolicyUrl);
+
+    public static void OpenUserAgreementByWeb() => Application.OpenURL(Settings.userAgreementUrl);
+
+    /// <summary>Fetches the survey resources; offline they load at once when the settings serve surveys, else fail.</summary>
+    public static void getSurveyVerForNet(Action<bool, string> func)
+    {
+        var ok = Settings.surveys;
+        s_surveyState.Value = ok ? SurveyResState.Loaded : SurveyResState.LoadFail;
+        Log.Info($"SDK: survey resources {(ok ? "loaded" : "not served offline")}.");
+        func?.Invoke(ok, ok ? "1" : "offline");
+    }
+
+    public static void getSurveyWinConfig(Action<bool, string> func)
+    {
+        var ok = Settings.surveys;
+        func?.Invoke(ok, ok ? "1" : "offline");
+    }
+
+    /// <summary>Shows the survey window; offline there is no page to show, so it reports the survey done only when surveys are served.</summary>
+    public static void openSurveyH5(string winId, Action<bool, string> func)
+    {
+        var ok = Settings.surveys && getSurveyResState() == SurveyResState.Loaded;
+        Log.Info($"SDK: survey window {winId} {(ok ? "completed" : "not available")}.");
+        func?.Invoke(ok, ok ? winId : "offline");
+    }
+
+    public static SurveyResState getSurveyResState() => s_surveyState.Value ?? SurveyResState.UnLoad;
+
+    private static IEnumerator DeliverConfig()
+    {
+        yield return null;
+        Log.Info("SDK: remote configuration delivered.");
+        getGameConfigCallFun?.Invoke(true);
+    }
+}

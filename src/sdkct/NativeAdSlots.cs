@@ -1,0 +1,26 @@
+using Platform;
+using Platform.UI;
+
+/// <summary>
+/// The publisher UI's rectangles for the two native ads. The publisher UI registers them when it
+/// is created; a native ad asked for before then shows in the ad UI's own place for it.
+/// </summary>
+public static class NativeAdSlots
+{
+    private static PerRun<RectTransform> s_loadMsg;
+    private static PerRun<RectTransform> s_miniVideo;
+
+    /// <summary>Where the "load_msg" native ad is shown.</summary>
+    public static RectTransform? LoadMsgIMG
+    {
+        get => s_loadMsg.Value;
+        set => s_loadMsg.Value = value;
+    }
+
+    /// <summary>Where the "mini_video" native ad is shown.</summary>
+    public static RectTransform? MiniVideoIMG
+    {
+        get => s_miniVideo.Value;
+        set => s_miniVideo.Value = value;
+    }
+}
