@@ -58,7 +58,7 @@ public static partial class ADManager
         while (waited < CoreManager.Settings.nativeLoadSeconds)
         {
             yield return null;
-            waited += Time.unscaledDeltaTime;
+            waited += Time.UnscaledDeltaTime;
         }
 
         if (Pending.TryGetValue(name, out var current) && current == ticket)

@@ -22,7 +22,7 @@ public static class CoreManager
     private static PerRun<Action<bool>> s_configCallback;
 
     /// <summary>The settings of this run.</summary>
-    public static SdkSettings Settings => s_settings.Value ??= SdkSettings.Load(Engine.Current.App.persistentDataPath, Engine.Current.Log);
+    public static SdkSettings Settings => s_settings.Value ??= SdkSettings.Load(Engine.Current.App.PersistentDataPath, Engine.Current.Log);
 
     /// <summary>Tries the build on another channel for this run; empty or blank names are refused.</summary>
     public static void OverrideChannel(string channel)

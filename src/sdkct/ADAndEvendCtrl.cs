@@ -17,7 +17,7 @@ public class ADAndEvendCtrl : Component
         _text ??= GetComponent<Text>();
         if (_text is not null)
         {
-            _text.text = SdkController.GetchannelType(channelType.vivo) ? EMAIL_PREFIX + SdkController.GetVivoEmail()
+            _text.Value = SdkController.GetchannelType(channelType.vivo) ? EMAIL_PREFIX + SdkController.GetVivoEmail()
                 : SdkController.GetchannelType(channelType.oppo) ? QQ_PREFIX + _customerServiceQQ
                 : string.Empty;
         }

@@ -110,21 +110,21 @@ public sealed partial class AppData
         }
 
         var app = Engine.Current.App;
-        app.focusChanged += focused =>
+        app.FocusChanged += focused =>
         {
             if (!focused)
             {
                 data.SaveData();
             }
         };
-        app.quitting += data.SaveData;
+        app.Quitting += data.SaveData;
         return data;
     }
 
     /// <summary>The device's identifier; a device that reports "-1" gets an MD5 of a random draw and the millisecond, in upper-case hexadecimal.</summary>
     private static string NewId()
     {
-        var device = Engine.Current.App.deviceUniqueIdentifier;
+        var device = Engine.Current.App.DeviceUniqueIdentifier;
         if (device != "-1" && !string.IsNullOrEmpty(device))
         {
             return device;

@@ -14,7 +14,7 @@ public class CreatAdItem : Component
     protected override void Awake()
     {
         _button ??= GetComponent<Button>();
-        _button?.onClick.Add(this, static c => c.OnClick());
+        _button?.OnClick.Add(this, static c => c.OnClick());
     }
 
     public void OnClick() => _onCreatAd?.Invoke(_parm);
