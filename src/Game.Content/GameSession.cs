@@ -61,7 +61,11 @@ public sealed partial class GameSession
                 Entry("keys", 0, Assets.keys),
             ];
         });
-        SaveSystem = DataAsset.Create<SaveSystem>("SaveSystem", s => s._saves = [Progress]);
+        Items = Content.Items.ItemCatalog.Create(Kit);
+        Kit.ArmPlayerFromInventory(Items.inventory);
+
+        // The items save loads ahead of the inventory, which resolves its GUIDs through it.
+        SaveSystem = DataAsset.Create<SaveSystem>("SaveSystem", s => s._saves = [Progress, Items.itemsSave, Items.inventory]);
         Singletons = Singletons.Create(SaveSystem, Kit);
     }
 
@@ -103,6 +107,9 @@ public sealed partial class GameSession
     public WorldGraphProjectSettings Settings { get; }
 
     public AdaptableGenericSave Progress { get; }
+
+    /// <summary>The store's pages (the master item list), the items save and the inventory.</summary>
+    public Content.Items.ItemCatalog Items { get; }
 
     public SaveSystem SaveSystem { get; }
 

@@ -77,6 +77,10 @@ public sealed class CombatKit
 
     public static CombatKit Create() => new();
 
+    /// <summary>From now on the player fights with the inventory's weapon; the level's weapons are for the others.</summary>
+    public void ArmPlayerFromInventory(Game.Scripts.Runtime.Saving.InventorySave inventory) =>
+        playerTemplate.GetComponent<WeaponsController>()!._optionalSave = new(inventory);
+
     public SceneObject EnemyTemplate(EnemyType type) => _enemies[type];
 
     public Character SpawnPlayer(Vector2 feet, int facing = 1, string? rightWeapon = null, string? leftWeapon = null) =>

@@ -1,4 +1,5 @@
 using corvane.Runtime;
+using Game.Scripts.Runtime.Saving;
 using Platform;
 
 namespace Game.Characters;
@@ -8,6 +9,7 @@ public sealed partial class WeaponsController : CharacterModuleBase
 {
     public Hand _leftHand = new();
     public Hand _rightHand = new();
+    public Optional<InventorySave> _optionalSave = new();
     public Optional<Weapon> _defaultLeftWeapon = new();
     public Optional<Weapon> _defaultRightWeapon = new();
     public Optional<WeaponStatsOverride> _leftOverride = new();
@@ -21,11 +23,37 @@ public sealed partial class WeaponsController : CharacterModuleBase
 
     public Hand RightHand => _rightHand;
 
+    private bool _listening;
+    private bool _initialized;
+
     protected override void Init()
     {
     }
 
-    public override void LateInit() => SelectStartingWeapon();
+    public override void LateInit()
+    {
+        _initialized = true;
+        SelectStartingWeapon();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_optionalSave.enabled && _optionalSave.value is { } save && !_listening)
+        {
+            save.itemChangeRequested += OnItemChangeRequested;
+            _listening = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_listening && _optionalSave.value is { } save)
+        {
+            save.itemChangeRequested -= OnItemChangeRequested;
+        }
+
+        _listening = false;
+    }
 
     public IReadOnlyList<WeaponComponent> GetWeapons() => _weaponList;
 
