@@ -21,7 +21,16 @@ internal sealed class DesktopInput
         }
 
         FeedKeys(input);
+        FeedText(input);
         FeedGamepad(input);
+    }
+
+    private static void FeedText(InputState input)
+    {
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            input.TypeText(char.ConvertFromUtf32(c));
+        }
     }
 
     private void FeedPointer(InputState input, int renderHeight)

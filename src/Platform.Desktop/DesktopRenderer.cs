@@ -11,9 +11,14 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
 {
     private readonly SceneRenderer _scene = new();
     private readonly UiRenderer _ui = new();
+    private readonly GuiRenderer _gui;
     private readonly Engine _engine;
 
-    internal DesktopRenderer(Engine engine) => _engine = engine;
+    internal DesktopRenderer(Engine engine)
+    {
+        _engine = engine;
+        _gui = new GuiRenderer(_ui.Font);
+    }
 
     /// <summary>True between the host's begin and end of a window frame.</summary>
     internal bool InFrame { get; set; }
@@ -42,6 +47,7 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _ui.Draw(screen.Width, screen.Height);
+        _gui.Draw(_engine);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

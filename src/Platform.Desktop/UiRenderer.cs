@@ -25,6 +25,9 @@ internal sealed partial class UiRenderer : IDisposable
 
     public int DrawnItems { get; private set; }
 
+    /// <summary>The interface font, shared with the GUI overlay.</summary>
+    public UiFont Font => _font;
+
     public void Draw(int width, int height)
     {
         DrawnItems = 0;

@@ -40,6 +40,22 @@ public sealed class InputState
 
     public int TouchCount => _touches.Count;
 
+    /// <summary>
+    /// Set by an overlay drawn over the game (the immediate-mode GUI): a press at a point it
+    /// claims belongs to the overlay, and the game sees no press, hold or release until it ends.
+    /// </summary>
+    public Func<Vector2, bool>? PointerClaim { get; set; }
+
+    /// <summary>True from a claimed press until the frame of its release, that frame included.</summary>
+    public bool PointerClaimed { get; private set; }
+
+    public bool ClaimedPressThisFrame { get; private set; }
+
+    public bool ClaimedReleaseThisFrame { get; private set; }
+
+    /// <summary>The characters typed since the last frame, in order.</summary>
+    public string InputString { get; private set; } = string.Empty;
+
     public bool GetKey(Key k) => _held.Contains(k);
 
     public bool GetKeyDown(Key k) => _pressed.Contains(k);
@@ -77,12 +93,16 @@ public sealed class InputState
 
     public void AddScroll(float delta) => _scrollRaw += delta;
 
+    /// <summary>Host side: characters typed (not keys) for the coming frame.</summary>
+    public void TypeText(string text) => _typed.Append(text);
+
     public void SetTouches(IEnumerable<Touch> touches)
     {
         _touches.Clear();
         _touches.AddRange(touches);
     }
 
+    private readonly System.Text.StringBuilder _typed = new();
     private Vector2 _gamepadRaw;
     private float _scrollRaw;
 
@@ -119,5 +139,35 @@ public sealed class InputState
 
         _queuedDown.Clear();
         _queuedUp.Clear();
+        InputString = _typed.Length == 0 ? string.Empty : _typed.ToString();
+        _typed.Clear();
+        ClaimPointer();
+    }
+
+    private void ClaimPointer()
+    {
+        if (PointerClaimed && ClaimedReleaseThisFrame)
+        {
+            PointerClaimed = false;
+        }
+
+        ClaimedPressThisFrame = false;
+        ClaimedReleaseThisFrame = false;
+        if (pointerPressedThisFrame && !PointerClaimed && PointerClaim?.Invoke(pointerPosition) == true)
+        {
+            PointerClaimed = true;
+        }
+
+        if (!PointerClaimed)
+        {
+            return;
+        }
+
+        // A press and its release in one frame are both the overlay's.
+        ClaimedPressThisFrame = pointerPressedThisFrame;
+        ClaimedReleaseThisFrame = pointerReleasedThisFrame || !pointerHeld;
+        pointerPressedThisFrame = false;
+        pointerReleasedThisFrame = false;
+        pointerHeld = false;
     }
 }

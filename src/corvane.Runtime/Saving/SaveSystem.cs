@@ -44,7 +44,12 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
         remove => s_onBeforeSave.Value -= value;
     }
 
-    public bool Enabled => _enabled;
+    /// <summary>While false, nothing is loaded or written (a wipe turns it off so the quit path does not write the files back).</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
 
     public AutoSaver? AutoSaver => _autoSaver;
 

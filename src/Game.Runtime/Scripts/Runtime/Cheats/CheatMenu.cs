@@ -1,0 +1,75 @@
+using corvane.Runtime.Demo;
+using corvane.Runtime.GameData;
+using corvane.Runtime.Saving;
+using corvane.Runtime.SceneManagement;
+using Game.Characters;
+using Platform;
+
+namespace Game.Scripts.Runtime.Cheats;
+
+/// <summary>
+/// The developer's cheats: reload or skip the level, wipe the saves and quit, add money, keys and
+/// hammers, kill the enemies or the player, revive. Present only in test builds.
+/// </summary>
+public partial class CheatMenu : DemoHelperBase
+{
+    public IntObject? _money;
+
+    public IntObject? _hammers;
+
+    public IntObject? _keys;
+
+    public EventObject? _nextLevel;
+
+    public SaveSystem? _saveSystem;
+
+    protected override void AddButtons(ButtonsMenu buttons)
+    {
+        buttons.AddButton(0, 0, "reload", Reload);
+        buttons.AddButton(1, 0, "nxt lvl", () => _nextLevel?.Invoke());
+        buttons.AddButton(2, 0, "clear saves", ClearSaves);
+        buttons.AddButton(0, 1, "+1kC", () => Add(_money, 1000));
+        buttons.AddButton(1, 1, "+3K", () => Add(_keys, 3));
+        buttons.AddButton(3, 1, "+1kH", () => Add(_hammers, 1000));
+        buttons.AddButton(0, 2, "kill enemies", KillEnemies);
+        buttons.AddButton(1, 3, "kill player", KillPlayer);
+        buttons.AddButton(2, 3, "revive", Revive);
+    }
+
+    private static void Add(IntObject? value, int amount)
+    {
+        if (value is not null)
+        {
+            value.Value += amount;
+        }
+    }
+
+    private static void Reload() => SceneSearch.Find<WorldGraphManager>()?.ReloadLevel();
+
+    /// <summary>Saving goes off first: the quit path would otherwise write every file straight back.</summary>
+    private void ClearSaves()
+    {
+        if (_saveSystem is not null)
+        {
+            _saveSystem.Enabled = false;
+            _saveSystem.DeleteAllSaves();
+        }
+
+        Application.Quit();
+    }
+
+    private static void KillEnemies()
+    {
+        foreach (var enemy in SceneSearch.FindAll<Enemy>())
+        {
+            if (enemy.isActiveAndEnabled)
+            {
+                enemy.damagableCharacter.Die();
+            }
+        }
+    }
+
+    private static void KillPlayer() => SceneSearch.Find<Player>()?.damagableCharacter.Die();
+
+    private static void Revive() => SceneSearch.Find<ReviveMenu>()?.Revive();
+}
