@@ -52,6 +52,7 @@ internal sealed class DesktopInput
             _mouseHeld = false;
         }
 
+        input.SetSecondaryHeld(Raylib.IsMouseButtonDown(MouseButton.Right));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {

@@ -36,9 +36,16 @@ public sealed class InputState
 
     public float ScrollDelta { get; private set; }
 
-    public IReadOnlyList<Touch> Touches => _touches;
+    /// <summary>The touches this frame; with multi-touch off, only the first.</summary>
+    public IReadOnlyList<Touch> Touches => MultiTouchEnabled || _touches.Count <= 1 ? _touches : _firstTouch;
 
-    public int TouchCount => _touches.Count;
+    public int TouchCount => MultiTouchEnabled ? _touches.Count : Math.Min(1, _touches.Count);
+
+    /// <summary>Whether more than one touch is reported; off by default, as one pointer drives the game.</summary>
+    public bool MultiTouchEnabled { get; set; }
+
+    /// <summary>The secondary (right) mouse button is held; the test camera orbits with it on a desktop.</summary>
+    public bool SecondaryHeld { get; private set; }
 
     /// <summary>
     /// Set by an overlay drawn over the game (the immediate-mode GUI): a press at a point it
@@ -100,9 +107,19 @@ public sealed class InputState
     {
         _touches.Clear();
         _touches.AddRange(touches);
+        _firstTouch.Clear();
+        if (_touches.Count > 0)
+        {
+            _firstTouch.Add(_touches[0]);
+        }
     }
 
+    /// <summary>Host side: the secondary mouse button's state for the coming frame.</summary>
+    public void SetSecondaryHeld(bool held) => _secondaryRaw = held;
+
     private readonly System.Text.StringBuilder _typed = new();
+    private readonly List<Touch> _firstTouch = [];
+    private bool _secondaryRaw;
     private Vector2 _gamepadRaw;
     private float _scrollRaw;
 
@@ -116,6 +133,7 @@ public sealed class InputState
         _rawDownCount = 0;
         _rawUpCount = 0;
         GamepadStick = _gamepadRaw;
+        SecondaryHeld = _secondaryRaw;
         ScrollDelta = _scrollRaw;
         _scrollRaw = 0f;
 
@@ -153,7 +171,7 @@ public sealed class InputState
 
         ClaimedPressThisFrame = false;
         ClaimedReleaseThisFrame = false;
-        if (pointerPressedThisFrame && !PointerClaimed && PointerClaim?.Invoke(pointerPosition) == true)
+        if (PointerPressedThisFrame && !PointerClaimed && PointerClaim?.Invoke(PointerPosition) == true)
         {
             PointerClaimed = true;
         }
@@ -164,10 +182,10 @@ public sealed class InputState
         }
 
         // A press and its release in one frame are both the overlay's.
-        ClaimedPressThisFrame = pointerPressedThisFrame;
-        ClaimedReleaseThisFrame = pointerReleasedThisFrame || !pointerHeld;
-        pointerPressedThisFrame = false;
-        pointerReleasedThisFrame = false;
-        pointerHeld = false;
+        ClaimedPressThisFrame = PointerPressedThisFrame;
+        ClaimedReleaseThisFrame = PointerReleasedThisFrame || !PointerHeld;
+        PointerPressedThisFrame = false;
+        PointerReleasedThisFrame = false;
+        PointerHeld = false;
     }
 }
