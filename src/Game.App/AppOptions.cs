@@ -14,6 +14,7 @@ public sealed record AppOptions
           --screenshot FILE  write a PNG of the last frame (needs the window)
           --seed N           seed of the random source (default: drawn from the system and logged)
           --fixed-step       in the window, advance 1/60 s a frame whatever the wall clock
+          --test-build       a tester's build: debug panel, test camera, cheat menu (back-quote key)
           --help             show this text
         """;
 
@@ -32,6 +33,9 @@ public sealed record AppOptions
 
     /// <summary>A windowed run advances a fixed 1/60 s a frame, so its frames repeat like a headless run's.</summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>A tester's build: the debug panel, the test camera and the cheat menu.</summary>
+    public bool TestBuild { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -63,6 +67,9 @@ public sealed record AppOptions
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = true };
+                    break;
+                case "--test-build":
+                    o = o with { TestBuild = true };
                     break;
                 case "--fixed-step":
                     o = o with { FixedStep = true };

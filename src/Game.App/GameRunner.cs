@@ -41,7 +41,7 @@ public static class GameRunner
             LogToConsole = true,
         });
         engine.Log.Info($"Seed {seed} (repeat this run with --seed {seed})");
-        var session = GameContent.Install(engine);
+        var session = GameContent.Install(engine, options.TestBuild);
         ReportStartUp(session);
         var bot = options.Autoplay ? new AutoplayBot(session) : null;
         var stop = stopWhen is null ? null : new Func<bool>(() => stopWhen(session));

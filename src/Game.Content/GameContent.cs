@@ -12,9 +12,10 @@ public static class GameContent
     public const string BOOT_SCENE = "Scenes/Boot";
     public const string MAIN_SCENE = "Scenes/Main";
 
-    public static GameSession Install(Engine engine)
+    /// <param name="testBuild">A tester's build: the cheat menu, the debug panel and the test camera are there.</param>
+    public static GameSession Install(Engine engine, bool testBuild = false)
     {
-        var session = new GameSession(engine);
+        var session = new GameSession(engine) { TestBuild = testBuild };
         var build = engine.Scenes.BuildList;
         build.Add(BOOT_SCENE, BootScene.Build);
         build.Add(MAIN_SCENE, _ => session.BuildMainScene());

@@ -27,14 +27,14 @@ internal sealed class GuiRenderer
 
         foreach (var c in gui.Commands)
         {
-            var r = new Rectangle(c.Rect.x, c.Rect.y, c.Rect.width, c.Rect.height);
+            var r = new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height);
             var back = c.Style.BackgroundFor(c.State);
-            if (back.a > 0.002f)
+            if (back.A > 0.002f)
             {
                 Raylib.DrawRectangleRec(r, RaylibConvert.ToRaylib(back));
             }
 
-            if (c.Style.BorderWidth > 0f && c.Style.Border.a > 0.002f)
+            if (c.Style.BorderWidth > 0f && c.Style.Border.A > 0.002f)
             {
                 Raylib.DrawRectangleLinesEx(r, c.Style.BorderWidth, RaylibConvert.ToRaylib(c.Style.Border));
             }

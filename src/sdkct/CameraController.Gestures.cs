@@ -15,7 +15,7 @@ public partial class CameraController
         }
 
         var cos = Math.Clamp(Vector2.Dot(a, b) / (la * lb), -1f, 1f);
-        return MathF.Acos(cos) * MathUtil.Rad2Deg;
+        return MathF.Acos(cos) * MathUtil.RAD2_DEG;
     }
 
     /// <summary>
@@ -52,7 +52,7 @@ public partial class CameraController
     /// <summary>The desktop's stand-in for two fingers: the right button drags an orbit, the wheel zooms.</summary>
     private void MouseGesture(InputState input)
     {
-        var mouse = input.pointerPosition;
+        var mouse = input.PointerPosition;
         if (!input.SecondaryHeld)
         {
             _mouseOrbiting = false;
@@ -69,17 +69,17 @@ public partial class CameraController
             _lastMouse = mouse;
         }
 
-        if (input.scrollDelta != 0f && FindTarget())
+        if (input.ScrollDelta != 0f && FindTarget())
         {
             Set(ref s_isOperating, true);
-            Zoom(input.scrollDelta * WHEEL_PIXELS);
+            Zoom(input.ScrollDelta * WHEEL_PIXELS);
         }
     }
 
     /// <summary>Keeps the orbited object while it lives; otherwise the first collider straight ahead of the camera.</summary>
     private bool FindTarget()
     {
-        if (currentTargetCollider is { IsDestroyed: false, isActiveAndEnabled: true })
+        if (currentTargetCollider is { IsDestroyed: false, IsActiveAndEnabled: true })
         {
             return true;
         }
@@ -87,7 +87,7 @@ public partial class CameraController
         currentTargetCollider = null;
         if (mainCameraTrans is { } cam && Platform.Physics.Physics.Raycast(cam.Position, cam.Forward, out var hit))
         {
-            currentTargetCollider = hit.collider;
+            currentTargetCollider = hit.Collider;
             return true;
         }
 
@@ -103,15 +103,15 @@ public partial class CameraController
             return;
         }
 
-        var dpi = Math.Max(1f, Engine.Current.Screen.dpi);
-        if (cam.orthographic)
+        var dpi = Math.Max(1f, Engine.Current.Screen.Dpi);
+        if (cam.Orthographic)
         {
-            cam.orthographicSize -= s * scaleRate / dpi;
+            cam.OrthographicSize -= s * scaleRate / dpi;
             return;
         }
 
-        cam.fieldOfView -= s * scaleRate / dpi;
-        Set(ref s_fieldOfView, cam.fieldOfView);
+        cam.FieldOfView -= s * scaleRate / dpi;
+        Set(ref s_fieldOfView, cam.FieldOfView);
         OnCameraChanged?.Invoke(cam);
     }
 
@@ -124,7 +124,7 @@ public partial class CameraController
         }
 
         var camT = cam.Transform;
-        posTarget.Position = currentTargetCollider.worldCenter;
+        posTarget.Position = currentTargetCollider.WorldCenter;
         posTarget.Rotation = camT.Rotation;
         posCamera.Position = camT.Position;
         posCamera.Rotation = camT.Rotation;

@@ -90,7 +90,7 @@ public partial class CameraController : Component
         }
     }
 
-    public Camera? mainCamera => _mainCamera is { IsDestroyed: false } c ? c : _mainCamera = Camera.main;
+    public Camera? mainCamera => _mainCamera is { IsDestroyed: false } c ? c : _mainCamera = Camera.Main;
 
     public Transform? mainCameraTrans => mainCamera?.Transform;
 
@@ -124,16 +124,16 @@ public partial class CameraController : Component
         var input = Engine.Current.Input;
         if (DebugLog)
         {
-            sb.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, "Input.touchCount: {0}", input.touchCount).Append('\n');
+            sb.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, "Input.touchCount: {0}", input.TouchCount).Append('\n');
         }
 
-        if (input.touchCount >= 2)
+        if (input.TouchCount >= 2)
         {
             if (FindTarget())
             {
                 Set(ref s_isOperating, true);
-                var t = input.touches;
-                Analyse(t[0].deltaPosition, t[1].deltaPosition, t[1].position - t[0].position);
+                var t = input.Touches;
+                Analyse(t[0].DeltaPosition, t[1].DeltaPosition, t[1].Position - t[0].Position);
             }
         }
         else

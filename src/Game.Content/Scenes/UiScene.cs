@@ -12,5 +12,6 @@ public sealed partial class GameSession
         Screens = GameScreens.Build(Assets, Deaths);
         // The area is the lower half of the screen, so 0.36 of it stands where a thumb rests.
         Joystick = CombatArena.Hud(Kit.joystick, Screens.JoystickArea.Transform, new System.Numerics.Vector2(0.5f, 0.36f));
+        BuildPublisherUi();
     }
 }

@@ -7,5 +7,5 @@ public sealed class GuiSkin
 
     public GuiStyle Box { get; } = new() { HoverBackground = new(0.1f, 0.12f, 0.16f, 0.85f), Background = new(0.1f, 0.12f, 0.16f, 0.85f) };
 
-    public GuiStyle Label { get; } = new() { Background = Color.clear, HoverBackground = Color.clear, ActiveBackground = Color.clear, BorderWidth = 0f, Alignment = GuiAlignment.Left };
+    public GuiStyle Label { get; } = new() { Background = Color.Clear, HoverBackground = Color.Clear, ActiveBackground = Color.Clear, BorderWidth = 0f, Alignment = GuiAlignment.Left };
 }

@@ -8,7 +8,7 @@ public sealed class GuiStyle
 {
     public int FontSize { get; set; } = 16;
 
-    public Color TextColor { get; set; } = Color.white;
+    public Color TextColor { get; set; } = Color.White;
 
     public Color Background { get; set; } = new(0.16f, 0.18f, 0.24f, 0.92f);
 

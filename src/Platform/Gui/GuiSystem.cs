@@ -71,7 +71,7 @@ public sealed class GuiSystem : IEngineSystem
     }
 
     /// <summary>Screen pixels from the bottom-left (the pointer's frame) to the GUI's, from the top-left.</summary>
-    public static Vector2 ToGui(Vector2 screen) => new(screen.X, Engine.Current.Screen.height - screen.Y);
+    public static Vector2 ToGui(Vector2 screen) => new(screen.X, Engine.Current.Screen.Height - screen.Y);
 
     internal bool Button(Rect rect, string text, GuiStyle style)
     {
@@ -103,7 +103,7 @@ public sealed class GuiSystem : IEngineSystem
     private void RunPass()
     {
         var input = Engine.Current.Input;
-        _pointer = ToGui(input.pointerPosition);
+        _pointer = ToGui(input.PointerPosition);
         if (input.ClaimedPressThisFrame)
         {
             _pressedAt = _pointer;

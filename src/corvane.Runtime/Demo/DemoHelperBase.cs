@@ -64,7 +64,7 @@ public abstract partial class DemoHelperBase : Component, IGuiHandler
         }
     }
 
-    public Vector2 GetAspectRatio() => new(Screen.width / _referenceResolution.X, Screen.height / _referenceResolution.Y);
+    public Vector2 GetAspectRatio() => new(Screen.Width / _referenceResolution.X, Screen.Height / _referenceResolution.Y);
 
     public float GetFlatAspectRatio()
     {
@@ -82,9 +82,9 @@ public abstract partial class DemoHelperBase : Component, IGuiHandler
     /// <summary>Reference pixels to screen pixels, each axis by its own ratio.</summary>
     public Rect FormatRect(Rect rect)
     {
-        var kx = Screen.width / _referenceResolution.X;
-        var ky = Screen.height / _referenceResolution.Y;
-        return new Rect(rect.x * kx, rect.y * ky, rect.width * kx, rect.height * ky);
+        var kx = Screen.Width / _referenceResolution.X;
+        var ky = Screen.Height / _referenceResolution.Y;
+        return new Rect(rect.X * kx, rect.Y * ky, rect.Width * kx, rect.Height * ky);
     }
 
     /// <summary>The font size the buttons use on this screen.</summary>

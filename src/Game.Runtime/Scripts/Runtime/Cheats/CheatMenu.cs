@@ -62,7 +62,7 @@ public partial class CheatMenu : DemoHelperBase
     {
         foreach (var enemy in SceneSearch.FindAll<Enemy>())
         {
-            if (enemy.isActiveAndEnabled)
+            if (enemy.IsActiveAndEnabled)
             {
                 enemy.damagableCharacter.Die();
             }

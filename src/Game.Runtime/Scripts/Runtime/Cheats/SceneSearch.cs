@@ -32,7 +32,7 @@ public static class SceneSearch
     {
         foreach (var root in scene.GetRootObjects())
         {
-            if (root.activeInHierarchy)
+            if (root.ActiveInHierarchy)
             {
                 found.AddRange(root.GetComponentsInChildren<T>());
             }

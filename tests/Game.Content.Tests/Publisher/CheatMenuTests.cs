@@ -1,0 +1,103 @@
+using corvane.Runtime.SceneManagement;
+using Platform;
+
+namespace Game.Content.Tests.Publisher;
+
+public sealed class CheatMenuTests
+{
+    private static void Press(PublisherRig rig, string label)
+    {
+        var menu = rig.Session.CheatMenu!;
+        var button = menu.Buttons!.list.Single(b => b.name == label);
+        rig.ClickGui(menu.FormatRect(menu.GetButtonRect(button)));
+    }
+
+    public static TheoryData<string> Labels => ["+1kC", "+3K", "+1kH", "kill enemies", "kill player", "revive", "reload", "nxt lvl", "clear saves"];
+
+    [Theory]
+    [MemberData(nameof(Labels))]
+    public void Each_button_does_what_its_label_says(string label)
+    {
+        using var rig = new PublisherRig(testBuild: true);
+        var s = rig.Session;
+        var assets = s.Assets;
+        rig.Driver.PressKey(Key.BackQuote);
+        Assert.True(s.CheatMenu!.draw);
+        var level = WorldGraphManager.LoadedScene;
+        var player = s.Observer!.Player!;
+        s.SaveSystem.SaveAll();
+        Assert.NotEmpty(Directory.GetFiles(rig.SaveFolder, "*", SearchOption.AllDirectories));
+        if (label == "revive")
+        {
+            Press(rig, "kill player");
+            rig.Driver.StepUntil(() => s.Screens!.ReviveMenu._opened, 120);
+        }
+
+        Press(rig, label);
+        if (!rig.Driver.Engine.IsShutDown)
+        {
+            rig.Driver.Step(3);
+        }
+        switch (label)
+        {
+            case "+1kC":
+                Assert.Equal(1000, assets.money.Value);
+                break;
+            case "+3K":
+                Assert.Equal(3, assets.keys.Value);
+                break;
+            case "+1kH":
+                Assert.Equal(1000, assets.hammers.Value);
+                break;
+            case "kill enemies":
+                Assert.All(s.Observer.Enemies, e => Assert.True(e.damagableCharacter.Dead));
+                Assert.False(player.damagableCharacter.Dead);
+                break;
+            case "kill player":
+                Assert.True(player.damagableCharacter.Dead);
+                Assert.True(rig.Driver.StepUntil(() => s.Screens!.ReviveMenu._opened, 120), "the death offered no revive");
+                break;
+            case "revive":
+                Assert.False(player.damagableCharacter.Dead);
+                Assert.False(s.Screens!.ReviveMenu._opened);
+                break;
+            case "reload":
+                Assert.True(rig.Driver.StepUntil(() => WorldGraphManager.LoadedScene is { } l && l != level, 300), "the level was not reloaded");
+                Assert.Equal(level!.Path, WorldGraphManager.LoadedScene!.Path);
+                Assert.Equal(0, assets.completedLevels.Value);
+                break;
+            case "nxt lvl":
+                Assert.True(rig.Driver.StepUntil(() => WorldGraphManager.LoadedScene?.Path == GameSession.LevelPath(1), 300), "the next level did not load");
+                Assert.Equal(1, assets.completedLevels.Value);
+                break;
+            case "clear saves":
+                // The quit path ran (the driver shut the engine down) and wrote nothing back.
+                Assert.True(rig.Driver.Engine.IsShutDown);
+                Assert.True(!Directory.Exists(rig.SaveFolder) || Directory.GetFiles(rig.SaveFolder, "*", SearchOption.AllDirectories).Length == 0, "saves were written back");
+                break;
+        }
+
+        // The click was the menu's: the level was not started under it.
+        Assert.False(label is "+1kC" && !s.Screens!.StartControl.IsShown);
+    }
+
+    [Fact]
+    public void The_menu_is_hidden_at_start_the_back_quote_toggles_it_and_a_player_build_has_none()
+    {
+        using (var rig = new PublisherRig(testBuild: true))
+        {
+            var menu = rig.Session.CheatMenu!;
+            Assert.False(menu.draw);
+            Assert.Empty(Platform.Gui.GuiSystem.Current.Commands);
+            rig.Driver.PressKey(Key.BackQuote);
+            Assert.Equal(menu.Buttons!.list.Count, Platform.Gui.GuiSystem.Current.Commands.Count);
+            rig.Driver.PressKey(Key.BackQuote);
+            Assert.False(menu.draw);
+        }
+
+        using var player = new PublisherRig(testBuild: false);
+        Assert.Null(player.Session.CheatMenu);
+        player.Driver.PressKey(Key.BackQuote);
+        Assert.Empty(Platform.Gui.GuiSystem.Current.Commands);
+    }
+}
