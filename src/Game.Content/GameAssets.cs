@@ -17,7 +17,7 @@ public sealed class GameAssets
         levelMoney = Int("LevelMoney", 0);
         hammers = Int("Hammers", 0);
         levelHammers = Int("LevelHammers", 0);
-        keys = Int("Keys", 0, max: 3);
+        keys = Int("Keys", 0);
         levelNumber = Int("LevelNumber", 1, min: 1);
         completedLevels = Int("CompletedLevels", 0);
         currentLevelGUID = DataAsset.Create<StringObject>("CurrentLevelGUID", s => s._value = string.Empty);

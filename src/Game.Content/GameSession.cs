@@ -67,6 +67,7 @@ public sealed partial class GameSession
         // The items save loads ahead of the inventory, which resolves its GUIDs through it.
         SaveSystem = DataAsset.Create<SaveSystem>("SaveSystem", s => s._saves = [Progress, Items.itemsSave, Items.inventory]);
         Singletons = Singletons.Create(SaveSystem, Kit);
+        InstallRetention();
     }
 
     public Engine Engine { get; }

@@ -54,6 +54,11 @@ public sealed partial class GameSession
             saw.Transform.LocalScale = new Vector3(h.Radius / 0.6f);
         }
 
+        foreach (var k in level.KeySpots)
+        {
+            Keys.Spot(new Vector2(k.Position![0], k.Position[1]), root.Transform);
+        }
+
         foreach (var c in level.Characters)
         {
             var feet = new Vector2(c.Position![0], c.Position[1]);

@@ -10,8 +10,8 @@ public static partial class GameScreens
 {
     private static readonly Vector2 PILL_SIZE = new(400f, 124f);
 
-    /// <summary>The top bar: the level on the left, the money on the right, both in dark pills that read over any level.</summary>
-    private static (ValueLabel level, ValueLabel money) BuildHud(Transform safeArea, GameAssets assets)
+    /// <summary>The top bar: the level on the left, the money on the right and the keys and hammers under it, in dark pills that read over any level.</summary>
+    private static (ValueLabel level, ValueLabel money) BuildHud(Transform safeArea, GameAssets assets, out (ValueLabel keys, ValueLabel hammers) currencies)
     {
         var bar = UIObjects.Create("HUD", safeArea).Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, 200f), Vector2.Zero);
 
@@ -26,6 +26,7 @@ public static partial class GameScreens
         var moneyRect = UIObjects.Create("Money", moneyPill.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-150f, 0f), new Vector2(50f, 0f));
         var moneyText = Label(moneyRect, "0", 64f, GOLD);
         var money = IntLabel(moneyText, assets.money);
+        currencies = BuildCurrencyRow(bar.Transform, assets);
         return (level, money);
     }
 

@@ -37,7 +37,7 @@ public static partial class GameScreens
         var safe = Fill("Safe area", root);
         safe.SceneObject.AddComponent<SafeArea>();
         var joystick = UIObjects.Create("Joystick area", safe.Transform).Set(Vector2.Zero, new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var (levelLabel, moneyLabel) = BuildHud(safe.Transform, assets);
+        var (levelLabel, moneyLabel) = BuildHud(safe.Transform, assets, out var currencies);
         var (startControl, startButton) = BuildStart(root, assets);
 
         var menusRect = Fill("Menus", root);
@@ -89,6 +89,8 @@ public static partial class GameScreens
             JoystickArea = joystick,
             LevelLabel = levelLabel,
             MoneyLabel = moneyLabel,
+            KeysLabel = currencies.keys,
+            HammersLabel = currencies.hammers,
             LevelMoneyLabel = win.levelMoney,
             ReportContent = win.reportContent,
             Report = win.report,

@@ -59,6 +59,12 @@ public sealed class GameScreensHandles
 
     public required ValueLabel MoneyLabel { get; init; }
 
+    /// <summary>On the HUD under the money.</summary>
+    public required ValueLabel KeysLabel { get; init; }
+
+    /// <summary>On the HUD beside the keys.</summary>
+    public required ValueLabel HammersLabel { get; init; }
+
     /// <summary>The win screen's level money.</summary>
     public required ValueLabel LevelMoneyLabel { get; init; }
 

@@ -4,7 +4,7 @@ using corvane.Runtime.GameData;
 
 namespace Game.Characters;
 
-/// <summary>The player's entity: death offers a revive while one is left, else fails the level.</summary>
+/// <summary>The player's entity: death takes back the level's keys, then offers a revive while one is left, else fails the level.</summary>
 public sealed class Player : EntityBase
 {
     public EventObject? _onDeath;
@@ -14,6 +14,7 @@ public sealed class Player : EntityBase
     public Optional<AudioEvent> _winAudio = new();
     public int _maxRevivesCount = 1;
     private RagdollLauncher? _launcher;
+    private PickuperModule? _pickuper;
     private int _revivesCount;
 
     public int RevivesCount => _revivesCount;
@@ -25,11 +26,13 @@ public sealed class Player : EntityBase
     protected override void InitEntity()
     {
         owner.CacheModule(ref _launcher);
+        owner.CacheModule(ref _pickuper);
     }
 
     protected override void OnDeath(DamageResult cause)
     {
         _launcher?.SetActive(false);
+        _pickuper?.CancelOutPickupedKeys();
         if (_revivesCount < _maxRevivesCount)
         {
             _onDeath?.Invoke();
