@@ -22,7 +22,10 @@ public static partial class GameScreens
 
         var moneyPill = Rect("Money pill", bar.Transform, Vector2.One, PILL_SIZE, new Vector2(-40f, -40f));
         Box(moneyPill, PILL, Rounded(PILL_SIZE.Y / 2f));
-        Coin(moneyPill.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(24f, 0f));
+        var coin = Coin(moneyPill.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(24f, 0f));
+
+        // Paid money flies into this coin.
+        coin.SceneObject.AddComponent<CurrencyCounterIdentifier>(c => c._currency = assets.money);
         var moneyRect = UIObjects.Create("Money", moneyPill.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-150f, 0f), new Vector2(50f, 0f));
         var moneyText = Label(moneyRect, "0", 64f, GOLD);
         var money = IntLabel(moneyText, assets.money);

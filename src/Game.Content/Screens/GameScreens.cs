@@ -66,6 +66,9 @@ public static partial class GameScreens
         fail.menu.SceneObject.SetActive(false);
         revive.menu.SceneObject.SetActive(false);
 
+        // Paid coins fly over the menus, under an ad.
+        BuildCurrencyFly(root, assets);
+
         // Last on the canvas, so a simulated ad covers everything, the menus included.
         var (adOverlay, closeAdButton) = BuildAdOverlay(root);
 
