@@ -33,6 +33,12 @@ public static class GameRunner
     /// <summary>Runs the game; <paramref name="stopWhen"/>, checked after every frame, ends the run through the quit path early.</summary>
     public static int Run(AppOptions options, TextWriter errors, Func<GameSession, bool>? stopWhen = null)
     {
+        if (options.DataDirectory is null && DataPaths.DefaultDataDirectory() is null)
+        {
+            errors.WriteLine("Game.App: " + DataPaths.NO_FOLDER);
+            return 4;
+        }
+
         var seed = options.Seed ?? RandomSource.SystemSeed();
         using var engine = new Engine(new EngineOptions
         {
@@ -120,7 +126,7 @@ public static class GameRunner
         if (options.ScreenshotPath is { } shot && !engine.IsShutDown && !host.CaptureScreenshot(shot))
         {
             errors.WriteLine($"Game.App: the screenshot could not be written to {shot}");
-            code = 4;
+            code = 1;
         }
 
         engine.Shutdown();

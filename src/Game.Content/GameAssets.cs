@@ -19,7 +19,7 @@ public sealed class GameAssets
         levelHammers = Int("LevelHammers", 0);
         keys = Int("Keys", 0);
         levelNumber = Int("LevelNumber", 1, min: 1);
-        completedLevels = Int("CompletedLevels", 0);
+        completedLevels = Int("CompletedLevels", 0, max: MAX_COMPLETED_LEVELS);
         currentLevelGUID = DataAsset.Create<StringObject>("CurrentLevelGUID", s => s._value = string.Empty);
         nextLevelGUID = DataAsset.Create<StringObject>("NextLevelGUID", s => s._value = string.Empty);
         levelStarted = DataAsset.Create<EventObject>("LevelStarted");
@@ -35,6 +35,9 @@ public sealed class GameAssets
         worldGraphManager = DataAsset.Create<ComponentReference>("WorldGraphManagerReference");
         gameStateObserver = DataAsset.Create<ComponentReference>("GameStateObserverReference");
     }
+
+    /// <summary>More levels than anyone clears, and far enough from the int limit that a clear never wraps.</summary>
+    public const int MAX_COMPLETED_LEVELS = 1_000_000;
 
     // Currencies and counters, saved by the progress save.
     public readonly IntObject money;

@@ -49,8 +49,8 @@ public sealed partial class GameSession
             s._saveID = new SaveID("progress");
             s._strings =
             [
-                Entry("currentLevelGUID", string.Empty, Assets.currentLevelGUID),
-                Entry("nextLevelGUID", string.Empty, Assets.nextLevelGUID),
+                Entry("currentLevelGUID", string.Empty, Assets.currentLevelGUID, IsLevelId),
+                Entry("nextLevelGUID", string.Empty, Assets.nextLevelGUID, IsLevelId),
             ];
             s._ints =
             [
@@ -65,7 +65,14 @@ public sealed partial class GameSession
         Kit.ArmPlayerFromInventory(Items.inventory);
 
         // The items save loads ahead of the inventory, which resolves its GUIDs through it.
-        SaveSystem = DataAsset.Create<SaveSystem>("SaveSystem", s => s._saves = [Progress, Items.itemsSave, Items.inventory]);
+        SaveSystem = DataAsset.Create<SaveSystem>("SaveSystem", s =>
+        {
+            s._saves = [Progress, Items.itemsSave, Items.inventory];
+
+            // A cleared level is on the disk before the next one loads; leaving the window saves too.
+            s._saveTriggers = [Assets.afterLevelCompletion];
+            s._autosavingSettings = new AutosavingSettings { onApplicationPause = true, onApplicationLooseFocus = true };
+        });
         Singletons = Singletons.Create(SaveSystem, Kit);
         InstallRetention();
     }
@@ -82,6 +89,9 @@ public sealed partial class GameSession
 
     /// <summary>The screens of the UI scene, once it was built.</summary>
     public GameScreensHandles? Screens { get; internal set; }
+
+    /// <summary>The strip that tells the player of problems (saving, a broken level), once the UI scene was built.</summary>
+    public StatusNotice? Notice { get; internal set; }
 
     /// <summary>The on-screen joystick, once the UI scene was built.</summary>
     public Platform.UI.Joystick? Joystick { get; internal set; }
@@ -122,6 +132,9 @@ public sealed partial class GameSession
 
     public static string LevelPath(int index) => $"{LEVELS_FOLDER}Level_{index + 1:00}";
 
-    private static AdaptableGenericSave.Entry<T> Entry<T>(string key, T defaultValue, DataObject<T> asset) =>
-        new() { key = new SaveID(key), defaultValue = defaultValue, objectReference = asset };
+    private static AdaptableGenericSave.Entry<T> Entry<T>(string key, T defaultValue, DataObject<T> asset, Func<T, bool>? isValid = null) =>
+        new() { key = new SaveID(key), defaultValue = defaultValue, objectReference = asset, isValid = isValid };
+
+    /// <summary>An empty identifier (no level yet) or one of a level in the graph.</summary>
+    private bool IsLevelId(string id) => id.Length == 0 || LevelHandles.Any(h => h.GetGUID() == id);
 }

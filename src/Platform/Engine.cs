@@ -21,7 +21,8 @@ public sealed partial class Engine : IDisposable
         RunId++;
         _current = this;
         Options = options;
-        var dataDir = Path.GetFullPath(options.DataDirectory ?? DataPaths.DefaultDataDirectory());
+        var dataDir = Path.GetFullPath(options.DataDirectory ?? DataPaths.DefaultDataDirectory()
+            ?? throw new InvalidOperationException(DataPaths.NO_FOLDER));
         Log = new LogSink { EchoToConsole = options.LogToConsole, FrameSource = () => Time.FrameCount };
         if (options.LogToFile)
         {

@@ -30,15 +30,28 @@ public sealed class LogSink : IDisposable
 
     internal Func<int> FrameSource { get; set; } = static () => 0;
 
-    public void OpenFile(string path)
+    /// <summary>Where this sink says that its file failed; the game's own stderr unless a test listens.</summary>
+    public TextWriter FailureOutput { get; set; } = Console.Error;
+
+    /// <summary>Appends to the file at <paramref name="path"/>; when it cannot be written the log says so once and goes on without it.</summary>
+    public bool OpenFile(string path)
     {
-        _file?.Dispose();
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
+        CloseFile();
+        try
         {
-            AutoFlush = true,
-        };
-        FilePath = path;
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
+            {
+                AutoFlush = true,
+            };
+            FilePath = path;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            FileFailed(path, e);
+            return false;
+        }
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -61,14 +74,42 @@ public sealed class LogSink : IDisposable
             (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
         }
 
-        _file?.WriteLine(line);
+        if (_file is not null)
+        {
+            try
+            {
+                _file.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                FileFailed(FilePath!, e);
+            }
+        }
+
         Logged?.Invoke(entry);
     }
 
-    public void Dispose()
+    public void Dispose() => CloseFile();
+
+    private void CloseFile()
     {
-        _file?.Dispose();
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last lines could not reach the disk; the console had them.
+        }
+
         _file = null;
+    }
+
+    private void FileFailed(string path, Exception e)
+    {
+        CloseFile();
+        FilePath = null;
+        FailureOutput.WriteLine($"[WARN] The log file {path} cannot be written ({e.Message.TrimEnd('.')}); the log goes on without it.");
     }
 }
 

@@ -40,6 +40,27 @@ public class SaveSystemBenchmarks
     [Benchmark]
     public void SaveAll() => _system.SaveAll();
 
+    /// <summary>What a grant or a spend costs: two of the twenty saves hold a new value.</summary>
+    [Benchmark]
+    public void SaveAllTwoChanged()
+    {
+        Touch(0);
+        Touch(1);
+        _system.SaveAll();
+    }
+
+    /// <summary>Every save holds a new value, so every file is written.</summary>
+    [Benchmark]
+    public void SaveAllEveryoneChanged()
+    {
+        for (var i = 0; i < SAVES; i++)
+        {
+            Touch(i);
+        }
+
+        _system.SaveAll();
+    }
+
     [Benchmark]
     public void LoadAll() => _system.LoadAll();
 
@@ -55,6 +76,8 @@ public class SaveSystemBenchmarks
 
         return bytes;
     }
+
+    private void Touch(int save) => ((AdaptableGenericSave)_system._saves[save])._ints[0].objectReference.Value++;
 
     private static AdaptableGenericSave MakeSave(int n)
     {

@@ -10,6 +10,8 @@ public sealed class ApplicationState
     private readonly List<string> _openedUrls = [];
     private readonly List<string> _haptics = [];
     private string? _deviceId;
+    private string? _dataFolderProblem;
+    private bool _dataFolderChecked;
 
     internal ApplicationState(Engine engine, string dataPath, IClock clock)
     {
@@ -33,6 +35,21 @@ public sealed class ApplicationState
     public string PersistentDataPath { get; }
 
     public IClock Clock { get; set; }
+
+    /// <summary>Why the data folder cannot hold files (checked once, on first asking); null when it can.</summary>
+    public string? DataFolderProblem
+    {
+        get
+        {
+            if (!_dataFolderChecked)
+            {
+                _dataFolderChecked = true;
+                _dataFolderProblem = DataPaths.Problem(PersistentDataPath);
+            }
+
+            return _dataFolderProblem;
+        }
+    }
 
     public bool IsFocused { get; private set; } = true;
 
@@ -113,7 +130,7 @@ public sealed class ApplicationState
         {
             if (File.Exists(file))
             {
-                var text = File.ReadAllText(file).Trim();
+                var text = System.Text.Encoding.UTF8.GetString(Storage.SafeFile.ReadAllBytes(file, 256)).Trim();
                 if (Guid.TryParse(text, out _))
                 {
                     return text;
@@ -125,7 +142,7 @@ public sealed class ApplicationState
             File.WriteAllText(file, id);
             return id;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _engine.Log.Warning($"Device identifier not stored: {e.Message}");
             return "unknown-device";

@@ -10,15 +10,22 @@ namespace Platform.Storage;
 public static class AtomicFile
 {
     public const string TEMPORARY_SUFFIX = ".tmp";
+    public const string CORRUPT_SUFFIX = ".corrupt";
 
     /// <summary>Writes <paramref name="data"/> to <paramref name="path"/>, creating its folder when missing.</summary>
     /// <param name="beforeStep">Called before each step; a failure it raises stops the write there.</param>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data, Action<AtomicWriteStep>? beforeStep = null)
+    /// <param name="flushFolder">False when the caller flushes the folder itself once after several writes.</param>
+    /// <param name="report">Told when something that stood in the way (a folder named like the file) was set aside.</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data, Action<AtomicWriteStep>? beforeStep = null, bool flushFolder = true, Action<string>? report = null)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(folder);
         var temporary = full + TEMPORARY_SUFFIX;
+
+        // Neither a folder where the temporary file goes nor one where the file goes can be replaced by a rename.
+        SetAsideFolder(temporary, report);
+        SetAsideFolder(full, report);
         beforeStep?.Invoke(AtomicWriteStep.CreateTemporary);
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -35,23 +42,42 @@ public static class AtomicFile
 
         beforeStep?.Invoke(AtomicWriteStep.Replace);
         File.Move(temporary, full, overwrite: true);
-        beforeStep?.Invoke(AtomicWriteStep.FlushFolder);
-        FlushFolder(folder);
+        if (flushFolder)
+        {
+            beforeStep?.Invoke(AtomicWriteStep.FlushFolder);
+            FlushFolder(folder);
+        }
     }
 
     /// <summary>Text as UTF-8 without a byte order mark.</summary>
     public static void WriteAllText(string path, string text, Action<AtomicWriteStep>? beforeStep = null) =>
         WriteAllBytes(path, new System.Text.UTF8Encoding(false).GetBytes(text), beforeStep);
 
-    /// <summary>Keeps a copy of an unreadable file beside it as "name.corrupt" (replacing an older copy) and returns its path.</summary>
+    /// <summary>
+    /// Moves an unreadable file (or whatever stands at <paramref name="path"/>: a folder, a pipe, a link)
+    /// aside as "name.corrupt", or "name.corrupt.1", ".2", ... when older copies are there, so none is
+    /// ever replaced; returns the new path.
+    /// </summary>
     public static string KeepCorrupt(string path)
     {
-        var corrupt = path + ".corrupt";
-        File.Move(path, corrupt, overwrite: true);
+        var corrupt = FreeName(path + CORRUPT_SUFFIX);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, corrupt);
+        }
+        else
+        {
+            File.Move(path, corrupt, overwrite: false);
+        }
+
         return corrupt;
     }
 
-    private static void FlushFolder(string folder)
+    /// <summary>True when anything at all stands at <paramref name="path"/>, a dangling link included.</summary>
+    public static bool AnythingAt(string path) => File.Exists(path) || Directory.Exists(path) || IsLink(path);
+
+    /// <summary>Makes the renames done in <paramref name="folder"/> durable.</summary>
+    public static void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -76,6 +102,38 @@ public static class AtomicFile
         finally
         {
             _ = Native.Close(fd);
+        }
+    }
+
+    private static string FreeName(string first)
+    {
+        var name = first;
+        for (var n = 1; AnythingAt(name); n++)
+        {
+            name = first + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return name;
+    }
+
+    private static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private static void SetAsideFolder(string path, Action<string>? report)
+    {
+        if (Directory.Exists(path) && !IsLink(path))
+        {
+            var kept = KeepCorrupt(path);
+            report?.Invoke($"A folder stood where the file {path} goes; it was moved aside as {kept}");
         }
     }
 

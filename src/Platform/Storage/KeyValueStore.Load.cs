@@ -5,29 +5,55 @@ namespace Platform.Storage;
 
 public sealed partial class KeyValueStore
 {
+    /// <summary>The store holds a few small records; anything larger is not ours.</summary>
+    public const int MAX_FILE_SIZE = 4 * 1024 * 1024;
+
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        if (!AtomicFile.AnythingAt(FilePath))
         {
             return;
         }
 
-        var bytes = File.ReadAllBytes(FilePath);
         try
         {
-            Parse(bytes);
+            Parse(SafeFile.ReadAllBytes(FilePath, MAX_FILE_SIZE));
         }
-        catch (Exception e) when (e is JsonException or FormatException or ArgumentException or InvalidOperationException)
+        catch (FileNotFoundException)
+        {
+            // Gone between the look and the read: an empty store.
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or ArgumentException or InvalidOperationException)
         {
             _values.Clear();
-            var kept = AtomicFile.KeepCorrupt(FilePath);
-            _log.Error($"The key-value store {FilePath} could not be read ({e.Message}); it starts empty and the file is kept as {kept}");
+            SetAside(e.Message.TrimEnd('.'));
         }
     }
 
-    private void Parse(byte[] bytes)
+    /// <summary>Keeps the unreadable file; when it cannot be moved, the store never writes over it.</summary>
+    private void SetAside(string why)
     {
-        using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 4 });
+        try
+        {
+            var kept = AtomicFile.KeepCorrupt(FilePath);
+            _log.Error($"The key-value store {FilePath} could not be read ({why}); it starts empty and the file is kept as {kept}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _guarded = true;
+            _log.Error($"The key-value store {FilePath} could not be read ({why}); it starts empty, and as the file could not be kept aside ({e.Message.TrimEnd('.')}) it is not overwritten");
+        }
+    }
+
+    private void Parse(ReadOnlySpan<byte> bytes)
+    {
+        // Editors that add a byte order mark leave the text as good as it was.
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            bytes = bytes[3..];
+        }
+
+        using var doc = JsonDocument.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 4 });
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
             throw new FormatException("the file does not hold one JSON object");

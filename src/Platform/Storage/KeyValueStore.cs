@@ -16,6 +16,7 @@ public sealed partial class KeyValueStore : IEngineSystem
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly LogSink _log;
     private bool _dirty;
+    private bool _guarded;
 
     public KeyValueStore(string path, LogSink log)
     {
@@ -71,7 +72,7 @@ public sealed partial class KeyValueStore : IEngineSystem
         _values.Clear();
     }
 
-    /// <summary>Writes the store when anything changed since the last write.</summary>
+    /// <summary>Writes the store when anything changed since the last write; a damaged file that could not be kept aside is never replaced.</summary>
     public void Save()
     {
         if (!_dirty)
@@ -79,7 +80,20 @@ public sealed partial class KeyValueStore : IEngineSystem
             return;
         }
 
-        AtomicFile.WriteAllBytes(FilePath, ToJson());
+        if (_guarded)
+        {
+            try
+            {
+                AtomicFile.KeepCorrupt(FilePath);
+                _guarded = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"the damaged file {FilePath} could not be kept aside, so it is not replaced ({e.Message.TrimEnd('.')})", e);
+            }
+        }
+
+        AtomicFile.WriteAllBytes(FilePath, ToJson(), report: _log.Warning);
         _dirty = false;
     }
 
@@ -89,11 +103,7 @@ public sealed partial class KeyValueStore : IEngineSystem
         {
             Save();
         }
-        catch (IOException e)
-        {
-            _log.Error($"The key-value store could not be written to {FilePath}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"The key-value store could not be written to {FilePath}: {e.Message}");
         }

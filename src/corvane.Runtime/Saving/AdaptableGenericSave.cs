@@ -25,6 +25,9 @@ public class AdaptableGenericSave : AdaptableSave
         public SaveID key;
         public T defaultValue;
         public DataObject<T> objectReference;
+
+        /// <summary>When set, a loaded value it refuses is replaced by the default (and logged).</summary>
+        public Func<T, bool>? isValid;
     }
 
     public override Entry[] Serialize()
@@ -76,11 +79,33 @@ public class AdaptableGenericSave : AdaptableSave
         }
     }
 
+    /// <summary>
+    /// A stored value that makes no sense (refused by the entry's check, not finite, or changed by the
+    /// asset's range) is repaired, field by field, with a line naming the key.
+    /// </summary>
     private void Apply<T>(Entry<T>[] entries)
     {
         foreach (var e in entries)
         {
-            e.objectReference.Value = _runtimeData.TryGet<T>(e.key.ToString(), out var v) ? v : e.defaultValue;
+            var key = e.key.ToString();
+            if (!_runtimeData.TryGet<T>(key, out var stored))
+            {
+                e.objectReference.Value = e.defaultValue;
+                continue;
+            }
+
+            if ((e.isValid is { } valid && !valid(stored)) || stored is float f && !float.IsFinite(f))
+            {
+                Platform.Log.Warning($"Save {SaveID}: the stored {key} '{stored}' makes no sense; it is repaired to '{e.defaultValue}'");
+                e.objectReference.Value = e.defaultValue;
+                continue;
+            }
+
+            e.objectReference.Value = stored;
+            if (!e.objectReference.Readonly && !EqualityComparer<T>.Default.Equals(e.objectReference.Value, stored))
+            {
+                Platform.Log.Warning($"Save {SaveID}: the stored {key} {stored} is outside its range; it is repaired to {e.objectReference.Value}");
+            }
         }
     }
 

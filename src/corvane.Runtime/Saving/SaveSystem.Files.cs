@@ -6,6 +6,17 @@ namespace corvane.Runtime.Saving;
 
 public sealed partial class SaveSystem
 {
+    // The bytes each file held when this run last wrote or read it, so an unchanged save is not written again.
+    private readonly Dictionary<string, byte[]> _onDisk = new(StringComparer.Ordinal);
+
+    // Damaged files that could not be moved aside: never overwritten until a copy of them exists.
+    private readonly HashSet<string> _guarded = new(StringComparer.Ordinal);
+
+    private readonly HashSet<string> _foldersToFlush = new(StringComparer.Ordinal);
+
+    /// <summary>Moves a damaged file aside and returns the copy's path; replaceable to try a disk that refuses.</summary>
+    public Func<string, string> KeepCorruptStep { get; set; } = AtomicFile.KeepCorrupt;
+
     /// <summary>Writes <paramref name="obj"/> as the file of <paramref name="key"/>; the old file stays whole until the new one is on the disk.</summary>
     public void SaveFile(object obj, string key)
     {
@@ -22,7 +33,30 @@ public sealed partial class SaveSystem
         // Serialized in full first, so a graph that cannot be written never touches the file.
         using var buffer = new MemoryStream();
         Core.Serialize(_directorySettings.serializationType, buffer, obj);
-        AtomicFile.WriteAllBytes(FilePath(key), buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        var bytes = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
+        var path = FilePath(key);
+        if (_onDisk.TryGetValue(path, out var old) && bytes.SequenceEqual(old) && File.Exists(path))
+        {
+            return;
+        }
+
+        if (_guarded.Contains(path))
+        {
+            if (!TryKeepCorrupt(path, out _))
+            {
+                throw new IOException($"the damaged file {path} could not be kept aside, so it is not replaced");
+            }
+
+            _guarded.Remove(path);
+        }
+
+        _onDisk.Remove(path);
+        AtomicFile.WriteAllBytes(path, bytes, flushFolder: !_batch, report: Log.Warning);
+        _onDisk[path] = bytes.ToArray();
+        if (_batch)
+        {
+            _foldersToFlush.Add(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        }
     }
 
     /// <summary>The root object of the file of <paramref name="key"/>; empty when the system is disabled.</summary>
@@ -34,38 +68,45 @@ public sealed partial class SaveSystem
         }
 
         var path = FilePath(key);
-        var size = new FileInfo(path).Length;
-        if (size > NrbfReader.MAX_FILE_SIZE)
+        byte[] bytes;
+        try
         {
-            throw new SaveFormatException($"the file is {size} bytes, more than a save may hold");
+            bytes = SafeFile.ReadAllBytes(path, NrbfReader.MAX_FILE_SIZE);
+        }
+        catch (IOException e) when (e is not FileNotFoundException)
+        {
+            throw new SaveFormatException(e.Message);
         }
 
-        return Core.Deserialize(_directorySettings.serializationType, File.ReadAllBytes(path), typeof(object));
+        var root = Core.Deserialize(_directorySettings.serializationType, bytes, typeof(object));
+        _onDisk[path] = bytes;
+        return root;
     }
 
-    public bool SaveExists(string key) => File.Exists(FilePath(key));
+    /// <summary>True when a file, or anything else a save must deal with (a folder, a pipe, a link), stands at the key's path.</summary>
+    public bool SaveExists(string key) => AtomicFile.AnythingAt(FilePath(key));
 
     /// <summary>The file of <paramref name="key"/> in the current slot.</summary>
     public string FilePath(string key) => CurrentSavePath + key + _directorySettings.extension;
 
     /// <summary>
-    /// Reports a file that exists but cannot be read and moves it aside as "key.save.corrupt", so the
-    /// next save-all does not replace the only copy of the player's data.
+    /// Reports a file that exists but cannot be read and moves it aside as "key.save.corrupt" (or the
+    /// next free ".corrupt.N"), so the next save-all does not replace the only copy of the player's
+    /// data. When it cannot be moved, the file is guarded: saves leave it alone until it can be.
     /// </summary>
     public void SetAsideUnreadable(string key, string reason)
     {
         var path = FilePath(key);
-        var kept = path + ".corrupt";
-        try
+        _onDisk.Remove(path);
+        if (TryKeepCorrupt(path, out var kept))
         {
-            kept = AtomicFile.KeepCorrupt(path);
-        }
-        catch (IOException e)
-        {
-            Log.Error($"Save file {path} could not be kept aside: {e.Message}");
+            _guarded.Remove(path);
+            Log.Error($"Save with key {key} could not be read: {reason.TrimEnd('.')}. It loads default values; the unreadable file is kept as {kept}");
+            return;
         }
 
-        Log.Error($"Save with key {key} could not be read: {reason.TrimEnd('.')}. It loads default values; the unreadable file is kept as {kept}");
+        _guarded.Add(path);
+        Log.Error($"Save with key {key} could not be read: {reason.TrimEnd('.')}. It loads default values; the unreadable file could not be kept aside ({kept}), so it is not overwritten");
     }
 
     public void DeleteSavesAt(string path)
@@ -87,9 +128,41 @@ public sealed partial class SaveSystem
         }
 
         Directory.Delete(path, recursive: true);
+        _onDisk.Clear();
+        _guarded.Clear();
     }
 
     public void DeleteCurrentSave() => DeleteSavesAt(CurrentSavePath);
 
     public void DeleteAllSaves() => DeleteSavesAt(RootSavePath);
+
+    private void FlushWrittenFolders()
+    {
+        try
+        {
+            foreach (var folder in _foldersToFlush)
+            {
+                AtomicFile.FlushFolder(folder);
+            }
+        }
+        finally
+        {
+            _foldersToFlush.Clear();
+        }
+    }
+
+    /// <returns>True with the copy's path, or false with the reason it could not be moved.</returns>
+    private bool TryKeepCorrupt(string path, out string keptOrReason)
+    {
+        try
+        {
+            keptOrReason = KeepCorruptStep(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keptOrReason = e.Message.TrimEnd('.');
+            return false;
+        }
+    }
 }

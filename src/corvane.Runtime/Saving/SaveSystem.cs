@@ -37,6 +37,8 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
 
     private AutoSaver? _autoSaver;
 
+    private bool _batch;
+
     /// <summary>Fires at the start of every save-all, before any file is written.</summary>
     public static event Action? onBeforeSave
     {
@@ -51,6 +53,9 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
         set => _enabled = value;
     }
 
+    /// <summary>Why progress could not be saved, the first time it could not; null while every save went to the disk.</summary>
+    public string? SavingProblem { get; private set; }
+
     public AutoSaver? AutoSaver => _autoSaver;
 
     public override bool Initialize()
@@ -64,6 +69,11 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
         foreach (var save in _saves)
         {
             save.Register(this);
+        }
+
+        if (Engine.Current.App.DataFolderProblem is { } problem)
+        {
+            ReportSavingProblem(problem);
         }
 
         LoadAll();
@@ -114,7 +124,7 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
         var text = new System.Text.StringBuilder("Next Saves is loaded: ");
         foreach (var save in _saves)
         {
-            var loaded = save.Load();
+            var loaded = LoadOne(save);
             text.Append('\n').Append(save.SaveID.ToString()).Append(loaded ? "" : " WITH DEFAULT VALUE");
         }
 
@@ -124,6 +134,11 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
         }
     }
 
+    /// <summary>
+    /// Writes every save whose bytes changed since its last write, each replaced atomically, then
+    /// makes the renames durable with one flush of the folder. Cheap enough to call after every
+    /// grant or spend. A save that fails is logged and the others are still written.
+    /// </summary>
     public void SaveAll()
     {
         if (!_enabled)
@@ -131,12 +146,45 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
             return;
         }
 
-        s_onBeforeSave.Value?.Invoke();
+        RaiseBeforeSave();
         var text = new System.Text.StringBuilder("Next Saves is saved: ");
-        foreach (var save in _saves)
+        _batch = true;
+        string? failure = null;
+        try
         {
-            save.Save();
-            text.Append('\n').Append(save.SaveID.ToString());
+            foreach (var save in _saves)
+            {
+                var key = save.SaveID.ToString();
+                try
+                {
+                    save.Save();
+                    text.Append('\n').Append(key);
+                }
+                catch (Exception e) when (IsSaveFailure(e))
+                {
+                    failure ??= e.Message;
+                    Log.Error($"Save with key {key} could not be written: {e.Message.TrimEnd('.')}. The file on the disk is left as it was.");
+                }
+            }
+        }
+        finally
+        {
+            _batch = false;
+        }
+
+        try
+        {
+            FlushWrittenFolders();
+        }
+        catch (Exception e) when (IsSaveFailure(e))
+        {
+            failure ??= e.Message;
+            Log.Error("The saves were written but their folder could not be flushed: " + e.Message);
+        }
+
+        if (failure is not null)
+        {
+            ReportSavingProblem(failure);
         }
 
         if (_logEvents)
@@ -144,6 +192,48 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
             Log.Info(text.ToString());
         }
     }
+
+    /// <summary>A save that fails to load in a way its own reading did not foresee takes its defaults; the others still load.</summary>
+    private static bool LoadOne(SaveableBase save)
+    {
+        try
+        {
+            return save.Load();
+        }
+        catch (Exception e) when (IsSaveFailure(e))
+        {
+            Log.Error($"Save with key {save.SaveID} could not be loaded: {e.Message.TrimEnd('.')}. It loads default values.");
+            save.LoadDefault();
+            save.SetLoadState(false);
+            return false;
+        }
+    }
+
+    /// <summary>Every subscriber is called, so one that fails cannot keep the others' data out of the files.</summary>
+    private static void RaiseBeforeSave()
+    {
+        var handlers = s_onBeforeSave.Value;
+        if (handlers is null)
+        {
+            return;
+        }
+
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action)h).Invoke();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Error($"A before-save step failed ({h.Method.DeclaringType?.Name}.{h.Method.Name}): {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>What a save may fail with without taking the game down: the disk, the serializer, a bad graph.</summary>
+    internal static bool IsSaveFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or Nrbf.SaveFormatException or NotSupportedException or InvalidOperationException or ArgumentException or InvalidCastException;
 
     public bool AddSavedItem(SaveableBase entry)
     {

@@ -55,7 +55,14 @@ public class Saveable<T> : SaveableBase
             SetLoadState(true);
             return true;
         }
-        catch (Exception e) when (e is SaveFormatException or InvalidCastException or IOException or UnauthorizedAccessException)
+        catch (FileNotFoundException)
+        {
+            // Gone between the look and the read: nothing to keep aside.
+            LoadDefault();
+            SetLoadState(false);
+            return false;
+        }
+        catch (Exception e) when (SaveSystem.IsSaveFailure(e) || e is FormatException or OverflowException)
         {
             system.SetAsideUnreadable(key, e.Message);
             LoadDefault();

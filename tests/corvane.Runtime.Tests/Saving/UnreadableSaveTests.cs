@@ -3,6 +3,7 @@ using corvane.Runtime.Saving;
 using corvane.Runtime.Saving.Nrbf;
 using corvane.Runtime.Tests.Saving.Nrbf;
 using Platform;
+using Platform.Storage;
 using static corvane.Runtime.Tests.Saving.SaveFixtures;
 
 namespace corvane.Runtime.Tests.Saving;
@@ -108,16 +109,97 @@ public sealed class UnreadableSaveTests : SaveTestBase
         Assert.True(_wallet.SuccessfulyLoaded);
     }
 
-    [Fact]
-    public void A_file_the_disk_refuses_to_read_is_set_aside_and_the_others_still_load()
+    public static TheoryData<string, string> OddFiles => new()
     {
-        // Another process holding the file shut makes the read itself fail.
-        using (new FileStream(SaveFile("wallet"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-        {
-            LoadAllAfterScrambling();
-        }
+        { "fifo", "not a whole save stream" },
+        { "link to /dev/zero", "more than 67108864 bytes" },
+        { "link to a fifo", "not a whole save stream" },
+        { "folder", "a folder stands where the file should be" },
+    };
 
-        AssertSetAside(_good, "used by another process");
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public void A_pipe_a_device_or_a_folder_in_place_of_a_save_never_blocks_is_set_aside_and_the_next_save_writes_a_file(string kind, string reason)
+    {
+        var path = SaveFile("wallet");
+        File.Delete(path);
+        MakeOddFile(kind, path);
+
+        LoadAllAfterScrambling();
+
+        var error = Assert.Single(Lines(LogLevel.Error));
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+        Assert.Equal(100, _money.Value);
+        Assert.Equal(3, _keys.Value);
+        Assert.False(AtomicFile.AnythingAt(path));
+        Assert.True(AtomicFile.AnythingAt(path + ".corrupt"));
+        _money.Value = 61;
+        _system.SaveAll();
+        _money.Value = 0;
+        _system.LoadAll();
+        Assert.Equal(61, _money.Value);
+    }
+
+    [Fact]
+    public void Every_damaged_copy_is_kept_and_a_damaged_file_that_cannot_be_moved_is_never_overwritten()
+    {
+        File.WriteAllBytes(SaveFile("wallet"), [1]);
+        _system.LoadAll();
+        File.WriteAllBytes(SaveFile("wallet"), [2]);
+        _system.LoadAll();
+        Assert.Equal([1], File.ReadAllBytes(SaveFile("wallet") + ".corrupt"));
+        Assert.Equal([2], File.ReadAllBytes(SaveFile("wallet") + ".corrupt.1"));
+
+        // A folder the game may not write refuses the move; the damaged file then stays untouched.
+        File.WriteAllBytes(SaveFile("wallet"), [3]);
+        _system.KeepCorruptStep = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        Logs.Clear();
+        _system.LoadAll();
+        Assert.Contains("could not be kept aside", Assert.Single(Lines(LogLevel.Error)), StringComparison.Ordinal);
+        _money.Value = 80;
+        _keys.Value = 2;
+        _system.SaveAll();
+        Assert.Equal([3], File.ReadAllBytes(SaveFile("wallet")));
+        Assert.Contains(Lines(LogLevel.Error), l => l.StartsWith("Save with key wallet could not be written", StringComparison.Ordinal));
+
+        // The other save was still written; once the copy can be made, the next save-all keeps it and writes the player's data.
+        _keys.Value = 0;
+        _system.LoadAll();
+        Assert.Equal(2, _keys.Value);
+        _system.KeepCorruptStep = AtomicFile.KeepCorrupt;
+        _money.Value = 80;
+        _system.SaveAll();
+        Assert.Equal([3], File.ReadAllBytes(SaveFile("wallet") + ".corrupt.2"));
+        _money.Value = 0;
+        _system.LoadAll();
+        Assert.Equal(80, _money.Value);
+    }
+
+    private static void MakeOddFile(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "fifo":
+                Fifo(path);
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "link to a fifo":
+                Fifo(path + "-pipe");
+                File.CreateSymbolicLink(path, path + "-pipe");
+                break;
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+        }
+    }
+
+    private static void Fifo(string path)
+    {
+        using var mk = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mk.WaitForExit();
+        Assert.Equal(0, mk.ExitCode);
     }
 
     private void LoadAllAfterScrambling()

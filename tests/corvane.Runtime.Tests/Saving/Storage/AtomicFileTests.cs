@@ -64,16 +64,33 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void Keeping_a_corrupt_file_moves_it_aside_and_replaces_an_older_copy()
+    public void Keeping_a_corrupt_file_never_replaces_an_older_copy()
     {
-        AtomicFile.WriteAllText(Target, "bad 1");
-        AtomicFile.KeepCorrupt(Target);
-        AtomicFile.WriteAllText(Target, "bad 2");
-        var kept = AtomicFile.KeepCorrupt(Target);
+        var kept = new List<string>();
+        for (var n = 1; n <= 3; n++)
+        {
+            AtomicFile.WriteAllText(Target, "bad " + n);
+            kept.Add(AtomicFile.KeepCorrupt(Target));
+        }
 
-        Assert.Equal(Target + ".corrupt", kept);
-        Assert.Equal("bad 2", File.ReadAllText(kept));
+        Assert.Equal([Target + ".corrupt", Target + ".corrupt.1", Target + ".corrupt.2"], kept);
+        Assert.Equal(["bad 1", "bad 2", "bad 3"], kept.Select(File.ReadAllText));
         Assert.False(File.Exists(Target));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(AtomicFile.TEMPORARY_SUFFIX)]
+    public void A_folder_where_the_file_or_its_temporary_file_goes_is_set_aside_and_the_write_goes_through(string suffix)
+    {
+        Directory.CreateDirectory(Target + suffix + "/inner");
+        var notes = new List<string>();
+
+        AtomicFile.WriteAllBytes(Target, "fresh"u8, report: notes.Add);
+
+        Assert.Equal("fresh", File.ReadAllText(Target));
+        Assert.True(Directory.Exists(Target + suffix + ".corrupt/inner"));
+        Assert.Contains("was moved aside as " + Target + suffix + ".corrupt", Assert.Single(notes));
     }
 
     public void Dispose()

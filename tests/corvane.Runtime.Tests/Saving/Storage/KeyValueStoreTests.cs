@@ -75,4 +75,47 @@ public sealed class KeyValueStoreTests : SaveTestBase
         Restart();
         Assert.Equal(3, KeyValueStore.Current.GetInt("a"));
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    public void A_pipe_a_device_or_a_folder_in_place_of_the_store_never_blocks_and_is_set_aside(string kind)
+    {
+        Directory.CreateDirectory(DataDir);
+        switch (kind)
+        {
+            case "fifo":
+                using (var mk = System.Diagnostics.Process.Start("mkfifo", [StoreFile]))
+                {
+                    mk.WaitForExit();
+                }
+
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(StoreFile, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(Path.Combine(StoreFile, "inside"));
+                break;
+        }
+
+        var store = KeyValueStore.Current;
+
+        Assert.Single(Lines(LogLevel.Error), l => l.Contains("could not be read", StringComparison.Ordinal));
+        Assert.True(AtomicFile.AnythingAt(StoreFile + ".corrupt"));
+        store.SetInt("a", 3);
+        Restart();
+        Assert.Equal(3, KeyValueStore.Current.GetInt("a"));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_not_damage()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllBytes(StoreFile, [0xEF, 0xBB, 0xBF, .. "{\"a\": 5}"u8]);
+
+        Assert.Equal(5, KeyValueStore.Current.GetInt("a"));
+        Assert.Empty(Lines(LogLevel.Error));
+    }
 }
