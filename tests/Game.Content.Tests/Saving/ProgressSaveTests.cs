@@ -69,7 +69,7 @@ public sealed class ProgressSaveTests : IDisposable
             new("completedLevelsCount", int.MaxValue),
             new("money", -1000),
             new("hammers", 12),
-            new("keys", 99),
+            new("keys", -5),
         }));
 
         var (driver, session) = Start();
@@ -78,7 +78,7 @@ public sealed class ProgressSaveTests : IDisposable
             Assert.Equal(GameAssets.MAX_COMPLETED_LEVELS, session.Assets.completedLevels.Value);
             Assert.Equal(0, session.Assets.money.Value);
             Assert.Equal(12, session.Assets.hammers.Value);
-            Assert.Equal(3, session.Assets.keys.Value);
+            Assert.Equal(0, session.Assets.keys.Value);
             Assert.Equal(GameSession.LevelPath(0), WorldGraphManager.LoadedScene!.Path);
             var repaired = _logs.Where(l => l.Level == LogLevel.Warning && l.Message.StartsWith("Save progress: the stored ", StringComparison.Ordinal)).Select(l => l.Message.Split(' ')[4]).ToArray();
             Assert.Equal(["completedLevelsCount", "money", "keys", "currentLevelGUID", "nextLevelGUID"], repaired);
