@@ -1,78 +1,62 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Game.App.Autoplay;
-using Game.Content;
-using Platform;
+using BenchmarkDotNet.Engines;
 
 namespace Benchmarks.Game;
 
 /// <summary>
-/// One headless frame of the whole game in a level where the player fights six enemies (level 10),
-/// the bot steering the joystick: every scene, system and hook of a real run. Each iteration
-/// restarts the fight, so the frames measured are frames of a fight in progress.
+/// A headless frame of the whole game in the frozen level 10 (the player and six enemies, the bot
+/// on the joystick), beside the library's bare step of the same bodies. Every iteration builds a
+/// fresh game and plays the same 60 warm-up frames first, so each starts from the same state.
+/// The bare step runs the library's <c>World.Step</c> alone on that same world for as many steps
+/// as the measured frames ran, so the Ratio column is the frame over the bare step.
 /// Run: dotnet run -c Release --project bench/Benchmarks -- --filter '*LevelFrame*'
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 12, invocationCount: 1)]
 public class LevelFrameBenchmark
 {
-    private const float FRAME = 1f / 60f;
-    private const int FIGHT_LEVEL = 9;
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "level-frame-bench-" + Guid.NewGuid().ToString("N"));
-    private Engine _engine = null!;
-    private GameSession _session = null!;
-    private AutoplayBot _bot = null!;
+    public const int FRAMES = 300;
 
-    [GlobalSetup]
-    public void Setup()
-    {
-        _engine = new Engine(new EngineOptions { DataDirectory = _data, LogToConsole = false, LogToFile = false, Seed = 7 });
-        _session = GameContent.Install(_engine);
-        Run(() => _session.LevelFlow is { IsLoading: false } && corvane.Runtime.SceneManagement.WorldGraphManager.LoadedScene is not null, 600);
-    }
+    // 300 frames of 1/60 s run 250 steps of 0.02 s.
+    private const int STEPS = 250;
+
+    private FrozenLevel _level = null!;
 
     [IterationSetup]
-    public void StartFight()
-    {
-        _session.LevelFlow!.LoadLevel(_session.LevelHandles[FIGHT_LEVEL]);
-        Run(() => !_session.LevelFlow.IsLoading, 120);
-        _session.Assets.levelStarted.Invoke();
-        _bot = new AutoplayBot(_session);
+    public void StartFight() => _level = FrozenLevel.Start();
 
-        // Warm: the fighters settle, the first hits land, pools and caches fill.
-        for (var i = 0; i < 60; i++)
-        {
-            Frame();
-        }
-
-        _engine.Stats.Reset();
-    }
-
-    [Benchmark(OperationsPerInvoke = 1)]
-    [InvocationCount(300)]
+    [Benchmark(OperationsPerInvoke = FRAMES)]
     public void Frame()
     {
-        _bot.BeforeFrame();
-        _engine.Frame(FRAME);
+        for (var i = 0; i < FRAMES; i++)
+        {
+            _level.Frame();
+        }
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = FRAMES)]
+    public void BareLibraryStep()
+    {
+        var world = _level.Physics.Simulation;
+        for (var i = 0; i < STEPS; i++)
+        {
+            world.Step(0.02f, false);
+        }
     }
 
     [IterationCleanup]
-    public void Report() =>
-        Console.WriteLine($"// frames {_engine.Stats.Frames}: {_engine.Stats.MillisecondsPerFrame:F3} ms a frame, physics {_engine.Stats.PhysicsShare:P0} of it ({_engine.Stats.MillisecondsPerPhysicsStep:F3} ms a step); enemies alive {_session.Observer?.Enemies.Count}");
-
-    [GlobalCleanup]
-    public void Cleanup()
+    public void Report()
     {
-        _engine.Dispose();
-        if (Directory.Exists(_data))
+        var stats = _level.Engine.Stats;
+        if (stats.frames > 0)
         {
-            Directory.Delete(_data, recursive: true);
+            var physics = _level.Physics;
+            var libraryMs = physics.LibraryStepTicks * 1000.0 / Stopwatch.Frequency / stats.frames;
+            Console.WriteLine($"// {stats.frames} frames: {stats.MillisecondsPerFrame:F3} ms a frame, library step inside it {libraryMs:F3} ms (frame / library {stats.MillisecondsPerFrame / libraryMs:F2}), "
+                + $"library allocated {physics.LibraryAllocatedBytes / (double)stats.frames:F0} B a frame; enemies alive {_level.Session.Observer?.Enemies.Count}, bodies {physics.BodyCount}");
         }
-    }
 
-    private void Run(Func<bool> until, int max)
-    {
-        for (var i = 0; i < max && !until(); i++)
-        {
-            _engine.Frame(FRAME);
-        }
+        _level.Dispose();
     }
 }

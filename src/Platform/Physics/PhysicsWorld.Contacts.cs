@@ -30,7 +30,17 @@ public sealed partial class PhysicsWorld
             (va, vb) = (vb, va);
         }
 
-        _contacts.Add(new ContactRecord(PairKey(a.Id, b.Id), a, b, point, n, va - vb, trigger));
+        var record = new ContactRecord(PairKey(a.Id, b.Id), a, b, point, n, va - vb, trigger);
+        if (_contacts.Count < _contacts.Capacity)
+        {
+            _contacts.Add(record);
+            return;
+        }
+
+        // Growing the list is our allocation, though it happens while the library steps.
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        _contacts.Add(record);
+        _ownBytesInLibrary += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     /// <summary>True when the two colliders touched in the last step.</summary>

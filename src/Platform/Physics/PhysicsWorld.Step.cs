@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
         ApplyMotion(dt);
         StepJoints(dt);
         _contacts.Clear();
-        _world.Step(dt, false);
+        StepLibrary(dt);
         AfterStep();
         CheckJointBreaks();
         DeliverContacts();

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private long _libraryTicks;
+    private long _libraryBytes;
+    private long _ownBytesInLibrary;
+    private int _librarySteps;
+
+    /// <summary>Time spent inside the library's own step since the last reset, in timer ticks.</summary>
+    public long LibraryStepTicks => _libraryTicks;
+
+    /// <summary>Library steps since the last reset.</summary>
+    public int LibrarySteps => _librarySteps;
+
+    /// <summary>
+    /// Bytes the library allocated on this thread inside its steps since the last reset; what our
+    /// own callbacks allocate while it steps (a contact list growing) is counted as ours, not here.
+    /// </summary>
+    public long LibraryAllocatedBytes => _libraryBytes;
+
+    public void ResetTimers()
+    {
+        _libraryTicks = 0;
+        _libraryBytes = 0;
+        _librarySteps = 0;
+    }
+
+    private void StepLibrary(float dt)
+    {
+        _ownBytesInLibrary = 0;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        _world.Step(dt, false);
+        _libraryTicks += Stopwatch.GetTimestamp() - started;
+        _libraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes - _ownBytesInLibrary;
+        _librarySteps++;
+    }
+}
