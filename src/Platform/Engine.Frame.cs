@@ -1,3 +1,5 @@
+using Platform.Diagnostics;
+
 namespace Platform;
 
 public sealed partial class Engine
@@ -16,6 +18,7 @@ public sealed partial class Engine
         }
 
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        AllocationLedger.Enter();
         var t = Time;
         t.FrameCount++;
         t.UnscaledDeltaTime = unscaledDelta;
@@ -28,7 +31,9 @@ public sealed partial class Engine
         Scenes.ProcessPending();
         for (var i = 0; i < _systems.Count; i++)
         {
+            AllocationLedger.Enter();
             _systems[i].OnFrameStart();
+            AllocationLedger.Exit("OnFrameStart", _systems[i]);
         }
 
         Objects.RunPendingStarts();
@@ -39,30 +44,39 @@ public sealed partial class Engine
 
         for (var i = 0; i < _systems.Count; i++)
         {
+            AllocationLedger.Enter();
             _systems[i].OnBeforeUpdate();
+            AllocationLedger.Exit("OnBeforeUpdate", _systems[i]);
         }
 
         Objects.RunPendingStarts();
         Objects.UpdateList.Run(this);
         for (var i = 0; i < _systems.Count; i++)
         {
+            AllocationLedger.Enter();
             _systems[i].OnAfterUpdate();
+            AllocationLedger.Exit("OnAfterUpdate", _systems[i]);
         }
 
         Routines.RunFrame();
         Objects.LateList.Run(this);
         for (var i = 0; i < _systems.Count; i++)
         {
+            AllocationLedger.Enter();
             _systems[i].OnAfterLateUpdate();
+            AllocationLedger.Exit("OnAfterLateUpdate", _systems[i]);
         }
 
         for (var i = 0; i < _systems.Count; i++)
         {
+            AllocationLedger.Enter();
             _systems[i].OnDraw();
+            AllocationLedger.Exit("OnDraw", _systems[i]);
         }
 
         Routines.RunEndOfFrame();
         Objects.FlushDestroys();
+        AllocationLedger.Exit("Frame", null);
         Stats.AddFrame(System.Diagnostics.Stopwatch.GetTimestamp() - started);
     }
 
@@ -82,7 +96,9 @@ public sealed partial class Engine
                 Objects.PhysicsList.Run(this);
                 for (var i = 0; i < _systems.Count; i++)
                 {
+                    AllocationLedger.Enter();
                     _systems[i].OnPhysicsStep(step);
+                    AllocationLedger.Exit("OnPhysicsStep", _systems[i]);
                 }
 
                 t.PhysicsStepCount++;

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
 using Game.Content.Characters;
 using Platform;
 using Platform.Hosting;
@@ -8,15 +9,19 @@ namespace Benchmarks.Combat;
 /// <summary>
 /// One frame (one physics step) of the player fighting six enemies, warmed up for 600 frames:
 /// seven active ragdolls following their poses, the joystick push, weapon triggers and the hits
-/// that land. The fight goes on from iteration to iteration, so deaths and cuts are included.
+/// that land, deaths and cuts included. Every iteration builds the fight afresh and warms it the
+/// same way, so each starts from the same state.
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 12, invocationCount: 1)]
 public class FightStepBenchmark
 {
+    private const int STEPS = 300;
+
     private HeadlessDriver _driver = null!;
     private SampleFight _fight = null!;
 
-    [GlobalSetup]
+    [IterationSetup]
     public void Setup()
     {
         _driver = new HeadlessDriver(new EngineOptions { LogToConsole = false, LogToFile = false, DataDirectory = Path.GetTempPath(), Seed = 1 }, TimeState.DEFAULT_FIXED_STEP);
@@ -30,17 +35,21 @@ public class FightStepBenchmark
 
         for (var i = 0; i < 600; i++)
         {
-            Step();
+            _fight.Drive();
+            _driver.Step();
         }
     }
 
-    [Benchmark]
+    [Benchmark(OperationsPerInvoke = STEPS)]
     public void Step()
     {
-        _fight.Drive();
-        _driver.Step();
+        for (var i = 0; i < STEPS; i++)
+        {
+            _fight.Drive();
+            _driver.Step();
+        }
     }
 
-    [GlobalCleanup]
+    [IterationCleanup]
     public void Cleanup() => _driver.Dispose();
 }

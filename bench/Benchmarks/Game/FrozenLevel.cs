@@ -1,6 +1,7 @@
 using System.Reflection;
 using corvane.Runtime.SceneManagement;
 using Game.App.Autoplay;
+using Game.Characters;
 using Game.Content;
 using Game.Content.Levels;
 using Platform;
@@ -17,6 +18,7 @@ internal sealed class FrozenLevel : IDisposable
 {
     public const float FRAME = 1f / 60f;
     public const string FILE = "level_10.json";
+    public const float PLAYER_HEALTH_FACTOR = 10f;
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "frozen-level-" + Guid.NewGuid().ToString("N"));
 
@@ -29,6 +31,15 @@ internal sealed class FrozenLevel : IDisposable
         Session.LevelFlow!.LoadLevel(handle);
         Run(() => !Session.LevelFlow.IsLoading, 120);
         Session.Assets.levelStarted.Invoke();
+
+        // The measured frames are of the fight: the player lasts through them (its head stays on)
+        // instead of dying into the revive screen part-way, where a small change to the physics
+        // would move the death.
+        var player = Session.Observer!.Player!.owner;
+        var health = player.baseModules.damagableCharacter!;
+        health.maxHealth *= PLAYER_HEALTH_FACTOR;
+        health.health = health.maxHealth;
+        player.GetComponent<BodypartDetacher>()!._useHeadshot = false;
         Bot = new AutoplayBot(Session);
         for (var i = 0; i < warmFrames; i++)
         {
@@ -37,6 +48,7 @@ internal sealed class FrozenLevel : IDisposable
 
         Engine.Stats.Reset();
         Physics.ResetTimers();
+        FrameBytes = 0;
     }
 
     public static LevelData Level { get; } = LevelFiles.Parse(FILE, Read(FILE));
@@ -49,6 +61,12 @@ internal sealed class FrozenLevel : IDisposable
 
     public PhysicsWorld Physics => PhysicsWorld.Peek()!;
 
+    /// <summary>Bytes the engine's frames allocated on this thread since the start (the bot's own are not counted).</summary>
+    public long FrameBytes { get; private set; }
+
+    /// <summary>What the frames allocated outside the library's step: our code's share.</summary>
+    public long OwnBytes => FrameBytes - Physics.LibraryAllocatedBytes;
+
     /// <summary>A fresh game in the frozen level, its fight started and <paramref name="warmFrames"/> frames played.</summary>
     public static FrozenLevel Start(int warmFrames = 60) => new(warmFrames);
 
@@ -56,7 +74,9 @@ internal sealed class FrozenLevel : IDisposable
     public void Frame()
     {
         Bot.BeforeFrame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         Engine.Frame(FRAME);
+        FrameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     public void Dispose()

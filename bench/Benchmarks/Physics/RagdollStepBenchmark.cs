@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 using Game.Characters;
 using Game.Content.Humanoid;
 using Jitter2;
@@ -12,18 +13,22 @@ namespace Benchmarks.Physics;
 /// One physics step of 1, 8 and 16 fighting humanoids: through the whole platform (engine frame of
 /// one step: animators, active ragdolls, transform sync, the simulation, contact delivery) and, for
 /// comparison, a bare library world holding the same bodies, shapes and joints, stepped directly.
-/// The ratio of the two is the platform's overhead.
+/// The ratio of the two is the platform's overhead. Every iteration rebuilds both worlds and warms
+/// them the same 100 steps, so each starts from the same state.
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 12, invocationCount: 1)]
 public class RagdollStepBenchmark
 {
+    private const int STEPS = 200;
+
     private Engine _engine = null!;
     private World _bare = null!;
 
     [Params(1, 8, 16)]
     public int Ragdolls { get; set; }
 
-    [GlobalSetup]
+    [IterationSetup]
     public void Setup()
     {
         _engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false, DataDirectory = Path.GetTempPath(), Seed = 1 });
@@ -58,17 +63,29 @@ public class RagdollStepBenchmark
         }
     }
 
-    [GlobalCleanup]
+    [IterationCleanup]
     public void Cleanup()
     {
         _engine.Dispose();
         _bare.Dispose();
     }
 
-    /// <summary>A frame of exactly one physics step.</summary>
-    [Benchmark]
-    public void Platform() => _engine.Frame(0.02f);
+    /// <summary>Frames of exactly one physics step.</summary>
+    [Benchmark(OperationsPerInvoke = STEPS)]
+    public void Platform()
+    {
+        for (var i = 0; i < STEPS; i++)
+        {
+            _engine.Frame(0.02f);
+        }
+    }
 
-    [Benchmark(Baseline = true)]
-    public void BareLibrary() => _bare.Step(0.02f, false);
+    [Benchmark(Baseline = true, OperationsPerInvoke = STEPS)]
+    public void BareLibrary()
+    {
+        for (var i = 0; i < STEPS; i++)
+        {
+            _bare.Step(0.02f, false);
+        }
+    }
 }

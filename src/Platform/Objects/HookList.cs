@@ -1,3 +1,5 @@
+using Platform.Diagnostics;
+
 namespace Platform;
 
 /// <summary>
@@ -12,6 +14,13 @@ internal sealed class HookList(HookMask hook)
     private int _passDepth;
 
     public int Count => _count - _holes;
+
+    private string HookName => hook switch
+    {
+        HookMask.Update => "Update",
+        HookMask.LateUpdate => "LateUpdate",
+        _ => "PhysicsStep",
+    };
 
     public void Add(Component c)
     {
@@ -56,6 +65,7 @@ internal sealed class HookList(HookMask hook)
                     continue;
                 }
 
+                AllocationLedger.Enter();
                 try
                 {
                     switch (hook)
@@ -69,6 +79,8 @@ internal sealed class HookList(HookMask hook)
                 {
                     engine.ReportHookFailure(c, hook.ToString(), e);
                 }
+
+                AllocationLedger.Exit(HookName, c);
             }
         }
         finally

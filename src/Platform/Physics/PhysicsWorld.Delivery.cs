@@ -1,3 +1,5 @@
+using Platform.Diagnostics;
+
 namespace Platform.Physics;
 
 public sealed partial class PhysicsWorld
@@ -69,6 +71,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            AllocationLedger.Enter();
             try
             {
                 switch (e)
@@ -88,6 +91,8 @@ public sealed partial class PhysicsWorld
             {
                 Engine.Current.ReportHookFailure(list[i], "On" + "Trigger" + e, ex);
             }
+
+            AllocationLedger.Exit("Trigger", list[i]);
         }
     }
 
@@ -118,6 +123,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            AllocationLedger.Enter();
             try
             {
                 if (enter)
@@ -133,6 +139,8 @@ public sealed partial class PhysicsWorld
             {
                 Engine.Current.ReportHookFailure(list[i], enter ? "OnCollisionEnter" : "OnCollisionExit", ex);
             }
+
+            AllocationLedger.Exit("Collision", list[i]);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Diagnostics;
 
 namespace Platform.Physics;
 
@@ -33,7 +34,9 @@ public sealed partial class PhysicsWorld
         _ownBytesInLibrary = 0;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
+        AllocationLedger.Enter();
         _world.Step(dt, false);
+        AllocationLedger.Exit("Library step", _world);
         _libraryTicks += Stopwatch.GetTimestamp() - started;
         _libraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes - _ownBytesInLibrary;
         _librarySteps++;

@@ -25,6 +25,9 @@ public sealed class Routine
 
     public Component? Owner { get; }
 
+    /// <summary>The iterator running now (the innermost nested one), for diagnostics.</summary>
+    internal IEnumerator? Body => _stack.Count > 0 ? _stack.Peek() : null;
+
     public bool IsRunning { get; private set; } = true;
 
     internal Phase WaitPhase { get; set; }

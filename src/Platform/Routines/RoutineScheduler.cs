@@ -1,4 +1,5 @@
 using System.Collections;
+using Platform.Diagnostics;
 
 namespace Platform.Routines;
 
@@ -57,7 +58,11 @@ public sealed class RoutineScheduler
             }
             else if (phase != Routine.Phase.Frame || r.IsReady(_engine))
             {
-                if (!r.Step(_engine))
+                var body = r.Body;
+                AllocationLedger.Enter();
+                var stepped = r.Step(_engine);
+                AllocationLedger.Exit("Routine", body);
+                if (!stepped)
                 {
                     keep = false;
                 }
