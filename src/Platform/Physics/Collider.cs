@@ -19,7 +19,7 @@ public abstract class Collider : Component
     // Runtime state, set while enabled; clones start without it.
     internal ColliderShape? Shape;
     internal Jitter2.Dynamics.RigidBody? StaticBody;
-    internal PhysicsWorld? IdWorld;
+    internal ColliderLinks? Links;
     internal int Id = -1;
     internal RigidBody? Attached;
 
@@ -68,4 +68,6 @@ public abstract class Collider : Component
             world.RemoveCollider(this);
         }
     }
+
+    protected override void OnDestroy() => PhysicsWorld.Peek()?.ForgetCollider(this);
 }

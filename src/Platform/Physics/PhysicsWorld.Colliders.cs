@@ -108,14 +108,36 @@ public sealed partial class PhysicsWorld
     /// <summary>Registration number of a collider in this world: stable for the run, and the order contacts are delivered in.</summary>
     internal int IdOf(Collider c)
     {
-        if (c.IdWorld == this && c.Id >= 0 && c.Id < _collidersById.Count && _collidersById[c.Id] == c)
+        LinksOf(c);
+        return c.Id;
+    }
+
+    /// <summary>The collider's registration here, made on first use; a clone's copied links are not its own.</summary>
+    internal ColliderLinks LinksOf(Collider c)
+    {
+        if (c.Links is { } links && ReferenceEquals(links.Owner, c) && ReferenceEquals(links.World, this))
         {
-            return c.Id;
+            return links;
         }
 
-        c.IdWorld = this;
-        c.Id = _collidersById.Count;
-        _collidersById.Add(c);
-        return c.Id;
+        c.Links = new ColliderLinks(c, this);
+        c.Id = _nextColliderId++;
+        return c.Links;
+    }
+
+    /// <summary>A destroyed collider leaves the ignore lists of its partners, so nothing keeps it alive.</summary>
+    internal void ForgetCollider(Collider c)
+    {
+        if (c.Links is not { } links || !ReferenceEquals(links.Owner, c) || !ReferenceEquals(links.World, this))
+        {
+            return;
+        }
+
+        foreach (var other in links.Ignored)
+        {
+            other.Links?.Ignored.Remove(c);
+        }
+
+        links.Ignored.Clear();
     }
 }

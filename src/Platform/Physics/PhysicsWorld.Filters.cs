@@ -7,8 +7,6 @@ namespace Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly uint[] _layerCollisions = new uint[LayerMask.LAYER_COUNT];
-    private readonly HashSet<long> _ignoredPairs = [];
-    private readonly Dictionary<long, int> _jointedPairs = [];
     private readonly INarrowPhaseFilter? _innerNarrowFilter;
 
     public static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
@@ -45,31 +43,39 @@ public sealed partial class PhysicsWorld
 
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
-        var key = PairKey(IdOf(a), IdOf(b));
+        var la = LinksOf(a);
+        var lb = LinksOf(b);
+        if (ReferenceEquals(a, b) || la.Ignores(b) == ignore)
+        {
+            return;
+        }
+
         if (ignore)
         {
-            _ignoredPairs.Add(key);
+            la.Ignored.Add(b);
+            lb.Ignored.Add(a);
         }
         else
         {
-            _ignoredPairs.Remove(key);
+            la.Ignored.Remove(b);
+            lb.Ignored.Remove(a);
         }
     }
 
-    public bool GetIgnoreCollision(Collider a, Collider b) => _ignoredPairs.Contains(PairKey(IdOf(a), IdOf(b)));
+    public bool GetIgnoreCollision(Collider a, Collider b) => LinksOf(a).Ignores(b);
 
-    internal void SetJointedPair(RigidBody a, RigidBody b, bool add)
+    /// <summary>A joint between two bodies that must not collide; counted, since two joints may tie the same pair.</summary>
+    internal static void SetJointedPair(RigidBody a, RigidBody b, bool add)
     {
-        var key = PairKey(a.InstanceId, b.InstanceId);
-        _jointedPairs.TryGetValue(key, out var n);
-        n += add ? 1 : -1;
-        if (n <= 0)
+        if (add)
         {
-            _jointedPairs.Remove(key);
+            a.Jointed.Add(b);
+            b.Jointed.Add(a);
         }
         else
         {
-            _jointedPairs[key] = n;
+            a.Jointed.Remove(b);
+            b.Jointed.Remove(a);
         }
     }
 
@@ -81,26 +87,24 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Whether two colliders may touch: the layer matrix by bit, then the pair ignores and the
+    /// jointed bodies, each a scan of a short list on one side. Called for every candidate pair of
+    /// the broad phase and of the sweeps, so it does no hashing and no allocation.
+    /// </summary>
     internal bool PairCollides(Collider a, Collider b)
     {
-        var la = a.SceneObject.Layer & 31;
-        var lb = b.SceneObject.Layer & 31;
-        if ((_layerCollisions[la] & (1u << lb)) == 0)
+        if ((_layerCollisions[a.SceneObject.Layer & 31] & (1u << (b.SceneObject.Layer & 31))) == 0)
         {
             return false;
         }
 
-        if (_ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a.Id, b.Id)))
+        if (a.Links is { } la && la.Ignored.Count > 0 && b.Links is { Ignored.Count: > 0 } && la.Ignores(b))
         {
             return false;
         }
 
-        if (_jointedPairs.Count > 0 && a.Attached is { } ra && b.Attached is { } rb && _jointedPairs.ContainsKey(PairKey(ra.InstanceId, rb.InstanceId)))
-        {
-            return false;
-        }
-
-        return true;
+        return a.Attached is not { } ra || b.Attached is not { } rb || !ra.IsJointedTo(rb);
     }
 
     private sealed class BroadFilter(PhysicsWorld owner) : IBroadPhaseFilter

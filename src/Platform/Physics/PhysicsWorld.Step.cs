@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
 
         ApplyMotion(dt);
         StepJoints(dt);
+        _world.CcdVelocityThreshold = THINNEST_CROSSING / dt;
         _contacts.Clear();
         StepLibrary(dt);
         AfterStep();

@@ -17,10 +17,23 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Sub-steps of every physics step; driven joints hold their pose only with several.</summary>
     public const int SUBSTEPS = 4;
 
+    /// <summary>
+    /// The thinnest crossing a swept body must not skip within one step: a blade's edge across a
+    /// wrist. Pairs closing slower than this a step are left to the ordinary contacts, which catch
+    /// them; only faster ones are swept (the library's CCD speed threshold is set from it).
+    /// </summary>
+    public const float THINNEST_CROSSING = 0.05f;
+
+    /// <summary>
+    /// Sweep passes a step: the first finds every first hit; later passes only look again after
+    /// the responses to those hits, which a weapon stopped by a limb does not need.
+    /// </summary>
+    public const int CCD_PASSES = 1;
+
     private readonly World _world;
     private readonly List<RigidBody?> _bodies = [];
     private readonly List<Collider> _statics = [];
-    private readonly List<Collider?> _collidersById = [];
+    private int _nextColliderId;
     private readonly List<Joint> _joints = [];
     private int _liveBodies;
     private bool _iterationsDirty = true;
@@ -41,6 +54,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
             _layerCollisions[i] = uint.MaxValue;
         }
 
+        _world.CcdIterations = CCD_PASSES;
         InitQueries();
         _world.PostSubStep += HoldPlane;
     }

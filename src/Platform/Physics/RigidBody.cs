@@ -43,6 +43,9 @@ public sealed partial class RigidBody : Component
     internal Quaternion RotateTarget;
     internal readonly List<Collider> Colliders = [];
 
+    // Bodies tied to this one by a joint that keeps the pair from colliding (once per such joint).
+    internal readonly List<RigidBody> Jointed = [];
+
     public float Mass
     {
         get => _mass;
@@ -139,6 +142,20 @@ public sealed partial class RigidBody : Component
 
     internal static Vector3 Flatten(Vector3 v) => v with { Z = 0f };
 
+    internal bool IsJointedTo(RigidBody other)
+    {
+        var list = Jointed;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], other))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     protected override void OnEnable()
     {
         Body = null;
@@ -146,6 +163,7 @@ public sealed partial class RigidBody : Component
         Index = -1;
         HasMoveTarget = HasRotateTarget = false;
         Colliders.Clear();
+        Jointed.Clear();
         PhysicsWorld.Current.AddBody(this);
     }
 

@@ -36,6 +36,7 @@ public sealed class TunnellingTests : PhysicsFixture
         return (blade, so.AddComponent<ContactLog>());
     }
 
+    /// <summary>Upright, so a blade moving sideways crosses only its 8 cm thickness.</summary>
     private static void Forearm(Vector3 at)
     {
         var so = new SceneObject("forearm");
@@ -49,30 +50,42 @@ public sealed class TunnellingTests : PhysicsFixture
         {
             c.Radius = 0.04f;
             c.Height = 0.28f;
-            c.Direction = 0;
+            c.Direction = 1;
         });
     }
 
-    // The controls push with 2000 N a step; on a 1 kg weapon that is 40 m/s, the fastest a weapon goes.
+    // The controls push with up to 2000 N a step; on a 1 kg weapon that is 40 m/s, the fastest a
+    // weapon goes. Without sweeps a blade crossing a limb passes through it from about 10 m/s on.
     [Theory]
-    [InlineData(false, 2000f)]
-    [InlineData(true, 2000f)]
+    [InlineData(false, 300f)]
+    [InlineData(false, 500f)]
+    [InlineData(false, 700f)]
     [InlineData(false, 1000f)]
-    [InlineData(true, 1000f)]
+    [InlineData(false, 1300f)]
+    [InlineData(false, 2000f)]
+    [InlineData(true, 500f)]
+    [InlineData(true, 700f)]
+    [InlineData(true, 1300f)]
+    [InlineData(true, 2000f)]
     public void A_weapon_pushed_by_the_controls_meets_a_thin_limb_instead_of_passing_it(bool trigger, float force)
     {
         var (blade, log) = Blade(new Vector3(-1.3f, 1f, 0f), trigger);
         blade.SceneObject.AddComponent<Controls>(c => c.Force = new Vector3(force, 0f, 0f));
         Forearm(new Vector3(0f, 1f, 0f));
 
-        Driver.Step(10);
+        Driver.Step(60);
 
         var expected = trigger ? "trigger-enter:forearm" : "collision-enter:forearm";
         Assert.Contains(expected, log.Events);
     }
 
-    [Fact]
-    public void A_weapon_swung_fast_about_the_hand_hits_a_limb_it_sweeps_past()
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(20f)]
+    [InlineData(30f)]
+    [InlineData(40f)]
+    [InlineData(60f)]
+    public void A_weapon_swung_fast_about_the_hand_hits_a_limb_it_sweeps_past(float spin)
     {
         var handObject = new SceneObject("hand");
         handObject.Transform.Position = new Vector3(0f, 1f, 0f);
@@ -86,10 +99,10 @@ public sealed class TunnellingTests : PhysicsFixture
         Forearm(new Vector3(0.7f, 1f, 0f));
         Driver.Step(1);
 
-        // 40 rad/s: the blade tip moves 0.8 m a step, many times the limb's thickness.
-        blade.AngularVelocity = new Vector3(0f, 0f, -40f);
-        blade.Velocity = new Vector3(0.45f * 40f, 0f, 0f);
-        Driver.Step(6);
+        // At 40 rad/s the blade tip moves 0.8 m a step, many times the limb's thickness.
+        blade.AngularVelocity = new Vector3(0f, 0f, -spin);
+        blade.Velocity = new Vector3(0.45f * spin, 0f, 0f);
+        Driver.Step(15);
         Assert.Contains("collision-enter:forearm", log.Events);
     }
 }
