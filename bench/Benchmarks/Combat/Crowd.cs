@@ -77,9 +77,9 @@ internal sealed class Crowd : IDisposable
         var phase = _frame++ % 40;
         if (phase >= 32 || _enemies.Count == 0)
         {
-            if (input.pointerHeld)
+            if (input.PointerHeld)
             {
-                input.PointerUp(input.pointerPosition);
+                input.PointerUp(input.PointerPosition);
             }
 
             return;
@@ -88,7 +88,7 @@ internal sealed class Crowd : IDisposable
         var toward = (phase / 16 % 2 == 0 ? 1f : -1f) * (phase % 16 < 11 ? 1f : -1f);
         var aim = new Vector2(toward, MathF.Sin(_frame * 0.3f) * 1.2f);
         var at = _arena.JoystickCentre + (Vector2.Normalize(aim) * CombatArena.JOYSTICK_SIZE * 0.45f);
-        if (input.pointerHeld)
+        if (input.PointerHeld)
         {
             input.SetPointerPosition(at);
         }

@@ -40,7 +40,7 @@ public class CrowdFightBenchmark
     {
         var stats = _crowd.Driver.Engine.Stats;
         var us = stats.MillisecondsPerFrame * 1000.0;
-        var libraryUs = _crowd.Physics.LibraryStepTicks * 1e6 / Stopwatch.Frequency / stats.frames;
+        var libraryUs = _crowd.Physics.LibraryStepTicks * 1e6 / Stopwatch.Frequency / stats.Frames;
         FigureColumn.Print("fighter-us", us / Fighters);
         FigureColumn.Print("library-us", libraryUs);
         FigureColumn.Print("outside-us", us - libraryUs);

@@ -40,13 +40,13 @@ public class LevelFrameBenchmark
         var stats = _level.Engine.Stats;
         var physics = _level.Physics;
         var frameMs = stats.MillisecondsPerFrame;
-        var libraryMs = physics.LibraryStepTicks * 1000.0 / Stopwatch.Frequency / stats.frames;
+        var libraryMs = physics.LibraryStepTicks * 1000.0 / Stopwatch.Frequency / stats.Frames;
         FigureColumn.Print("frame-ms", frameMs);
         FigureColumn.Print("library-ms", libraryMs);
         FigureColumn.Print("ratio", frameMs / libraryMs);
-        FigureColumn.Print("own-bytes", _level.OwnBytes / (double)stats.frames);
-        FigureColumn.Print("library-bytes", physics.LibraryAllocatedBytes / (double)stats.frames);
-        Console.WriteLine($"// {stats.frames} frames, enemies alive {_level.Session.Observer?.Enemies.Count}, bodies {physics.BodyCount}");
+        FigureColumn.Print("own-bytes", _level.OwnBytes / (double)stats.Frames);
+        FigureColumn.Print("library-bytes", physics.LibraryAllocatedBytes / (double)stats.Frames);
+        Console.WriteLine($"// {stats.Frames} frames, enemies alive {_level.Session.Observer?.Enemies.Count}, bodies {physics.BodyCount}");
         _level.Dispose();
     }
 

@@ -10,23 +10,23 @@ namespace Platform.Diagnostics;
 public static class AllocationLedger
 {
     private const int MAX_DEPTH = 32;
-    private static readonly long[] s_started = new long[MAX_DEPTH];
-    private static readonly long[] s_inner = new long[MAX_DEPTH];
-    private static readonly Dictionary<(string stage, Type type), long> s_bytes = [];
-    private static int s_depth;
+    private static readonly long[] _started = new long[MAX_DEPTH];
+    private static readonly long[] _inner = new long[MAX_DEPTH];
+    private static readonly Dictionary<(string stage, Type type), long> _bytes = [];
+    private static int _depth;
 
     public static bool Enabled { get; set; }
 
     /// <summary>Bytes charged so far, by stage and type, largest first.</summary>
     public static IReadOnlyList<(string stage, Type type, long bytes)> Charges =>
-        [.. s_bytes.Where(e => e.Value > 0).OrderByDescending(e => e.Value).Select(e => (e.Key.stage, e.Key.type, e.Value))];
+        [.. _bytes.Where(e => e.Value > 0).OrderByDescending(e => e.Value).Select(e => (e.Key.stage, e.Key.type, e.Value))];
 
-    public static long Total => s_bytes.Values.Sum();
+    public static long Total => _bytes.Values.Sum();
 
     public static void Clear()
     {
-        s_bytes.Clear();
-        s_depth = 0;
+        _bytes.Clear();
+        _depth = 0;
     }
 
     /// <summary>The charges as lines, "stage Type: bytes", for a failure message.</summary>
@@ -35,37 +35,37 @@ public static class AllocationLedger
 
     internal static void Enter()
     {
-        if (!Enabled || s_depth >= MAX_DEPTH)
+        if (!Enabled || _depth >= MAX_DEPTH)
         {
             return;
         }
 
-        s_inner[s_depth] = 0;
-        s_started[s_depth++] = GC.GetAllocatedBytesForCurrentThread();
+        _inner[_depth] = 0;
+        _started[_depth++] = GC.GetAllocatedBytesForCurrentThread();
     }
 
     internal static void Exit(string stage, object? who)
     {
-        if (!Enabled || s_depth == 0)
+        if (!Enabled || _depth == 0)
         {
             return;
         }
 
         var now = GC.GetAllocatedBytesForCurrentThread();
-        s_depth--;
-        var spent = now - s_started[s_depth];
-        var own = spent - s_inner[s_depth];
+        _depth--;
+        var spent = now - _started[_depth];
+        var own = spent - _inner[_depth];
         if (own != 0)
         {
             var key = (stage, who?.GetType() ?? typeof(Engine));
-            s_bytes[key] = s_bytes.GetValueOrDefault(key) + own;
+            _bytes[key] = _bytes.GetValueOrDefault(key) + own;
         }
 
         // What the dictionary itself took is nobody's: hide it from the enclosing stage too.
         var ledger = GC.GetAllocatedBytesForCurrentThread() - now;
-        if (s_depth > 0)
+        if (_depth > 0)
         {
-            s_inner[s_depth - 1] += spent + ledger;
+            _inner[_depth - 1] += spent + ledger;
         }
     }
 }
