@@ -16,7 +16,7 @@ public sealed class PickuperModule : CharacterModuleBase, ITriggerHandler
 {
     public const int MAX_PICKUPED_KEYS = 3;
 
-    public IntObject? _allKeys;
+    internal IntObject? _allKeys;
     private int _pikupedKeys;
     private Action? _cancelOut;
 

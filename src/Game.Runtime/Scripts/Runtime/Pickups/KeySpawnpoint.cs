@@ -8,7 +8,7 @@ public sealed class KeySpawnpoint : Component
     private static PerRun<Action<KeySpawnpoint>?> s_onSpawn;
 
     /// <summary>The key; its root carries a <see cref="Pickupable"/>.</summary>
-    public SceneObject? _keyPrefab;
+    internal SceneObject? _keyPrefab;
 
     public static event Action<KeySpawnpoint> onSpawn
     {

@@ -9,7 +9,7 @@ namespace Game.Scripts.Runtime.Pickups;
 public sealed class KeysManager : GameStateObserverModule
 {
     /// <summary>A spot gets a key when a draw from 0 to 99 is at most this: 0 still gives 1 %, 99 and more always.</summary>
-    public int _spawnChance = 30;
+    internal int _spawnChance = 30;
     private readonly List<KeySpawnpoint> _currentSpawnPoints = [];
     private Action<KeySpawnpoint>? _register;
 

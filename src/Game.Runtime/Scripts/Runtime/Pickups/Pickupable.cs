@@ -15,16 +15,16 @@ namespace Game.Scripts.Runtime.Pickups;
 /// </summary>
 public sealed class Pickupable : Component, IPickupable
 {
-    public Optional<IntObject> _currency = new();
-    public int _amount = 1;
-    public Optional<ParticlesPool> _pickupParticles = new();
-    public Optional<AudioEvent> _pickupAudio = new();
-    public Transform? _particleEmitSpot;
-    public MeshFilter? _mesh;
-    public float _upTweenDur = 0.8f;
-    public Ease _upTweenType = Ease.InOutSine;
-    public float _upTweenHeight = 0.2f;
-    public float _rotationTweenDur = 2f;
+    internal Optional<IntObject> _currency = new();
+    internal int _amount = 1;
+    internal Optional<ParticlesPool> _pickupParticles = new();
+    internal Optional<AudioEvent> _pickupAudio = new();
+    internal Transform? _particleEmitSpot;
+    internal MeshFilter? _mesh;
+    internal float _upTweenDur = 0.8f;
+    internal Ease _upTweenType = Ease.InOutSine;
+    internal float _upTweenHeight = 0.2f;
+    internal float _rotationTweenDur = 2f;
     private Vector3 _spawnPos;
 
     public MeshFilter? MeshFilter => _mesh;
