@@ -15,6 +15,7 @@ public sealed record AppOptions
           --seed N           seed of the random source (default: drawn from the system and logged)
           --fixed-step       in the window, advance 1/60 s a frame whatever the wall clock
           --test-build       a tester's build: debug panel, test camera, cheat menu (back-quote key)
+          --date YYYY-MM-DD  the local date the game sees (to try the daily bonus); the time of day stays the machine's
           --help             show this text
         """;
 
@@ -36,6 +37,9 @@ public sealed record AppOptions
 
     /// <summary>A tester's build: the debug panel, the test camera and the cheat menu.</summary>
     public bool TestBuild { get; init; }
+
+    /// <summary>The local date the game sees instead of the machine's; null leaves the machine's.</summary>
+    public DateOnly? Date { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -117,6 +121,15 @@ public sealed record AppOptions
                     }
 
                     o = o with { Seed = seed };
+                    break;
+                case "--date":
+                    if (!DateOnly.TryParseExact(Value(), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+                    {
+                        error = "--date needs a date written YYYY-MM-DD, such as 2026-12-31";
+                        return null;
+                    }
+
+                    o = o with { Date = date };
                     break;
                 default:
                     error = $"unknown option '{a}'";

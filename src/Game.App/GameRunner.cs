@@ -45,8 +45,14 @@ public static class GameRunner
             DataDirectory = options.DataDirectory,
             Seed = seed,
             LogToConsole = true,
+            Clock = options.Date is { } date ? new DateClock(date, new SystemClock()) : null,
         });
         engine.Log.Info($"Seed {seed} (repeat this run with --seed {seed})");
+        if (options.Date is { } seen)
+        {
+            engine.Log.Info($"Date set by --date: the game sees {seen:yyyy-MM-dd} as today.");
+        }
+
         var session = GameContent.Install(engine, options.TestBuild);
         ReportStartUp(session);
         var bot = options.Autoplay ? new AutoplayBot(session) : null;

@@ -1,6 +1,9 @@
 using corvane.Runtime.Audio;
+using corvane.Runtime.GameData;
 using corvane.Runtime.Pooling;
 using Game.Content.Pickups;
+using Game.Content.Retention;
+using Platform;
 
 namespace Game.Content;
 
@@ -10,7 +13,13 @@ public sealed partial class GameSession
     /// <summary>The key template, its effect and sound, and the module that places keys in each level.</summary>
     public KeyPickups Keys { get; private set; } = null!;
 
-    /// <summary>Made once the assets and singletons exist; gives the player its pick-up module and the singletons their sounds and pools.</summary>
+    /// <summary>The daily bonus, the stats and the chest room's data.</summary>
+    public RetentionContent Retention { get; private set; } = null!;
+
+    /// <summary>
+    /// Made once the assets and singletons exist: gives the player its pick-up module, the
+    /// singletons their sounds and pools, and the progress save the daily bonus's dates.
+    /// </summary>
     private void InstallRetention()
     {
         Keys = KeyPickups.Create(Assets.keys);
@@ -28,5 +37,16 @@ public sealed partial class GameSession
                     break;
             }
         }
+
+        var installDate = DataAsset.Create<StringObject>("InstallDate", s => s._value = string.Empty);
+        var lastDailyDate = DataAsset.Create<StringObject>("LastDailyDate", s => s._value = string.Empty);
+        Progress._strings = [.. Progress._strings, Entry("installDate", string.Empty, installDate), Entry("lastDailyDate", string.Empty, lastDailyDate)];
+        Retention = new RetentionContent
+        {
+            daily = DailyBonusContent.Manager(installDate, lastDailyDate, SaveSystem),
+            installDate = installDate,
+            lastDailyDate = lastDailyDate,
+            saveSystem = SaveSystem,
+        };
     }
 }

@@ -11,6 +11,7 @@ public sealed class AppOptionsTests
         Assert.Equal("shot.png", AppOptions.Parse(["--screenshot", "shot.png"], out _)!.ScreenshotPath);
         Assert.True(AppOptions.Parse(["--help"], out _)!.ShowHelp);
         Assert.Null(AppOptions.Parse([], out _)!.Seed);
+        Assert.Equal(new DateOnly(2027, 2, 28), AppOptions.Parse(["--date", "2027-02-28"], out _)!.Date);
     }
 
     [Theory]
@@ -20,6 +21,9 @@ public sealed class AppOptionsTests
     [InlineData("--data-dir", "--headless", "--data-dir needs a folder")]
     [InlineData("--screenshot", "shot.jpg", "--screenshot writes a PNG: 'shot.jpg' should end in .png")]
     [InlineData("--fast", "", "unknown option '--fast'")]
+    [InlineData("--date", "2027-02-30", "--date needs a date written YYYY-MM-DD, such as 2026-12-31")]
+    [InlineData("--date", "28.02.2027", "--date needs a date written YYYY-MM-DD, such as 2026-12-31")]
+    [InlineData("--date", "", "--date needs a date written YYYY-MM-DD, such as 2026-12-31")]
     public void A_bad_option_is_refused_with_a_clear_reason(string option, string value, string expected)
     {
         string[] args = value.Length == 0 ? [option] : [option, value];
@@ -32,5 +36,15 @@ public sealed class AppOptionsTests
     {
         Assert.Null(AppOptions.Parse(["--headless", "--screenshot", "a.png"], out var error));
         Assert.Equal("--screenshot needs the window; leave out --headless", error);
+    }
+
+    [Fact]
+    public void The_date_option_fixes_the_day_and_lets_the_time_of_day_run()
+    {
+        var inner = new Platform.ManualClock(new DateTime(2026, 12, 24, 23, 59, 30));
+        var clock = new DateClock(new DateOnly(2027, 1, 5), inner);
+        Assert.Equal(new DateTime(2027, 1, 5, 23, 59, 30), clock.Now);
+        inner.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(new DateTime(2027, 1, 5, 0, 0, 30), clock.Now);
     }
 }

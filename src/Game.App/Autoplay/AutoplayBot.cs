@@ -14,7 +14,7 @@ namespace Game.App.Autoplay;
 /// and declines on a retry of it, and it sits through the ad. It reads the scene to decide, and
 /// touches nothing but the pointer's raw state, which the engine turns into this frame's presses.
 /// </summary>
-public sealed class AutoplayBot
+public sealed partial class AutoplayBot
 {
     private const int CLICK_COOLDOWN = 30;
     private const float STICK_REACH = 0.45f;
@@ -86,6 +86,11 @@ public sealed class AutoplayBot
                 TryClick(input, screens.DeclineReviveButton);
             }
 
+            return;
+        }
+
+        if (UseRetentionScreens(input, screens))
+        {
             return;
         }
 
@@ -172,6 +177,12 @@ public sealed class AutoplayBot
         _phase += 0.16f;
         var orbit = new Vector3(MathF.Cos(_phase) * 0.9f, MathF.Sin(_phase) * 0.9f, 0f);
         var to = chest + orbit - weapon;
+        if (KeyToChase(player) is { } key)
+        {
+            // The body follows the weapons: pulling toward the key drags it there.
+            to = key - (Hips(player) ?? weapon);
+        }
+
         var dir = MathUtil.NormalizedOrZero(new Vector2(to.X, to.Y));
         var world = rect.GetWorldRect();
         var at = world.Center + (dir * world.Width * STICK_REACH);

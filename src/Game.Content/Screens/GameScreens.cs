@@ -19,7 +19,8 @@ public static partial class GameScreens
 
     /// <param name="assets">The run's shared assets: the HUD's values, the level-flow events, the level manager reference.</param>
     /// <param name="deathObserver">The game state's death report, listed on the win screen; without it the list stays empty.</param>
-    public static GameScreensHandles Build(GameAssets assets, DeathObserver? deathObserver = null)
+    /// <param name="retention">The daily bonus, chests and stats; without it the main screen has no ways to them.</param>
+    public static GameScreensHandles Build(GameAssets assets, DeathObserver? deathObserver = null, Retention.RetentionContent? retention = null)
     {
         // The rectangle comes first: in a scene still being built the canvas wakes later, and
         // children made before their parent has a rectangle would never find it.
@@ -44,6 +45,7 @@ public static partial class GameScreens
         var win = BuildWin(menusRect.Transform, assets, deathObserver);
         var fail = BuildFail(menusRect.Transform, assets);
         var revive = BuildRevive(menusRect.Transform, assets);
+        var retentionScreens = BuildRetention(startButton.Transform, menusRect.Transform, assets, retention);
         var results = menusRect.SceneObject.AddComponent<LevelResultScreens>(r =>
         {
             r._winMenu = win.menu;
@@ -97,6 +99,7 @@ public static partial class GameScreens
             LevelMoneyLabel = win.levelMoney,
             ReportContent = win.reportContent,
             Report = win.report,
+            Retention = retentionScreens,
         };
     }
 

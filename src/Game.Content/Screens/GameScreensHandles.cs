@@ -72,4 +72,7 @@ public sealed class GameScreensHandles
     public required RectTransform ReportContent { get; init; }
 
     public required DeathReportUI Report { get; init; }
+
+    /// <summary>The daily bonus, chest room and stats screens and the main screen's ways to them; none when the screens were built without their content.</summary>
+    public RetentionScreens? Retention { get; init; }
 }

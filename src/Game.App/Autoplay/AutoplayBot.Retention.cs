@@ -1,0 +1,79 @@
+using System.Numerics;
+using corvane.Runtime.SceneManagement;
+using Game.Characters;
+using Game.Content.Screens;
+using Game.Scripts.Runtime.Pickups;
+using Platform;
+
+namespace Game.App.Autoplay;
+
+/// <summary>
+/// The bot's way with what brings a player back: it goes for a key it can reach before the fight,
+/// takes the daily bonus when offered (watching the ad for the bigger amount), opens chests with
+/// three keys and upgrades a stat it can pay for.
+/// </summary>
+public sealed partial class AutoplayBot
+{
+    /// <summary>Frames the bot spends on one key before it gives up on it and fights.</summary>
+    private const int KEY_CHASE_FRAMES = 420;
+
+    /// <summary>Keys above this height stand on platforms out of a swing's reach.</summary>
+    private const float KEY_REACH_HEIGHT = 3.2f;
+
+    private Pickupable? _chasedKey;
+    private int _chaseFrames;
+
+    /// <summary>Presses on the main screen's ways and in their screens; true when it pressed something or waits.</summary>
+    private bool UseRetentionScreens(InputState input, GameScreensHandles screens)
+    {
+        if (screens.Retention is not { } r)
+        {
+            return false;
+        }
+
+        if (r.DailyMenu._opened)
+        {
+            // The ad's button shows only when an ad is ready; otherwise take the plain amount.
+            return TryClick(input, r.DailyWatchButton) || TryClick(input, r.DailyClaimButton) || TryClick(input, r.DailyCloseButton);
+        }
+
+        return r.DailyMenu._dailyBonuses is { RewardAvailable: true } && TryClick(input, r.DailyButton);
+    }
+
+    /// <summary>The key still in the level that the bot goes for, if one is low enough and not yet given up on.</summary>
+    private Vector3? KeyToChase(Character player)
+    {
+        // A key given up on stays chosen, with its time spent, until it is taken or its level goes.
+        if (_chasedKey is null || _chasedKey.IsDestroyed || !_chasedKey.SceneObject.ActiveInHierarchy)
+        {
+            _chasedKey = FindKey();
+            _chaseFrames = 0;
+        }
+
+        if (_chasedKey is null || ++_chaseFrames > KEY_CHASE_FRAMES || player.baseModules.ragdoll is null)
+        {
+            return null;
+        }
+
+        var at = _chasedKey.Transform.Position;
+        return at.Y <= KEY_REACH_HEIGHT ? at : null;
+    }
+
+    private Pickupable? FindKey()
+    {
+        if (WorldGraphManager.LoadedScene is not { } level)
+        {
+            return null;
+        }
+
+        foreach (var root in level.GetRootObjects())
+        {
+            foreach (var key in root.GetComponentsInChildren<Pickupable>())
+            {
+                return key;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Game.Content.Retention;
+using Platform;
+using Platform.UI;
+using static Game.Content.Screens.ScreenKit;
+
+namespace Game.Content.Screens;
+
+public static partial class GameScreens
+{
+    public const string DAILY_BUTTON_TEXT = "DAILY";
+    public const string CHESTS_BUTTON_TEXT = "CHESTS";
+    public const string STATS_BUTTON_TEXT = "UPGRADE";
+
+    private static readonly Vector2 SIDE_BUTTON = new(170f, 170f);
+
+    /// <summary>
+    /// The main screen's row of ways to the daily bonus, the chests and the stats, on the start
+    /// tap's face so they show exactly while a level waits to start, and their menus.
+    /// </summary>
+    private static RetentionScreens? BuildRetention(Transform startFace, Transform menus, GameAssets assets, RetentionContent? content)
+    {
+        if (content is null)
+        {
+            return null;
+        }
+
+        var row = Rect("Main screen row", startFace, new Vector2(0.5f, 1f), new Vector2(3f * SIDE_BUTTON.X + 80f, SIDE_BUTTON.Y + 50f), new Vector2(0f, -560f), new Vector2(0.5f, 1f));
+        var dailyButton = SideButton("Daily button", row.Transform, new Vector2(-(SIDE_BUTTON.X + 40f), 0f), DAILY_BUTTON_TEXT, GiftIcon);
+        WithDot(dailyButton, () => content.daily.RewardAvailable);
+
+        var daily = BuildDaily(menus, assets, content);
+        dailyButton.OnClick.Add(daily.menu, static m => m.Open());
+        return new RetentionScreens
+        {
+            DailyButton = dailyButton,
+            DailyMenu = daily.menu,
+            DailyClaimButton = daily.claim,
+            DailyWatchButton = daily.watch,
+            DailyAdButton = daily.ad,
+            DailyCloseButton = daily.close,
+            DailyAmountText = daily.amount,
+            DailyMultText = daily.mult,
+            DailyDayText = daily.day,
+        };
+    }
+
+    /// <summary>A square button of the main screen: a picture over a short caption, on a dark pill.</summary>
+    private static Button SideButton(string name, Transform row, Vector2 position, string caption, Action<Transform> icon)
+    {
+        var rect = Rect(name, row, new Vector2(0.5f, 1f), SIDE_BUTTON, position, new Vector2(0.5f, 1f));
+        var face = Box(rect, PILL, Rounded(40f), catchesPointer: true);
+        var button = rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = face);
+        icon(Rect("Icon", rect.Transform, new Vector2(0.5f, 1f), new Vector2(96f), new Vector2(0f, -14f), new Vector2(0.5f, 1f)).Transform);
+        Label(Rect("Caption", rect.Transform, new Vector2(0.5f, 0f), new Vector2(SIDE_BUTTON.X, 50f), new Vector2(0f, 14f), new Vector2(0.5f, 0f)), caption, 36f, Color.White);
+        return button;
+    }
+
+    private static void WithDot(Button button, Func<bool> shows)
+    {
+        var dot = Rect("Dot", button.Transform, Vector2.One, new Vector2(40f), new Vector2(-6f, -6f), new Vector2(0.5f));
+        Box(dot, RED, DISC);
+        dot.SceneObject.SetActive(false);
+        button.SceneObject.AddComponent<AttentionDot>(d =>
+        {
+            d._dot = dot.SceneObject;
+            d._shows = shows;
+        });
+    }
+
+    /// <summary>A rewarded button like the revive screen's, at <paramref name="position"/> of <paramref name="panel"/>'s bottom, for <paramref name="placement"/>.</summary>
+    private static (RewardAdButton adButton, Button button, Text label) RewardedButton(Transform panel, Vector2 position, string text, string placement)
+    {
+        var (adButton, button) = BuildWatchAd(panel);
+        UIObjects.RectOf(adButton.SceneObject).AnchoredPosition = position;
+        adButton._placement = placement;
+        var labels = button.GetComponentsInChildren<Text>(true);
+        foreach (var t in labels)
+        {
+            t.Value = text;
+        }
+
+        return (adButton, button, labels[^1]);
+    }
+
+    /// <summary>A wrapped present: a red box under its lid, a gold ribbon both ways and a bow.</summary>
+    internal static void GiftIcon(Transform square)
+    {
+        var s = UIObjects.RectOf(square.SceneObject).SizeDelta.X / 100f;
+        var red = Color.FromHex("#E8475A");
+        Box(Rect("Box", square, new Vector2(0.5f, 0f), new Vector2(76f * s, 56f * s), new Vector2(0f, 4f * s), new Vector2(0.5f, 0f)), red, Rounded(6f));
+        Box(Rect("Lid", square, new Vector2(0.5f, 0f), new Vector2(88f * s, 22f * s), new Vector2(0f, 58f * s), new Vector2(0.5f, 0f)), red * new Color(1.1f, 1.1f, 1.1f), Rounded(6f));
+        Box(Rect("Ribbon", square, new Vector2(0.5f, 0f), new Vector2(16f * s, 76f * s), new Vector2(0f, 4f * s), new Vector2(0.5f, 0f)), GOLD);
+        Box(Rect("Bow left", square, new Vector2(0.5f, 0f), new Vector2(26f * s, 18f * s), new Vector2(-14f * s, 80f * s), new Vector2(0.5f, 0f)), GOLD, DISC);
+        Box(Rect("Bow right", square, new Vector2(0.5f, 0f), new Vector2(26f * s, 18f * s), new Vector2(14f * s, 80f * s), new Vector2(0.5f, 0f)), GOLD, DISC);
+    }
+}
