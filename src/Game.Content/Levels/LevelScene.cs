@@ -62,12 +62,27 @@ public sealed partial class GameSession
         foreach (var c in level.Characters)
         {
             var feet = new Vector2(c.Position![0], c.Position[1]);
-            _ = c.Entity switch
+            var character = c.Entity switch
             {
                 "Player" => Kit.SpawnPlayer(feet, c.Facing, c.RightWeapon, c.LeftWeapon),
                 "Enemy" => Kit.SpawnEnemy(Enum.Parse<EnemyType>(c.EnemyType!), feet, c.Facing, c.RightWeapon, c.LeftWeapon, c.Health),
                 _ => Kit.SpawnHostage(feet, c.Facing),
             };
+            HoldUntilStart(character);
+        }
+    }
+
+    // Before the tap nobody is hurt and the stick pushes nothing; the fighters wake before their
+    // first frame, so these settings are read in time.
+    private static void HoldUntilStart(Character character)
+    {
+        if (character.GetComponentInChildren<EntityBase>(true) is { } entity)
+        {
+            entity._invincibleUntilStart = true;
+            if (entity is Player player)
+            {
+                player._controlBeforeStart = false;
+            }
         }
     }
 }

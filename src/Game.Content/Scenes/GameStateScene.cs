@@ -27,7 +27,7 @@ public sealed partial class GameSession
         // The camera sits on the pivot's rotated up axis: tilted 82 degrees back, it looks at the focus from the front and a little above.
         var focus = new SceneObject("Fight focus");
         focus.Transform.Position = new Vector3(0f, 1.7f, 0f);
-        focus.AddComponent<FightFocus>(f => f.observer = Observer);
+        var fightFocus = focus.AddComponent<FightFocus>(f => f.observer = Observer);
         var target = focus.AddComponent<CameraTarget>(t =>
         {
             t.overrideCameraSettings = true;
@@ -49,6 +49,13 @@ public sealed partial class GameSession
             r._camera = camera;
             r.target = target;
             r._lerpSettings = new CameraRig.InterpolationSettings { positionSmoothTime = 0.35f };
+        });
+
+        new SceneObject("Kill beat").AddComponent<Feedback.KillBeat>(k =>
+        {
+            k.observer = Observer;
+            k.focus = fightFocus;
+            k._levelCleared = Assets.levelCleared;
         });
 
         var sun = new SceneObject("Sun");

@@ -45,6 +45,7 @@ public static partial class GameScreens
             c._afterLevelLoad = assets.afterLevelLoad;
         });
         button.OnClick.Add(control, static c => c.StartLevel());
+        face.SceneObject.AddComponent<StartOnPress>(p => p._control = control);
 
         // The first level load shows it.
         face.SceneObject.SetActive(false);

@@ -17,6 +17,9 @@ public static partial class GameScreens
 {
     public const int SORTING_ORDER = 10;
 
+    /// <summary>Real seconds the kill beat plays before the win screen.</summary>
+    public const float WIN_DELAY = 1.5f;
+
     /// <param name="assets">The run's shared assets: the HUD's values, the level-flow events, the level manager reference.</param>
     /// <param name="deathObserver">The game state's death report, listed on the win screen; without it the list stays empty.</param>
     /// <param name="retention">The daily bonus, chests and stats; without it the main screen has no ways to them.</param>
@@ -56,6 +59,7 @@ public static partial class GameScreens
             r._playerDeath = assets.playerDeath;
             r._afterLevelLoad = assets.afterLevelLoad;
             r._levelManager = assets.worldGraphManager;
+            r._winDelay = WIN_DELAY;
         });
         var menus = menusRect.SceneObject.AddComponent<MenuGroup>(g => g._level = assets.levelNumber);
 

@@ -26,6 +26,11 @@ public sealed class LevelResultScreens : Component
 
     public EventObject? _levelCleared;
 
+    /// <summary>Real seconds between the clear and the win screen, so the killing blow and the fall are seen.</summary>
+    public float _winDelay;
+
+    private Platform.Routines.Routine? _pendingWin;
+
     public EventObject? _levelFailed;
 
     public EventObject? _playerDeath;
@@ -57,14 +62,36 @@ public sealed class LevelResultScreens : Component
         _levelFailed?.UnbindEvent(_onLost!);
         _playerDeath?.UnbindEvent(_onDied!);
         _afterLevelLoad?.UnbindEvent(_onLoaded!);
+
+        // Routines end with the component.
+        _pendingWin = null;
     }
 
-    public void OpenWin() => _winMenu?.Open();
+    public void OpenWin()
+    {
+        if (_winDelay <= 0f)
+        {
+            _winMenu?.Open();
+            return;
+        }
+
+        _pendingWin ??= StartRoutine(OpenWinLater());
+    }
+
+    /// <summary>The win screen is on its way: opened or waiting for the kill beat.</summary>
+    public bool WinPending => _pendingWin is not null || _winMenu is { _opened: true };
+
+    private System.Collections.IEnumerator OpenWinLater()
+    {
+        yield return new Platform.Routines.WaitSecondsRealtime(_winDelay);
+        _pendingWin = null;
+        _winMenu?.Open();
+    }
 
     /// <summary>A level already won stays won: a death after the clear opens nothing.</summary>
     public void OpenFail()
     {
-        if (_winMenu is { _opened: true })
+        if (WinPending)
         {
             return;
         }
@@ -81,7 +108,7 @@ public sealed class LevelResultScreens : Component
             return;
         }
 
-        if (_winMenu is { _opened: true })
+        if (WinPending)
         {
             return;
         }
@@ -91,6 +118,12 @@ public sealed class LevelResultScreens : Component
 
     public void CloseAll()
     {
+        if (_pendingWin is not null)
+        {
+            StopRoutine(_pendingWin);
+            _pendingWin = null;
+        }
+
         _reviveMenu?.Close();
         _winMenu?.Close();
         _failMenu?.Close();

@@ -5,6 +5,9 @@ public abstract class EntityBase : CharacterModuleBase
 {
     public event Action? onLevelStart;
 
+    /// <summary>Takes no damage until the level starts (a hazard or a resting weapon cannot hurt before the fight).</summary>
+    public bool _invincibleUntilStart;
+
     protected override void Init()
     {
     }
@@ -13,6 +16,11 @@ public abstract class EntityBase : CharacterModuleBase
     public override void LateInit()
     {
         damagableCharacter.onDeath += OnDeath;
+        if (_invincibleUntilStart)
+        {
+            damagableCharacter.BecameInvincible();
+        }
+
         InitEntity();
     }
 
@@ -26,5 +34,13 @@ public abstract class EntityBase : CharacterModuleBase
     {
     }
 
-    public virtual void OnLevelStarted() => onLevelStart?.Invoke();
+    public virtual void OnLevelStarted()
+    {
+        if (_invincibleUntilStart && !damagableCharacter.Dead)
+        {
+            damagableCharacter.StopInvincibility();
+        }
+
+        onLevelStart?.Invoke();
+    }
 }

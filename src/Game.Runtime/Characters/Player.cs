@@ -13,6 +13,8 @@ public sealed class Player : EntityBase
     public string _winAnimation = "Win";
     public Optional<AudioEvent> _winAudio = new();
     public int _maxRevivesCount = 1;
+    /// <summary>Off: the stick does nothing until the level starts.</summary>
+    public bool _controlBeforeStart = true;
     private RagdollLauncher? _launcher;
     private PickuperModule? _pickuper;
     private int _revivesCount;
@@ -27,6 +29,19 @@ public sealed class Player : EntityBase
     {
         owner.CacheModule(ref _launcher);
         owner.CacheModule(ref _pickuper);
+        if (!_controlBeforeStart)
+        {
+            _launcher?.SetActive(false);
+        }
+    }
+
+    public override void OnLevelStarted()
+    {
+        base.OnLevelStarted();
+        if (!_controlBeforeStart && !damagableCharacter.Dead)
+        {
+            _launcher?.SetActive(true);
+        }
     }
 
     protected override void OnDeath(DamageResult cause)

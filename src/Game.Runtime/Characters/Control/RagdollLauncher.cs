@@ -28,6 +28,7 @@ public sealed partial class RagdollLauncher : CharacterModuleBase
     private Vector2 _direction;
     private Routine? _swipe;
     private Vector2 _pressPos;
+    private bool _waitForRelease;
 
     public Vector2 Direction => _direction;
 
@@ -47,12 +48,23 @@ public sealed partial class RagdollLauncher : CharacterModuleBase
         // physics steps before the next frame reads the stick again.
         _direction = Vector2.Zero;
         Enabled = state;
+
+        // A finger already down when control comes on (the press that started the fight, a tap
+        // on a closing screen) belongs to that control: the stick pushes from the next press.
+        _waitForRelease = state && (GameInput.PointerPressing() || GameInput.PointerPressed());
     }
 
     protected override void Update()
     {
         if (GameStateObserver.levelCleared || _input is null || !_input.HasReference)
         {
+            return;
+        }
+
+        if (_waitForRelease)
+        {
+            _waitForRelease = GameInput.PointerPressing() && !GameInput.PointerUp();
+            _direction = Vector2.Zero;
             return;
         }
 

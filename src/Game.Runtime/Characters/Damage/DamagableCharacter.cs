@@ -67,6 +67,13 @@ public sealed partial class DamagableCharacter : CharacterModuleBase, IDamagable
         }
     }
 
+    /// <summary>Ends an invincibility of <see cref="BecameInvincible"/> without a revive.</summary>
+    public void StopInvincibility()
+    {
+        _invincibilityTimer?.Stop();
+        _invincible = false;
+    }
+
     public void AddDamagePostprocessor(Damage.Postprocessor postprocessor) => _damagePostprocessors.Add(postprocessor);
 
     /// <summary>Invincible until <see cref="Revive"/>: the level-cleared player takes no more hits.</summary>

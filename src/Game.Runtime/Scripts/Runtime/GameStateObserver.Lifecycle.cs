@@ -6,7 +6,11 @@ namespace Game.Scripts.Runtime;
 public sealed partial class GameStateObserver
 {
     // Bound on wake, not at construction: a copied observer must not keep its original's delegate.
-    protected override void Awake() => _onCharacterDeath = OnCharacterDeath;
+    protected override void Awake()
+    {
+        _onCharacterDeath = OnCharacterDeath;
+        _onPlayerRevived = OnPlayerRevived;
+    }
 
     protected override void OnEnable()
     {

@@ -22,6 +22,7 @@ public sealed partial class GameStateObserver : Component
     private readonly List<Enemy> _enemies = [];
     private readonly List<Hostage> _hostages = [];
     private Damage.Result? _onCharacterDeath;
+    private Action? _onPlayerRevived;
 
     /// <summary>True from the moment the level is cleared until the next level load.</summary>
     public static bool levelCleared
@@ -58,6 +59,10 @@ public sealed partial class GameStateObserver : Component
         if (_player is null && entity is Player player)
         {
             _player = player;
+            if (character.baseModules.damagableCharacter is { } playerHealth)
+            {
+                playerHealth.onRevive += _onPlayerRevived ??= OnPlayerRevived;
+            }
         }
 
         if (entity is Enemy enemy)
@@ -90,19 +95,34 @@ public sealed partial class GameStateObserver : Component
         var playerDead = _player.damagableCharacter.Dead;
         if (_enemies.Count == 0 && !playerDead)
         {
-            beforeLevelCleared?.Invoke();
-            levelCleared = true;
-            _onLevelCleared?.Invoke();
-            Haptics.Play(_onLevelWinHaptic);
-            for (var i = 0; i < _allCharacters.Count; i++)
-            {
-                _allCharacters[i].Entity?.OnLevelCleared();
-            }
+            ClearLevel();
         }
 
         if (playerDead)
         {
             onPlayerDeath?.Invoke();
+        }
+    }
+
+    // The last enemies may fall while the player lies dead (a saw, a beam, a body): a revive then
+    // wins the level, or nothing would ever end it.
+    private void OnPlayerRevived()
+    {
+        if (!levelCleared && _enemies.Count == 0 && _player is { damagableCharacter.Dead: false })
+        {
+            ClearLevel();
+        }
+    }
+
+    private void ClearLevel()
+    {
+        beforeLevelCleared?.Invoke();
+        levelCleared = true;
+        _onLevelCleared?.Invoke();
+        Haptics.Play(_onLevelWinHaptic);
+        for (var i = 0; i < _allCharacters.Count; i++)
+        {
+            _allCharacters[i].Entity?.OnLevelCleared();
         }
     }
 }

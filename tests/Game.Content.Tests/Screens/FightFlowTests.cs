@@ -1,0 +1,185 @@
+using System.Numerics;
+using corvane.Runtime.CameraSystem;
+using corvane.Runtime.SceneManagement;
+using Game.Characters;
+using Game.Content.Screens;
+using Platform;
+using Platform.Hosting;
+using Platform.UI;
+
+namespace Game.Content.Tests.Screens;
+
+/// <summary>The start, the end and the ways out of a level of the installed game.</summary>
+public sealed class FightFlowTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "fight-flow-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessDriver _driver;
+    private readonly GameSession _session;
+
+    public FightFlowTests()
+    {
+        _driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
+        _session = GameContent.Install(_driver.Engine);
+        Assert.True(_driver.StepUntil(() => _session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "no level load showed the start tap");
+    }
+
+    private GameScreensHandles Screens => _session.Screens!;
+
+    private Player Player => _session.Observer!.Player!;
+
+    public void Dispose()
+    {
+        _driver.Dispose();
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, true);
+        }
+    }
+
+    [Fact]
+    public void Enemies_killed_while_the_player_lies_dead_let_a_revive_win_the_level()
+    {
+        Click(Screens.StartButton);
+        Kill(Player);
+        Assert.True(_driver.StepUntil(() => Screens.ReviveButton.IsActiveAndEnabled, 120), "the revive offer never showed");
+        Click(Screens.ReviveButton);
+        Assert.True(Screens.AdOverlay.Showing);
+
+        // The rest of the fight ends during the ad: nobody is left to win against.
+        foreach (var enemy in _session.Observer!.Enemies.ToArray())
+        {
+            Kill(enemy);
+        }
+
+        Assert.False(GameStateObserver_levelCleared());
+        Assert.True(_driver.StepUntil(() => Screens.ContinueButton.IsActiveAndEnabled, 600), "the revived player was left with no way out");
+        Assert.False(Player.damagableCharacter.Dead);
+        Assert.False(Screens.FailMenu._opened);
+    }
+
+    [Fact]
+    public void The_clearing_blow_plays_slowly_with_the_camera_on_the_body_before_the_win_screen()
+    {
+        Click(Screens.StartButton);
+        var enemies = _session.Observer!.Enemies.ToArray();
+        foreach (var enemy in enemies)
+        {
+            Kill(enemy);
+        }
+
+        var last = enemies[^1].owner.baseModules.ragdoll!.PhysicsHips;
+        var started = _driver.Engine.Time.UnscaledTimeAsDouble;
+        var slowest = 1f;
+        var closest = float.MaxValue;
+        while (!Screens.WinMenu._opened && _driver.Engine.Time.UnscaledTimeAsDouble - started < 5.0)
+        {
+            _driver.Step();
+            slowest = MathF.Min(slowest, Platform.Time.TimeScale);
+            closest = MathF.Min(closest, MathF.Abs(CameraRig.current!.Transform.Position.X - last.Position.X));
+        }
+
+        var waited = _driver.Engine.Time.UnscaledTimeAsDouble - started;
+        Assert.True(Screens.WinMenu._opened, "the win screen never opened");
+        Assert.InRange(waited, 1.4, 1.7);
+        Assert.True(slowest < 0.25f, $"the slowest time scale was {slowest}");
+        Assert.True(closest < 1.5f, $"the camera came no closer than {closest} m to the last body");
+        Assert.InRange(Platform.Time.TimeScale, 0.99f, 1.01f);
+    }
+
+    [Fact]
+    public void A_new_level_cuts_the_camera_onto_its_fight()
+    {
+        Click(Screens.StartButton);
+        foreach (var enemy in _session.Observer!.Enemies.ToArray())
+        {
+            Kill(enemy);
+        }
+
+        Assert.True(_driver.StepUntil(() => Screens.ContinueButton.IsActiveAndEnabled, 600), "the win screen never opened");
+        var oldPlayer = Player;
+        Click(Screens.ContinueButton);
+        Assert.True(_driver.StepUntil(() => !ReferenceEquals(_session.Observer.Player, oldPlayer) && _session.Observer.Player is not null, 600), "the next level never came");
+        Assert.Equal(GameSession.LevelPath(1), WorldGraphManager.LoadedScene?.Path);
+
+        // From the first frame with the new fighters the pivot sits on its target; no glide across.
+        for (var i = 0; i < 20; i++)
+        {
+            var rig = CameraRig.current!;
+            Assert.True(Vector3.Distance(rig.Transform.Position, rig.target!.Transform.Position) < 0.05f, $"frame {i}: the pivot is {Vector3.Distance(rig.Transform.Position, rig.target.Transform.Position)} m off its target");
+            _driver.Step();
+        }
+    }
+
+    [Fact]
+    public void A_press_on_the_stick_before_the_tap_starts_the_fight_pushes_nothing_and_keeps_the_fighter_up()
+    {
+        var stick = Centre(_session.Joystick!.SceneObject);
+        var launcher = Player.owner.GetModule<RagdollLauncher>()!;
+        var ragdoll = Player.owner.baseModules.ragdoll!;
+        _driver.PointerDown(stick);
+        _driver.Step();
+        Assert.False(Screens.StartControl.IsShown);
+
+        // Held and dragged as a swing would be: still nothing moves the weapon.
+        for (var i = 0; i < 90; i++)
+        {
+            _driver.PointerMove(stick + new Vector2(MathF.Cos(i * 0.3f) * 120f, MathF.Sin(i * 0.3f) * 120f));
+            _driver.Step();
+            Assert.Equal(Vector2.Zero, launcher.Direction);
+            Assert.True(ragdoll.UseBalance, $"balance went off at frame {i}");
+        }
+
+        Assert.True(Upright(Player.owner), "the fighter fell while the first press was held");
+        _driver.PointerUp();
+        _driver.Step();
+
+        // The next press on the stick pushes.
+        _driver.PointerDown(stick);
+        _driver.Step();
+        _driver.PointerMove(stick + new Vector2(150f, 0f));
+        _driver.Step(2);
+        Assert.True(launcher.Direction.X > 0.5f, $"the second press gave {launcher.Direction}");
+        _driver.PointerUp();
+        _driver.Step();
+    }
+
+    [Fact]
+    public void Nobody_is_hurt_before_the_fight_starts_and_everyone_can_be_after()
+    {
+        var enemy = _session.Observer!.Enemies[0];
+        var hit = new Damage(30f, enemy.Transform.Position, 0f, false, null);
+        Assert.False(enemy.damagableCharacter.TakeDamage(hit, out _));
+        Assert.False(Player.damagableCharacter.TakeDamage(hit, out _));
+        Assert.Equal(1f, enemy.damagableCharacter.NormalizedHealth);
+
+        Click(Screens.StartButton);
+        Assert.True(enemy.damagableCharacter.TakeDamage(hit, out _));
+        Assert.True(Player.damagableCharacter.TakeDamage(hit, out _));
+    }
+
+    [Fact]
+    public void A_press_and_release_inside_one_frame_is_a_tap()
+    {
+        var at = Centre(Screens.StartButton.SceneObject);
+        _driver.PointerDown(at);
+        _driver.PointerUp(at);
+        _driver.Step();
+        Assert.False(Screens.StartControl.IsShown);
+    }
+
+    private static bool GameStateObserver_levelCleared() => Game.Scripts.Runtime.GameStateObserver.levelCleared;
+
+    private static bool Upright(Character c) =>
+        Vector3.Transform(Vector3.UnitY, c.baseModules.ragdoll!.PhysicsHips.Rotation).Y > 0.7f;
+
+    private static void Kill(EntityBase who) =>
+        who.damagableCharacter.TakeDamage(new Damage(10_000f, who.Transform.Position, 0f, false, null), out _);
+
+    private static Vector2 Centre(SceneObject so)
+    {
+        var r = UIObjects.RectOf(so).GetWorldRect();
+        return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+    }
+
+    private void Click(Button button) => _driver.Click(Centre(button.SceneObject));
+}
