@@ -31,6 +31,7 @@ public sealed class CombatKit
         {
             p.data.text = HEADSHOT_TEXT;
             p.data.color = new Color(1f, 0.25f, 0.2f);
+            p.data._width = Feedback.PopupLooks.HEADSHOT_WIDTH;
         });
         playerTemplate = CharacterPrefabs.Player(teams, effects, joystick, playerEvents);
         hostageTemplate = CharacterPrefabs.Hostage(teams, effects);

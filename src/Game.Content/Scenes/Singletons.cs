@@ -60,6 +60,7 @@ internal sealed class Singletons
             m._popupPrefab = PopupTemplate();
             m._events = [kit.headshotPopup];
             m._cameraReference = camera;
+            m._defaultTweening = Feedback.PopupLooks.Tween();
         });
 
         var pools = DataAsset.Create<PoolObjectGroup>("Pools", g => g._poolObjects = [kit.effects.blood, kit.effects.elemental, kit.effects.death]);
@@ -71,7 +72,7 @@ internal sealed class Singletons
     {
         var template = SceneObject.CreateTemplate("Popup");
         var rect = template.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(420f, 110f);
+        rect.SizeDelta = new Vector2(420f, 130f);
         var group = template.AddComponent<CanvasGroup>();
         var shadow = UIObjects.Create<Text>("Shadow", template.Transform, t => Style(t, new Color(0f, 0f, 0f, 0.55f)));
         shadow.RectTransform.Stretch().AnchoredPosition = new Vector2(0f, -5f);
@@ -93,7 +94,7 @@ internal sealed class Singletons
 
     private static void Style(Text t, Color color)
     {
-        t.FontSize = 64f;
+        t.FontSize = 88f;
         t.Color = color;
         t.Alignment = TextAnchor.MiddleCenter;
         t.RaycastTarget = false;
