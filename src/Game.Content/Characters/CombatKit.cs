@@ -40,6 +40,7 @@ public sealed class CombatKit
         {
             _enemies[type] = CharacterPrefabs.Enemy(type, teams, effects);
             _enemies[type].GetComponent<BodypartDetacher>()!._headshotPopup = new(headshotPopup);
+            _enemies[type].AddComponent<WaypointModule>();
         }
 
         foreach (var template in _enemies.Values.Append(playerTemplate).Append(hostageTemplate))

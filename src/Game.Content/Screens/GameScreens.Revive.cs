@@ -31,7 +31,8 @@ public static partial class GameScreens
         var ring = Rect("Timer ring", panel, new Vector2(0.5f, 1f), new Vector2(250f), new Vector2(0f, -350f), new Vector2(0.5f, 1f));
         Box(ring, MINT, DISC);
         Box(Rect("Timer face", ring.Transform, new Vector2(0.5f), new Vector2(214f), Vector2.Zero), INK, DISC);
-        var timerText = Label(Fill("Timer", ring.Transform), "10", 130f, Color.White);
+        // No shadow: the menu writes only the count itself, and a shadow would keep showing the first count behind it.
+        var timerText = Label(Fill("Timer", ring.Transform), "10", 130f, Color.White, shadow: false);
         var barBack = Rect("Timer bar", panel, new Vector2(0.5f, 1f), new Vector2(700f, 44f), new Vector2(0f, -630f), new Vector2(0.5f, 1f));
         Box(barBack, INK, Rounded(22f));
         var barFill = Box(Rect("Timer fill", barBack.Transform, new Vector2(0.5f), new Vector2(684f, 28f), Vector2.Zero), MINT, Rounded(14f));

@@ -41,6 +41,7 @@ public static partial class GameScreens
         var safe = Fill("Safe area", root);
         safe.SceneObject.AddComponent<SafeArea>();
         var joystick = UIObjects.Create("Joystick area", safe.Transform).Set(Vector2.Zero, new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var waypoints = BuildWaypoints(safe.Transform, canvas);
         var (levelLabel, moneyLabel) = BuildHud(safe.Transform, assets, out var currencies);
         var (startControl, startButton) = BuildStart(root, assets);
 
@@ -96,6 +97,7 @@ public static partial class GameScreens
             AdOverlay = adOverlay,
             CloseAdButton = closeAdButton,
             JoystickArea = joystick,
+            Waypoints = waypoints,
             LevelLabel = levelLabel,
             MoneyLabel = moneyLabel,
             KeysLabel = currencies.keys,

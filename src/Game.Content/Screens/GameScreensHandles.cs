@@ -75,4 +75,7 @@ public sealed class GameScreensHandles
 
     /// <summary>The daily bonus, chest room and stats screens and the main screen's ways to them; none when the screens were built without their content.</summary>
     public RetentionScreens? Retention { get; init; }
+
+    /// <summary>The markers of off-screen enemies.</summary>
+    public required Game.Characters.WaypointsRenderer Waypoints { get; init; }
 }
