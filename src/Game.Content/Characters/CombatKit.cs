@@ -41,7 +41,11 @@ public sealed class CombatKit
             _enemies[type] = CharacterPrefabs.Enemy(type, teams, effects);
             _enemies[type].GetComponent<BodypartDetacher>()!._headshotPopup = new(headshotPopup);
             _enemies[type].AddComponent<WaypointModule>();
+            Feedback.FloatingLabels.AddHealthBar(_enemies[type], new Color(1f, 0.3f, 0.25f));
         }
+
+        Feedback.FloatingLabels.AddHealthBar(playerTemplate, new Color(0.3f, 0.9f, 0.45f));
+        Feedback.FloatingLabels.AddHelpMessage(hostageTemplate);
 
         foreach (var template in _enemies.Values.Append(playerTemplate).Append(hostageTemplate))
         {

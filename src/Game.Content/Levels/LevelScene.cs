@@ -42,6 +42,7 @@ public sealed partial class GameSession
         lid.Transform.Position = new Vector3(0f, ARENA_HEIGHT + 0.25f, 0f);
         var lidSize = new Vector3((ARENA_HALF_WIDTH * 2f) + 1f, 0.5f, WallPrefabs.DEPTH);
         lid.AddComponent<BoxCollider>(c => c.Size = lidSize);
+        lid.AddComponent<TransparentWall>(w => w._collisionParticles = Kit.effects.death);
 
         foreach (var w in level.Walls)
         {

@@ -17,8 +17,8 @@ public static partial class GameScreens
     private static WaypointsRenderer BuildWaypoints(Transform safeArea, Canvas canvas)
     {
         var area = UIObjects.Create("Waypoints", safeArea).Stretch();
-        area.offsetMin = new Vector2(WAYPOINT_SIZE * 0.75f, WAYPOINT_SIZE * 0.75f);
-        area.offsetMax = new Vector2(-WAYPOINT_SIZE * 0.75f, -260f);
+        area.offsetMin = new Vector2(WAYPOINT_SIZE, WAYPOINT_SIZE);
+        area.offsetMax = new Vector2(-WAYPOINT_SIZE, -260f);
         var group = area.SceneObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         return area.SceneObject.AddComponent<WaypointsRenderer>(r =>
         {
@@ -29,18 +29,20 @@ public static partial class GameScreens
         });
     }
 
-    /// <summary>A red badge with a white rim and a tip on its left, the side the art points to.</summary>
+    /// <summary>A red badge with a white rim, an eye, and a tip on its left, the side the art points to.</summary>
     private static Waypoint WaypointTemplate()
     {
         var template = SceneObject.CreateTemplate("Waypoint");
         var rect = template.AddComponent<RectTransform>();
         rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(WAYPOINT_SIZE), Vector2.Zero);
-        var tip = Rect("Tip", template.Transform, new Vector2(0f, 0.5f), new Vector2(WAYPOINT_SIZE * 0.5f), new Vector2(WAYPOINT_SIZE * 0.08f, 0f));
+        var tip = Rect("Tip", template.Transform, new Vector2(0f, 0.5f), new Vector2(WAYPOINT_SIZE * 0.56f), new Vector2(WAYPOINT_SIZE * 0.02f, 0f), new Vector2(0.5f));
         tip.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         Box(tip, Color.white, Rounded(6f));
         Box(Rect("Rim", template.Transform, new Vector2(0.5f), new Vector2(WAYPOINT_SIZE), Vector2.Zero), Color.white, DISC);
         Box(Rect("Face", template.Transform, new Vector2(0.5f), new Vector2(WAYPOINT_SIZE * 0.8f), Vector2.Zero), RED, DISC);
-        Label(Rect("Mark", template.Transform, new Vector2(0.5f), new Vector2(WAYPOINT_SIZE), Vector2.Zero), "!", WAYPOINT_SIZE * 0.62f, Color.white, shadow: false);
+        // A round eye, which reads the same however the marker is turned.
+        Box(Rect("Eye", template.Transform, new Vector2(0.5f), new Vector2(WAYPOINT_SIZE * 0.36f), Vector2.Zero), Color.white, DISC);
+        Box(Rect("Pupil", template.Transform, new Vector2(0.5f), new Vector2(WAYPOINT_SIZE * 0.16f), Vector2.Zero), INK, DISC);
         return template.AddComponent<Waypoint>();
     }
 }

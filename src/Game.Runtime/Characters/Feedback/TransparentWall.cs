@@ -1,0 +1,32 @@
+using corvane.Runtime.Pooling;
+using Platform;
+using Platform.Physics;
+
+namespace Game.Characters;
+
+/// <summary>An invisible wall that shows an effect where a body strikes it, once per new contact.</summary>
+public sealed class TransparentWall : Component, ICollisionHandler
+{
+    public ParticlesPool? _collisionParticles;
+
+    public int Strikes { get; private set; }
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        Strikes++;
+        if (_collisionParticles is null)
+        {
+            return;
+        }
+
+        var effect = _collisionParticles.Get();
+        effect.Transform.Position = collision.point;
+        if (collision.normal.LengthSquared() > 1e-8f)
+        {
+            var up = MathF.Abs(collision.normal.Y) > 0.9f ? System.Numerics.Vector3.UnitZ : System.Numerics.Vector3.UnitY;
+            effect.Transform.Rotation = MathUtil.LookRotation(collision.normal, up);
+        }
+
+        effect.ParticleSystem?.Play();
+    }
+}
