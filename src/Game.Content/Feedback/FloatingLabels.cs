@@ -22,18 +22,18 @@ public static class FloatingLabels
         var (so, _) = WorldCanvas("Health bar", template, new Vector2(84f, 16f));
         var back = UIObjects.Create("Back", so.Transform).Stretch().SceneObject.AddComponent<Image>(i =>
         {
-            i.color = new Color(0.08f, 0.09f, 0.13f, 0.85f);
-            i.sprite = Sprite.Shape("Bar 8", SpriteShape.RoundedRectangle, 64, 64, 8f);
+            i.Color = new Color(0.08f, 0.09f, 0.13f, 0.85f);
+            i.Sprite = Sprite.OfShape("Bar 8", SpriteShape.RoundedRectangle, 64, 64, 8f);
         });
         var fillRect = UIObjects.Create("Fill", back.Transform).Stretch();
-        fillRect.offsetMin = new Vector2(3f, 3f);
-        fillRect.offsetMax = new Vector2(-3f, -3f);
+        fillRect.OffsetMin = new Vector2(3f, 3f);
+        fillRect.OffsetMax = new Vector2(-3f, -3f);
         var image = fillRect.SceneObject.AddComponent<Image>(i =>
         {
-            i.color = fill;
-            i.sprite = Sprite.Shape("Bar 5", SpriteShape.RoundedRectangle, 64, 64, 5f);
-            i.type = ImageType.Filled;
-            i.fillMethod = FillMethod.Horizontal;
+            i.Color = fill;
+            i.Sprite = Sprite.OfShape("Bar 5", SpriteShape.RoundedRectangle, 64, 64, 5f);
+            i.Type = ImageType.Filled;
+            i.FillMethod = FillMethod.Horizontal;
         });
         var bar = so.AddComponent<ProgressBar>(b =>
         {
@@ -50,17 +50,17 @@ public static class FloatingLabels
         so.Transform.LocalPosition += new Vector3(0f, 0.1f, 0f);
         UIObjects.Create("Bubble", so.Transform).Stretch().SceneObject.AddComponent<Image>(i =>
         {
-            i.color = Color.white;
-            i.sprite = Sprite.Shape("Bubble 25", SpriteShape.RoundedRectangle, 64, 64, 25f);
+            i.Color = Color.White;
+            i.Sprite = Sprite.OfShape("Bubble 25", SpriteShape.RoundedRectangle, 64, 64, 25f);
         });
         UIObjects.Create("Text", so.Transform).Stretch().SceneObject.AddComponent<Text>(t =>
         {
-            t.text = HELP_TEXT;
-            t.fontSize = 34f;
-            t.fontStyle = FontStyle.Bold;
-            t.color = new Color(0.85f, 0.15f, 0.2f);
-            t.alignment = TextAnchor.MiddleCenter;
-            t.horizontalOverflow = HorizontalWrapMode.Overflow;
+            t.Value = HELP_TEXT;
+            t.FontSize = 34f;
+            t.FontStyle = FontStyle.Bold;
+            t.Color = new Color(0.85f, 0.15f, 0.2f);
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.HorizontalOverflow = HorizontalWrapMode.Overflow;
         });
         return so.AddComponent<HelpMessageRenderer>();
     }
@@ -68,8 +68,8 @@ public static class FloatingLabels
     private static (SceneObject so, Canvas canvas) WorldCanvas(string name, SceneObject template, Vector2 size)
     {
         var so = new SceneObject(name, template.Transform);
-        var canvas = so.AddComponent<Canvas>(c => c.renderMode = RenderMode.WorldSpace);
-        canvas.rectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), size, Vector2.Zero);
+        var canvas = so.AddComponent<Canvas>(c => c.RenderMode = RenderMode.WorldSpace);
+        canvas.RectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), size, Vector2.Zero);
 
         // Placed after its rectangle: a root rectangle's anchored position sets the object's position.
         so.Transform.LocalPosition = new Vector3(0f, HEIGHT, 0f);

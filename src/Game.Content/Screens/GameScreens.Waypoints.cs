@@ -17,9 +17,9 @@ public static partial class GameScreens
     private static WaypointsRenderer BuildWaypoints(Transform safeArea, Canvas canvas)
     {
         var area = UIObjects.Create("Waypoints", safeArea).Stretch();
-        area.offsetMin = new Vector2(WAYPOINT_SIZE, WAYPOINT_SIZE);
-        area.offsetMax = new Vector2(-WAYPOINT_SIZE, -260f);
-        var group = area.SceneObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
+        area.OffsetMin = new Vector2(WAYPOINT_SIZE, WAYPOINT_SIZE);
+        area.OffsetMax = new Vector2(-WAYPOINT_SIZE, -260f);
+        var group = area.SceneObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         return area.SceneObject.AddComponent<WaypointsRenderer>(r =>
         {
             r._canvas = canvas;
@@ -37,11 +37,11 @@ public static partial class GameScreens
         rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(WAYPOINT_SIZE), Vector2.Zero);
         var tip = Rect("Tip", template.Transform, new Vector2(0f, 0.5f), new Vector2(WAYPOINT_SIZE * 0.56f), new Vector2(WAYPOINT_SIZE * 0.02f, 0f), new Vector2(0.5f));
         tip.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        Box(tip, Color.white, Rounded(6f));
-        Box(Rect("Rim", template.Transform, new Vector2(0.5f), new Vector2(WAYPOINT_SIZE), Vector2.Zero), Color.white, DISC);
+        Box(tip, Color.White, Rounded(6f));
+        Box(Rect("Rim", template.Transform, new Vector2(0.5f), new Vector2(WAYPOINT_SIZE), Vector2.Zero), Color.White, DISC);
         Box(Rect("Face", template.Transform, new Vector2(0.5f), new Vector2(WAYPOINT_SIZE * 0.8f), Vector2.Zero), RED, DISC);
         // A round eye, which reads the same however the marker is turned.
-        Box(Rect("Eye", template.Transform, new Vector2(0.5f), new Vector2(WAYPOINT_SIZE * 0.36f), Vector2.Zero), Color.white, DISC);
+        Box(Rect("Eye", template.Transform, new Vector2(0.5f), new Vector2(WAYPOINT_SIZE * 0.36f), Vector2.Zero), Color.White, DISC);
         Box(Rect("Pupil", template.Transform, new Vector2(0.5f), new Vector2(WAYPOINT_SIZE * 0.16f), Vector2.Zero), INK, DISC);
         return template.AddComponent<Waypoint>();
     }

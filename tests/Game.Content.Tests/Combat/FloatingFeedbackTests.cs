@@ -16,7 +16,7 @@ public sealed class FloatingFeedbackTests : CombatFixture
         var player = Kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
         Settle();
         var bar = enemy.GetModule<HealthbarRenderer>()!;
-        Assert.True(bar.SceneObject.activeSelf);
+        Assert.True(bar.SceneObject.ActiveSelf);
         var above = bar.Transform.Position.Y - Hips(enemy).Y;
         Assert.InRange(above, 0.8f, 1.6f);
         Assert.Equal(0f, bar.Transform.Position.X - Hips(enemy).X, 3);
@@ -29,13 +29,13 @@ public sealed class FloatingFeedbackTests : CombatFixture
         // To exactly one percent: hidden, though alive.
         Hit(health, health.health - (health.maxHealth * 0.01f));
         Assert.False(health.Dead);
-        Assert.False(bar.SceneObject.activeSelf);
+        Assert.False(bar.SceneObject.ActiveSelf);
 
         var playerBar = player.GetModule<HealthbarRenderer>()!;
         Hit(player.baseModules.damagableCharacter!, 10_000f);
-        Assert.False(playerBar.SceneObject.activeSelf);
+        Assert.False(playerBar.SceneObject.ActiveSelf);
         player.GetModule<Player>()!.Revive();
-        Assert.True(playerBar.SceneObject.activeSelf);
+        Assert.True(playerBar.SceneObject.ActiveSelf);
         Driver.Step(30);
         Assert.Equal(1f, playerBar._bar!.progress, 2);
     }
@@ -46,12 +46,12 @@ public sealed class FloatingFeedbackTests : CombatFixture
         var hostage = Kit.SpawnHostage(new Vector2(0f, 0f));
         Settle();
         var message = hostage.GetModule<HelpMessageRenderer>()!;
-        Assert.True(message.SceneObject.activeSelf);
+        Assert.True(message.SceneObject.ActiveSelf);
         var health = hostage.baseModules.damagableCharacter!;
         Hit(health, 10_000f);
-        Assert.False(message.SceneObject.activeSelf);
+        Assert.False(message.SceneObject.ActiveSelf);
         health.Revive();
-        Assert.False(message.SceneObject.activeSelf);
+        Assert.False(message.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -59,19 +59,19 @@ public sealed class FloatingFeedbackTests : CombatFixture
     {
         var wall = new SceneObject("Invisible wall");
         wall.Transform.Position = new Vector3(0f, 0.25f, 0f);
-        wall.AddComponent<BoxCollider>(c => c.size = new Vector3(4f, 0.5f, 2f));
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(4f, 0.5f, 2f));
         var glass = wall.AddComponent<TransparentWall>(w => w._collisionParticles = Kit.effects.blood);
 
         var ball = new SceneObject("Ball");
         ball.Transform.Position = new Vector3(0f, 1.5f, 0f);
-        ball.AddComponent<SphereCollider>(c => c.radius = 0.2f);
-        var body = ball.AddComponent<RigidBody>(b => b.mass = 1f);
+        ball.AddComponent<SphereCollider>(c => c.Radius = 0.2f);
+        var body = ball.AddComponent<RigidBody>(b => b.Mass = 1f);
         Driver.Step(120);
         Assert.Equal(1, glass.Strikes);
 
         // Lifted clear and dropped again: a second contact, a second effect.
-        body.position = new Vector3(0.5f, 1.5f, 0f);
-        body.velocity = Vector3.Zero;
+        body.Position = new Vector3(0.5f, 1.5f, 0f);
+        body.Velocity = Vector3.Zero;
         Driver.Step(120);
         Assert.Equal(2, glass.Strikes);
     }

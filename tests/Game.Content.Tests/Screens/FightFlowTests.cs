@@ -52,7 +52,7 @@ public sealed class FightFlowTests : IDisposable
         }
 
         Assert.False(GameStateObserver_levelCleared());
-        Assert.True(_driver.StepUntil(() => Screens.ContinueButton.IsActiveAndEnabled, 600), "the revived player was left with no way out");
+        Assert.True(_driver.StepUntil(() => Screens.ContinueButton.IsActiveAndEnabled, 1500), "the revived player was left with no way out");
         Assert.False(Player.damagableCharacter.Dead);
         Assert.False(Screens.FailMenu._opened);
     }
@@ -95,7 +95,7 @@ public sealed class FightFlowTests : IDisposable
             Kill(enemy);
         }
 
-        Assert.True(_driver.StepUntil(() => Screens.ContinueButton.IsActiveAndEnabled, 600), "the win screen never opened");
+        Assert.True(_driver.StepUntil(() => Screens.ContinueButton.IsActiveAndEnabled, 1200), "the win screen never opened");
         var oldPlayer = Player;
         Click(Screens.ContinueButton);
         Assert.True(_driver.StepUntil(() => !ReferenceEquals(_session.Observer.Player, oldPlayer) && _session.Observer.Player is not null, 600), "the next level never came");

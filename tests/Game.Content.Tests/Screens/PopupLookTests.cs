@@ -23,21 +23,21 @@ public sealed class PopupLookTests : IDisposable
     {
         using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
         var session = GameContent.Install(driver.Engine);
-        Assert.True(driver.StepUntil(() => session.Screens?.StartButton.isActiveAndEnabled == true, 1200), "no level loaded");
+        Assert.True(driver.StepUntil(() => session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "no level loaded");
 
         session.Kit.headshotPopup.Invoke(new Vector3(0f, 1.5f, 0f));
-        var popup = PopupManager.Instance!._popupsCanvas!.GetComponentsInChildren<PopupBehaviour>().Single(p => p.isActiveAndEnabled);
+        var popup = PopupManager.Instance!._popupsCanvas!.GetComponentsInChildren<PopupBehaviour>().Single(p => p.IsActiveAndEnabled);
         var text = popup.text!;
-        Assert.Equal(Game.Content.Characters.CombatKit.HEADSHOT_TEXT, text.text);
+        Assert.Equal(Game.Content.Characters.CombatKit.HEADSHOT_TEXT, text.Value);
 
         var alphas = new List<float>();
-        while (popup.isActiveAndEnabled && alphas.Count < 300)
+        while (popup.IsActiveAndEnabled && alphas.Count < 300)
         {
             driver.Step();
-            alphas.Add(popup.canvasGroup!.alpha);
+            alphas.Add(popup.canvasGroup!.Alpha);
 
             // Whole words on one line: the text's own width fits inside the popup.
-            Assert.True(text.preferredWidth <= text.rectTransform.rect.width, $"\"{text.text}\" needs {text.preferredWidth} but has {text.rectTransform.rect.width}");
+            Assert.True(text.PreferredWidth <= text.RectTransform.Rect.Width, $"\"{text.Value}\" needs {text.PreferredWidth} but has {text.RectTransform.Rect.Width}");
         }
 
         var frames = alphas.Count;

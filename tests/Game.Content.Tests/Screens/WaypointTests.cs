@@ -17,7 +17,7 @@ public sealed class WaypointTests : IDisposable
     {
         _driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
         _session = GameContent.Install(_driver.Engine);
-        Assert.True(_driver.StepUntil(() => _session.Screens?.StartButton.isActiveAndEnabled == true, 1200), "no level loaded");
+        Assert.True(_driver.StepUntil(() => _session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "no level loaded");
         _driver.Step(2);
     }
 
@@ -42,15 +42,15 @@ public sealed class WaypointTests : IDisposable
 
         foreach (var body in enemy.ragdoll.Rigidbodies)
         {
-            body.position += new Vector3(25f, 0f, 0f);
+            body.Position += new Vector3(25f, 0f, 0f);
         }
 
         _driver.Step(2);
         var marker = renderer.MarkerOf(module);
         Assert.NotNull(marker);
-        var area = UIObjects.RectOf(renderer.SceneObject).rect;
+        var area = UIObjects.RectOf(renderer.SceneObject).Rect;
         var rt = UIObjects.RectOf(marker.SceneObject);
-        Assert.Equal(area.width / 2f, rt.anchoredPosition.X, 2);
+        Assert.Equal(area.Width / 2f, rt.AnchoredPosition.X, 2);
 
         // The art points left; turned, it points right, at the enemy.
         var pointing = Vector3.Transform(-Vector3.UnitX, marker.Transform.LocalRotation);
@@ -58,7 +58,7 @@ public sealed class WaypointTests : IDisposable
 
         var start = _session.Screens.StartButton.SceneObject;
         var r = UIObjects.RectOf(start).GetWorldRect();
-        _driver.Click(new Vector2(r.x + (r.width / 2f), r.y + (r.height / 2f)));
+        _driver.Click(new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
         enemy.damagableCharacter.TakeDamage(new Damage(10_000f, enemy.Transform.Position, 0f, false, null), out _);
         Assert.Null(renderer.MarkerOf(module));
         _driver.Step(10);
@@ -81,9 +81,9 @@ public sealed class WaypointTests : IDisposable
         _driver.Step();
         var renderer = _session.Screens!.Waypoints;
         Assert.NotNull(renderer.MarkerOf(module));
-        renderer.enabled = false;
+        renderer.Enabled = false;
         Assert.Equal(0, renderer.ActiveCount);
-        renderer.enabled = true;
+        renderer.Enabled = true;
         _driver.Step(3);
         Assert.Null(renderer.MarkerOf(module));
     }

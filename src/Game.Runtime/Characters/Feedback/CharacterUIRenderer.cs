@@ -13,9 +13,9 @@ public abstract class CharacterUIRenderer : CharacterModuleBase
     public Camera? _camera;
     public float _heightOffset;
 
-    protected override void Init() => _camera = Camera.main;
+    protected override void Init() => _camera = Camera.Main;
 
-    public override void LateInit() => _heightOffset = Transform.Position.Y - ragdoll.PhysicsHips.position.Y;
+    public override void LateInit() => _heightOffset = Transform.Position.Y - ragdoll.PhysicsHips.Position.Y;
 
     // After the frame's physics and animation, so the element sits where the body is drawn.
     protected override void LateUpdate()
@@ -29,6 +29,6 @@ public abstract class CharacterUIRenderer : CharacterModuleBase
             }
         }
 
-        Transform.Position = ragdoll.PhysicsHips.position + new Vector3(0f, _heightOffset, 0f);
+        Transform.Position = ragdoll.PhysicsHips.Position + new Vector3(0f, _heightOffset, 0f);
     }
 }

@@ -20,11 +20,11 @@ public sealed class TransparentWall : Component, ICollisionHandler
         }
 
         var effect = _collisionParticles.Get();
-        effect.Transform.Position = collision.point;
-        if (collision.normal.LengthSquared() > 1e-8f)
+        effect.Transform.Position = collision.Point;
+        if (collision.Normal.LengthSquared() > 1e-8f)
         {
-            var up = MathF.Abs(collision.normal.Y) > 0.9f ? System.Numerics.Vector3.UnitZ : System.Numerics.Vector3.UnitY;
-            effect.Transform.Rotation = MathUtil.LookRotation(collision.normal, up);
+            var up = MathF.Abs(collision.Normal.Y) > 0.9f ? System.Numerics.Vector3.UnitZ : System.Numerics.Vector3.UnitY;
+            effect.Transform.Rotation = MathUtil.LookRotation(collision.Normal, up);
         }
 
         effect.ParticleSystem?.Play();

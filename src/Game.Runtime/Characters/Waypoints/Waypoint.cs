@@ -36,9 +36,9 @@ public sealed class Waypoint : PoolItem<Waypoint>
         var s = _target.GetScreenPosition();
         var local = _parentRect.Transform.InverseTransformPoint(new Vector3(s.X, s.Y, 0f));
         var p = new Vector2(local.X, local.Y);
-        var r = _parentRect.rect;
-        var half = new Vector2(r.width, r.height) / 2f;
-        _rectTransform.anchoredPosition = new Vector2(Math.Clamp(p.X, -half.X, half.X), Math.Clamp(p.Y, -half.Y, half.Y));
+        var r = _parentRect.Rect;
+        var half = new Vector2(r.Width, r.Height) / 2f;
+        _rectTransform.AnchoredPosition = new Vector2(Math.Clamp(p.X, -half.X, half.X), Math.Clamp(p.Y, -half.Y, half.Y));
 
         var toward = new Vector3(p.X, p.Y, 0f) - Transform.LocalPosition;
         if (toward.LengthSquared() < 1e-6f)

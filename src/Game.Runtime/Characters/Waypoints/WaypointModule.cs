@@ -43,14 +43,14 @@ public sealed class WaypointModule : CharacterModuleBase
     }
 
     /// <summary>The physical hips' position; the template's own before the ragdoll is set up.</summary>
-    public Vector3 Position => owner?.baseModules.ragdoll is { } r ? r.PhysicsHips.position : Transform.Position;
+    public Vector3 Position => owner?.baseModules.ragdoll is { } r ? r.PhysicsHips.Position : Transform.Position;
 
     public Camera? Camera => _camera;
 
     protected override void Init()
     {
         // Without a reference the scene's main camera serves; both are taken once, here.
-        _camera = _cameraRef?.GetReference<Camera>() ?? Camera.main;
+        _camera = _cameraRef?.GetReference<Camera>() ?? Camera.Main;
         s_becameHidden.Value?.Invoke(this);
         _wasInView = false;
     }
@@ -95,7 +95,7 @@ public sealed class WaypointModule : CharacterModuleBase
 
     private void OnOwnerDeath(DamageResult result)
     {
-        enabled = false;
+        Enabled = false;
         s_becameVisible.Value?.Invoke(this);
     }
 }

@@ -69,7 +69,7 @@ public sealed class WaypointsRenderer : Component
     {
         if (_canvasGroup is not null)
         {
-            _canvasGroup.alpha = 1f;
+            _canvasGroup.Alpha = 1f;
         }
     }
 
@@ -77,7 +77,7 @@ public sealed class WaypointsRenderer : Component
     {
         if (_canvasGroup is not null)
         {
-            _canvasGroup.alpha = 0f;
+            _canvasGroup.Alpha = 0f;
         }
     }
 
