@@ -24,6 +24,9 @@ internal sealed class ScreensRig : IDisposable
         Driver.Engine.Scenes.LoadScene(0, Platform.Scenes.LoadSceneMode.Single);
         Driver.Step();
         Screens = screens ?? throw new InvalidOperationException("The UI scene was not built.");
+
+        // These screens open on their events alone; the kill beat's wait before the win screen is tested with the whole game.
+        Screens.Results._winDelay = 0f;
         if (withLevelModule)
         {
             LevelModule = new SceneObject("Level module").AddComponent<RecordingLevelFlow>();

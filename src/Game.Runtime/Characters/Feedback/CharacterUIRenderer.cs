@@ -20,6 +20,12 @@ public abstract class CharacterUIRenderer : CharacterModuleBase
     // After the frame's physics and animation, so the element sits where the body is drawn.
     protected override void LateUpdate()
     {
+        // A character whose set-up stopped has no body to follow.
+        if (owner?.baseModules.ragdoll is not { } body)
+        {
+            return;
+        }
+
         if (_camera is { IsDestroyed: false } cam)
         {
             var toCamera = cam.Transform.Position - Transform.Position;
@@ -29,6 +35,6 @@ public abstract class CharacterUIRenderer : CharacterModuleBase
             }
         }
 
-        Transform.Position = ragdoll.PhysicsHips.Position + new Vector3(0f, _heightOffset, 0f);
+        Transform.Position = body.PhysicsHips.Position + new Vector3(0f, _heightOffset, 0f);
     }
 }

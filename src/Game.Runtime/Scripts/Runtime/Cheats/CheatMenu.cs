@@ -64,12 +64,28 @@ public partial class CheatMenu : DemoHelperBase
         {
             if (enemy.IsActiveAndEnabled)
             {
-                enemy.damagableCharacter.Die();
+                Kill(enemy.damagableCharacter);
             }
         }
     }
 
-    private static void KillPlayer() => SceneSearch.Find<Player>()?.damagableCharacter.Die();
+    private static void KillPlayer()
+    {
+        if (SceneSearch.Find<Player>() is { } player)
+        {
+            Kill(player.damagableCharacter);
+        }
+    }
+
+    // A cheat kills through the hold before the tap and a hit's short invincibility alike.
+    private static void Kill(DamagableCharacter who)
+    {
+        if (!who.Dead)
+        {
+            who.StopInvincibility();
+            who.Die();
+        }
+    }
 
     private static void Revive() => SceneSearch.Find<ReviveMenu>()?.Revive();
 }
