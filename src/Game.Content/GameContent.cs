@@ -27,6 +27,8 @@ public static class GameContent
             build.Add(GameSession.LevelPath(i), scene => session.BuildLevelScene(scene, level));
         }
 
+        session.AddBonusScenes(build);
+
         engine.Scenes.LoadScene(0, LoadSceneMode.Single);
         return session;
     }

@@ -37,6 +37,7 @@ public sealed partial class GameSession
         LevelHandles = [.. Levels.Select((l, i) => SceneGraphBuilder.Handle($"level_{i + 1:00}", LevelPath(i), LevelContext))];
         InitGraph = SceneGraphBuilder.Chain("InitGraph", [MainHandle, UiHandle, GameStateHandle]);
         LevelGraph = SceneGraphBuilder.Chain("LevelGraph", LevelHandles, loopTo: LOOP_BACK_LEVEL - 1);
+        CreateBonusLevels();
         Settings = DataAsset.Create<WorldGraphProjectSettings>(WorldGraphProjectSettings.RESOURCE_NAME, s =>
         {
             s._initGraph = InitGraph;
@@ -51,6 +52,7 @@ public sealed partial class GameSession
             [
                 Entry("currentLevelGUID", string.Empty, Assets.currentLevelGUID, IsLevelId),
                 Entry("nextLevelGUID", string.Empty, Assets.nextLevelGUID, IsLevelId),
+                Entry("bonusReturnGUID", string.Empty, BonusReturnGUID, IsLevelId),
             ];
             s._ints =
             [
@@ -135,6 +137,6 @@ public sealed partial class GameSession
     private static AdaptableGenericSave.Entry<T> Entry<T>(string key, T defaultValue, DataObject<T> asset, Func<T, bool>? isValid = null) =>
         new() { key = new SaveID(key), defaultValue = defaultValue, objectReference = asset, isValid = isValid };
 
-    /// <summary>An empty identifier (no level yet) or one of a level in the graph.</summary>
-    private bool IsLevelId(string id) => id.Length == 0 || LevelHandles.Any(h => h.GetGUID() == id);
+    /// <summary>An empty identifier (no level yet) or one of a level in the graph, bonus levels included.</summary>
+    private bool IsLevelId(string id) => id.Length == 0 || LevelHandles.Any(h => h.GetGUID() == id) || BonusLevelHandles.Any(h => h.GetGUID() == id);
 }

@@ -57,13 +57,26 @@ public static partial class ADManager
         return kind is AdKind.Banner or AdKind.Native || s_showing.Value is null;
     }
 
-    /// <summary>True when the publisher's setup lets the placement show at <paramref name="level"/>.</summary>
+    /// <summary>
+    /// True when the publisher's setup lets the placement show at <paramref name="level"/>: a
+    /// placement named in the setup from its level on; any other interstitial from the first
+    /// interstitial level on, every few levels.
+    /// </summary>
     public static bool IsAdBeOpenInLevel(string adName, int level)
     {
         var settings = CoreManager.Settings;
-        var from = settings.placementFromLevel.TryGetValue(adName ?? string.Empty, out var l) ? l
-            : KindOf(adName ?? string.Empty) == AdKind.Interstitial ? settings.interstitialFromLevel : 0;
-        return level >= from;
+        if (settings.placementFromLevel.TryGetValue(adName ?? string.Empty, out var from))
+        {
+            return level >= from;
+        }
+
+        if (KindOf(adName ?? string.Empty) != AdKind.Interstitial)
+        {
+            return true;
+        }
+
+        var first = settings.interstitialFromLevel;
+        return level >= first && (level - first) % settings.interstitialEveryLevels == 0;
     }
 
     /// <summary>Shows the placement's ad; <paramref name="callBackFun"/> is called once when a full-screen ad ends, or at once with <see cref="ADResult.NotReady"/>.</summary>

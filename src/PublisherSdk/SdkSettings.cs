@@ -47,6 +47,9 @@ public sealed class SdkSettings
     /// <summary>First level at which an interstitial may show, unless <see cref="placementFromLevel"/> names the placement.</summary>
     public int interstitialFromLevel { get; set; } = 3;
 
+    /// <summary>From its first level on, an interstitial may show at every this many levels.</summary>
+    public int interstitialEveryLevels { get; set; } = 2;
+
     /// <summary>First level of a placement, by name.</summary>
     public Dictionary<string, int> placementFromLevel { get; set; } = new() { ["exit_game"] = 0 };
 
@@ -135,6 +138,11 @@ public sealed class SdkSettings
             || !float.IsFinite(nativeLoadSeconds) || nativeLoadSeconds < 0f)
         {
             return "an ad timing is negative or not a number";
+        }
+
+        if (interstitialEveryLevels < 1)
+        {
+            return "interstitialEveryLevels is below 1";
         }
 
         return null;

@@ -63,13 +63,20 @@ public sealed partial class AutoplayBot
             return;
         }
 
-        // The ad plays to its end; nothing under it can be pressed meanwhile.
+        UIProbe.FindClickTargets(_targets);
+
+        // A rewarded ad plays to its end; nothing under it can be pressed meanwhile. An interstitial is closed once it may be.
         if (screens.AdOverlay.Showing)
+        {
+            WatchAd(input, screens);
+            return;
+        }
+
+        if (UseRewardScreens(input, screens))
         {
             return;
         }
 
-        UIProbe.FindClickTargets(_targets);
         if (screens.ReviveMenu._opened)
         {
             // One ad per attempt: a reloaded level is a new scene, so its first death is offered again.

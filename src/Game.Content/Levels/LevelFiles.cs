@@ -13,14 +13,22 @@ public static class LevelFiles
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     };
 
-    /// <summary>The file names in build order.</summary>
-    public static IReadOnlyList<string> Names()
+    /// <summary>Bonus level files begin with this; the regular progression never lists them.</summary>
+    public const string BONUS_PREFIX = "bonus_";
+
+    /// <summary>The regular level files in build order.</summary>
+    public static IReadOnlyList<string> Names() => [.. AllNames().Where(n => !n.StartsWith(BONUS_PREFIX, StringComparison.Ordinal))];
+
+    /// <summary>The bonus level files in build order.</summary>
+    public static IReadOnlyList<string> BonusNames() => [.. AllNames().Where(n => n.StartsWith(BONUS_PREFIX, StringComparison.Ordinal))];
+
+    private static IEnumerable<string> AllNames()
     {
         var prefix = typeof(LevelFiles).Namespace + ".Data.";
-        return [.. Assembly.GetExecutingAssembly().GetManifestResourceNames()
+        return Assembly.GetExecutingAssembly().GetManifestResourceNames()
             .Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && n.EndsWith(".json", StringComparison.Ordinal))
             .Select(n => n[prefix.Length..])
-            .Order(StringComparer.Ordinal)];
+            .Order(StringComparer.Ordinal);
     }
 
     public static string ReadText(string file)

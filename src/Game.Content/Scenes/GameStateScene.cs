@@ -20,7 +20,7 @@ public sealed partial class GameSession
             o._levelStarted = Assets.levelStarted;
             o._onLevelCleared = Assets.levelCleared;
             o._onLevelWinHaptic = HapticType.Success;
-            o._modules = [Deaths, Keys.manager, Retention.daily];
+            o._modules = [Deaths, Keys.manager, Retention.daily, BonusManager];
         });
         Assets.gameStateObserver.SetReference(Observer);
 

@@ -28,5 +28,6 @@ public sealed partial class GameSession
             afterLevelCompletion = Assets.afterLevelCompletion,
         });
         Assets.worldGraphManager.SetReference(LevelFlow);
+        BuildBonusFlow(root.Transform);
     }
 }

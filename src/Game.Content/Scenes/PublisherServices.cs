@@ -21,6 +21,12 @@ internal static class PublisherServices
         root.AddComponent<UsersTapCtr>(u => u._tier = PLAYER_TIER);
         root.AddComponent<StoreReviewManager>();
 
+        // The start screen carries the "mini_video" native ad until the fight starts.
+        var showMini = root.AddComponent<EventListener>(l => l._events = [assets.afterLevelLoad]);
+        showMini._response.Add(sdk, static s => s.openHtAd());
+        var hideMini = root.AddComponent<EventListener>(l => l._events = [assets.levelStarted]);
+        hideMini._response.Add(sdk, static s => s.HideHtAd());
+
         var integrations = new SceneObject("Integrations", root.Transform);
         var analytics = integrations.AddComponent<AnalyticsManager>();
         var abTests = integrations.AddComponent<ABTestsManager>();

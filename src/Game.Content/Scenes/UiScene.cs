@@ -9,7 +9,7 @@ public sealed partial class GameSession
     internal void BuildUiScene()
     {
         PublisherServices.Build(Assets);
-        Screens = GameScreens.Build(Assets, Deaths, Retention);
+        Screens = GameScreens.Build(Assets, Deaths, Retention, RewardSetup());
         Notice = StatusNotice.Build(Screens.Canvas.Transform);
         // The area is the lower half of the screen, so 0.36 of it stands where a thumb rests.
         Joystick = CombatArena.Hud(Kit.joystick, Screens.JoystickArea.Transform, new System.Numerics.Vector2(0.5f, 0.36f));

@@ -8,7 +8,7 @@ namespace Game.Content.Screens;
 public static partial class GameScreens
 {
     public const string AD_TITLE = "AD";
-    public const string AD_SUBTITLE = "Your reward is on its way";
+    public const string AD_SUBTITLE = SimulatedAdOverlay.REWARD_SUBTITLE;
     public const string AD_CLOSE_TEXT = "CLOSE";
 
     private static readonly Color AD_BACK = Color.FromHex("#05070DF7");
@@ -26,7 +26,7 @@ public static partial class GameScreens
         card.SceneObject.AddComponent<FitToParent>();
         Box(Rect("Card face", card.Transform, new Vector2(0.5f), new Vector2(770f, 770f), Vector2.Zero), INK, Rounded(68f));
         Label(Rect("Title", card.Transform, new Vector2(0.5f), new Vector2(700f, 300f), new Vector2(0f, 120f)), AD_TITLE, 300f, Color.White);
-        Label(Rect("Subtitle", card.Transform, new Vector2(0.5f), new Vector2(700f, 80f), new Vector2(0f, -110f)), AD_SUBTITLE, 50f, MUTED);
+        var subtitle = Label(Rect("Subtitle", card.Transform, new Vector2(0.5f), new Vector2(700f, 80f), new Vector2(0f, -110f)), AD_SUBTITLE, 50f, MUTED);
         var countdown = Label(Rect("Countdown", card.Transform, new Vector2(0.5f), new Vector2(700f, 90f), new Vector2(0f, -220f)), SimulatedAdOverlay.COUNTDOWN_PREFIX + "3", 68f, GOLD);
         var barBack = Rect("Progress", card.Transform, new Vector2(0.5f), new Vector2(620f, 36f), new Vector2(0f, -320f));
         Box(barBack, ROW, Rounded(18f));
@@ -41,6 +41,8 @@ public static partial class GameScreens
             o._content = content.SceneObject;
             o._countdown = countdown;
             o._bar = bar;
+            o._subtitle = subtitle;
+            o._close = close.SceneObject;
         });
         close.OnClick.Add(overlay, static o => o.CloseEarly());
         return (overlay, close);

@@ -72,11 +72,11 @@ public static partial class GameScreens
     /// circle in the camera's place while the ad is asked for. The reward component sits on a
     /// holder around the button, so it can hide the button and show it again on the next opening.
     /// </summary>
-    private static (RewardAdButton adButton, Button button) BuildWatchAd(Transform panel)
+    private static (RewardAdButton adButton, Button button) BuildWatchAd(Transform panel, Vector2? position = null, string text = WATCH_AD_TEXT, string placement = ReviveMenu.PLACEMENT)
     {
         var size = new Vector2(680f, 190f);
-        var holder = Rect("Watch ad", panel, new Vector2(0.5f, 0f), size, new Vector2(0f, 370f), new Vector2(0.5f));
-        var (button, label) = ScreenKit.Button("Watch ad button", holder.Transform, new Vector2(0.5f), size, Vector2.Zero, WATCH_AD_TEXT, GREEN);
+        var holder = Rect("Watch ad", panel, new Vector2(0.5f, 0f), size, position ?? new Vector2(0f, 370f), new Vector2(0.5f));
+        var (button, label) = ScreenKit.Button("Watch ad button", holder.Transform, new Vector2(0.5f), size, Vector2.Zero, text, GREEN);
         UIObjects.RectOf(label.Transform.Parent!.SceneObject).OffsetMin = new Vector2(150f, 0f);
 
         var face = button.TargetGraphic!.Transform;
@@ -96,7 +96,7 @@ public static partial class GameScreens
             r._button = button;
             r._videoIcon = icon.SceneObject;
             r._loadingCircle = circle.SceneObject;
-            r._placement = ReviveMenu.PLACEMENT;
+            r._placement = placement;
         });
         return (adButton, button);
     }

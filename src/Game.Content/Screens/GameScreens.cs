@@ -20,10 +20,16 @@ public static partial class GameScreens
     /// <summary>Real seconds the kill beat plays before the win screen.</summary>
     public const float WIN_DELAY = 1.5f;
 
+    /// <summary>Interstitials asked for on the way to the next level and on a restart.</summary>
+    public const string INTERSTITIAL_NEXT_LEVEL = "level_next";
+
+    public const string INTERSTITIAL_RESTART = "level_restart";
+
     /// <param name="assets">The run's shared assets: the HUD's values, the level-flow events, the level manager reference.</param>
     /// <param name="deathObserver">The game state's death report, listed on the win screen; without it the list stays empty.</param>
     /// <param name="retention">The daily bonus, chests and stats; without it the main screen has no ways to them.</param>
-    public static GameScreensHandles Build(GameAssets assets, DeathObserver? deathObserver = null, Retention.RetentionContent? retention = null)
+    /// <param name="rewards">The save system and bonus levels of the reward screens; without it they save nothing and offer no bonus level.</param>
+    public static GameScreensHandles Build(GameAssets assets, DeathObserver? deathObserver = null, Retention.RetentionContent? retention = null, RewardScreensSetup? rewards = null)
     {
         // The rectangle comes first: in a scene still being built the canvas wakes later, and
         // children made before their parent has a rectangle would never find it.
@@ -46,10 +52,12 @@ public static partial class GameScreens
         var (startControl, startButton) = BuildStart(root, assets);
 
         var menusRect = Fill("Menus", root);
-        var win = BuildWin(menusRect.Transform, assets, deathObserver);
+        rewards ??= new RewardScreensSetup();
+        var win = BuildWin(menusRect.Transform, assets, deathObserver, rewards.Saves);
         var fail = BuildFail(menusRect.Transform, assets);
         var revive = BuildRevive(menusRect.Transform, assets);
         var retentionScreens = BuildRetention(startButton.Transform, menusRect.Transform, assets, retention);
+        var bonus = BuildBonus(menusRect.Transform, assets, rewards);
         var results = menusRect.SceneObject.AddComponent<LevelResultScreens>(r =>
         {
             r._winMenu = win.menu;
@@ -61,11 +69,19 @@ public static partial class GameScreens
             r._afterLevelLoad = assets.afterLevelLoad;
             r._levelManager = assets.worldGraphManager;
             r._winDelay = WIN_DELAY;
+
+            r._afterWin = bonus.menu;
+            r._rewardMenus = [bonus.menu];
         });
         var menus = menusRect.SceneObject.AddComponent<MenuGroup>(g => g._level = assets.levelNumber);
 
         win.continueButton.OnClick.Add(results, static r => r.Continue());
+        win.multiplier.noThanks.OnClick.Add(results, static r => r.Continue());
+        fail.restartButton.OnClick.Add(fail.menu, static m => m.CreatCpAd(INTERSTITIAL_RESTART));
         fail.restartButton.OnClick.Add(results, static r => r.Restart());
+        bonus.nextLevel.BindEvent(() => bonus.menu.CreatCpAd(INTERSTITIAL_NEXT_LEVEL));
+        bonus.nextLevel.BindEvent(results.GoOn);
+        win.menu._onClose.Add(win.menu, static _ => SdkController.creatYsAD(false));
         startControl._onStarted.Add(menus, static g => g.OnEvent());
 
         // Menus wait closed, so nothing flashes before the group's first frame.
@@ -76,7 +92,8 @@ public static partial class GameScreens
         // Paid coins fly over the menus, under an ad.
         BuildCurrencyFly(root, assets);
 
-        // Last on the canvas, so a simulated ad covers everything, the menus included.
+        // The banner and native cards over the menus, and last on the canvas the full-screen ad over everything.
+        var adSlots = BuildAdSlots(root);
         var (adOverlay, closeAdButton) = BuildAdOverlay(root);
 
         return new GameScreensHandles
@@ -96,6 +113,10 @@ public static partial class GameScreens
             DeclineReviveButton = revive.noThanksButton,
             AdOverlay = adOverlay,
             CloseAdButton = closeAdButton,
+            AdSlots = adSlots,
+            BonusMenu = bonus.menu,
+            PlayBonusButton = bonus.playButton,
+            DeclineBonusButton = bonus.noThanks,
             JoystickArea = joystick,
             Waypoints = waypoints,
             LevelLabel = levelLabel,
@@ -106,6 +127,11 @@ public static partial class GameScreens
             ReportContent = win.reportContent,
             Report = win.report,
             Retention = retentionScreens,
+            WinButtons = win.multiplier.selector,
+            Multiplier = win.multiplier.panel,
+            MultiplierNeedle = win.multiplier.tweener,
+            MultiplyButton = win.multiplier.watchButton,
+            MultiplierNoThanksButton = win.multiplier.noThanks,
         };
     }
 

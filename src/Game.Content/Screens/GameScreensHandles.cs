@@ -1,4 +1,5 @@
 using corvane.Runtime.UI;
+using Game.Scripts.Runtime;
 using Game.Scripts.Runtime.Deaths;
 using Platform.UI;
 
@@ -48,6 +49,18 @@ public sealed class GameScreensHandles
     /// <summary>On the ad overlay: ends the ad early, without its reward.</summary>
     public required Button CloseAdButton { get; init; }
 
+    /// <summary>The banner strip and the native ad cards.</summary>
+    public required AdSlotsView AdSlots { get; init; }
+
+    /// <summary>Offers the bonus level after a win, when one is on offer and an ad is ready.</summary>
+    public required BonusLevelsMenu BonusMenu { get; init; }
+
+    /// <summary>On the bonus offer: "PLAY BONUS", a rewarded ad that loads the bonus level.</summary>
+    public required Button PlayBonusButton { get; init; }
+
+    /// <summary>On the bonus offer, shown a moment after it opens: goes on to the next level.</summary>
+    public required Button DeclineBonusButton { get; init; }
+
     /// <summary>
     /// Where the joystick control goes: an empty rectangle over the lower half of the safe area,
     /// drawn under the HUD, the start tap and the menus. Parent the joystick's object here and
@@ -78,4 +91,17 @@ public sealed class GameScreensHandles
 
     /// <summary>The markers of off-screen enemies.</summary>
     public required Game.Characters.WaypointsRenderer Waypoints { get; init; }
+
+    /// <summary>Picks the win screen's plain buttons or the money multiplier.</summary>
+    public required WinButtonsSelector WinButtons { get; init; }
+
+    public required WinMultiplierPanel Multiplier { get; init; }
+
+    public required WinMultiplierTweener MultiplierNeedle { get; init; }
+
+    /// <summary>On the multiplier: "MULTIPLY", a rewarded ad that multiplies the level money by the zone under the needle.</summary>
+    public required Button MultiplyButton { get; init; }
+
+    /// <summary>On the multiplier, shown a moment after it opens: goes on without the ad.</summary>
+    public required Button MultiplierNoThanksButton { get; init; }
 }

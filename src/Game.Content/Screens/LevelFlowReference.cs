@@ -25,7 +25,23 @@ internal static class LevelFlowReference
     {
         public void CompleteLevel() => manager.CompleteLevel();
 
-        public void LoadNextLevel() => manager.LoadNextLevel();
+        /// <summary>
+        /// Loads the level the saved next-level identifier names once the loaded level was
+        /// completed (after a bonus level that is the regular level to return to), else the
+        /// loaded level's successor in the graph.
+        /// </summary>
+        public void LoadNextLevel()
+        {
+            var next = manager.Resolver?.ResolveGUID(manager._references.nextLevelGUID.Value);
+            if (next is { status: true, connectedHandle: { } handle } && !ReferenceEquals(handle, WorldGraphManager.LoadedLevelHandle)
+                && handle.GetGUID() == manager._references.nextLevelGUID.Value)
+            {
+                manager.LoadLevel(handle);
+                return;
+            }
+
+            manager.LoadNextLevel();
+        }
 
         public void ReloadLevel() => manager.ReloadLevel();
     }

@@ -24,6 +24,12 @@ public sealed class LevelResultScreens : Component
     /// <summary>Offered on the player's death; without it the death opens the fail screen.</summary>
     public Menu? _reviveMenu;
 
+    /// <summary>The first reward screen after the win screen (the gift, then the bonus offer); without it the next level loads at once.</summary>
+    public Menu? _afterWin;
+
+    /// <summary>Screens of the way from a win to the next level, closed with the others when a level loads.</summary>
+    public List<Menu> _rewardMenus = [];
+
     public EventObject? _levelCleared;
 
     /// <summary>Real seconds between the clear and the win screen, so the killing blow and the fall are seen.</summary>
@@ -124,12 +130,20 @@ public sealed class LevelResultScreens : Component
             _pendingWin = null;
         }
 
+        foreach (var m in _rewardMenus)
+        {
+            m?.Close();
+        }
+
         _reviveMenu?.Close();
         _winMenu?.Close();
         _failMenu?.Close();
     }
 
-    /// <summary>Counts the level, then loads the next one. The screen closes first, so a second press cannot count the level twice.</summary>
+    /// <summary>
+    /// Counts the level, then opens the reward screens, or loads the next level when there are
+    /// none. The screen closes first, so a second press cannot count the level twice.
+    /// </summary>
     public void Continue()
     {
         if (_winMenu is not { _opened: true } || Flow("continue") is not { } flow)
@@ -139,8 +153,18 @@ public sealed class LevelResultScreens : Component
 
         _winMenu.Close();
         flow.CompleteLevel();
-        flow.LoadNextLevel();
+        if (_afterWin is not null)
+        {
+            _afterWin.Open();
+        }
+        else
+        {
+            flow.LoadNextLevel();
+        }
     }
+
+    /// <summary>The reward screens are done: the level the progress points at loads.</summary>
+    public void GoOn() => Flow("go on")?.LoadNextLevel();
 
     public void Restart()
     {

@@ -5,23 +5,36 @@ using Platform.UI;
 namespace Game.Content.Screens;
 
 /// <summary>
-/// Covers the whole screen while the offline SDK plays an ad: shows its content, counts down the
-/// seconds to the reward, and lets the player close it early (no reward). Keep this object active;
-/// it shows and hides <see cref="_content"/>.
+/// Covers the whole screen while the offline SDK shows a full-screen ad. A rewarded ad counts
+/// down the seconds to the reward and can be closed early (no reward); an interstitial counts
+/// down to the moment it may be closed and only then shows its close button. Keep this object
+/// active; it shows and hides <see cref="_content"/>.
 /// </summary>
 public sealed class SimulatedAdOverlay : Component
 {
     public const string COUNTDOWN_PREFIX = "Reward in ";
+    public const string CLOSE_IN_PREFIX = "Close in ";
+    public const string REWARD_SUBTITLE = "Your reward is on its way";
+    public const string INTERSTITIAL_SUBTITLE = "A word from our sponsor";
 
     private int _shownSeconds = -1;
+    private AdKind? _shownKind;
 
     public SceneObject? _content;
 
     public Text? _countdown;
 
+    public Text? _subtitle;
+
     public Image? _bar;
 
+    /// <summary>The close control; an interstitial shows it only once it may be closed.</summary>
+    public SceneObject? _close;
+
     public bool Showing => _content is { ActiveSelf: true };
+
+    /// <summary>The kind of ad on screen, or null.</summary>
+    public AdKind? Kind => Showing ? _shownKind : null;
 
     protected override void Awake() => _content?.SetActive(false);
 
@@ -32,6 +45,7 @@ public sealed class SimulatedAdOverlay : Component
         {
             _content.SetActive(showing);
             _shownSeconds = -1;
+            _shownKind = null;
         }
 
         if (!showing)
@@ -39,21 +53,40 @@ public sealed class SimulatedAdOverlay : Component
             return;
         }
 
+        var kind = ADManager.showingKind ?? AdKind.Rewarded;
+        if (kind != _shownKind)
+        {
+            _shownKind = kind;
+            _shownSeconds = -1;
+            if (_subtitle is not null)
+            {
+                _subtitle.Value = kind == AdKind.Interstitial ? INTERSTITIAL_SUBTITLE : REWARD_SUBTITLE;
+            }
+        }
+
+        var closable = kind != AdKind.Interstitial || ADManager.canCloseInterstitial;
+        if (_close is not null && _close.ActiveSelf != closable)
+        {
+            _close.SetActive(closable);
+        }
+
         var left = ADManager.secondsLeft;
         var seconds = (int)MathF.Ceiling(left);
         if (seconds != _shownSeconds && _countdown is not null)
         {
             _shownSeconds = seconds;
-            _countdown.Value = COUNTDOWN_PREFIX + seconds.ToString(CultureInfo.InvariantCulture);
+            _countdown.Value = kind == AdKind.Interstitial && seconds == 0 ? string.Empty
+                : (kind == AdKind.Interstitial ? CLOSE_IN_PREFIX : COUNTDOWN_PREFIX) + seconds.ToString(CultureInfo.InvariantCulture);
         }
 
         if (_bar is not null)
         {
-            _bar.FillAmount = 1f - (left / ADManager.AD_SECONDS);
+            var length = ADManager.showingLength;
+            _bar.FillAmount = length > 0f ? 1f - (left / length) : 1f;
         }
     }
 
-    /// <summary>Ends the ad on screen before its time; the SDK reports it closed and grants nothing.</summary>
+    /// <summary>Closes the ad on screen: a rewarded ad before its end pays nothing; an interstitial closes once its wait has passed.</summary>
     public void CloseEarly()
     {
         if (ADManager.showingAd is { } placement)

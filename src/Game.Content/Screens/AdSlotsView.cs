@@ -1,0 +1,82 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+
+namespace Game.Content.Screens;
+
+/// <summary>
+/// Shows the SDK's banner strip and native ad cards while the SDK has them open. A native card
+/// moves into the rectangle the publisher UI gave for its placement, and back to its own place
+/// when none was given. Keep this object active.
+/// </summary>
+public sealed class AdSlotsView : Component
+{
+    public SceneObject? _banner;
+
+    public RectTransform? _loadMsgCard;
+
+    public RectTransform? _miniVideoCard;
+
+    private Home _loadMsgHome;
+    private Home _miniVideoHome;
+
+    public bool BannerShown => _banner is { ActiveInHierarchy: true };
+
+    public bool LoadMsgShown => _loadMsgCard is { SceneObject.ActiveInHierarchy: true };
+
+    public bool MiniVideoShown => _miniVideoCard is { SceneObject.ActiveInHierarchy: true };
+
+    protected override void Awake()
+    {
+        _loadMsgHome = Home.Of(_loadMsgCard);
+        _miniVideoHome = Home.Of(_miniVideoCard);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_banner is not null && _banner.ActiveSelf != ADManager.bannerShown)
+        {
+            _banner.SetActive(ADManager.bannerShown);
+        }
+
+        Place(_loadMsgCard, _loadMsgHome, SdkController.LOAD_MSG);
+        Place(_miniVideoCard, _miniVideoHome, SdkController.MINI_VIDEO);
+    }
+
+    private static void Place(RectTransform? card, Home home, string placement)
+    {
+        if (card is null)
+        {
+            return;
+        }
+
+        var open = ADManager.NativeAds.TryGetValue(placement, out var slot);
+        if (open)
+        {
+            var parent = slot is not null && EngineObject.Alive(slot) ? slot.Transform : home.parent;
+            if (parent is not null && !ReferenceEquals(card.Transform.Parent, parent))
+            {
+                card.Transform.SetParent(parent, false);
+                if (ReferenceEquals(parent, home.parent))
+                {
+                    card.Set(home.anchorMin, home.anchorMax, home.pivot, home.size, home.position);
+                }
+                else
+                {
+                    card.Stretch();
+                }
+            }
+        }
+
+        if (card.SceneObject.ActiveSelf != open)
+        {
+            card.SceneObject.SetActive(open);
+        }
+    }
+
+    /// <summary>Where a card stands when no slot was given.</summary>
+    private readonly record struct Home(Transform? parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size, Vector2 position)
+    {
+        public static Home Of(RectTransform? r) => r is null ? default : new(r.Transform.Parent, r.AnchorMin, r.AnchorMax, r.Pivot, r.SizeDelta, r.AnchoredPosition);
+    }
+}

@@ -1,0 +1,24 @@
+using corvane.Runtime.SceneManagement;
+using Game.Scripts.Runtime;
+using Platform;
+using Platform.UI;
+
+namespace Game.Content.Screens;
+
+/// <summary>Writes the name of the bonus level on offer into its text whenever the offer shows.</summary>
+public sealed class BonusOfferName : Component
+{
+    public Text? _text;
+
+    public BonusLevelManager? _manager;
+
+    public IReadOnlyDictionary<SceneHandle, string> _names = new Dictionary<SceneHandle, string>();
+
+    protected override void OnEnable()
+    {
+        if (_text is not null && _manager?.CurrentBonusLevel is { } bonus)
+        {
+            _text.Value = _names.TryGetValue(bonus, out var name) ? name : bonus.Name;
+        }
+    }
+}
