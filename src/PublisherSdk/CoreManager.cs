@@ -52,9 +52,38 @@ public static class CoreManager
     /// <summary>The remote configuration's text under <paramref name="key"/>; empty when there is none.</summary>
     public static string GetConfigValue(string key) => Settings.config.TryGetValue(key, out var v) ? v ?? string.Empty : string.Empty;
 
-    public static void OpenPrivacyPolicy() => Application.OpenURL(Settings.privacyPolicyUrl);
+    /// <summary>Documents shipped with the game are named "page:NAME" in the settings.</summary>
+    public const string SHIPPED_PAGE_PREFIX = "page:";
 
-    public static void OpenUserAgreementByWeb() => Application.OpenURL(Settings.userAgreementUrl);
+    private static PerRun<Func<string, bool>> s_pageViewer;
+
+    /// <summary>Shows a shipped page by name inside the game; false when there is no such page. The game's UI installs it.</summary>
+    public static Func<string, bool>? showShippedPage
+    {
+        get => s_pageViewer.Value;
+        set => s_pageViewer.Value = value;
+    }
+
+    public static void OpenPrivacyPolicy() => OpenDocument(Settings.privacyPolicyUrl);
+
+    public static void OpenUserAgreementByWeb() => OpenDocument(Settings.userAgreementUrl);
+
+    /// <summary>A shipped page is shown in the game; anything else opens only as a web address (the app refuses other kinds).</summary>
+    private static void OpenDocument(string address)
+    {
+        if (address.StartsWith(SHIPPED_PAGE_PREFIX, StringComparison.Ordinal))
+        {
+            var page = address[SHIPPED_PAGE_PREFIX.Length..];
+            if (showShippedPage?.Invoke(page) != true)
+            {
+                Log.Warning($"SDK: no shipped page '{page}' to show.");
+            }
+
+            return;
+        }
+
+        Application.OpenURL(address);
+    }
 
     /// <summary>Fetches the survey resources; offline they load at once when the settings serve surveys, else fail.</summary>
     public static void getSurveyVerForNet(Action<bool, string> func)

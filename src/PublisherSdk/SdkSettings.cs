@@ -68,9 +68,10 @@ public sealed class SdkSettings
     /// <summary>Surveys are served (they are not, offline, unless a settings file says so).</summary>
     public bool surveys { get; set; }
 
-    public string privacyPolicyUrl { get; set; } = "https://bladeragdolls.example/privacy";
+    /// <summary>A shipped page ("page:NAME", shown in the game) or a web address.</summary>
+    public string privacyPolicyUrl { get; set; } = "page:privacy";
 
-    public string userAgreementUrl { get; set; } = "https://bladeragdolls.example/terms";
+    public string userAgreementUrl { get; set; } = "page:terms";
 
     public string moreGamesUrl { get; set; } = "https://bladeragdolls.example/games";
 
