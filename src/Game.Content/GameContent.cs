@@ -12,10 +12,28 @@ public static class GameContent
     public const string BOOT_SCENE = "Scenes/Boot";
     public const string MAIN_SCENE = "Scenes/Main";
 
-    /// <param name="testBuild">A tester's build: the cheat menu, the debug panel and the test camera are there.</param>
+    /// <param name="testBuild">
+    /// A tester's build: the SDK gets one of the publisher's test project ids (the channel stays,
+    /// so ads still show), which turns on the cheat menu, the debug panel and the test camera.
+    /// </param>
     public static GameSession Install(Engine engine, bool testBuild = false)
     {
-        var session = new GameSession(engine) { TestBuild = testBuild };
+        if (testBuild)
+        {
+            var ids = CoreManager.Settings.testProjectIds;
+            if (ids.Length > 0 && !string.IsNullOrWhiteSpace(ids[0]))
+            {
+                CoreManager.OverrideProjectId(ids[0]);
+            }
+            else
+            {
+                // Settings without test ids still make a test build: it counts as a developer's.
+                engine.Log.Warning("The SDK settings list no test project ids; the test build runs as a developer's build.");
+                SdkController.isEditor = true;
+            }
+        }
+
+        var session = new GameSession(engine) { TestBuild = SdkController.IsTest() };
         var build = engine.Scenes.BuildList;
         build.Add(BOOT_SCENE, BootScene.Build);
         build.Add(MAIN_SCENE, _ => session.BuildMainScene());

@@ -32,12 +32,22 @@ public static class CoreManager
         Log.Info($"SDK: channel {s_channelOverride.Value} for this run.");
     }
 
+    /// <summary>Gives this run another project id (a test build takes one of the publisher's test ids); blank ids are refused.</summary>
+    public static void OverrideProjectId(string projectId)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(projectId);
+        s_projectOverride.Value = projectId.Trim();
+        Log.Info($"SDK: project {s_projectOverride.Value} for this run.");
+    }
+
+    private static PerRun<string> s_projectOverride;
+
     /// <summary>Replaces this run's settings (tests, or a host that reads them elsewhere).</summary>
     public static void UseSettings(SdkSettings settings) => s_settings.Value = settings ?? throw new ArgumentNullException(nameof(settings));
 
     public static string GetChannel() => s_channelOverride.Value ?? Settings.channel;
 
-    public static string GetPrjid() => Settings.projectId;
+    public static string GetPrjid() => s_projectOverride.Value ?? Settings.projectId;
 
     /// <summary>A package value by key; empty when the package has none.</summary>
     public static string GetPackageValue(string key) => Settings.packageValues.TryGetValue(key, out var v) ? v : string.Empty;

@@ -53,6 +53,7 @@ public class SoundManager : Component
         set
         {
             AppData.Instance.SetMusicOn(value);
+            Log.Info(value ? "Music on." : "Music off.");
             if (musicAudio is null)
             {
                 return;
@@ -75,13 +76,21 @@ public class SoundManager : Component
     public bool isEffectOn
     {
         get => AppData.Instance.isEffectOn;
-        set => AppData.Instance.SetEffectOn(value);
+        set
+        {
+            AppData.Instance.SetEffectOn(value);
+            Log.Info(value ? "Sound effects on." : "Sound effects off.");
+        }
     }
 
     public bool isShakeOn
     {
         get => AppData.Instance.isShakeOn;
-        set => AppData.Instance.SetShakeOn(value);
+        set
+        {
+            AppData.Instance.SetShakeOn(value);
+            Log.Info(value ? "Vibration on." : "Vibration off.");
+        }
     }
 
     protected override void Awake()

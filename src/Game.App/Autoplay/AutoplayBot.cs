@@ -101,6 +101,11 @@ public sealed partial class AutoplayBot
             return;
         }
 
+        if (PublisherChores(input))
+        {
+            return;
+        }
+
         foreach (var button in new Component[] { screens.RestartButton, screens.ContinueButton, screens.StartButton })
         {
             if (TryClick(input, button))

@@ -20,12 +20,16 @@ internal sealed class Singletons
     public const string SFX_GROUP = "SFX";
     public const string SFX_VOLUME = "sfxVolume";
 
-    private Singletons(SOSBase[] all, AudioMixer mixer, ComponentReference camera)
+    private Singletons(SOSBase[] all, AudioMixer mixer, ComponentReference camera, corvane.Runtime.GameData.BoolObject effectsOn)
     {
         this.all = all;
         this.mixer = mixer;
         this.camera = camera;
+        this.effectsOn = effectsOn;
     }
+
+    /// <summary>The sound effects' channel switch; the player's setting drives it.</summary>
+    public corvane.Runtime.GameData.BoolObject effectsOn { get; }
 
     public SOSBase[] all { get; }
 
@@ -64,7 +68,7 @@ internal sealed class Singletons
         });
 
         var pools = DataAsset.Create<PoolObjectGroup>("Pools", g => g._poolObjects = [kit.effects.blood, kit.effects.elemental, kit.effects.death]);
-        return new Singletons([saves, audio, popups, pools], mixer, camera);
+        return new Singletons([saves, audio, popups, pools], mixer, camera, soundOn);
     }
 
     /// <summary>A floating label: bold text over a soft shadow, faded as a group.</summary>

@@ -1,0 +1,62 @@
+using Platform;
+using Platform.UI;
+
+namespace Game.Content.Publisher;
+
+/// <summary>
+/// Shows a shipped document over the game, for the publisher's document buttons; its close
+/// button hides it. It sits on an object that stays active, so it is the page viewer from the start.
+/// </summary>
+public sealed class PageViewer : Component
+{
+    public SceneObject? _panel;
+
+    public Text? _title;
+
+    public Text? _body;
+
+    public Text? _titleShadow;
+
+    public Text? _bodyShadow;
+
+    public Button? _close;
+
+    public bool Shown => _panel is { ActiveSelf: true };
+
+    protected override void Awake()
+    {
+        CoreManager.showShippedPage = Show;
+        _close?.OnClick.Add(this, static v => v._panel?.SetActive(false));
+    }
+
+    public bool Show(string page)
+    {
+        if (!ShippedPages.TryGet(page, out var title, out var body))
+        {
+            return false;
+        }
+
+        if (_title is not null)
+        {
+            _title.Value = title;
+        }
+
+        if (_body is not null)
+        {
+            _body.Value = body;
+        }
+
+        if (_titleShadow is not null)
+        {
+            _titleShadow.Value = title;
+        }
+
+        if (_bodyShadow is not null)
+        {
+            _bodyShadow.Value = body;
+        }
+
+        _panel?.SetActive(true);
+        return true;
+    }
+}
