@@ -10,11 +10,14 @@ internal sealed class PublisherRig : IDisposable
 {
     public PublisherRig(bool testBuild, string? dataDir = null)
     {
+        _ownsDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "publisher-" + Guid.NewGuid().ToString("N"));
         Driver = new HeadlessDriver(new EngineOptions { DataDirectory = DataDir, LogToConsole = false, LogToFile = false, Seed = 1 });
         Session = GameContent.Install(Driver.Engine, testBuild);
         Assert.True(Driver.StepUntil(() => Session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "no level load showed the start tap");
     }
+
+    private readonly bool _ownsDir;
 
     public string DataDir { get; }
 
@@ -24,7 +27,7 @@ internal sealed class PublisherRig : IDisposable
 
     public string SaveFolder => Path.Combine(DataDir, "saves");
 
-    public void Click(Button button)
+    public void Click(Component button)
     {
         var r = UIObjects.RectOf(button.SceneObject).GetWorldRect();
         Driver.Click(r.Center);
@@ -36,7 +39,7 @@ internal sealed class PublisherRig : IDisposable
     public void Dispose()
     {
         Driver.Dispose();
-        if (Directory.Exists(DataDir))
+        if (_ownsDir && Directory.Exists(DataDir))
         {
             Directory.Delete(DataDir, true);
         }
