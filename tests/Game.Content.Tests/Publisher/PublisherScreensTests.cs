@@ -26,7 +26,7 @@ public sealed class PublisherScreensTests
 
         // The interstitial covers the panel until the player closes it.
         Assert.True(screens.AdOverlay.Showing);
-        Assert.True(rig.Driver.StepUntil(() => ADManager.canCloseInterstitial, 600));
+        Assert.True(rig.Driver.StepUntil(() => screens.CloseAdButton.IsActiveAndEnabled, 600));
         rig.Click(screens.CloseAdButton);
         Assert.True(rig.Driver.StepUntil(() => !screens.AdOverlay.Showing, 5), "the interstitial did not close");
 
@@ -39,7 +39,7 @@ public sealed class PublisherScreensTests
         rig.Driver.PressKey(Key.Escape);
         Assert.True(p.ExitPanel.ActiveSelf);
         Assert.Equal(2, Interstitials());
-        Assert.True(rig.Driver.StepUntil(() => ADManager.canCloseInterstitial, 600));
+        Assert.True(rig.Driver.StepUntil(() => screens.CloseAdButton.IsActiveAndEnabled, 600));
         rig.Click(screens.CloseAdButton);
         Assert.True(rig.Driver.StepUntil(() => !screens.AdOverlay.Showing, 5));
         rig.Click(p.ExitYesButton);
