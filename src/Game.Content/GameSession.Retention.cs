@@ -18,7 +18,7 @@ public sealed partial class GameSession
 
     /// <summary>
     /// Made once the assets and singletons exist: gives the player its pick-up module, the
-    /// singletons their sounds and pools, and the progress save the daily bonus's dates.
+    /// singletons their sounds and pools, the progress save the daily bonus's dates, and the save system the stats.
     /// </summary>
     private void InstallRetention()
     {
@@ -41,12 +41,24 @@ public sealed partial class GameSession
         var installDate = DataAsset.Create<StringObject>("InstallDate", s => s._value = string.Empty);
         var lastDailyDate = DataAsset.Create<StringObject>("LastDailyDate", s => s._value = string.Empty);
         Progress._strings = [.. Progress._strings, Entry("installDate", string.Empty, installDate), Entry("lastDailyDate", string.Empty, lastDailyDate)];
+        var stats = StatsContent.Create();
+        var statsSave = StatsContent.Save(stats);
+        SaveSystem._saves = [.. SaveSystem._saves, statsSave];
         Retention = new RetentionContent
         {
+            stats = stats,
+            statsSave = statsSave,
             daily = DailyBonusContent.Manager(installDate, lastDailyDate, SaveSystem),
             installDate = installDate,
             lastDailyDate = lastDailyDate,
             saveSystem = SaveSystem,
         };
+    }
+
+    /// <summary>The upgraded stats on a player just spawned in a level.</summary>
+    private Game.Characters.Character WithStats(Game.Characters.Character player)
+    {
+        StatsContent.Apply(player, Retention.stats);
+        return player;
     }
 }

@@ -37,7 +37,29 @@ public sealed partial class AutoplayBot
             return TryClick(input, r.DailyWatchButton) || TryClick(input, r.DailyClaimButton) || TryClick(input, r.DailyCloseButton);
         }
 
-        return r.DailyMenu._dailyBonuses is { RewardAvailable: true } && TryClick(input, r.DailyButton);
+        if (r.StatsMenu._opened)
+        {
+            // Money only: the ad's free level is offered again and again, and a player moves on.
+            var money = _session.Assets.money.Value;
+            var ui = r.StatsPanel.StatsUI;
+            for (var i = 0; i < ui.Count && i < r.StatBuyButtons.Length; i++)
+            {
+                if (ui[i].StatSource is { } stat && stat.GetPrice() <= money && TryClick(input, r.StatBuyButtons[i]))
+                {
+                    return true;
+                }
+            }
+
+            return TryClick(input, r.StatsCloseButton);
+        }
+
+        if (r.DailyMenu._dailyBonuses is { RewardAvailable: true } && TryClick(input, r.DailyButton))
+        {
+            return true;
+        }
+
+        var cash = _session.Assets.money.Value;
+        return Array.Exists(_session.Retention.stats, s => s.GetPrice() <= cash) && TryClick(input, r.StatsButton);
     }
 
     /// <summary>The key still in the level that the bot goes for, if one is low enough and not yet given up on.</summary>

@@ -65,7 +65,7 @@ public sealed partial class GameSession
             var feet = new Vector2(c.Position![0], c.Position[1]);
             var character = c.Entity switch
             {
-                "Player" => Kit.SpawnPlayer(feet, c.Facing, c.RightWeapon, c.LeftWeapon),
+                "Player" => WithStats(Kit.SpawnPlayer(feet, c.Facing, c.RightWeapon, c.LeftWeapon)),
                 "Enemy" => Kit.SpawnEnemy(Enum.Parse<EnemyType>(c.EnemyType!), feet, c.Facing, c.RightWeapon, c.LeftWeapon, c.Health),
                 _ => Kit.SpawnHostage(feet, c.Facing),
             };

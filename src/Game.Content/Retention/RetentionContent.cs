@@ -1,5 +1,6 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.Saving;
+using Game.Scripts.Runtime.Characters.Stats;
 using Game.Scripts.Runtime.DailyBonus;
 
 namespace Game.Content.Retention;
@@ -14,4 +15,9 @@ public sealed class RetentionContent
     public required StringObject lastDailyDate { get; init; }
 
     public required SaveSystem saveSystem { get; init; }
+
+    /// <summary>The upgradable stats, in the panel's order.</summary>
+    public required Stat[] stats { get; init; }
+
+    public required StatsSave statsSave { get; init; }
 }

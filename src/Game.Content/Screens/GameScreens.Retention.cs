@@ -14,6 +14,9 @@ public static partial class GameScreens
 
     private static readonly Vector2 SIDE_BUTTON = new(170f, 170f);
 
+    // The side buttons' own colour, opaque, so a shape drawn in it hides what lies under.
+    private static readonly Color PILL_SOLID = INK;
+
     /// <summary>
     /// The main screen's row of ways to the daily bonus, the chests and the stats, on the start
     /// tap's face so they show exactly while a level waits to start, and their menus.
@@ -29,8 +32,15 @@ public static partial class GameScreens
         var dailyButton = SideButton("Daily button", row.Transform, new Vector2(-(SIDE_BUTTON.X + 40f), 0f), DAILY_BUTTON_TEXT, GiftIcon);
         WithDot(dailyButton, () => content.daily.RewardAvailable);
 
+        var statsButton = SideButton("Stats button", row.Transform, new Vector2(SIDE_BUTTON.X + 40f, 0f), STATS_BUTTON_TEXT, UpgradeIcon);
+        var stats = content.stats;
+        var money = assets.money;
+        WithDot(statsButton, () => Array.Exists(stats, s => s.GetPrice() <= money.Value));
+
         var daily = BuildDaily(menus, assets, content);
         dailyButton.OnClick.Add(daily.menu, static m => m.Open());
+        var statsParts = BuildStats(menus, assets, content);
+        statsButton.OnClick.Add(statsParts.menu, static m => m.Open());
         return new RetentionScreens
         {
             DailyButton = dailyButton,
@@ -42,6 +52,12 @@ public static partial class GameScreens
             DailyAmountText = daily.amount,
             DailyMultText = daily.mult,
             DailyDayText = daily.day,
+            StatsButton = statsButton,
+            StatsMenu = statsParts.menu,
+            StatsPanel = statsParts.panel,
+            StatsCloseButton = statsParts.close,
+            StatBuyButtons = statsParts.buyButtons,
+            StatAdButtons = statsParts.adButtons,
         };
     }
 
@@ -49,7 +65,7 @@ public static partial class GameScreens
     private static Button SideButton(string name, Transform row, Vector2 position, string caption, Action<Transform> icon)
     {
         var rect = Rect(name, row, new Vector2(0.5f, 1f), SIDE_BUTTON, position, new Vector2(0.5f, 1f));
-        var face = Box(rect, PILL, Rounded(40f), catchesPointer: true);
+        var face = Box(rect, PILL_SOLID, Rounded(40f), catchesPointer: true);
         var button = rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = face);
         icon(Rect("Icon", rect.Transform, new Vector2(0.5f, 1f), new Vector2(96f), new Vector2(0f, -14f), new Vector2(0.5f, 1f)).Transform);
         Label(Rect("Caption", rect.Transform, new Vector2(0.5f, 0f), new Vector2(SIDE_BUTTON.X, 50f), new Vector2(0f, 14f), new Vector2(0.5f, 0f)), caption, 36f, Color.White);
@@ -93,5 +109,16 @@ public static partial class GameScreens
         Box(Rect("Ribbon", square, new Vector2(0.5f, 0f), new Vector2(16f * s, 76f * s), new Vector2(0f, 4f * s), new Vector2(0.5f, 0f)), GOLD);
         Box(Rect("Bow left", square, new Vector2(0.5f, 0f), new Vector2(26f * s, 18f * s), new Vector2(-14f * s, 80f * s), new Vector2(0.5f, 0f)), GOLD, DISC);
         Box(Rect("Bow right", square, new Vector2(0.5f, 0f), new Vector2(26f * s, 18f * s), new Vector2(14f * s, 80f * s), new Vector2(0.5f, 0f)), GOLD, DISC);
+    }
+
+    /// <summary>A green arrow pointing up over a bar: better than before.</summary>
+    internal static void UpgradeIcon(Transform square)
+    {
+        var s = UIObjects.RectOf(square.SceneObject).SizeDelta.X / 100f;
+        var head = Rect("Arrow head", square, new Vector2(0.5f), new Vector2(54f * s), new Vector2(0f, 16f * s));
+        head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        Box(head, MINT, Rounded(6f));
+        Box(Rect("Arrow cut", square, new Vector2(0.5f), new Vector2(80f * s, 40f * s), new Vector2(0f, -8f * s)), PILL_SOLID);
+        Box(Rect("Arrow shaft", square, new Vector2(0.5f), new Vector2(26f * s, 52f * s), new Vector2(0f, -14f * s)), MINT, Rounded(4f));
     }
 }

@@ -1,3 +1,5 @@
+using corvane.Runtime.UI;
+using Game.Scripts.Runtime.Characters.Stats;
 using Game.Scripts.Runtime.DailyBonus;
 using Platform.UI;
 
@@ -27,4 +29,19 @@ public sealed class RetentionScreens
     public required Text DailyMultText { get; init; }
 
     public required Text DailyDayText { get; init; }
+
+    /// <summary>On the main screen: opens the stats panel; a dot shows while a stat is affordable.</summary>
+    public required Button StatsButton { get; init; }
+
+    public required Menu StatsMenu { get; init; }
+
+    public required StatsUpgradePanel StatsPanel { get; init; }
+
+    public required Button StatsCloseButton { get; init; }
+
+    /// <summary>Each stat's buy-with-money button, in the panel's order.</summary>
+    public required Button[] StatBuyButtons { get; init; }
+
+    /// <summary>Each stat's rewarded button, shown when the panel offers an ad.</summary>
+    public required Button[] StatAdButtons { get; init; }
 }
