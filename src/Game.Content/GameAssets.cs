@@ -24,9 +24,9 @@ public sealed class GameAssets
         nextLevelGUID = DataAsset.Create<StringObject>("NextLevelGUID", s => s._value = string.Empty);
         levelStarted = DataAsset.Create<EventObject>("LevelStarted");
         levelCleared = DataAsset.Create<EventObject>("LevelCleared");
-        levelFailed = playerEvents?.onLevelFail ?? DataAsset.Create<EventObject>("LevelFailed");
-        playerDeath = playerEvents?.onDeath ?? DataAsset.Create<EventObject>("PlayerDeath");
-        playerRevive = playerEvents?.reviveTrigger ?? DataAsset.Create<EventObject>("PlayerRevive");
+        levelFailed = playerEvents?.OnLevelFail ?? DataAsset.Create<EventObject>("LevelFailed");
+        playerDeath = playerEvents?.OnDeath ?? DataAsset.Create<EventObject>("PlayerDeath");
+        playerRevive = playerEvents?.ReviveTrigger ?? DataAsset.Create<EventObject>("PlayerRevive");
         levelRestart = DataAsset.Create<EventObject>("LevelRestart");
         beforeLevelLoad = DataAsset.Create<EventObject>("BeforeLevelLoad");
         afterLevelLoad = DataAsset.Create<EventObject>("AfterLevelLoad");

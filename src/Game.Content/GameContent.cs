@@ -20,7 +20,7 @@ public static class GameContent
     {
         if (testBuild)
         {
-            var ids = CoreManager.Settings.testProjectIds;
+            var ids = CoreManager.Settings.TestProjectIds;
             if (ids.Length > 0 && !string.IsNullOrWhiteSpace(ids[0]))
             {
                 CoreManager.OverrideProjectId(ids[0]);
@@ -29,7 +29,7 @@ public static class GameContent
             {
                 // Settings without test ids still make a test build: it counts as a developer's.
                 engine.Log.Warning("The SDK settings list no test project ids; the test build runs as a developer's build.");
-                SdkController.isEditor = true;
+                SdkController.IsEditor = true;
             }
         }
 

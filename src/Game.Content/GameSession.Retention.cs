@@ -23,17 +23,17 @@ public sealed partial class GameSession
     private void InstallRetention()
     {
         Keys = KeyPickups.Create(Assets.keys);
-        KeyPickups.GivePickuper(Kit.playerTemplate, Assets.keys);
-        Keys.chime._invokeData._mixerGroup = Singletons.mixer.FindGroup(Singletons.SFX_GROUP);
-        foreach (var singleton in Singletons.all)
+        KeyPickups.GivePickuper(Kit.PlayerTemplate, Assets.keys);
+        Keys.Chime._invokeData._mixerGroup = Singletons.Mixer.FindGroup(Singletons.SFX_GROUP);
+        foreach (var singleton in Singletons.All)
         {
             switch (singleton)
             {
                 case AudioManager audio:
-                    audio._events = [.. audio._events, Keys.chime];
+                    audio._events = [.. audio._events, Keys.Chime];
                     break;
                 case PoolObjectGroup pools:
-                    pools._poolObjects = [.. pools._poolObjects, Keys.sparkle];
+                    pools._poolObjects = [.. pools._poolObjects, Keys.Sparkle];
                     break;
             }
         }
@@ -46,19 +46,19 @@ public sealed partial class GameSession
         SaveSystem._saves = [.. SaveSystem._saves, statsSave];
         Retention = new RetentionContent
         {
-            stats = stats,
-            statsSave = statsSave,
-            daily = DailyBonusContent.Manager(installDate, lastDailyDate, SaveSystem),
-            installDate = installDate,
-            lastDailyDate = lastDailyDate,
-            saveSystem = SaveSystem,
+            Stats = stats,
+            StatsSave = statsSave,
+            Daily = DailyBonusContent.Manager(installDate, lastDailyDate, SaveSystem),
+            InstallDate = installDate,
+            LastDailyDate = lastDailyDate,
+            SaveSystem = SaveSystem,
         };
     }
 
     /// <summary>The upgraded stats on a player just spawned in a level.</summary>
     private Game.Characters.Character WithStats(Game.Characters.Character player)
     {
-        StatsContent.Apply(player, Retention.stats);
+        StatsContent.Apply(player, Retention.Stats);
         return player;
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class GameSession
     {
         Engine = engine;
         Kit = CombatKit.Create();
-        Assets = new GameAssets(Kit.playerEvents);
+        Assets = new GameAssets(Kit.PlayerEvents);
         Deaths = DeathReport.Create(Assets);
         LevelContext = DataAsset.Create<SceneContext>("LevelContext");
         MainHandle = SceneGraphBuilder.Handle("Main", GameContent.MAIN_SCENE);
@@ -64,12 +64,12 @@ public sealed partial class GameSession
             ];
         });
         Items = Content.Items.ItemCatalog.Create(Kit);
-        Kit.ArmPlayerFromInventory(Items.inventory);
+        Kit.ArmPlayerFromInventory(Items.Inventory);
 
         // The items save loads ahead of the inventory, which resolves its GUIDs through it.
         SaveSystem = DataAsset.Create<SaveSystem>("SaveSystem", s =>
         {
-            s._saves = [Progress, Items.itemsSave, Items.inventory];
+            s._saves = [Progress, Items.ItemsSave, Items.Inventory];
 
             // A cleared level is on the disk before the next one loads; leaving the window saves too.
             s._saveTriggers = [Assets.afterLevelCompletion];

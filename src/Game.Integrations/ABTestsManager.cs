@@ -10,9 +10,9 @@ namespace Game.Integrations;
 /// </summary>
 public class ABTestsManager : IntegrationInstance<ABTestsManager>
 {
-    public Entry<int>[] _ints = [];
+    internal Entry<int>[] _ints = [];
 
-    public Entry<bool>[] _bools = [];
+    internal Entry<bool>[] _bools = [];
 
     /// <summary>One tested value: its remote key, its default and the asset that receives it.</summary>
     public struct Entry<T>

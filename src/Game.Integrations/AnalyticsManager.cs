@@ -11,43 +11,43 @@ namespace Game.Integrations;
 /// </summary>
 public class AnalyticsManager : IntegrationInstance<AnalyticsManager>
 {
-    public bool _logGAEvents;
+    internal bool _logGAEvents;
 
-    public IntegrationManager? _root;
+    private IntegrationManager? _root;
 
     /// <summary>"af_level_number_" and the root's level number.</summary>
-    public string GALevelNumber => Keys.level + "_" + (_root?.LevelNumber ?? 0).ToString(CultureInfo.InvariantCulture);
+    public string GALevelNumber => Keys.LEVEL + "_" + (_root?.LevelNumber ?? 0).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The last event assembled: its name and attributes.</summary>
     public (string name, IReadOnlyDictionary<string, string> attributes)? LastEvent { get; private set; }
 
     public override void Init(IntegrationManager root) => _root = root;
 
-    public void SendStatUpgradeEvent(string statName, int statLevel) => Assemble(Keys.statUpgrade, new()
+    public void SendStatUpgradeEvent(string statName, int statLevel) => Assemble(Keys.STAT_UPGRADE, new()
     {
         ["stat_upgrade"] = statName,
         ["stat_level"] = statLevel.ToString(CultureInfo.InvariantCulture),
     });
 
-    public void SendRoomUnlockedEvent(string roomPath) => Assemble(Keys.roomUnlocked, new() { ["room_name"] = roomPath });
+    public void SendRoomUnlockedEvent(string roomPath) => Assemble(Keys.ROOM_UNLOCKED, new() { ["room_name"] = roomPath });
 
-    public void SendRoomContentUnlockedEvent(string contentPath) => Assemble(Keys.roomContentUnlocked, new() { ["content_name"] = contentPath });
+    public void SendRoomContentUnlockedEvent(string contentPath) => Assemble(Keys.ROOM_CONTENT_UNLOCKED, new() { ["content_name"] = contentPath });
 
-    public void SendLevelStartEvent() => Assemble(Keys.levelStart, new());
+    public void SendLevelStartEvent() => Assemble(Keys.LEVEL_START, new());
 
-    public void SendLevelFailEvent() => Assemble(Keys.levelFail, new());
+    public void SendLevelFailEvent() => Assemble(Keys.LEVEL_FAIL, new());
 
-    public void SendLevelWinEvent() => Assemble(Keys.levelWin, new());
+    public void SendLevelWinEvent() => Assemble(Keys.LEVEL_WIN, new());
 
     public void SendAdInterstitialEvent(string place) => Assemble("af_ad_interstitial", new() { ["place"] = place });
 
     public void SendAdRewardEvent(string place) => Assemble("af_ad_reward", new() { ["place"] = place });
 
-    public void SendShopDiscoveredEvent() => Assemble(Keys.shopDiscovered, new());
+    public void SendShopDiscoveredEvent() => Assemble(Keys.SHOP_DISCOVERED, new());
 
-    public void SendRoomsDiscoveredEvent() => Assemble(Keys.roomsDiscovered, new());
+    public void SendRoomsDiscoveredEvent() => Assemble(Keys.ROOMS_DISCOVERED, new());
 
-    public void SendRoomsOpenEvent() => Assemble(Keys.roomsOpened, new());
+    public void SendRoomsOpenEvent() => Assemble(Keys.ROOMS_OPENED, new());
 
     private void Assemble(string name, Dictionary<string, string> attributes)
     {
@@ -64,16 +64,16 @@ public class AnalyticsManager : IntegrationInstance<AnalyticsManager>
     /// <summary>The analytics event names.</summary>
     public static class Keys
     {
-        public const string gameStart = "af_game_start";
-        public const string level = "af_level_number";
-        public const string levelStart = "af_level_start";
-        public const string levelWin = "af_level_win";
-        public const string levelFail = "af_level_fail";
-        public const string statUpgrade = "af_stat_upgrade";
-        public const string shopDiscovered = "af_shop_discovered";
-        public const string roomsDiscovered = "af_base_discovered";
-        public const string roomsOpened = "af_base_opened";
-        public const string roomUnlocked = "af_room_unlocked";
-        public const string roomContentUnlocked = "af_room_content_unlocked";
+        public const string GAME_START = "af_game_start";
+        public const string LEVEL = "af_level_number";
+        public const string LEVEL_START = "af_level_start";
+        public const string LEVEL_WIN = "af_level_win";
+        public const string LEVEL_FAIL = "af_level_fail";
+        public const string STAT_UPGRADE = "af_stat_upgrade";
+        public const string SHOP_DISCOVERED = "af_shop_discovered";
+        public const string ROOMS_DISCOVERED = "af_base_discovered";
+        public const string ROOMS_OPENED = "af_base_opened";
+        public const string ROOM_UNLOCKED = "af_room_unlocked";
+        public const string ROOM_CONTENT_UNLOCKED = "af_room_content_unlocked";
     }
 }

@@ -6,9 +6,9 @@ namespace Game.Integrations;
 /// <summary>Raises its event the first time a place is discovered, for as long as the state asset remembers it.</summary>
 public class EnvironmentDiscoverer : Component
 {
-    public BoolObject? _discoveredState;
+    internal BoolObject? _discoveredState;
 
-    public EventObject? _discoverEvent;
+    internal EventObject? _discoverEvent;
 
     public void TryToDiscover()
     {

@@ -12,17 +12,17 @@ public abstract class IntegrationInstance : Component
 public abstract class IntegrationInstance<T> : IntegrationInstance
     where T : IntegrationInstance<T>
 {
-    private static PerRun<T> s_instance;
+    private static PerRun<T> _instance;
 
-    public static T? instance => s_instance.Value;
+    public static T? instance => _instance.Value;
 
-    protected override void Awake() => s_instance.Value = (T)this;
+    protected override void Awake() => _instance.Value = (T)this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_instance.Value, this))
+        if (ReferenceEquals(_instance.Value, this))
         {
-            s_instance.Value = null;
+            _instance.Value = null;
         }
     }
 }

@@ -7,9 +7,9 @@ namespace Game.Integrations;
 /// <summary>The privacy screen. It closes as soon as it opens; accepting records the consent.</summary>
 public class PrivacyPolicyMenu : Menu
 {
-    public string _link = string.Empty;
+    internal string _link = string.Empty;
 
-    public BoolObject? _accepted;
+    internal BoolObject? _accepted;
 
     protected override void OnOpen() => Close();
 

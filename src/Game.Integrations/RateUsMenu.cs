@@ -6,11 +6,11 @@ namespace Game.Integrations;
 /// <summary>The rating screen. No rating service is attached, so it closes as soon as it opens.</summary>
 public class RateUsMenu : Menu
 {
-    public IntObject? _levelNumber;
+    internal IntObject? _levelNumber;
 
-    public int _showAtLevel = 4;
+    internal int _showAtLevel = 4;
 
-    public BoolObject? _show;
+    internal BoolObject? _show;
 
     public bool shown;
 

@@ -4,19 +4,19 @@ using Platform.UI;
 
 public static partial class ADManager
 {
-    private static PerRun<bool> s_bannerShown;
-    private static PerRun<Dictionary<string, RectTransform?>> s_natives;
-    private static PerRun<Dictionary<string, int>> s_pendingNatives;
+    private static PerRun<bool> _bannerShown;
+    private static PerRun<Dictionary<string, RectTransform?>> _natives;
+    private static PerRun<Dictionary<string, int>> _pendingNatives;
 
     /// <summary>True while the banner strip is shown.</summary>
-    public static bool bannerShown => s_bannerShown.Value;
+    public static bool BannerShown => _bannerShown.Value;
 
     /// <summary>The native ads on screen, each with the rectangle it fills (null: the UI's own place for it).</summary>
     public static IReadOnlyDictionary<string, RectTransform?> NativeAds => Natives;
 
-    private static Dictionary<string, RectTransform?> Natives => s_natives.Value ??= new(StringComparer.Ordinal);
+    private static Dictionary<string, RectTransform?> Natives => _natives.Value ??= new(StringComparer.Ordinal);
 
-    private static Dictionary<string, int> Pending => s_pendingNatives.Value ??= new(StringComparer.Ordinal);
+    private static Dictionary<string, int> Pending => _pendingNatives.Value ??= new(StringComparer.Ordinal);
 
     /// <summary>Shows a native ad inside <paramref name="rect"/> now.</summary>
     public static void OpenYsAd(RectTransform? rect, string adName)
@@ -55,7 +55,7 @@ public static partial class ADManager
     private static IEnumerator LoadNative(RectTransform? rect, string name, int ticket)
     {
         var waited = 0f;
-        while (waited < CoreManager.Settings.nativeLoadSeconds)
+        while (waited < CoreManager.Settings.NativeLoadSeconds)
         {
             yield return null;
             waited += Time.UnscaledDeltaTime;
@@ -69,18 +69,18 @@ public static partial class ADManager
 
     private static void ShowBanner()
     {
-        if (!s_bannerShown.Value)
+        if (!_bannerShown.Value)
         {
-            s_bannerShown.Value = true;
+            _bannerShown.Value = true;
             Log.Info("ADManager: banner shown.");
         }
     }
 
     private static void HideBanner()
     {
-        if (s_bannerShown.Value)
+        if (_bannerShown.Value)
         {
-            s_bannerShown.Value = false;
+            _bannerShown.Value = false;
             Log.Info("ADManager: banner closed.");
         }
     }

@@ -4,10 +4,10 @@ using Platform.UI;
 
 /// <summary>
 /// The SDK's ads, offline. Full-screen ads show one at a time: a rewarded ad plays for
-/// <see cref="SdkSettings.rewardedSeconds"/> of unscaled time and reports
+/// <see cref="SdkSettings.RewardedSeconds"/> of unscaled time and reports
 /// <see cref="ADResult.Success"/>, or <see cref="ADResult.Failed"/> when closed early; an
 /// interstitial stays until the player closes it, which is allowed once
-/// <see cref="SdkSettings.interstitialCloseSeconds"/> have passed. The banner and native ads are
+/// <see cref="SdkSettings.InterstitialCloseSeconds"/> have passed. The banner and native ads are
 /// states the publisher UI draws: shown until closed. Results arrive on the main thread, from an
 /// engine routine.
 /// </summary>
@@ -16,25 +16,25 @@ public static partial class ADManager
     public const string SHOW_EVENT = "sdk_ad_show";
     public const string BANNER = "banner";
 
-    private static PerRun<ShowingAd> s_showing;
+    private static PerRun<PlayingAd> _showing;
 
     /// <summary>Seconds a rewarded ad plays.</summary>
-    public static float AD_SECONDS => CoreManager.Settings.rewardedSeconds;
+    public static float AD_SECONDS => CoreManager.Settings.RewardedSeconds;
 
     /// <summary>The placement of the full-screen ad on screen, or null when none shows.</summary>
-    public static string? showingAd => s_showing.Value?.placement;
+    public static string? ShowingAd => _showing.Value?.placement;
 
     /// <summary>The kind of the full-screen ad on screen.</summary>
-    public static AdKind? showingKind => s_showing.Value?.kind;
+    public static AdKind? ShowingKind => _showing.Value?.kind;
 
     /// <summary>Seconds until the rewarded ad on screen pays, or until the interstitial on screen may be closed (zero when none shows).</summary>
-    public static float secondsLeft => s_showing.Value is { } ad ? Math.Max(0f, ad.length - ad.shown) : 0f;
+    public static float SecondsLeft => _showing.Value is { } ad ? Math.Max(0f, ad.length - ad.shown) : 0f;
 
     /// <summary>Seconds of the ad on screen: its play time or its wait before closing.</summary>
-    public static float showingLength => s_showing.Value?.length ?? 0f;
+    public static float ShowingLength => _showing.Value?.length ?? 0f;
 
     /// <summary>True when the interstitial on screen has waited long enough to be closed.</summary>
-    public static bool canCloseInterstitial => s_showing.Value is { kind: AdKind.Interstitial } ad && ad.shown >= ad.length;
+    public static bool CanCloseInterstitial => _showing.Value is { kind: AdKind.Interstitial } ad && ad.shown >= ad.length;
 
     /// <summary>How the SDK shows a placement: by its name, as the publisher's placement setup names them.</summary>
     public static AdKind KindOf(string adName) => adName switch
@@ -54,7 +54,7 @@ public static partial class ADManager
         }
 
         var kind = KindOf(adName);
-        return kind is AdKind.Banner or AdKind.Native || s_showing.Value is null;
+        return kind is AdKind.Banner or AdKind.Native || _showing.Value is null;
     }
 
     /// <summary>
@@ -65,7 +65,7 @@ public static partial class ADManager
     public static bool IsAdBeOpenInLevel(string adName, int level)
     {
         var settings = CoreManager.Settings;
-        if (settings.placementFromLevel.TryGetValue(adName ?? string.Empty, out var from))
+        if (settings.PlacementFromLevel.TryGetValue(adName ?? string.Empty, out var from))
         {
             return level >= from;
         }
@@ -75,8 +75,8 @@ public static partial class ADManager
             return true;
         }
 
-        var first = settings.interstitialFromLevel;
-        return level >= first && (level - first) % settings.interstitialEveryLevels == 0;
+        var first = settings.InterstitialFromLevel;
+        return level >= first && (level - first) % settings.InterstitialEveryLevels == 0;
     }
 
     /// <summary>Shows the placement's ad; <paramref name="callBackFun"/> is called once when a full-screen ad ends, or at once with <see cref="ADResult.NotReady"/>.</summary>
@@ -84,7 +84,7 @@ public static partial class ADManager
     {
         if (!IsAdReady(adName))
         {
-            Log.Warning($"ADManager: ad '{adName}' is not ready{(s_showing.Value is null ? "" : " while another ad shows")}.");
+            Log.Warning($"ADManager: ad '{adName}' is not ready{(_showing.Value is null ? "" : " while another ad shows")}.");
             callBackFun?.Invoke(ADResult.NotReady, new ADParam(adName ?? string.Empty, 0f));
             return;
         }
@@ -103,8 +103,8 @@ public static partial class ADManager
         }
 
         var settings = CoreManager.Settings;
-        var ad = new ShowingAd(adName, kind, kind == AdKind.Rewarded ? settings.rewardedSeconds : settings.interstitialCloseSeconds, callBackFun);
-        s_showing.Value = ad;
+        var ad = new PlayingAd(adName, kind, kind == AdKind.Rewarded ? settings.RewardedSeconds : settings.InterstitialCloseSeconds, callBackFun);
+        _showing.Value = ad;
         TjManager.TJCustomEvent(SHOW_EVENT, new Dictionary<string, string> { ["ad_pos"] = adName });
         Log.Info($"ADManager: showing {kind.ToString().ToLowerInvariant()} ad {adName}.");
         adStartFun?.Invoke();
@@ -117,7 +117,7 @@ public static partial class ADManager
     /// </summary>
     public static void CloseAd(string adName)
     {
-        if (s_showing.Value is { } ad && ad.placement == adName)
+        if (_showing.Value is { } ad && ad.placement == adName)
         {
             if (ad.kind == AdKind.Interstitial && ad.shown < ad.length)
             {
@@ -138,7 +138,7 @@ public static partial class ADManager
         }
     }
 
-    private static IEnumerator Play(ShowingAd ad)
+    private static IEnumerator Play(PlayingAd ad)
     {
         // A rewarded ad ends by itself; an interstitial waits for the player.
         while (!ad.closed && (ad.kind == AdKind.Interstitial || ad.shown < ad.length))
@@ -148,13 +148,13 @@ public static partial class ADManager
         }
 
         // The slot is free before the game hears back, so its callback may show the next ad.
-        s_showing.Value = null;
+        _showing.Value = null;
         var result = ad.kind == AdKind.Interstitial || !ad.closed ? ADResult.Success : ADResult.Failed;
         Log.Info($"ADManager: ad {ad.placement} ended: {result}.");
         ad.callback?.Invoke(result, new ADParam(ad.placement, ad.kind == AdKind.Rewarded ? Math.Min(ad.shown, ad.length) : ad.shown));
     }
 
-    private sealed class ShowingAd(string placement, AdKind kind, float length, Action<ADResult, ADParam>? callback)
+    private sealed class PlayingAd(string placement, AdKind kind, float length, Action<ADResult, ADParam>? callback)
     {
         public readonly string placement = placement;
         public readonly AdKind kind = kind;

@@ -16,26 +16,28 @@ public sealed class SdkSettings
 
     public const string DEFAULT_CHANNEL = "desktop";
 
-    private static readonly JsonSerializerOptions s_options = new()
+    private static readonly JsonSerializerOptions _options = new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         PropertyNameCaseInsensitive = false,
+        // The file keeps its lowerCamel keys ("channel", "rewardedSeconds").
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
     };
 
     /// <summary>Distribution channel of the build.</summary>
-    public string channel { get; set; } = DEFAULT_CHANNEL;
+    public string Channel { get; set; } = DEFAULT_CHANNEL;
 
-    public string projectId { get; set; } = "482613";
+    public string ProjectId { get; set; } = "482613";
 
     /// <summary>Project ids of the publisher's test builds.</summary>
-    public string[] testProjectIds { get; set; } = ["900101", "900102", "900103", "900104"];
+    public string[] TestProjectIds { get; set; } = ["900101", "900102", "900103", "900104"];
 
     /// <summary>Package values by key ("Email" is the feedback address).</summary>
-    public Dictionary<string, string> packageValues { get; set; } = new() { ["Email"] = "feedback@bladeragdolls.example" };
+    public Dictionary<string, string> PackageValues { get; set; } = new() { ["Email"] = "feedback@bladeragdolls.example" };
 
     /// <summary>The remote configuration, as text values by key.</summary>
-    public Dictionary<string, string> config { get; set; } = new()
+    public Dictionary<string, string> Config { get; set; } = new()
     {
         ["kg"] = "0",
         ["jg"] = "90",
@@ -44,36 +46,36 @@ public sealed class SdkSettings
         ["bx"] = "90",
     };
 
-    /// <summary>First level at which an interstitial may show, unless <see cref="placementFromLevel"/> names the placement.</summary>
-    public int interstitialFromLevel { get; set; } = 3;
+    /// <summary>First level at which an interstitial may show, unless <see cref="PlacementFromLevel"/> names the placement.</summary>
+    public int InterstitialFromLevel { get; set; } = 3;
 
     /// <summary>From its first level on, an interstitial may show at every this many levels.</summary>
-    public int interstitialEveryLevels { get; set; } = 2;
+    public int InterstitialEveryLevels { get; set; } = 2;
 
     /// <summary>First level of a placement, by name.</summary>
-    public Dictionary<string, int> placementFromLevel { get; set; } = new() { ["exit_game"] = 0 };
+    public Dictionary<string, int> PlacementFromLevel { get; set; } = new() { ["exit_game"] = 0 };
 
     /// <summary>Seconds a rewarded ad plays before it pays.</summary>
-    public float rewardedSeconds { get; set; } = 3f;
+    public float RewardedSeconds { get; set; } = 3f;
 
     /// <summary>Seconds before an interstitial can be closed.</summary>
-    public float interstitialCloseSeconds { get; set; } = 2f;
+    public float InterstitialCloseSeconds { get; set; } = 2f;
 
     /// <summary>Seconds a native ad shown "when ready" takes to load.</summary>
-    public float nativeLoadSeconds { get; set; } = 0.5f;
+    public float NativeLoadSeconds { get; set; } = 0.5f;
 
     /// <summary>The channel brings its own exit dialog.</summary>
-    public bool supportExit { get; set; }
+    public bool SupportExit { get; set; }
 
     /// <summary>Surveys are served (they are not, offline, unless a settings file says so).</summary>
-    public bool surveys { get; set; }
+    public bool Surveys { get; set; }
 
     /// <summary>A shipped page ("page:NAME", shown in the game) or a web address.</summary>
-    public string privacyPolicyUrl { get; set; } = "page:privacy";
+    public string PrivacyPolicyUrl { get; set; } = "page:privacy";
 
-    public string userAgreementUrl { get; set; } = "page:terms";
+    public string UserAgreementUrl { get; set; } = "page:terms";
 
-    public string moreGamesUrl { get; set; } = "https://bladeragdolls.example/games";
+    public string MoreGamesUrl { get; set; } = "https://bladeragdolls.example/games";
 
     /// <summary>The shipped values overridden by the data folder's settings file, when it is there and sound.</summary>
     public static SdkSettings Load(string dataFolder, LogSink log)
@@ -94,7 +96,7 @@ public sealed class SdkSettings
                 return new SdkSettings();
             }
 
-            var settings = JsonSerializer.Deserialize<SdkSettings>(File.ReadAllText(path), s_options) ?? throw new JsonException("the file holds null");
+            var settings = JsonSerializer.Deserialize<SdkSettings>(File.ReadAllText(path), _options) ?? throw new JsonException("the file holds null");
             var problem = settings.Problem();
             if (problem is not null)
             {
@@ -102,7 +104,7 @@ public sealed class SdkSettings
                 return new SdkSettings();
             }
 
-            log.Info($"SDK settings read from {path}: channel {settings.channel}, project {settings.projectId}.");
+            log.Info($"SDK settings read from {path}: channel {settings.Channel}, project {settings.ProjectId}.");
             return settings;
         }
         catch (JsonException e)
@@ -124,24 +126,24 @@ public sealed class SdkSettings
     /// <summary>A value the game could not work with (null lists from an explicit null, empty channel, negative timings).</summary>
     private string? Problem()
     {
-        if (string.IsNullOrWhiteSpace(channel))
+        if (string.IsNullOrWhiteSpace(Channel))
         {
             return "the channel is empty";
         }
 
-        if (projectId is null || testProjectIds is null || packageValues is null || config is null || placementFromLevel is null
-            || privacyPolicyUrl is null || userAgreementUrl is null || moreGamesUrl is null)
+        if (ProjectId is null || TestProjectIds is null || PackageValues is null || Config is null || PlacementFromLevel is null
+            || PrivacyPolicyUrl is null || UserAgreementUrl is null || MoreGamesUrl is null)
         {
             return "a value is null";
         }
 
-        if (!float.IsFinite(rewardedSeconds) || rewardedSeconds < 0f || !float.IsFinite(interstitialCloseSeconds) || interstitialCloseSeconds < 0f
-            || !float.IsFinite(nativeLoadSeconds) || nativeLoadSeconds < 0f)
+        if (!float.IsFinite(RewardedSeconds) || RewardedSeconds < 0f || !float.IsFinite(InterstitialCloseSeconds) || InterstitialCloseSeconds < 0f
+            || !float.IsFinite(NativeLoadSeconds) || NativeLoadSeconds < 0f)
         {
             return "an ad timing is negative or not a number";
         }
 
-        if (interstitialEveryLevels < 1)
+        if (InterstitialEveryLevels < 1)
         {
             return "interstitialEveryLevels is below 1";
         }

@@ -9,12 +9,12 @@ using Platform;
 public static class TjManager
 {
     private static readonly IReadOnlyDictionary<string, string> NO_ATTRIBUTES = new Dictionary<string, string>();
-    private static PerRun<List<TjEvent>> s_events;
+    private static PerRun<List<TjEvent>> _events;
 
     /// <summary>Every event of this run, oldest first.</summary>
     public static IReadOnlyList<TjEvent> Events => Recorded;
 
-    private static List<TjEvent> Recorded => s_events.Value ??= [];
+    private static List<TjEvent> Recorded => _events.Value ??= [];
 
     public static void TJCustomEvent(string eventId) => TJCustomEvent(eventId, null);
 
@@ -49,7 +49,7 @@ public static class TjManager
     private static string Describe(TjEvent e)
     {
         var text = new StringBuilder("TjManager: ");
-        if (e.kind == TjEventKind.Custom)
+        if (e.Kind == TjEventKind.Custom)
         {
             text.Append("event ").Append(e.name);
             foreach (var (key, value) in e.attributes)
@@ -59,7 +59,7 @@ public static class TjManager
         }
         else
         {
-            text.Append(e.kind).Append(" level ").Append(e.name);
+            text.Append(e.Kind).Append(" level ").Append(e.name);
             if (e.score is not null)
             {
                 text.Append(" score ").Append(e.score);

@@ -10,7 +10,7 @@ public class ADAndEvendCtrl : Component
     /// <summary>The customer-service QQ number shown on "oppo" (a build setting).</summary>
     internal string _customerServiceQQ = "800012345";
 
-    public Text? _text;
+    private Text? _text;
 
     protected override void Start()
     {

@@ -14,8 +14,8 @@ public sealed partial class AppData
     public const string KEY = "AppData";
     public const int DEFAULT_STONES = 999;
 
-    private static PerRun<AppData> s_instance;
-    private static PerRun<Action<AppData>> s_changed;
+    private static PerRun<AppData> _instance;
+    private static PerRun<Action<AppData>> _changed;
 
     /// <summary>Run first on every save; not persisted.</summary>
     public Action? SaveGameDataHandler;
@@ -50,13 +50,13 @@ public sealed partial class AppData
     public float GiftProgress;
 
     /// <summary>The record of this install, read from the store on first use.</summary>
-    public static AppData Instance => s_instance.Value ??= LoadInstance();
+    public static AppData Instance => _instance.Value ??= LoadInstance();
 
     /// <summary>Raised after every <see cref="Change"/> (and setter), once the record is saved.</summary>
     public static event Action<AppData> changed
     {
-        add => s_changed.Value += value;
-        remove => s_changed.Value -= value;
+        add => _changed.Value += value;
+        remove => _changed.Value -= value;
     }
 
     /// <summary>Applies <paramref name="edit"/>, saves the record at once and tells the listeners.</summary>
@@ -65,7 +65,7 @@ public sealed partial class AppData
         ArgumentNullException.ThrowIfNull(edit);
         edit(this);
         SaveData();
-        s_changed.Value?.Invoke(this);
+        _changed.Value?.Invoke(this);
     }
 
     public void SetMusicOn(bool on) => Change(d => d.isMusicOn = on);

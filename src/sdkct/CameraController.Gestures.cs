@@ -64,14 +64,14 @@ public partial class CameraController
         }
         else if (mouse != _lastMouse && FindTarget())
         {
-            Set(ref s_isOperating, true);
+            Set(ref _isOperating, true);
             Orbit(mouse - _lastMouse);
             _lastMouse = mouse;
         }
 
         if (input.ScrollDelta != 0f && FindTarget())
         {
-            Set(ref s_isOperating, true);
+            Set(ref _isOperating, true);
             Zoom(input.ScrollDelta * WHEEL_PIXELS);
         }
     }
@@ -106,12 +106,12 @@ public partial class CameraController
         var dpi = Math.Max(1f, Engine.Current.Screen.Dpi);
         if (cam.Orthographic)
         {
-            cam.OrthographicSize -= s * scaleRate / dpi;
+            cam.OrthographicSize -= s * SCALE_RATE / dpi;
             return;
         }
 
-        cam.FieldOfView -= s * scaleRate / dpi;
-        Set(ref s_fieldOfView, cam.FieldOfView);
+        cam.FieldOfView -= s * SCALE_RATE / dpi;
+        Set(ref _fieldOfView, cam.FieldOfView);
         OnCameraChanged?.Invoke(cam);
     }
 
@@ -128,7 +128,7 @@ public partial class CameraController
         posTarget.Rotation = camT.Rotation;
         posCamera.Position = camT.Position;
         posCamera.Rotation = camT.Rotation;
-        var turn = MathUtil.FromEulerDegrees(-moveRate * delta.Y, moveRate * delta.X, 0f);
+        var turn = MathUtil.FromEulerDegrees(-MOVE_RATE * delta.Y, MOVE_RATE * delta.X, 0f);
         posTarget.LocalRotation *= turn;
         camT.Position = posCamera.Position;
         camT.Rotation = posCamera.Rotation;
@@ -139,7 +139,7 @@ public partial class CameraController
     {
         if (DebugLog)
         {
-            sb.AppendFormat(CultureInfo.InvariantCulture, format, args).Append('\n');
+            _sb.AppendFormat(CultureInfo.InvariantCulture, format, args).Append('\n');
         }
     }
 }

@@ -10,21 +10,21 @@ using Platform.Rendering;
 /// </summary>
 public partial class CameraController : Component
 {
-    public const float scaleRate = 10f;
-    public const float moveRate = 0.2f;
+    public const float SCALE_RATE = 10f;
+    public const float MOVE_RATE = 0.2f;
 
     /// <summary>Pixels of pinch one notch of the mouse wheel stands for.</summary>
     public const float WHEEL_PIXELS = 24f;
 
-    private static PerRun<CameraController> s_inst;
-    private static PerRun<Box<bool>> s_debugLog;
-    private static PerRun<Box<bool>> s_multiTouchEnableBak;
-    private static PerRun<Box<bool>> s_isEnable;
-    private static PerRun<Box<float>> s_fieldOfView;
-    private static PerRun<Box<bool>> s_isOperating;
-    private static PerRun<string> s_message;
+    private static PerRun<CameraController> _inst;
+    private static PerRun<Box<bool>> _debugLog;
+    private static PerRun<Box<bool>> _multiTouchEnableBak;
+    private static PerRun<Box<bool>> _isEnable;
+    private static PerRun<Box<float>> _fieldOfView;
+    private static PerRun<Box<bool>> _isOperating;
+    private static PerRun<string> _message;
 
-    private readonly StringBuilder sb = new();
+    private readonly StringBuilder _sb = new();
     private Vector2 _lastMouse;
     private bool _mouseOrbiting;
 
@@ -39,24 +39,24 @@ public partial class CameraController : Component
     /// <summary>Raised after each orbit and each perspective zoom.</summary>
     public event Action<Camera>? OnCameraChanged;
 
-    public static CameraController? inst => s_inst.Value is { IsDestroyed: false } c ? c : null;
+    public static CameraController? inst => _inst.Value is { IsDestroyed: false } c ? c : null;
 
     public static bool DebugLog
     {
-        get => Get(s_debugLog, false);
-        set => Set(ref s_debugLog, value);
+        get => Get(_debugLog, false);
+        set => Set(ref _debugLog, value);
     }
 
-    public static bool multiTouchEnableBak => Get(s_multiTouchEnableBak, false);
+    public static bool multiTouchEnableBak => Get(_multiTouchEnableBak, false);
 
-    public static float fieldOfView_cam => Get(s_fieldOfView, -1f);
+    public static float fieldOfView_cam => Get(_fieldOfView, -1f);
 
     public static Quaternion targetRotation { get; set; } = Quaternion.Identity;
 
     /// <summary>A two-finger gesture (or the mouse's stand-in) is being applied this frame.</summary>
-    public static bool IsOperating => Get(s_isOperating, false);
+    public static bool IsOperating => Get(_isOperating, false);
 
-    public static string message => s_message.Value ?? string.Empty;
+    public static string message => _message.Value ?? string.Empty;
 
     /// <summary>
     /// Turning on remembers the multi-touch setting, turns multi-touch on and makes the camera
@@ -64,7 +64,7 @@ public partial class CameraController : Component
     /// </summary>
     public static bool isEnable
     {
-        get => Get(s_isEnable, false);
+        get => Get(_isEnable, false);
         set
         {
             if (value == isEnable)
@@ -72,11 +72,11 @@ public partial class CameraController : Component
                 return;
             }
 
-            Set(ref s_isEnable, value);
+            Set(ref _isEnable, value);
             var input = Engine.Current.Input;
             if (value)
             {
-                Set(ref s_multiTouchEnableBak, input.MultiTouchEnabled);
+                Set(ref _multiTouchEnableBak, input.MultiTouchEnabled);
                 input.MultiTouchEnabled = true;
                 if (inst is null)
                 {
@@ -102,7 +102,7 @@ public partial class CameraController : Component
             return;
         }
 
-        s_inst.Value = this;
+        _inst.Value = this;
         DontDestroyOnLoad(SceneObject);
     }
 
@@ -119,19 +119,19 @@ public partial class CameraController : Component
             return;
         }
 
-        Set(ref s_isOperating, false);
-        sb.Clear();
+        Set(ref _isOperating, false);
+        _sb.Clear();
         var input = Engine.Current.Input;
         if (DebugLog)
         {
-            sb.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, "Input.touchCount: {0}", input.TouchCount).Append('\n');
+            _sb.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, "Input.touchCount: {0}", input.TouchCount).Append('\n');
         }
 
         if (input.TouchCount >= 2)
         {
             if (FindTarget())
             {
-                Set(ref s_isOperating, true);
+                Set(ref _isOperating, true);
                 var t = input.Touches;
                 Analyse(t[0].DeltaPosition, t[1].DeltaPosition, t[1].Position - t[0].Position);
             }
@@ -141,17 +141,17 @@ public partial class CameraController : Component
             MouseGesture(input);
         }
 
-        if (DebugLog && sb.Length > 0)
+        if (DebugLog && _sb.Length > 0)
         {
-            s_message.Value = sb.ToString();
-            Log.Info(s_message.Value);
+            _message.Value = _sb.ToString();
+            Log.Info(_message.Value);
         }
     }
 
-    private static T Get<T>(PerRun<Box<T>> slot, T fallback) => slot.Value is { } b ? b.value : fallback;
+    private static T Get<T>(PerRun<Box<T>> slot, T fallback) => slot.Value is { } b ? b.Value : fallback;
 
     private static void Set<T>(ref PerRun<Box<T>> slot, T value) => slot.Value = new Box<T>(value);
 
     /// <summary>A value held by reference, so a per-run slot can carry a struct.</summary>
-    private sealed record Box<T>(T value);
+    private sealed record Box<T>(T Value);
 }

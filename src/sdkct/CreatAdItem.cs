@@ -5,11 +5,11 @@ using Platform.UI;
 /// <summary>A button that asks for an interstitial: a press raises <see cref="_onCreatAd"/> with <see cref="_parm"/>.</summary>
 public class CreatAdItem : Component
 {
-    public EventObject<string>? _onCreatAd;
+    internal EventObject<string>? _onCreatAd;
 
-    public Button? _button;
+    private Button? _button;
 
-    public string _parm = string.Empty;
+    internal string _parm = string.Empty;
 
     protected override void Awake()
     {

@@ -10,19 +10,19 @@ using Platform.UI;
 /// </summary>
 public class DropdownSettings : Component
 {
-    public RectTransform? _content;
+    internal RectTransform? _content;
 
-    public UITweener? _contentTweener;
+    internal UITweener? _contentTweener;
 
-    public UITweener.Data _showTweenData = new() { scale = Vector2.One };
+    internal UITweener.Data _showTweenData = new() { scale = Vector2.One };
 
-    public UITweener.Data _hideTweenData = new() { scale = Vector2.Zero };
+    internal UITweener.Data _hideTweenData = new() { scale = Vector2.Zero };
 
-    public CallbackList _onOpen = new();
+    internal CallbackList _onOpen = new();
 
-    public CallbackList _onClose = new();
+    internal CallbackList _onClose = new();
 
-    public bool _showing;
+    private bool _showing;
 
     public SceneObject? GmButton;
 

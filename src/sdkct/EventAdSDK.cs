@@ -11,35 +11,35 @@ public class EventAdSDK : Component
 {
     public const int MAX_SECONDS = 300;
 
-    private static PerRun<EventAdSDK> s_instance;
-    private static PerRun<Action> s_debugPanel;
+    private static PerRun<EventAdSDK> _instance;
+    private static PerRun<Action> _debugPanel;
 
     /// <summary>Raised when <see cref="_setLevel"/> is assigned.</summary>
-    public IntEvent? _SetLevel;
+    internal IntEvent? _SetLevel;
 
-    public int _levelNum;
+    private int _levelNum;
 
     /// <summary>Whole seconds spent in the level, at most <see cref="MAX_SECONDS"/>.</summary>
-    public int _time;
+    internal int _time;
 
     /// <summary>0 won, 1 failed.</summary>
-    public int _result;
+    internal int _result;
 
     /// <summary>1 failed, 2 won, 0 revived through an ad.</summary>
-    public int _again;
+    internal int _again;
 
     /// <summary>2 failed, 1 won, 0 reward doubled through an ad.</summary>
-    public int _double;
+    internal int _double;
 
-    public Routine? _waitCoro;
+    private Routine? _waitCoro;
 
-    public static EventAdSDK? Instance => s_instance.Value;
+    public static EventAdSDK? Instance => _instance.Value;
 
     /// <summary>Opens the debug panel; the publisher UI installs it.</summary>
-    public static Action? debugPanel
+    public static Action? DebugPanel
     {
-        get => s_debugPanel.Value;
-        set => s_debugPanel.Value = value;
+        get => _debugPanel.Value;
+        set => _debugPanel.Value = value;
     }
 
     public int _setLevel
@@ -54,15 +54,15 @@ public class EventAdSDK : Component
 
     protected override void Awake()
     {
-        s_instance.Value = this;
+        _instance.Value = this;
         MenuAdHook.Install();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_instance.Value, this))
+        if (ReferenceEquals(_instance.Value, this))
         {
-            s_instance.Value = null;
+            _instance.Value = null;
         }
     }
 
@@ -78,7 +78,7 @@ public class EventAdSDK : Component
 
     public void OnGmBtn()
     {
-        if (debugPanel is { } open)
+        if (DebugPanel is { } open)
         {
             open();
         }

@@ -17,9 +17,9 @@ public sealed class MenuAdHook : IMenuPublisherHook
     /// <summary>Makes this the menus' publisher hook for the run, unless it already is.</summary>
     public static void Install()
     {
-        if (MenuPublisher.hook is not MenuAdHook)
+        if (MenuPublisher.Hook is not MenuAdHook)
         {
-            MenuPublisher.hook = new MenuAdHook();
+            MenuPublisher.Hook = new MenuAdHook();
         }
     }
 

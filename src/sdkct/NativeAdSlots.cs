@@ -7,20 +7,20 @@ using Platform.UI;
 /// </summary>
 public static class NativeAdSlots
 {
-    private static PerRun<RectTransform> s_loadMsg;
-    private static PerRun<RectTransform> s_miniVideo;
+    private static PerRun<RectTransform> _loadMsg;
+    private static PerRun<RectTransform> _miniVideo;
 
     /// <summary>Where the "load_msg" native ad is shown.</summary>
     public static RectTransform? LoadMsgIMG
     {
-        get => s_loadMsg.Value;
-        set => s_loadMsg.Value = value;
+        get => _loadMsg.Value;
+        set => _loadMsg.Value = value;
     }
 
     /// <summary>Where the "mini_video" native ad is shown.</summary>
     public static RectTransform? MiniVideoIMG
     {
-        get => s_miniVideo.Value;
-        set => s_miniVideo.Value = value;
+        get => _miniVideo.Value;
+        set => _miniVideo.Value = value;
     }
 }

@@ -7,7 +7,7 @@ using Platform.UI;
 /// </summary>
 public class QuestionH5Manager : Component
 {
-    private static PerRun<QuestionH5Manager> s_instance;
+    private static PerRun<QuestionH5Manager> _instance;
 
     public Button? closeButton;
 
@@ -20,19 +20,19 @@ public class QuestionH5Manager : Component
 
     public string GetSuveryId = "0";
 
-    public static QuestionH5Manager? Instance => s_instance.Value is { IsDestroyed: false } m ? m : null;
+    public static QuestionH5Manager? Instance => _instance.Value is { IsDestroyed: false } m ? m : null;
 
     protected override void Awake()
     {
-        s_instance.Value = this;
+        _instance.Value = this;
         getVerForNet();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_instance.Value, this))
+        if (ReferenceEquals(_instance.Value, this))
         {
-            s_instance.Value = null;
+            _instance.Value = null;
         }
     }
 

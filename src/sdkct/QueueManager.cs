@@ -6,19 +6,19 @@ using Platform;
 /// </summary>
 public class QueueManager : Component
 {
-    private static PerRun<QueueManager> s_instance;
+    private static PerRun<QueueManager> _instance;
 
     public readonly Queue<QueueOPenScreen> openScreenQueue = new();
 
-    public static QueueManager? I => s_instance.Value is { IsDestroyed: false } q ? q : null;
+    public static QueueManager? I => _instance.Value is { IsDestroyed: false } q ? q : null;
 
-    protected override void Awake() => s_instance.Value = this;
+    protected override void Awake() => _instance.Value = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_instance.Value, this))
+        if (ReferenceEquals(_instance.Value, this))
         {
-            s_instance.Value = null;
+            _instance.Value = null;
         }
     }
 

@@ -1,7 +1,7 @@
 /// <summary>A screen waiting to open: its kind and what opens it.</summary>
 public sealed class QueueOPenScreen
 {
-    public ScreenState _state;
+    internal ScreenState _state;
 
     public Action? action;
 }

@@ -16,23 +16,23 @@ public class ReviveMenu : Menu
     private Platform.Routines.Routine? _timer;
     private int _shownSeconds = -1;
 
-    public EventObject? _reviveEvent;
+    internal EventObject? _reviveEvent;
 
-    public EventObject? _failEvent;
+    internal EventObject? _failEvent;
 
-    public EventObject? _restartEvent;
+    internal EventObject? _restartEvent;
 
-    public RewardAdButton? _adButton;
+    internal RewardAdButton? _adButton;
 
-    public ProgressBar? _bar;
+    internal ProgressBar? _bar;
 
-    public Text? _timerText;
+    internal Text? _timerText;
 
-    public SceneObject? _noThanksButton;
+    internal SceneObject? _noThanksButton;
 
-    public float _timerDur = 10f;
+    internal float _timerDur = 10f;
 
-    public float _noThanksBtnAppearAt = 0.3f;
+    internal float _noThanksBtnAppearAt = 0.3f;
 
     protected override void Awake()
     {
@@ -89,7 +89,7 @@ public class ReviveMenu : Menu
             }
 
             yield return null;
-            if (!SdkController.isShowingVideo)
+            if (!SdkController.IsShowingVideo)
             {
                 elapsed += Time.UnscaledDeltaTime;
             }

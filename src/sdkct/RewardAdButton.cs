@@ -20,19 +20,19 @@ public class RewardAdButton : Component
     private Action<ADResult>? _failed;
     private bool _waiting;
 
-    public SceneObject? _loadingCircle;
+    internal SceneObject? _loadingCircle;
 
-    public SceneObject? _videoIcon;
+    internal SceneObject? _videoIcon;
 
-    public float _loadingRotationSpeed = 60f;
+    internal float _loadingRotationSpeed = 60f;
 
-    public SceneObject? _gloss;
+    internal SceneObject? _gloss;
 
-    public string _placement = string.Empty;
+    internal string _placement = string.Empty;
 
-    public Action _onAdSuccess = DEFAULT_ACTION;
+    private Action _onAdSuccess = DEFAULT_ACTION;
 
-    public Button? _button;
+    internal Button? _button;
 
     /// <summary>True from a press until the ad's result is in.</summary>
     public bool Waiting => _waiting;

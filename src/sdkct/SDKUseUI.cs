@@ -17,7 +17,7 @@ public class SDKUseUI : Component
     /// <summary>Seconds a tip stays on screen.</summary>
     public const float TIP_SECONDS = 1f;
 
-    private static PerRun<SDKUseUI> s_instance;
+    private static PerRun<SDKUseUI> _instance;
 
     public RectTransform? LoadMsgIMG;
 
@@ -38,25 +38,25 @@ public class SDKUseUI : Component
     public SceneObject? debugpenl;
 
     /// <summary>The current level, for the publisher's rule on which levels may show the exit interstitial.</summary>
-    public IntObject? _level;
+    internal IntObject? _level;
 
     public bool isShowEff = true;
 
     public bool isshowRed = true;
 
-    public static SDKUseUI? Instance => s_instance.Value is { IsDestroyed: false } ui ? ui : null;
+    public static SDKUseUI? Instance => _instance.Value is { IsDestroyed: false } ui ? ui : null;
 
     /// <summary>True while the exit panel asks the player whether to leave.</summary>
     public bool ExitPanelShown => panelExit is { ActiveSelf: true };
 
     protected override void Awake()
     {
-        s_instance.Value = this;
+        _instance.Value = this;
         debugBtn?.SceneObject.SetActive(false);
         NativeAdSlots.LoadMsgIMG = LoadMsgIMG;
         NativeAdSlots.MiniVideoIMG = MiniVideoIMG;
-        SdkController.showTips = creatShowTips;
-        EventAdSDK.debugPanel = Ondebug;
+        SdkController.TipShower = creatShowTips;
+        EventAdSDK.DebugPanel = Ondebug;
 
         // The record is read now, so its saving on focus loss and on quit is in place from the start.
         _ = AppData.Instance;
@@ -74,9 +74,9 @@ public class SDKUseUI : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_instance.Value, this))
+        if (ReferenceEquals(_instance.Value, this))
         {
-            s_instance.Value = null;
+            _instance.Value = null;
         }
     }
 

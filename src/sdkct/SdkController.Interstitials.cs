@@ -2,21 +2,21 @@ using Platform;
 
 public static partial class SdkController
 {
-    private static PerRun<bool> s_isShowAd;
-    private static PerRun<DateTime> s_lastTime;
+    private static PerRun<bool> _isShowAd;
+    private static PerRun<DateTime> _lastTime;
 
     /// <summary>An interstitial is in flight: asked of the SDK and not yet reported back.</summary>
     public static bool isShowAd
     {
-        get => s_isShowAd.Value;
-        set => s_isShowAd.Value = value;
+        get => _isShowAd.Value;
+        set => _isShowAd.Value = value;
     }
 
     /// <summary>When the last interstitial that reported back was asked for; the minimum date before the first.</summary>
     public static DateTime last_time
     {
-        get => s_lastTime.Value;
-        set => s_lastTime.Value = value;
+        get => _lastTime.Value;
+        set => _lastTime.Value = value;
     }
 
     /// <summary>

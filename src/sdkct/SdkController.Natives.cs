@@ -3,29 +3,29 @@ using Platform.UI;
 
 public static partial class SdkController
 {
-    private static PerRun<bool> s_isYsAdOpen;
-    private static PerRun<bool> s_isOpenAdWhenRead;
-    private static PerRun<Action<string>> s_tips;
+    private static PerRun<bool> _isYsAdOpen;
+    private static PerRun<bool> _isOpenAdWhenRead;
+    private static PerRun<Action<string>> _tips;
 
     /// <summary>The "load_msg" native ad is open.</summary>
     public static bool isYsAdOpen
     {
-        get => s_isYsAdOpen.Value;
-        set => s_isYsAdOpen.Value = value;
+        get => _isYsAdOpen.Value;
+        set => _isYsAdOpen.Value = value;
     }
 
     /// <summary>The "mini_video" native ad is asked for.</summary>
     public static bool isOpenAdWhenRead
     {
-        get => s_isOpenAdWhenRead.Value;
-        set => s_isOpenAdWhenRead.Value = value;
+        get => _isOpenAdWhenRead.Value;
+        set => _isOpenAdWhenRead.Value = value;
     }
 
     /// <summary>Shows a short tip to the player; the publisher UI installs its toast here. Without one the tip is logged.</summary>
-    public static Action<string>? showTips
+    public static Action<string>? TipShower
     {
-        get => s_tips.Value;
-        set => s_tips.Value = value;
+        get => _tips.Value;
+        set => _tips.Value = value;
     }
 
     /// <summary>Opening closes the banner and shows "load_msg" in its slot; closing asks for the banner again.</summary>
@@ -71,6 +71,6 @@ public static partial class SdkController
     private static void ShowTips(string tips)
     {
         Log.Warning(tips);
-        showTips?.Invoke(tips);
+        TipShower?.Invoke(tips);
     }
 }

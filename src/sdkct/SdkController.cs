@@ -15,25 +15,25 @@ public static partial class SdkController
 
     private static readonly string[] CHANNEL_NAMES = ["", "oppo", "vivo", "csj", "common", "sucai"];
 
-    private static PerRun<bool> s_adsOff;
-    private static PerRun<bool> s_isEditor;
+    private static PerRun<bool> _adsOff;
+    private static PerRun<bool> _isEditor;
 
     /// <summary>Ads enabled (the default); switched off, rewards are granted without an ad.</summary>
     public static bool isAd
     {
-        get => !s_adsOff.Value;
-        set => s_adsOff.Value = !value;
+        get => !_adsOff.Value;
+        set => _adsOff.Value = !value;
     }
 
     /// <summary>A developer's build (the test build of the app): counts as a test build and takes the editor's fixed values.</summary>
-    public static bool isEditor
+    public static bool IsEditor
     {
-        get => s_isEditor.Value;
-        set => s_isEditor.Value = value;
+        get => _isEditor.Value;
+        set => _isEditor.Value = value;
     }
 
     /// <summary>True while the SDK has a full-screen ad on screen; the game's own timers wait meanwhile.</summary>
-    public static bool isShowingVideo => ADManager.showingAd is not null;
+    public static bool IsShowingVideo => ADManager.ShowingAd is not null;
 
     /// <summary>True when the channel text is the one of <paramref name="type"/>; <see cref="channelType.none"/> and unknown kinds never match.</summary>
     public static bool GetchannelType(channelType type)
@@ -49,7 +49,7 @@ public static partial class SdkController
     public static bool IsCommon() => CoreManager.GetChannel() is "common" or "bh";
 
     /// <summary>A test build: a developer's build, one of the publisher's test projects, or the channel "sucai".</summary>
-    public static bool IsTest() => isEditor || Array.IndexOf(CoreManager.Settings.testProjectIds, CoreManager.GetPrjid()) >= 0 || IsChannel();
+    public static bool IsTest() => IsEditor || Array.IndexOf(CoreManager.Settings.TestProjectIds, CoreManager.GetPrjid()) >= 0 || IsChannel();
 
     /// <summary>Channels on which no ad shows and rewards come at once.</summary>
     public static bool NoAdChannel => IsChannel() || IsCommon();
@@ -100,7 +100,7 @@ public static partial class SdkController
     public static void OnClickOpenDaemonScreenDebugDialog() => AndroidBridge.CallActivityFun("screenDebugDialog");
 
     /// <summary>The feedback address: the package's "Email"; a developer's build shows the fixed address of the settings.</summary>
-    public static string GetVivoEmail() => isEditor ? EDITOR_EMAIL : CoreManager.GetPackageValue("Email");
+    public static string GetVivoEmail() => IsEditor ? EDITOR_EMAIL : CoreManager.GetPackageValue("Email");
 
     public const string EDITOR_EMAIL = "dev-feedback@bladeragdolls.example";
 }

@@ -10,9 +10,9 @@ public static class ServerManager
 {
     public const string SWITCH_LOG = "用户分级层次开关获取： ";
 
-    private static PerRun<State> s_state;
+    private static PerRun<State> _state;
 
-    private static State S => s_state.Value ??= new State();
+    private static State S => _state.Value ??= new State();
 
     public static bool isRequest
     {
@@ -83,7 +83,7 @@ public static class ServerManager
         }
 
         isRequest = true;
-        if (SdkController.isEditor)
+        if (SdkController.IsEditor)
         {
             de_UsersTapSwitch = true;
             return;

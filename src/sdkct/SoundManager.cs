@@ -11,7 +11,7 @@ using Platform.Routines;
 /// </summary>
 public class SoundManager : Component
 {
-    private static PerRun<SoundManager> s_instance;
+    private static PerRun<SoundManager> _instance;
 
     public List<SoundInfo> soundInfos = [];
 
@@ -25,7 +25,7 @@ public class SoundManager : Component
 
     public object? sq;
 
-    public static SoundManager? instance_sound => s_instance.Value is { IsDestroyed: false } m ? m : null;
+    public static SoundManager? instance_sound => _instance.Value is { IsDestroyed: false } m ? m : null;
 
     public float volume
     {
@@ -95,7 +95,7 @@ public class SoundManager : Component
 
     protected override void Awake()
     {
-        s_instance.Value = this;
+        _instance.Value = this;
         musicRoot = new SceneObject("MusicRoot", Transform);
         musicRoot.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         musicAudio = musicRoot.AddComponent<AudioSource>(a =>
@@ -105,15 +105,15 @@ public class SoundManager : Component
         });
         effectRoot = new SceneObject("EffectRoot", Transform);
         effectRoot.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        ToggleLabel.musicSwitch = on => isMusicOn = on;
+        ToggleLabel.MusicSwitch = on => isMusicOn = on;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_instance.Value, this))
+        if (ReferenceEquals(_instance.Value, this))
         {
-            s_instance.Value = null;
-            ToggleLabel.musicSwitch = null;
+            _instance.Value = null;
+            ToggleLabel.MusicSwitch = null;
         }
     }
 

@@ -4,7 +4,7 @@ using Platform.UI;
 /// <summary>Opens the user agreement or the privacy policy through the SDK; <see cref="ButttonState.NONE"/> does nothing.</summary>
 public class UserAndPrivacyButton : Component
 {
-    public Button? _button;
+    internal Button? _button;
 
     public ButttonState m_type;
 

@@ -3,7 +3,7 @@ using Platform;
 /// <summary>The player's tier, which sets the minimum interval between interstitials while the users-tier switch is on.</summary>
 public class UsersTapCtr : Component
 {
-    private static PerRun<UsersTapCtr> s_instance;
+    private static PerRun<UsersTapCtr> _instance;
 
     /// <summary>The tier authored in the scene.</summary>
     internal int _tier = 1;
@@ -16,7 +16,7 @@ public class UsersTapCtr : Component
 
     public int de_UserTpa_level_max = 5;
 
-    public static UsersTapCtr? Instance => s_instance.Value;
+    public static UsersTapCtr? Instance => _instance.Value;
 
     /// <summary>The player's tier, set in the scene; assigning it does nothing.</summary>
     public int de_UserTpa_level
@@ -25,13 +25,13 @@ public class UsersTapCtr : Component
         set { }
     }
 
-    protected override void Awake() => s_instance.Value = this;
+    protected override void Awake() => _instance.Value = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_instance.Value, this))
+        if (ReferenceEquals(_instance.Value, this))
         {
-            s_instance.Value = null;
+            _instance.Value = null;
         }
     }
 

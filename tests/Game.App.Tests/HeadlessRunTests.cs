@@ -41,7 +41,7 @@ public sealed class HeadlessRunTests : IDisposable
             Assert.NotNull(corvane.Runtime.Popups.PopupManager.Instance);
 
             // A pooled effect lives under the kept pool parent, so a level unload cannot take it.
-            var blood = s.Kit.effects.blood.Get();
+            var blood = s.Kit.Effects.Blood.Get();
             Assert.Same(Platform.Engine.Current.Scenes.Persistent, blood.SceneObject.Scene);
             seen = true;
             return true;

@@ -15,9 +15,9 @@ public sealed class CompatibilityTests
         SaveTypes.Register<StatSav3>();
     }
 
-    public static TheoryData<string> Graphs => [.. s_graphs.Keys];
+    public static TheoryData<string> Graphs => [.. _graphs.Keys];
 
-    private static readonly Dictionary<string, Func<object>> s_graphs = new()
+    private static readonly Dictionary<string, Func<object>> _graphs = new()
     {
         ["adaptable entries"] = () => new[]
         {
@@ -60,7 +60,7 @@ public sealed class CompatibilityTests
     [MemberData(nameof(Graphs))]
     public void The_reference_serializer_reads_what_we_write_into_an_equal_graph(string graph)
     {
-        var original = s_graphs[graph]();
+        var original = _graphs[graph]();
         var ours = NrbfWriter.Write(original);
 
         var read = Reference.Read(ours);
@@ -72,7 +72,7 @@ public sealed class CompatibilityTests
     [MemberData(nameof(Graphs))]
     public void We_read_what_the_reference_serializer_writes_into_an_equal_graph(string graph)
     {
-        var original = s_graphs[graph]();
+        var original = _graphs[graph]();
         var theirs = Reference.Write(original);
 
         var read = NrbfReader.Read(theirs, original.GetType())!;
@@ -84,7 +84,7 @@ public sealed class CompatibilityTests
     [MemberData(nameof(Graphs))]
     public void We_write_the_records_the_reference_serializer_writes(string graph)
     {
-        var original = s_graphs[graph]();
+        var original = _graphs[graph]();
 
         Assert.Equal(RecordTree.Of(Reference.Write(original)), RecordTree.Of(NrbfWriter.Write(original)));
     }

@@ -12,7 +12,7 @@ namespace corvane.Runtime.SaveCompat.Tests;
 /// </summary>
 internal static class Reference
 {
-    private static readonly Type[] s_known =
+    private static readonly Type[] _known =
     [
         typeof(AdaptableSave.Entry), typeof(AdaptableSave.Entry[]), typeof(GenericSave.MonoSaveEntry),
         typeof(ItemSave), typeof(ItemSave[]), typeof(StatSave), typeof(Placement),
@@ -42,7 +42,7 @@ internal static class Reference
         public override void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
         {
             typeName = null;
-            assemblyName = s_known.Contains(serializedType) ? SaveTypes.LibraryOf(serializedType.Assembly) : null;
+            assemblyName = _known.Contains(serializedType) ? SaveTypes.LibraryOf(serializedType.Assembly) : null;
         }
 
         public override Type? BindToType(string assemblyName, string typeName)
@@ -57,7 +57,7 @@ internal static class Reference
                 };
             }
 
-            return s_known.FirstOrDefault(t => t.FullName == typeName && SaveTypes.LibraryOf(t.Assembly) == assemblyName)
+            return _known.FirstOrDefault(t => t.FullName == typeName && SaveTypes.LibraryOf(t.Assembly) == assemblyName)
                 ?? throw new SerializationException($"unexpected type {typeName} in {assemblyName}");
         }
     }

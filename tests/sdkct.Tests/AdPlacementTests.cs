@@ -19,8 +19,8 @@ public sealed class AdPlacementTests
         SdkController.creatAd("banner", 0);
         SdkController.creatAd("next_level", 999);
         Assert.Equal(1, paid);
-        Assert.Null(ADManager.showingAd);
-        Assert.False(ADManager.bannerShown);
+        Assert.Null(ADManager.ShowingAd);
+        Assert.False(ADManager.BannerShown);
         Assert.Empty(TjManager.Events);
     }
 
@@ -44,34 +44,34 @@ public sealed class AdPlacementTests
         using var run = new PublisherRun();
         SdkController.creatAd("next_level", 5);
         Assert.True(SdkController.isShowAd);
-        Assert.Equal(AdKind.Interstitial, ADManager.showingKind);
+        Assert.Equal(AdKind.Interstitial, ADManager.ShowingKind);
         SdkController.creatAd("restart_level", 5);
-        Assert.Equal("next_level", ADManager.showingAd);
+        Assert.Equal("next_level", ADManager.ShowingAd);
 
         // It cannot be closed before its wait; afterwards the slot is free and nothing was queued.
         ADManager.CloseAd("next_level");
         run.Driver.Step();
-        Assert.Equal("next_level", ADManager.showingAd);
-        run.Driver.StepSeconds(CoreManager.Settings.interstitialCloseSeconds);
-        Assert.True(ADManager.canCloseInterstitial);
+        Assert.Equal("next_level", ADManager.ShowingAd);
+        run.Driver.StepSeconds(CoreManager.Settings.InterstitialCloseSeconds);
+        Assert.True(ADManager.CanCloseInterstitial);
         ADManager.CloseAd("next_level");
         run.Driver.Step();
-        Assert.Null(ADManager.showingAd);
+        Assert.Null(ADManager.ShowingAd);
         Assert.False(SdkController.isShowAd);
         Assert.Equal(run.Clock.Now, SdkController.last_time);
         run.Driver.Step(10);
-        Assert.Null(ADManager.showingAd);
+        Assert.Null(ADManager.ShowingAd);
     }
 
     [Fact]
     public void The_publisher_level_rule_holds_interstitials_back_before_their_first_level()
     {
         using var run = new PublisherRun();
-        SdkController.creatAd("next_level", CoreManager.Settings.interstitialFromLevel - 1);
-        Assert.Null(ADManager.showingAd);
+        SdkController.creatAd("next_level", CoreManager.Settings.InterstitialFromLevel - 1);
+        Assert.Null(ADManager.ShowingAd);
         Assert.True(ADManager.IsAdBeOpenInLevel("exit_game", 0));
-        SdkController.creatAd("next_level", CoreManager.Settings.interstitialFromLevel);
-        Assert.Equal("next_level", ADManager.showingAd);
+        SdkController.creatAd("next_level", CoreManager.Settings.InterstitialFromLevel);
+        Assert.Equal("next_level", ADManager.ShowingAd);
     }
 
     [Theory]
@@ -96,10 +96,10 @@ public sealed class AdPlacementTests
         ShowAndClose(run, "next_level");
         run.Clock.Advance(TimeSpan.FromSeconds(seconds - 1));
         SdkController.creatAd("next_level", 5);
-        Assert.Null(ADManager.showingAd);
+        Assert.Null(ADManager.ShowingAd);
         run.Clock.Advance(TimeSpan.FromSeconds(1));
         SdkController.creatAd("next_level", 5);
-        Assert.Equal("next_level", ADManager.showingAd);
+        Assert.Equal("next_level", ADManager.ShowingAd);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class AdPlacementTests
         Assert.False(ServerManager.GetUsersTapSwitch());
         ShowAndClose(run, "next_level");
         SdkController.creatAd("next_level", 5);
-        Assert.Equal("next_level", ADManager.showingAd);
+        Assert.Equal("next_level", ADManager.ShowingAd);
     }
 
     [Fact]
@@ -131,18 +131,18 @@ public sealed class AdPlacementTests
     {
         using var run = new PublisherRun();
         SdkController.creatAd("banner", 0);
-        Assert.True(ADManager.bannerShown);
+        Assert.True(ADManager.BannerShown);
         SdkController.creatYsAD(true);
         SdkController.creatYsAD(true);
-        Assert.False(ADManager.bannerShown);
+        Assert.False(ADManager.BannerShown);
         Assert.Single(TjManager.Events, e => e.attributes.GetValueOrDefault("ad_pos") == SdkController.LOAD_MSG);
         SdkController.creatYsAD(false);
-        Assert.True(ADManager.bannerShown);
+        Assert.True(ADManager.BannerShown);
         Assert.Empty(ADManager.NativeAds);
 
         SdkController.OpenYsAdWhenRead(true);
         Assert.Empty(ADManager.NativeAds);
-        run.Driver.StepSeconds(CoreManager.Settings.nativeLoadSeconds + 0.05f);
+        run.Driver.StepSeconds(CoreManager.Settings.NativeLoadSeconds + 0.05f);
         Assert.Contains(SdkController.MINI_VIDEO, ADManager.NativeAds.Keys);
 
         // Hidden before a second load finishes, it stays hidden.
@@ -156,10 +156,10 @@ public sealed class AdPlacementTests
     private static void ShowAndClose(PublisherRun run, string place)
     {
         SdkController.creatAd(place, 5);
-        Assert.Equal(place, ADManager.showingAd);
-        run.Driver.StepSeconds(CoreManager.Settings.interstitialCloseSeconds + 0.05f);
+        Assert.Equal(place, ADManager.ShowingAd);
+        run.Driver.StepSeconds(CoreManager.Settings.InterstitialCloseSeconds + 0.05f);
         ADManager.CloseAd(place);
         run.Driver.Step();
-        Assert.Null(ADManager.showingAd);
+        Assert.Null(ADManager.ShowingAd);
     }
 }

@@ -60,7 +60,7 @@ public sealed class CameraControllerTests
         Touches(run, new Vector2(100f, 500f), new Vector2(-20f, 0f), new Vector2(300f, 500f), new Vector2(20f, 0f));
         run.Driver.Step();
         Assert.True(CameraController.IsOperating);
-        Assert.Equal(60f - (40f * CameraController.scaleRate / 96f), camera.FieldOfView, 3);
+        Assert.Equal(60f - (40f * CameraController.SCALE_RATE / 96f), camera.FieldOfView, 3);
         Assert.Equal(camera.FieldOfView, CameraController.fieldOfView_cam);
 
         Touches(run, new Vector2(100f, 500f), new Vector2(20f, 0f), new Vector2(300f, 500f), new Vector2(-20f, 0f));

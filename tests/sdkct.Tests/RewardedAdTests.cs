@@ -21,8 +21,8 @@ public sealed class RewardedAdTests : IDisposable
         var failures = new List<ADResult>();
         _driver.Engine.Time.TimeScale = 0f;
         SdkController.creatVideoAD("double_mfzs", () => paid++, failures.Add);
-        Assert.Equal("double_mfzs", ADManager.showingAd);
-        Assert.True(SdkController.isShowingVideo);
+        Assert.Equal("double_mfzs", ADManager.ShowingAd);
+        Assert.True(SdkController.IsShowingVideo);
         Assert.False(SdkController.adReady("gift_mfzs"));
 
         // A second ad while one shows is refused at once, and the first goes on.
@@ -34,7 +34,7 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Equal(0, paid);
         _driver.StepSeconds(0.2f);
         Assert.Equal(1, paid);
-        Assert.Null(ADManager.showingAd);
+        Assert.Null(ADManager.ShowingAd);
         Assert.True(SdkController.adReady("gift_mfzs"));
         Assert.Equal(
             [("ad_video_ready", "double_mfzs"), (ADManager.SHOW_EVENT, "double_mfzs"), ("ad_video_ready", "gift_mfzs")],
@@ -48,7 +48,7 @@ public sealed class RewardedAdTests : IDisposable
         var paid = 0;
         SdkController.creatVideoAD("box_mfzs", () => paid++);
         Assert.Equal(1, paid);
-        Assert.Null(ADManager.showingAd);
+        Assert.Null(ADManager.ShowingAd);
         Assert.Empty(TjManager.Events);
 
         using var next = new HeadlessDriver(new EngineOptions { LogToConsole = false, LogToFile = false });

@@ -32,7 +32,7 @@ internal sealed class Crowd : IDisposable
         var kit = CombatKit.Create();
         var half = (((fighters / 2) + 1) * SPACING) + 1f;
         _arena = CombatArena.Build(kit, halfWidth: half);
-        _player = kit.Spawn(kit.playerTemplate, Vector2.Zero, 1, WeaponPrefabs.SWORD, null, 1000f);
+        _player = kit.Spawn(kit.PlayerTemplate, Vector2.Zero, 1, WeaponPrefabs.SWORD, null, 1000f);
         _player.GetComponent<BodypartDetacher>()!._useHeadshot = false;
         for (var i = 1; i < fighters; i++)
         {

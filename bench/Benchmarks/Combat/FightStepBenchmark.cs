@@ -28,7 +28,7 @@ public class FightStepBenchmark
         _driver.Engine.Scenes.CreateScene("fight");
         _fight = SampleFight.Create(_driver.Engine, playerHealth: 40f, enemyHealth: 4f);
         _driver.Step(25);
-        foreach (var e in _fight.enemies)
+        foreach (var e in _fight.Enemies)
         {
             e.Entity!.OnLevelStarted();
         }

@@ -59,7 +59,7 @@ public sealed partial class AutoplayBot
         }
 
         var cash = _session.Assets.money.Value;
-        return Array.Exists(_session.Retention.stats, s => s.GetPrice() <= cash) && TryClick(input, r.StatsButton);
+        return Array.Exists(_session.Retention.Stats, s => s.GetPrice() <= cash) && TryClick(input, r.StatsButton);
     }
 
     /// <summary>The key still in the level that the bot goes for, if one is low enough and not yet given up on.</summary>

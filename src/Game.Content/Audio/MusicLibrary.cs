@@ -23,19 +23,19 @@ public static class MusicLibrary
     // A minor pentatonic, two octaves from A4: the melodies never hit a wrong note over these chords.
     private static readonly int[] PENTATONIC = [69, 72, 74, 76, 79, 81, 84, 86, 88, 91];
 
-    private static readonly Lazy<AudioClip> s_menu = new(BuildMenu);
-    private static readonly Lazy<AudioClip> s_fight = new(BuildFight);
+    private static readonly Lazy<AudioClip> _menu = new(BuildMenu);
+    private static readonly Lazy<AudioClip> _fight = new(BuildFight);
 
-    public static AudioClip Menu => s_menu.Value;
+    public static AudioClip Menu => _menu.Value;
 
-    public static AudioClip Fight => s_fight.Value;
+    public static AudioClip Fight => _fight.Value;
 
     private static AudioClip BuildMenu()
     {
         // i VI III VII, then an answer that climbs, the theme again, and a bridge through the iv.
-        int[][] a = [Am, F, C, G, Am, F, C, G];
-        int[][] b = [F, G, Am, Am, F, G, C, E];
-        int[][] c = [Dm, Am, F, G, Dm, Am, E, E];
+        int[][] a = [_am, F, C, G, _am, F, C, G];
+        int[][] b = [F, G, _am, _am, F, G, C, E];
+        int[][] c = [_dm, _am, F, G, _dm, _am, E, E];
         int[][][] sections = [a, b, a, c];
         var track = new MusicTrack(92f, 32, RATE);
         var bar = 0;
@@ -63,9 +63,9 @@ public static class MusicLibrary
 
     private static AudioClip BuildFight()
     {
-        int[][] a = [Dm, Bb, F, C, Dm, Bb, C, A];
-        int[][] b = [Gm, Dm, Bb, C, Gm, Dm, Bb, A];
-        int[][] c = [Bb, C, Dm, Dm, Bb, C, A, A];
+        int[][] a = [_dm, _bb, F, C, _dm, _bb, C, A];
+        int[][] b = [_gm, _dm, _bb, C, _gm, _dm, _bb, A];
+        int[][] c = [_bb, C, _dm, _dm, _bb, C, A, A];
         int[][][] sections = [a, b, a, c];
         var track = new MusicTrack(132f, 32, RATE);
         var bar = 0;
@@ -174,13 +174,13 @@ public static class MusicLibrary
     }
 
     // Chords as MIDI notes, voiced close together around middle C.
-    private static readonly int[] Am = [57, 60, 64];
+    private static readonly int[] _am = [57, 60, 64];
     private static readonly int[] F = [53, 57, 60];
     private static readonly int[] C = [55, 60, 64];
     private static readonly int[] G = [55, 59, 62];
-    private static readonly int[] Dm = [57, 62, 65];
+    private static readonly int[] _dm = [57, 62, 65];
     private static readonly int[] E = [56, 59, 64];
-    private static readonly int[] Bb = [58, 62, 65];
-    private static readonly int[] Gm = [55, 58, 62];
+    private static readonly int[] _bb = [58, 62, 65];
+    private static readonly int[] _gm = [55, 58, 62];
     private static readonly int[] A = [57, 61, 64];
 }

@@ -32,7 +32,7 @@ public static class CharacterPrefabs
     /// <summary>The player: joystick control through <paramref name="joystick"/>, revives through the events.</summary>
     public static SceneObject Player(CombatTeams teams, CombatEffects effects, ComponentReference joystick, PlayerEvents events)
     {
-        var root = Body("Player", PLAYER_COLOR, teams.player, effects, 100f);
+        var root = Body("Player", PLAYER_COLOR, teams.Player, effects, 100f);
 
         // The player keeps the arms that carry the weapons: cut off, they would take the controls with them.
         root.GetComponent<BodypartDetacher>()!._disallowedBodyparts.AddRange(
@@ -42,9 +42,9 @@ public static class CharacterPrefabs
         ]);
         var player = root.AddComponent<Game.Characters.Player>(p =>
         {
-            p._onDeath = events.onDeath;
-            p._onLevelFail = events.onLevelFail;
-            p._reviveTrigger = events.reviveTrigger;
+            p._onDeath = events.OnDeath;
+            p._onLevelFail = events.OnLevelFail;
+            p._reviveTrigger = events.ReviveTrigger;
             p._maxRevivesCount = 1;
         });
         root.GetComponent<Character>()!._entityInstance = player;
@@ -70,7 +70,7 @@ public static class CharacterPrefabs
             EnemyType.BonusMob => 60f,
             _ => 100f,
         };
-        var root = Body("Enemy" + type, EnemyColor(type), teams.enemies, effects, health);
+        var root = Body("Enemy" + type, EnemyColor(type), teams.Enemies, effects, health);
         if (type == EnemyType.Boss)
         {
             root.Transform.LocalScale = new System.Numerics.Vector3(1.2f);
@@ -107,7 +107,7 @@ public static class CharacterPrefabs
 
     public static SceneObject Hostage(CombatTeams teams, CombatEffects effects)
     {
-        var root = Body("Hostage", HOSTAGE_COLOR, teams.hostages, effects, 100f);
+        var root = Body("Hostage", HOSTAGE_COLOR, teams.Hostages, effects, 100f);
         var hostage = root.AddComponent<Game.Characters.Hostage>();
         root.GetComponent<Character>()!._entityInstance = hostage;
         root.GetComponent<AnimationModule>()!._playCombatAnimOnLevelStart = false;
@@ -118,14 +118,14 @@ public static class CharacterPrefabs
     {
         var root = HumanoidBuilder.CreateTemplate(new HumanoidOptions
         {
-            name = name,
-            bodyLayer = CombatLayers.BODY,
-            ground = CombatLayers.Environment,
-            material = new Material(name, color),
+            Name = name,
+            BodyLayer = CombatLayers.BODY,
+            Ground = CombatLayers.Environment,
+            Material = new Material(name, color),
 
             // Below the body's weight (66 kg): the balancer helps a fighter stand but can never lift
             // one off the ground, not even a body flung upside down, whose spring stretches far.
-            balanceMaximumForce = BALANCE_MAXIMUM_FORCE,
+            BalanceMaximumForce = BALANCE_MAXIMUM_FORCE,
         });
         var renderer = root.GetComponentInChildren<SkinnedMeshRenderer>(true);
         foreach (var collider in root.GetComponentsInChildren<Collider>(true))
@@ -144,7 +144,7 @@ public static class CharacterPrefabs
             d._bodypartLayer = CombatLayers.DeadBody;
             d._aliveLayer = CombatLayers.Body;
             d._team = team;
-            d._deathParticle = new(effects.death);
+            d._deathParticle = new(effects.Death);
             d._onDeathHaptic = HapticType.Failure;
         });
         root.AddComponent<AnimationModule>();

@@ -16,23 +16,23 @@ public sealed class CombatArena
 
     private CombatArena(Joystick joystick, SceneObject floor)
     {
-        this.joystick = joystick;
-        this.floor = floor;
+        this.Joystick = joystick;
+        this.Floor = floor;
     }
 
-    public Joystick joystick { get; }
+    public Joystick Joystick { get; }
 
-    public SceneObject floor { get; }
+    public SceneObject Floor { get; }
 
     /// <summary>The joystick's centre on the screen, in pixels.</summary>
-    public Vector2 JoystickCentre => joystick.SceneObject.GetComponent<RectTransform>()!.GetWorldRect().Center;
+    public Vector2 JoystickCentre => Joystick.SceneObject.GetComponent<RectTransform>()!.GetWorldRect().Center;
 
     public static CombatArena Build(CombatKit kit, float halfWidth = 8f, float wallHeight = 6f)
     {
         var floor = WallPrefabs.Ground(halfWidth + 0.5f);
         WallPrefabs.Create(WallPrefabs.WALL, new Vector2(-halfWidth - 0.25f, wallHeight * 0.5f), new Vector2(0.5f, wallHeight));
         WallPrefabs.Create(WallPrefabs.WALL, new Vector2(halfWidth + 0.25f, wallHeight * 0.5f), new Vector2(0.5f, wallHeight));
-        return new CombatArena(Hud(kit.joystick), floor);
+        return new CombatArena(Hud(kit.Joystick), floor);
     }
 
     /// <summary>

@@ -10,16 +10,16 @@ public sealed class CombatEffects
 {
     private CombatEffects(ParticlesPool blood, ParticlesPool elemental, ParticlesPool death)
     {
-        this.blood = blood;
-        this.elemental = elemental;
-        this.death = death;
+        this.Blood = blood;
+        this.Elemental = elemental;
+        this.Death = death;
     }
 
-    public ParticlesPool blood { get; }
+    public ParticlesPool Blood { get; }
 
-    public ParticlesPool elemental { get; }
+    public ParticlesPool Elemental { get; }
 
-    public ParticlesPool death { get; }
+    public ParticlesPool Death { get; }
 
     public static CombatEffects Create()
     {

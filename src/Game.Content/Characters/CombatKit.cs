@@ -21,85 +21,85 @@ public sealed class CombatKit
     private CombatKit()
     {
         CombatLayers.Setup();
-        teams = CombatTeams.Create();
-        effects = CombatEffects.Create();
-        sounds = CombatSounds.Create();
-        weapons = WeaponLibrary.Create(effects, sounds);
-        joystick = DataAsset.Create<ComponentReference>("JoystickReference");
-        playerEvents = PlayerEvents.Create();
-        headshotPopup = DataAsset.Create<PopupEvent>("HeadshotPopup", p =>
+        Teams = CombatTeams.Create();
+        Effects = CombatEffects.Create();
+        Sounds = CombatSounds.Create();
+        Weapons = WeaponLibrary.Create(Effects, Sounds);
+        Joystick = DataAsset.Create<ComponentReference>("JoystickReference");
+        PlayerEvents = PlayerEvents.Create();
+        HeadshotPopup = DataAsset.Create<PopupEvent>("HeadshotPopup", p =>
         {
             p.data.text = HEADSHOT_TEXT;
             p.data.color = new Color(1f, 0.25f, 0.2f);
             p.data._width = Feedback.PopupLooks.HEADSHOT_WIDTH;
         });
-        playerTemplate = CharacterPrefabs.Player(teams, effects, joystick, playerEvents);
-        hostageTemplate = CharacterPrefabs.Hostage(teams, effects);
-        playerTemplate.GetComponent<Player>()!._winAudio = new(sounds.win);
+        PlayerTemplate = CharacterPrefabs.Player(Teams, Effects, Joystick, PlayerEvents);
+        HostageTemplate = CharacterPrefabs.Hostage(Teams, Effects);
+        PlayerTemplate.GetComponent<Player>()!._winAudio = new(Sounds.Win);
         foreach (var type in Enum.GetValues<EnemyType>())
         {
-            _enemies[type] = CharacterPrefabs.Enemy(type, teams, effects);
-            _enemies[type].GetComponent<BodypartDetacher>()!._headshotPopup = new(headshotPopup);
+            _enemies[type] = CharacterPrefabs.Enemy(type, Teams, Effects);
+            _enemies[type].GetComponent<BodypartDetacher>()!._headshotPopup = new(HeadshotPopup);
             _enemies[type].AddComponent<WaypointModule>();
             Feedback.FloatingLabels.AddHealthBar(_enemies[type], new Color(1f, 0.3f, 0.25f));
         }
 
-        Feedback.FloatingLabels.AddHealthBar(playerTemplate, new Color(0.3f, 0.9f, 0.45f));
-        Feedback.FloatingLabels.AddHelpMessage(hostageTemplate);
+        Feedback.FloatingLabels.AddHealthBar(PlayerTemplate, new Color(0.3f, 0.9f, 0.45f));
+        Feedback.FloatingLabels.AddHelpMessage(HostageTemplate);
 
-        foreach (var template in _enemies.Values.Append(playerTemplate).Append(hostageTemplate))
+        foreach (var template in _enemies.Values.Append(PlayerTemplate).Append(HostageTemplate))
         {
             var health = template.GetComponent<DamagableCharacter>()!;
-            health._damageAudio = new(sounds.hit);
-            health._deathAudio = new(sounds.death);
+            health._damageAudio = new(Sounds.Hit);
+            health._deathAudio = new(Sounds.Death);
         }
 
-        sawTemplate = SawPrefab.Build(teams.hazards, effects);
-        sawTemplate.GetComponent<DamageDealer>()!._onDamageAudio = new(sounds.hit);
+        SawTemplate = SawPrefab.Build(Teams.Hazards, Effects);
+        SawTemplate.GetComponent<DamageDealer>()!._onDamageAudio = new(Sounds.Hit);
     }
 
     public const string HEADSHOT_TEXT = "HEADSHOT!";
 
-    public CombatTeams teams { get; }
+    public CombatTeams Teams { get; }
 
     /// <summary>Raised at the head of an enemy killed by a headshot; a popup manager shows it.</summary>
-    public PopupEvent headshotPopup { get; }
+    public PopupEvent HeadshotPopup { get; }
 
-    public CombatEffects effects { get; }
+    public CombatEffects Effects { get; }
 
-    public CombatSounds sounds { get; }
+    public CombatSounds Sounds { get; }
 
-    public WeaponLibrary weapons { get; }
+    public WeaponLibrary Weapons { get; }
 
-    public ComponentReference joystick { get; }
+    public ComponentReference Joystick { get; }
 
-    public PlayerEvents playerEvents { get; }
+    public PlayerEvents PlayerEvents { get; }
 
-    public SceneObject playerTemplate { get; }
+    public SceneObject PlayerTemplate { get; }
 
-    public SceneObject hostageTemplate { get; }
+    public SceneObject HostageTemplate { get; }
 
-    public SceneObject sawTemplate { get; }
+    public SceneObject SawTemplate { get; }
 
     public static CombatKit Create() => new();
 
     /// <summary>From now on the player fights with the inventory's weapon; the level's weapons are for the others.</summary>
     public void ArmPlayerFromInventory(Game.Scripts.Runtime.Saving.InventorySave inventory) =>
-        playerTemplate.GetComponent<WeaponsController>()!._optionalSave = new(inventory);
+        PlayerTemplate.GetComponent<WeaponsController>()!._optionalSave = new(inventory);
 
     public SceneObject EnemyTemplate(EnemyType type) => _enemies[type];
 
     public Character SpawnPlayer(Vector2 feet, int facing = 1, string? rightWeapon = null, string? leftWeapon = null) =>
-        Spawn(playerTemplate, feet, facing, rightWeapon, leftWeapon, 1f);
+        Spawn(PlayerTemplate, feet, facing, rightWeapon, leftWeapon, 1f);
 
     public Character SpawnEnemy(EnemyType type, Vector2 feet, int facing = -1, string? rightWeapon = null, string? leftWeapon = null, float healthFactor = 1f) =>
         Spawn(_enemies[type], feet, facing, rightWeapon, leftWeapon, healthFactor);
 
-    public Character SpawnHostage(Vector2 feet, int facing = -1) => Spawn(hostageTemplate, feet, facing, null, null, 1f);
+    public Character SpawnHostage(Vector2 feet, int facing = -1) => Spawn(HostageTemplate, feet, facing, null, null, 1f);
 
     public SceneObject SpawnSaw(Vector2 centre)
     {
-        var saw = EngineObject.Instantiate(sawTemplate);
+        var saw = EngineObject.Instantiate(SawTemplate);
         saw.Transform.Position = new Vector3(centre, 0f);
         return saw;
     }
@@ -110,8 +110,8 @@ public sealed class CombatKit
         var rotation = facing < 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
         var copy = EngineObject.Instantiate(template, new Vector3(feet, 0f), rotation);
         var controller = copy.GetComponent<WeaponsController>()!;
-        controller._defaultRightWeapon = rightWeapon is null ? new() : new Optional<Weapon>(weapons[rightWeapon]);
-        controller._defaultLeftWeapon = leftWeapon is null ? new() : new Optional<Weapon>(weapons[leftWeapon]);
+        controller._defaultRightWeapon = rightWeapon is null ? new() : new Optional<Weapon>(Weapons[rightWeapon]);
+        controller._defaultLeftWeapon = leftWeapon is null ? new() : new Optional<Weapon>(Weapons[leftWeapon]);
         var health = copy.GetComponent<DamagableCharacter>()!;
         health.maxHealth *= healthFactor;
         health.health = health.maxHealth;

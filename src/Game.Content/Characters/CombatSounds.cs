@@ -10,19 +10,19 @@ public sealed class CombatSounds
 {
     private CombatSounds(AudioEvent strike, AudioEvent hit, AudioEvent death, AudioEvent win)
     {
-        this.strike = strike;
-        this.hit = hit;
-        this.death = death;
-        this.win = win;
+        this.Strike = strike;
+        this.Hit = hit;
+        this.Death = death;
+        this.Win = win;
     }
 
-    public AudioEvent strike { get; }
+    public AudioEvent Strike { get; }
 
-    public AudioEvent hit { get; }
+    public AudioEvent Hit { get; }
 
-    public AudioEvent death { get; }
+    public AudioEvent Death { get; }
 
-    public AudioEvent win { get; }
+    public AudioEvent Win { get; }
 
     public static CombatSounds Create()
     {

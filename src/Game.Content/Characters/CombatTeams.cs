@@ -16,20 +16,20 @@ public sealed class CombatTeams
 
     private CombatTeams(Team player, Team enemies, Team hostages, Team hazards)
     {
-        this.player = player;
-        this.enemies = enemies;
-        this.hostages = hostages;
-        this.hazards = hazards;
+        this.Player = player;
+        this.Enemies = enemies;
+        this.Hostages = hostages;
+        this.Hazards = hazards;
     }
 
-    public Team player { get; }
+    public Team Player { get; }
 
-    public Team enemies { get; }
+    public Team Enemies { get; }
 
-    public Team hostages { get; }
+    public Team Hostages { get; }
 
     /// <summary>Saws and the like: allies of nobody, so they hurt every side.</summary>
-    public Team hazards { get; }
+    public Team Hazards { get; }
 
     public static CombatTeams Create()
     {
@@ -48,10 +48,10 @@ public sealed class CombatTeams
     /// <summary>The team a level file names.</summary>
     public Team ByName(string name) => name switch
     {
-        PLAYER => player,
-        ENEMIES => enemies,
-        HOSTAGES => hostages,
-        HAZARDS => hazards,
+        PLAYER => Player,
+        ENEMIES => Enemies,
+        HOSTAGES => Hostages,
+        HAZARDS => Hazards,
         _ => throw new ArgumentException($"There is no team named \"{name}\".", nameof(name)),
     };
 }

@@ -6,16 +6,16 @@ namespace Game.Content.Characters;
 /// <summary>The event assets the player's entity raises and listens to.</summary>
 public sealed class PlayerEvents
 {
-    public EventObject onDeath { get; init; } = null!;
+    public EventObject OnDeath { get; init; } = null!;
 
-    public EventObject onLevelFail { get; init; } = null!;
+    public EventObject OnLevelFail { get; init; } = null!;
 
-    public EventObject reviveTrigger { get; init; } = null!;
+    public EventObject ReviveTrigger { get; init; } = null!;
 
     public static PlayerEvents Create() => new()
     {
-        onDeath = DataAsset.Create<EventObject>("PlayerDeath"),
-        onLevelFail = DataAsset.Create<EventObject>("LevelFail"),
-        reviveTrigger = DataAsset.Create<EventObject>("Revive"),
+        OnDeath = DataAsset.Create<EventObject>("PlayerDeath"),
+        OnLevelFail = DataAsset.Create<EventObject>("LevelFail"),
+        ReviveTrigger = DataAsset.Create<EventObject>("Revive"),
     };
 }

@@ -19,19 +19,19 @@ public sealed class SampleFight
     private SampleFight(Engine engine, CombatKit kit, CombatArena arena, Character player, Character[] enemies)
     {
         _engine = engine;
-        this.kit = kit;
-        this.arena = arena;
-        this.player = player;
-        this.enemies = enemies;
+        this.Kit = kit;
+        this.Arena = arena;
+        this.Player = player;
+        this.Enemies = enemies;
     }
 
-    public CombatKit kit { get; }
+    public CombatKit Kit { get; }
 
-    public CombatArena arena { get; }
+    public CombatArena Arena { get; }
 
-    public Character player { get; }
+    public Character Player { get; }
 
-    public IReadOnlyList<Character> enemies { get; }
+    public IReadOnlyList<Character> Enemies { get; }
 
     /// <summary>
     /// Builds the fight into the scene being built or the active one. The health factors let a
@@ -41,7 +41,7 @@ public sealed class SampleFight
     {
         kit ??= CombatKit.Create();
         var arena = CombatArena.Build(kit);
-        var player = kit.Spawn(kit.playerTemplate, new Vector2(0f, 0f), 1, WeaponPrefabs.SWORD, null, playerHealth);
+        var player = kit.Spawn(kit.PlayerTemplate, new Vector2(0f, 0f), 1, WeaponPrefabs.SWORD, null, playerHealth);
         // A measured fight must last: the player's head stays on (a cut head would end it at once).
         player.GetComponent<BodypartDetacher>()!._useHeadshot = false;
         var enemies = new Character[6];
@@ -75,12 +75,12 @@ public sealed class SampleFight
             return;
         }
 
-        var from = player.baseModules.ragdoll!.PhysicsHips.Position;
+        var from = Player.baseModules.ragdoll!.PhysicsHips.Position;
         var to = target.baseModules.ragdoll!.PhysicsHips.Position;
         // Strike in, pull back, strike again: a blade resting on a body hurts it only once.
         var toward = MathF.Sign(to.X - from.X) * (phase % 16 < 11 ? 1f : -1f);
         var aim = new Vector2(toward, MathF.Sin(_frame * 0.3f) * 1.2f);
-        var at = arena.JoystickCentre + (Vector2.Normalize(aim) * CombatArena.JOYSTICK_SIZE * 0.45f);
+        var at = Arena.JoystickCentre + (Vector2.Normalize(aim) * CombatArena.JOYSTICK_SIZE * 0.45f);
         if (input.PointerHeld)
         {
             input.SetPointerPosition(at);
@@ -95,8 +95,8 @@ public sealed class SampleFight
     {
         Character? best = null;
         var bestDistance = float.MaxValue;
-        var from = player.baseModules.ragdoll!.PhysicsHips.Position;
-        foreach (var e in enemies)
+        var from = Player.baseModules.ragdoll!.PhysicsHips.Position;
+        foreach (var e in Enemies)
         {
             if (e.baseModules.damagableCharacter!.Dead)
             {
@@ -117,7 +117,7 @@ public sealed class SampleFight
     public int AliveEnemies()
     {
         var alive = 0;
-        foreach (var e in enemies)
+        foreach (var e in Enemies)
         {
             if (!e.baseModules.damagableCharacter!.Dead)
             {

@@ -15,27 +15,27 @@ public sealed class KillBeat : Component
 {
     public GameStateObserver? observer;
     public FightFocus? focus;
-    public EventObject? _levelCleared;
+    internal EventObject? _levelCleared;
 
     /// <summary>Hits of at least this much damage shake the camera.</summary>
-    public float _heavyHit = 60f;
+    internal float _heavyHit = 60f;
 
-    public float _hitShakeTime = 0.12f;
-    public float _hitShakeAmplitude = 0.06f;
-    public float _killShakeTime = 0.25f;
-    public float _killShakeAmplitude = 0.16f;
+    internal float _hitShakeTime = 0.12f;
+    internal float _hitShakeAmplitude = 0.06f;
+    internal float _killShakeTime = 0.25f;
+    internal float _killShakeAmplitude = 0.16f;
 
     /// <summary>Real seconds of the last kill's slow motion.</summary>
-    public float _slowmoDur = 1.2f;
+    internal float _slowmoDur = 1.2f;
 
     /// <summary>Time scale over the beat: deep at the blow, back to normal as the win screen comes.</summary>
-    public Curve _slowmoCurve = new(new CurveKey(0f, 0.12f), new CurveKey(0.55f, 0.2f), new CurveKey(1f, 1f));
+    internal Curve _slowmoCurve = new(new CurveKey(0f, 0.12f), new CurveKey(0.55f, 0.2f), new CurveKey(1f, 1f));
 
     /// <summary>The rig's smoothing during the beat, shorter because game time crawls.</summary>
-    public float _beatSmoothTime = 0.06f;
+    internal float _beatSmoothTime = 0.06f;
 
     /// <summary>Field of view of the close framing during the beat.</summary>
-    public float _beatFov = 38f;
+    internal float _beatFov = 38f;
 
     private Action<Character>? _onSpawn;
     private Damage.Result? _onHit;

@@ -48,7 +48,7 @@ public static class SawPrefab
             d._useDamagableVelocity = true;
             d._minVelocity = MIN_VELOCITY;
             d._dealDamageOnTriggerStay = true;
-            d._hitParticles = new(effects.blood);
+            d._hitParticles = new(effects.Blood);
         });
         root.AddComponent<Saw>(s =>
         {

@@ -9,30 +9,30 @@ public static partial class HumanoidBuilder
 {
     private static Dictionary<HumanoidBone, Transform> BuildPhysicalRig(SceneObject rigRoot, HumanoidOptions options)
     {
-        var bones = BuildBones(rigRoot, options.bodyLayer);
+        var bones = BuildBones(rigRoot, options.BodyLayer);
         foreach (var design in HumanoidSkeleton.Bones)
         {
-            var so = bones[design.bone].SceneObject;
+            var so = bones[design.Bone].SceneObject;
             so.AddComponent<RigidBody>(r =>
             {
-                r.Mass = design.mass;
+                r.Mass = design.Mass;
                 r.AngularDrag = 0.5f;
                 r.Friction = 0.8f;
             });
             AddCollider(so, design);
-            if (design.parent != HumanoidBone.LastBone)
+            if (design.Parent != HumanoidBone.LastBone)
             {
-                var parentBody = bones[design.parent].SceneObject.GetComponent<RigidBody>()!;
-                var drive = new JointDrive(options.driveSpring * design.driveShare, options.driveDamper * design.driveShare, options.driveMaximumForce * design.driveShare);
+                var parentBody = bones[design.Parent].SceneObject.GetComponent<RigidBody>()!;
+                var drive = new JointDrive(options.DriveSpring * design.DriveShare, options.DriveDamper * design.DriveShare, options.DriveMaximumForce * design.DriveShare);
                 so.AddComponent<ConfigurableJoint>(j =>
                 {
                     j.ConnectedBody = parentBody;
-                    j.Anchor = design.anchor;
+                    j.Anchor = design.Anchor;
                     j.Axis = Vector3.UnitZ;
                     j.SecondaryAxis = Vector3.UnitY;
                     j.AngularXMotion = JointMotion.Limited;
-                    j.LowAngularXLimit = design.lowLimit;
-                    j.HighAngularXLimit = design.highLimit;
+                    j.LowAngularXLimit = design.LowLimit;
+                    j.HighAngularXLimit = design.HighLimit;
                     j.AngularYMotion = JointMotion.Free;
                     j.AngularZMotion = JointMotion.Free;
                     j.AngularXDrive = drive;
@@ -52,11 +52,11 @@ public static partial class HumanoidBuilder
         var bones = new Dictionary<HumanoidBone, Transform>();
         foreach (var design in HumanoidSkeleton.Bones)
         {
-            var parent = design.parent == HumanoidBone.LastBone ? rigRoot.Transform : bones[design.parent];
-            var parentPosition = design.parent == HumanoidBone.LastBone ? Vector3.Zero : Design(design.parent).position;
-            var so = new SceneObject(design.bone.ToString(), parent) { Layer = layer };
-            so.Transform.LocalPosition = design.position - parentPosition;
-            bones[design.bone] = so.Transform;
+            var parent = design.Parent == HumanoidBone.LastBone ? rigRoot.Transform : bones[design.Parent];
+            var parentPosition = design.Parent == HumanoidBone.LastBone ? Vector3.Zero : Design(design.Parent).Position;
+            var so = new SceneObject(design.Bone.ToString(), parent) { Layer = layer };
+            so.Transform.LocalPosition = design.Position - parentPosition;
+            bones[design.Bone] = so.Transform;
         }
 
         return bones;
@@ -64,19 +64,19 @@ public static partial class HumanoidBuilder
 
     private static void AddCollider(SceneObject so, BoneDesign design)
     {
-        switch (design.shape)
+        switch (design.Shape)
         {
             case BoneShape.Box:
-                so.AddComponent<BoxCollider>(c => c.Size = design.size);
+                so.AddComponent<BoxCollider>(c => c.Size = design.Size);
                 break;
             case BoneShape.Sphere:
-                so.AddComponent<SphereCollider>(c => c.Radius = design.size.X);
+                so.AddComponent<SphereCollider>(c => c.Radius = design.Size.X);
                 break;
             default:
                 so.AddComponent<CapsuleCollider>(c =>
                 {
-                    c.Radius = design.size.X;
-                    c.Height = design.size.Y;
+                    c.Radius = design.Size.X;
+                    c.Height = design.Size.Y;
                 });
                 break;
         }

@@ -22,12 +22,12 @@ public static partial class HumanoidBuilder
     public const string BALANCER = "Balancer";
 
     /// <summary>A template (prefab) to clone into levels.</summary>
-    public static SceneObject CreateTemplate(HumanoidOptions options) => BuildInto(SceneObject.CreateTemplate(options.name), options);
+    public static SceneObject CreateTemplate(HumanoidOptions options) => BuildInto(SceneObject.CreateTemplate(options.Name), options);
 
     /// <summary>A live humanoid in the scene being built (or the active one), standing at <paramref name="position"/>.</summary>
     public static SceneObject Build(HumanoidOptions options, Vector3 position, Transform? parent = null)
     {
-        var root = new SceneObject(options.name, parent);
+        var root = new SceneObject(options.Name, parent);
         root.Transform.Position = position;
         return BuildInto(root, options);
     }
@@ -51,9 +51,9 @@ public static partial class HumanoidBuilder
         physicalRoot.AddComponent<SkinnedMeshRenderer>(r =>
         {
             r.SetBones([.. physical.Values.Select(t => (Transform?)t)], [.. physical.Keys.Select(b => (Mesh?)MeshOf(Design(b)))]);
-            if (options.material is not null)
+            if (options.Material is not null)
             {
-                r.SharedMaterial = options.material;
+                r.SharedMaterial = options.Material;
             }
         });
 
@@ -71,11 +71,11 @@ public static partial class HumanoidBuilder
             r._physicsAnimator = physicsAnimator;
             r._balancer = balancer;
             r._balancerJoint = spring;
-            r._balanceForce = options.balanceForce;
-            r._balancerOffset = new Vector3(0f, options.balanceAnchorHeight + options.balanceLift, 0f);
+            r._balanceForce = options.BalanceForce;
+            r._balancerOffset = new Vector3(0f, options.BalanceAnchorHeight + options.BalanceLift, 0f);
             r._groundCheckPoints = probes;
             r._groundCheckRadius = 0.08f;
-            r._ground = new LayerMask(options.ground.Value & ~(1 << options.bodyLayer));
+            r._ground = new LayerMask(options.Ground.Value & ~(1 << options.BodyLayer));
         });
         return root;
     }
@@ -94,8 +94,8 @@ public static partial class HumanoidBuilder
 
     private static (RigidBody body, SpringJoint spring) BuildBalancer(SceneObject root, RigidBody hips, HumanoidOptions options)
     {
-        var so = new SceneObject(BALANCER, root.Transform) { Layer = options.bodyLayer };
-        so.Transform.Position = hips.Transform.Position + new Vector3(0f, options.balanceAnchorHeight + options.balanceLift, 0f);
+        var so = new SceneObject(BALANCER, root.Transform) { Layer = options.BodyLayer };
+        so.Transform.Position = hips.Transform.Position + new Vector3(0f, options.BalanceAnchorHeight + options.BalanceLift, 0f);
         var body = so.AddComponent<RigidBody>(r =>
         {
             r.IsKinematic = true;
@@ -105,10 +105,10 @@ public static partial class HumanoidBuilder
         {
             s.ConnectedBody = hips;
             s.AutoConfigureConnectedAnchor = false;
-            s.ConnectedAnchor = new Vector3(0f, options.balanceAnchorHeight, 0f);
-            s.Spring = options.balanceForce;
-            s.Damper = options.balanceDamper;
-            s.MaximumForce = options.balanceMaximumForce;
+            s.ConnectedAnchor = new Vector3(0f, options.BalanceAnchorHeight, 0f);
+            s.Spring = options.BalanceForce;
+            s.Damper = options.BalanceDamper;
+            s.MaximumForce = options.BalanceMaximumForce;
         });
         return (body, spring);
     }
@@ -120,12 +120,12 @@ public static partial class HumanoidBuilder
         return probe.Transform;
     }
 
-    internal static BoneDesign Design(HumanoidBone bone) => HumanoidSkeleton.Bones.First(b => b.bone == bone);
+    internal static BoneDesign Design(HumanoidBone bone) => HumanoidSkeleton.Bones.First(b => b.Bone == bone);
 
-    private static Mesh MeshOf(BoneDesign design) => design.shape switch
+    private static Mesh MeshOf(BoneDesign design) => design.Shape switch
     {
-        BoneShape.Box => Mesh.Box(design.size),
-        BoneShape.Sphere => Mesh.Sphere(design.size.X),
-        _ => Mesh.Capsule(design.size.X, design.size.Y),
+        BoneShape.Box => Mesh.Box(design.Size),
+        BoneShape.Sphere => Mesh.Sphere(design.Size.X),
+        _ => Mesh.Capsule(design.Size.X, design.Size.Y),
     };
 }

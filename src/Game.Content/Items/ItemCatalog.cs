@@ -28,25 +28,25 @@ public sealed partial class ItemCatalog
             pages.Add(new StorePage { _pageType = type, _items = items });
         }
 
-        pageSettings = DataAsset.Create<StorePageSettings>("StorePageSettings", s => s._storePages = [.. pages]);
-        itemsSave = DataAsset.Create<ItemsSave>("ItemsSave", s =>
+        PageSettings = DataAsset.Create<StorePageSettings>("StorePageSettings", s => s._storePages = [.. pages]);
+        ItemsSave = DataAsset.Create<ItemsSave>("ItemsSave", s =>
         {
             s._saveID = new corvane.Runtime.Saving.SaveID("items");
-            s._storeSettings = pageSettings;
+            s._storeSettings = PageSettings;
             s._openAllItemsByDefault = false;
         });
-        inventory = DataAsset.Create<InventorySave>("InventorySave", s =>
+        Inventory = DataAsset.Create<InventorySave>("InventorySave", s =>
         {
             s._saveID = new corvane.Runtime.Saving.SaveID("inventory");
-            s._itemsSave = itemsSave;
+            s._itemsSave = ItemsSave;
         });
     }
 
-    public StorePageSettings pageSettings { get; }
+    public StorePageSettings PageSettings { get; }
 
-    public ItemsSave itemsSave { get; }
+    public ItemsSave ItemsSave { get; }
 
-    public InventorySave inventory { get; }
+    public InventorySave Inventory { get; }
 
     /// <summary>Every item by its catalogue name (a weapon by the name level files use).</summary>
     public IReadOnlyDictionary<string, Item> ByName => _byName;
@@ -57,7 +57,7 @@ public sealed partial class ItemCatalog
 
     private Item Resolve(CombatKit kit, string name)
     {
-        Item item = kit.weapons.All.TryGetValue(name, out var weapon) ? weapon : SkinCatalog.Create(name);
+        Item item = kit.Weapons.All.TryGetValue(name, out var weapon) ? weapon : SkinCatalog.Create(name);
         item.SetGUID(ItemGuids.Of(name));
         _byName.Add(name, item);
         return item;

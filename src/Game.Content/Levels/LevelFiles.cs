@@ -6,7 +6,7 @@ namespace Game.Content.Levels;
 /// <summary>Reads the level files shipped inside this assembly ("Levels/Data/*.json").</summary>
 public static class LevelFiles
 {
-    private static readonly JsonSerializerOptions s_options = new()
+    private static readonly JsonSerializerOptions _options = new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
@@ -45,7 +45,7 @@ public static class LevelFiles
     {
         try
         {
-            return JsonSerializer.Deserialize<LevelData>(json, s_options) ?? throw new InvalidDataException($"{file}: empty level");
+            return JsonSerializer.Deserialize<LevelData>(json, _options) ?? throw new InvalidDataException($"{file}: empty level");
         }
         catch (JsonException e)
         {

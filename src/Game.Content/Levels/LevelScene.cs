@@ -18,7 +18,7 @@ public sealed partial class GameSession
     /// <summary>Height of the side walls and of the lid over the arena.</summary>
     public const float ARENA_HEIGHT = 9f;
 
-    private static readonly Material s_ground = new("Ground", new Color(0.36f, 0.55f, 0.30f));
+    private static readonly Material _ground = new("Ground", new Color(0.36f, 0.55f, 0.30f));
 
     /// <summary>A level scene from its layout file: ground and side walls, walls and platforms, hazards, then the fighters.</summary>
     internal void BuildLevelScene(Scene scene, LevelData level)
@@ -30,7 +30,7 @@ public sealed partial class GameSession
         ground.Transform.Position = new Vector3(0f, -4f, 0f);
         var groundSize = new Vector3((ARENA_HALF_WIDTH * 2f) + 30f, 8f, 4f);
         ground.AddComponent<BoxCollider>(c => c.Size = groundSize);
-        MeshRenderer.AddTo(ground, Mesh.Box(groundSize), s_ground);
+        MeshRenderer.AddTo(ground, Mesh.Box(groundSize), _ground);
         foreach (var side in new[] { -1f, 1f })
         {
             WallPrefabs.Create(WallPrefabs.WALL, new Vector2(side * (ARENA_HALF_WIDTH + 0.25f), ARENA_HEIGHT / 2f), new Vector2(0.5f, ARENA_HEIGHT), root.Transform);
@@ -42,7 +42,7 @@ public sealed partial class GameSession
         lid.Transform.Position = new Vector3(0f, ARENA_HEIGHT + 0.25f, 0f);
         var lidSize = new Vector3((ARENA_HALF_WIDTH * 2f) + 1f, 0.5f, WallPrefabs.DEPTH);
         lid.AddComponent<BoxCollider>(c => c.Size = lidSize);
-        lid.AddComponent<TransparentWall>(w => w._collisionParticles = Kit.effects.death);
+        lid.AddComponent<TransparentWall>(w => w._collisionParticles = Kit.Effects.Death);
 
         foreach (var w in level.Walls)
         {

@@ -35,20 +35,20 @@ public sealed class KeyPickups
 
     private KeyPickups(SceneObject keyTemplate, ParticlesPool sparkle, AudioEvent chime, KeysManager manager)
     {
-        this.keyTemplate = keyTemplate;
-        this.sparkle = sparkle;
-        this.chime = chime;
-        this.manager = manager;
+        this.KeyTemplate = keyTemplate;
+        this.Sparkle = sparkle;
+        this.Chime = chime;
+        this.Manager = manager;
     }
 
-    public SceneObject keyTemplate { get; }
+    public SceneObject KeyTemplate { get; }
 
-    public ParticlesPool sparkle { get; }
+    public ParticlesPool Sparkle { get; }
 
-    public AudioEvent chime { get; }
+    public AudioEvent Chime { get; }
 
     /// <summary>The game-state module that rolls each spot's key.</summary>
-    public KeysManager manager { get; }
+    public KeysManager Manager { get; }
 
     public static KeyPickups Create(IntObject keys)
     {
@@ -58,7 +58,7 @@ public sealed class KeyPickups
             Physics.IgnoreLayerCollision(PICKUP_LAYER, layer, layer != CombatLayers.BODY);
         }
 
-        var sparkle = Sparkle();
+        var sparkle = BuildSparkle();
         var clip = AudioSynth.Concat(
             "KeyChime",
             AudioSynth.Tone("KeyChimeA", 1318.5f, 0.07f, Waveform.Sine, Envelope.Percussive, 0.5f),
@@ -69,7 +69,7 @@ public sealed class KeyPickups
             e._invokeData._volume = new Vector2(0.9f, 1f);
         });
         var manager = DataAsset.Create<KeysManager>("KeysManager", m => m._spawnChance = SPAWN_CHANCE);
-        return new KeyPickups(KeyTemplate(keys, sparkle, chime), sparkle, chime, manager);
+        return new KeyPickups(BuildKeyTemplate(keys, sparkle, chime), sparkle, chime, manager);
     }
 
     /// <summary>A key spot of a level at <paramref name="position"/> (metres in the play plane).</summary>
@@ -77,7 +77,7 @@ public sealed class KeyPickups
     {
         var spot = new SceneObject("Key spot", parent);
         spot.Transform.Position = new Vector3(position, 0f);
-        return spot.AddComponent<KeySpawnpoint>(s => s._keyPrefab = keyTemplate);
+        return spot.AddComponent<KeySpawnpoint>(s => s._keyPrefab = KeyTemplate);
     }
 
     /// <summary>
@@ -101,7 +101,7 @@ public sealed class KeyPickups
         return pickuper;
     }
 
-    private static SceneObject KeyTemplate(IntObject keys, ParticlesPool sparkle, AudioEvent chime)
+    private static SceneObject BuildKeyTemplate(IntObject keys, ParticlesPool sparkle, AudioEvent chime)
     {
         var root = SceneObject.CreateTemplate("Key");
         root.Layer = PICKUP_LAYER;
@@ -156,7 +156,7 @@ public sealed class KeyPickups
         return so;
     }
 
-    private static ParticlesPool Sparkle()
+    private static ParticlesPool BuildSparkle()
     {
         var template = SceneObject.CreateTemplate("KeySparkle");
         template.AddComponent<ParticleSystem>(p =>

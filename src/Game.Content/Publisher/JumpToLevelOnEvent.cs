@@ -9,7 +9,7 @@ public sealed class JumpToLevelOnEvent : Component
     private Action<int>? _onLevel;
     private IntEvent? _bound;
 
-    public GameSession? _session;
+    internal GameSession? _session;
 
     protected override void Start()
     {

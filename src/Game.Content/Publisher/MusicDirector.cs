@@ -9,9 +9,9 @@ public sealed class MusicDirector : Component
     private Action? _onStarted;
     private Action? _onLoaded;
 
-    public EventObject? _levelStarted;
+    internal EventObject? _levelStarted;
 
-    public EventObject? _afterLevelLoad;
+    internal EventObject? _afterLevelLoad;
 
     protected override void OnEnable()
     {

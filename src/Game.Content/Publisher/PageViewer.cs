@@ -9,23 +9,23 @@ namespace Game.Content.Publisher;
 /// </summary>
 public sealed class PageViewer : Component
 {
-    public SceneObject? _panel;
+    internal SceneObject? _panel;
 
-    public Text? _title;
+    internal Text? _title;
 
-    public Text? _body;
+    internal Text? _body;
 
-    public Text? _titleShadow;
+    internal Text? _titleShadow;
 
-    public Text? _bodyShadow;
+    internal Text? _bodyShadow;
 
-    public Button? _close;
+    internal Button? _close;
 
     public bool Shown => _panel is { ActiveSelf: true };
 
     protected override void Awake()
     {
-        CoreManager.showShippedPage = Show;
+        CoreManager.ShowShippedPage = Show;
         _close?.OnClick.Add(this, static v => v._panel?.SetActive(false));
     }
 

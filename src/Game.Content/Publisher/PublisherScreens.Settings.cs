@@ -16,15 +16,15 @@ internal static partial class PublisherScreens
     private static readonly Vector2 PANEL_SIZE = new(640f, 900f);
 
     private readonly record struct Settings(
-        Button button,
-        DropdownSettings panel,
-        Toggle music,
-        Toggle sound,
-        Toggle vibration,
-        Button privacy,
-        Button terms,
-        Button debug,
-        Button surveyButton);
+        Button Button,
+        DropdownSettings Panel,
+        Toggle Music,
+        Toggle Sound,
+        Toggle Vibration,
+        Button Privacy,
+        Button Terms,
+        Button Debug,
+        Button SurveyButton);
 
     /// <summary>
     /// The round settings button under the level on the main screen, and the panel it drops open:
@@ -52,12 +52,12 @@ internal static partial class PublisherScreens
         var musicOn = DataAsset.Create<BoolObject>("MusicOn", b => b._value = true);
         var vibrationOn = DataAsset.Create<BoolObject>("VibrationOn", b => b._value = true);
         var music = Switch(face.Transform, 0, "Music", musicOn, isMusic: true);
-        var sound = Switch(face.Transform, 1, "Sound", switches.effectsOn, isMusic: false);
+        var sound = Switch(face.Transform, 1, "Sound", switches.EffectsOn, isMusic: false);
         var vibration = Switch(face.Transform, 2, "Vibration", vibrationOn, isMusic: false);
         edge.SceneObject.AddComponent<SettingsSwitches>(s =>
         {
             s._music = musicOn;
-            s._effects = switches.effectsOn;
+            s._effects = switches.EffectsOn;
             s._vibration = vibrationOn;
         });
         edge.SceneObject.AddComponent<VibrationSettingsUpdater>(v => v._state = vibrationOn);

@@ -31,7 +31,7 @@ internal static partial class PublisherScreens
         var exit = BuildExit(root.Transform);
         var debug = BuildDebug(root.Transform);
         var pages = BuildPages(root.Transform);
-        var survey = BuildSurvey(root.Transform, settings.surveyButton);
+        var survey = BuildSurvey(root.Transform, settings.SurveyButton);
         var tips = Fill("Tips", root.Transform);
         var tip = TipTemplate();
 
@@ -60,14 +60,14 @@ internal static partial class PublisherScreens
             UseUI = ui,
             Sound = sound,
             Queue = queue,
-            SettingsButton = settings.button,
-            Settings = settings.panel,
-            MusicToggle = settings.music,
-            SoundToggle = settings.sound,
-            VibrationToggle = settings.vibration,
-            PrivacyButton = settings.privacy,
-            TermsButton = settings.terms,
-            DebugButton = settings.debug,
+            SettingsButton = settings.Button,
+            Settings = settings.Panel,
+            MusicToggle = settings.Music,
+            SoundToggle = settings.Sound,
+            VibrationToggle = settings.Vibration,
+            PrivacyButton = settings.Privacy,
+            TermsButton = settings.Terms,
+            DebugButton = settings.Debug,
             ExitPanel = exit.panel,
             ExitYesButton = exit.yes,
             ExitNoButton = exit.no,

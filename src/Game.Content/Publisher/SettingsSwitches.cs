@@ -14,11 +14,11 @@ public sealed class SettingsSwitches : Component
     private Action<bool>? _onEffects;
     private Action<bool>? _onVibration;
 
-    public BoolObject? _music;
+    internal BoolObject? _music;
 
-    public BoolObject? _effects;
+    internal BoolObject? _effects;
 
-    public BoolObject? _vibration;
+    internal BoolObject? _vibration;
 
     protected override void Awake()
     {

@@ -10,9 +10,9 @@ public sealed class SkipLevelOnEvent : Component
 {
     private Action? _onEvent;
 
-    public EventObject? _event;
+    internal EventObject? _event;
 
-    public ComponentReference? _levelManager;
+    internal ComponentReference? _levelManager;
 
     protected override void OnEnable()
     {

@@ -12,20 +12,20 @@ public sealed class StackedRows : Component
 {
     private int _shownMask = -1;
 
-    public RectTransform? _panel;
+    internal RectTransform? _panel;
 
-    public RectTransform[] _rows = [];
+    internal RectTransform[] _rows = [];
 
-    public float _top = 140f;
+    internal float _top = 140f;
 
-    public float _rowHeight = 112f;
+    internal float _rowHeight = 112f;
 
-    public float _bottom = 30f;
+    internal float _bottom = 30f;
 
     /// <summary>A frame around the panel, kept <see cref="_frame"/> taller than it.</summary>
-    public RectTransform? _outer;
+    internal RectTransform? _outer;
 
-    public float _frame;
+    internal float _frame;
 
     protected override void LateUpdate()
     {

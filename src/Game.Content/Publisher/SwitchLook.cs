@@ -9,18 +9,18 @@ public sealed class SwitchLook : Component
 {
     private bool? _shown;
 
-    public Toggle? _toggle;
+    internal Toggle? _toggle;
 
-    public RectTransform? _knob;
+    internal RectTransform? _knob;
 
-    public Image? _track;
+    internal Image? _track;
 
-    public Color _onColor = Color.White;
+    internal Color _onColor = Color.White;
 
-    public Color _offColor = Color.Gray;
+    internal Color _offColor = Color.Gray;
 
     /// <summary>How far the knob sits from the track's centre, either side.</summary>
-    public float _travel = 40f;
+    internal float _travel = 40f;
 
     protected override void LateUpdate()
     {

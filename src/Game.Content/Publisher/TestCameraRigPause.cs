@@ -16,7 +16,7 @@ public sealed class TestCameraRigPause : Component
     private Action<Camera>? _onChanged;
     private CameraController? _subscribed;
 
-    public EventObject? _afterLevelLoad;
+    internal EventObject? _afterLevelLoad;
 
     protected override void OnEnable()
     {

@@ -20,7 +20,7 @@ public sealed partial class GameSession
             o._levelStarted = Assets.levelStarted;
             o._onLevelCleared = Assets.levelCleared;
             o._onLevelWinHaptic = HapticType.Success;
-            o._modules = [Deaths, Keys.manager, Retention.daily, BonusManager];
+            o._modules = [Deaths, Keys.Manager, Retention.Daily, BonusManager];
         });
         Assets.gameStateObserver.SetReference(Observer);
 
@@ -43,7 +43,7 @@ public sealed partial class GameSession
             c.FieldOfView = 50f;
             c.BackgroundColor = new Color(0.53f, 0.71f, 0.86f);
         });
-        Singletons.camera.SetReference(camera);
+        Singletons.Camera.SetReference(camera);
         pivot.AddComponent<CameraRig>(r =>
         {
             r._camera = camera;

@@ -11,7 +11,7 @@ public sealed partial class GameSession
     internal void BuildMainScene()
     {
         var singletons = new SceneObject("Singletons");
-        singletons.AddComponent<SOSInitializer>(i => i._awake = Singletons.all);
+        singletons.AddComponent<SOSInitializer>(i => i._awake = Singletons.All);
 
         var root = new SceneObject("SceneManager");
         root.AddComponent<SceneManager>();

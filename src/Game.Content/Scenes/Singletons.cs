@@ -22,28 +22,28 @@ internal sealed class Singletons
 
     private Singletons(SOSBase[] all, AudioMixer mixer, ComponentReference camera, corvane.Runtime.GameData.BoolObject effectsOn)
     {
-        this.all = all;
-        this.mixer = mixer;
-        this.camera = camera;
-        this.effectsOn = effectsOn;
+        this.All = all;
+        this.Mixer = mixer;
+        this.Camera = camera;
+        this.EffectsOn = effectsOn;
     }
 
     /// <summary>The sound effects' channel switch; the player's setting drives it.</summary>
-    public corvane.Runtime.GameData.BoolObject effectsOn { get; }
+    public corvane.Runtime.GameData.BoolObject EffectsOn { get; }
 
-    public SOSBase[] all { get; }
+    public SOSBase[] All { get; }
 
-    public AudioMixer mixer { get; }
+    public AudioMixer Mixer { get; }
 
     /// <summary>The game camera, set by the game-state scene; popups project through it.</summary>
-    public ComponentReference camera { get; }
+    public ComponentReference Camera { get; }
 
     public static Singletons Create(corvane.Runtime.Saving.SaveSystem saves, CombatKit kit)
     {
         var mixer = DataAsset.Create<AudioMixer>("Mixer");
         var sfx = mixer.AddGroup(SFX_GROUP);
         mixer.ExposeVolume(SFX_VOLUME, sfx);
-        AudioEvent[] sounds = [kit.sounds.strike, kit.sounds.hit, kit.sounds.death, kit.sounds.win];
+        AudioEvent[] sounds = [kit.Sounds.Strike, kit.Sounds.Hit, kit.Sounds.Death, kit.Sounds.Win];
         foreach (var s in sounds)
         {
             s._invokeData._mixerGroup = sfx;
@@ -62,12 +62,12 @@ internal sealed class Singletons
         var popups = DataAsset.Create<PopupManager>("PopupManager", m =>
         {
             m._popupPrefab = PopupTemplate();
-            m._events = [kit.headshotPopup];
+            m._events = [kit.HeadshotPopup];
             m._cameraReference = camera;
             m._defaultTweening = Feedback.PopupLooks.Tween();
         });
 
-        var pools = DataAsset.Create<PoolObjectGroup>("Pools", g => g._poolObjects = [kit.effects.blood, kit.effects.elemental, kit.effects.death]);
+        var pools = DataAsset.Create<PoolObjectGroup>("Pools", g => g._poolObjects = [kit.Effects.Blood, kit.Effects.Elemental, kit.Effects.Death]);
         return new Singletons([saves, audio, popups, pools], mixer, camera, soundOn);
     }
 

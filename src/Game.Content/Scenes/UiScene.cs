@@ -12,7 +12,7 @@ public sealed partial class GameSession
         Screens = GameScreens.Build(Assets, Deaths, Retention, RewardSetup());
         Notice = StatusNotice.Build(Screens.Canvas.Transform);
         // The area is the lower half of the screen, so 0.36 of it stands where a thumb rests.
-        Joystick = CombatArena.Hud(Kit.joystick, Screens.JoystickArea.Transform, new System.Numerics.Vector2(0.5f, 0.36f));
+        Joystick = CombatArena.Hud(Kit.Joystick, Screens.JoystickArea.Transform, new System.Numerics.Vector2(0.5f, 0.36f));
         BuildPublisherUi();
     }
 }

@@ -11,11 +11,11 @@ namespace Game.Content.Screens;
 /// </summary>
 public sealed class AdSlotsView : Component
 {
-    public SceneObject? _banner;
+    internal SceneObject? _banner;
 
-    public RectTransform? _loadMsgCard;
+    internal RectTransform? _loadMsgCard;
 
-    public RectTransform? _miniVideoCard;
+    internal RectTransform? _miniVideoCard;
 
     private Home _loadMsgHome;
     private Home _miniVideoHome;
@@ -34,9 +34,9 @@ public sealed class AdSlotsView : Component
 
     protected override void LateUpdate()
     {
-        if (_banner is not null && _banner.ActiveSelf != ADManager.bannerShown)
+        if (_banner is not null && _banner.ActiveSelf != ADManager.BannerShown)
         {
-            _banner.SetActive(ADManager.bannerShown);
+            _banner.SetActive(ADManager.BannerShown);
         }
 
         Place(_loadMsgCard, _loadMsgHome, SdkController.LOAD_MSG);
@@ -59,7 +59,7 @@ public sealed class AdSlotsView : Component
                 card.Transform.SetParent(parent, false);
                 if (ReferenceEquals(parent, home.parent))
                 {
-                    card.Set(home.anchorMin, home.anchorMax, home.pivot, home.size, home.position);
+                    card.Set(home.AnchorMin, home.AnchorMax, home.Pivot, home.size, home.position);
                 }
                 else
                 {
@@ -75,7 +75,9 @@ public sealed class AdSlotsView : Component
     }
 
     /// <summary>Where a card stands when no slot was given.</summary>
-    private readonly record struct Home(Transform? parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size, Vector2 position)
+#pragma warning disable IDE1006 // the parameters carry the names the design gives them
+    private readonly record struct Home(Transform? parent, Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 size, Vector2 position)
+#pragma warning restore IDE1006
     {
         public static Home Of(RectTransform? r) => r is null ? default : new(r.Transform.Parent, r.AnchorMin, r.AnchorMax, r.Pivot, r.SizeDelta, r.AnchoredPosition);
     }

@@ -8,11 +8,11 @@ namespace Game.Content.Screens;
 /// <summary>Writes the name of the bonus level on offer into its text whenever the offer shows.</summary>
 public sealed class BonusOfferName : Component
 {
-    public Text? _text;
+    internal Text? _text;
 
-    public BonusLevelManager? _manager;
+    internal BonusLevelManager? _manager;
 
-    public IReadOnlyDictionary<SceneHandle, string> _names = new Dictionary<SceneHandle, string>();
+    internal IReadOnlyDictionary<SceneHandle, string> _names = new Dictionary<SceneHandle, string>();
 
     protected override void OnEnable()
     {

@@ -11,7 +11,7 @@ namespace Game.Content.Screens;
 public sealed class FitToParent : Component, ILayoutController
 {
     /// <summary>Space kept free on every side, in the parent's units.</summary>
-    public float _margin = 24f;
+    internal float _margin = 24f;
 
     public void ApplyLayout()
     {

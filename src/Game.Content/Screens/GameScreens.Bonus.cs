@@ -16,7 +16,7 @@ public static partial class GameScreens
 
     private static readonly Color BONUS_PURPLE = Color.FromHex("#9B5CFF");
 
-    private sealed record BonusParts(BonusLevelsMenu menu, Button playButton, Button noThanks, EventObject nextLevel);
+    private sealed record BonusParts(BonusLevelsMenu Menu, Button PlayButton, Button NoThanks, EventObject NextLevel);
 
     /// <summary>The bonus offer: the bonus level's name and emblem, the rewarded button that loads it, and a way past it.</summary>
     private static BonusParts BuildBonus(Transform menus, GameAssets assets, RewardScreensSetup rewards)

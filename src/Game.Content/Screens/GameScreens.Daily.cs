@@ -14,7 +14,9 @@ public static partial class GameScreens
     public const string DAILY_HINT = "A new present every day you come back!";
     public const string CLAIM_TEXT = "CLAIM";
 
-    private sealed record DailyParts(DailyBounsMenu menu, Button claim, Button watch, RewardAdButton ad, Button close, Text amount, Text mult, Text day);
+#pragma warning disable IDE1006 // the parameters carry the names the design gives them
+    private sealed record DailyParts(DailyBounsMenu Menu, Button Claim, Button Watch, RewardAdButton Ad, Button Close, Text amount, Text mult, Text Day);
+#pragma warning restore IDE1006
 
     /// <summary>Today's reward: a present, the plain amount with its claim, the multiplied amount for an ad, and a way out that keeps it for later.</summary>
     private static DailyParts BuildDaily(Transform menus, GameAssets assets, RetentionContent content)
@@ -48,12 +50,12 @@ public static partial class GameScreens
             m._multPriceText = multLabel;
             m._adButton = ad;
             m._reguralButton = claim;
-            m._dailyBonuses = content.daily;
+            m._dailyBonuses = content.Daily;
             m._currency = assets.money;
         });
 
         // The day counts from the install, as the table does.
-        var daily = content.daily;
+        var daily = content.Daily;
         menu._onOpen.Add(() => day.Value = "Day " + daily.DaysPassed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         close.OnClick.Add(menu, static m => m.Close());
         menuRect.SceneObject.SetActive(false);

@@ -40,7 +40,7 @@ public static partial class GameScreens
         new Zone { angle = -36f, range = 14f, mult = 2f, color = ZONE_X2 },
     ];
 
-    private sealed record MultiplierParts(WinButtonsSelector selector, WinMultiplierPanel panel, WinMultiplierTweener tweener, Button watchButton, Button noThanks);
+    private sealed record MultiplierParts(WinButtonsSelector Selector, WinMultiplierPanel Panel, WinMultiplierTweener Tweener, Button WatchButton, Button NoThanks);
 
     /// <summary>
     /// The lower part of the win screen: the plain buttons (<paramref name="regular"/>) or, from

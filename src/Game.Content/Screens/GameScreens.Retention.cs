@@ -30,34 +30,34 @@ public static partial class GameScreens
 
         var row = Rect("Main screen row", startFace, new Vector2(0.5f, 1f), new Vector2(3f * SIDE_BUTTON.X + 80f, SIDE_BUTTON.Y + 50f), new Vector2(0f, -560f), new Vector2(0.5f, 1f));
         var dailyButton = SideButton("Daily button", row.Transform, new Vector2(-(SIDE_BUTTON.X + 40f), 0f), DAILY_BUTTON_TEXT, GiftIcon);
-        WithDot(dailyButton, () => content.daily.RewardAvailable);
+        WithDot(dailyButton, () => content.Daily.RewardAvailable);
 
         var statsButton = SideButton("Stats button", row.Transform, new Vector2(SIDE_BUTTON.X + 40f, 0f), STATS_BUTTON_TEXT, UpgradeIcon);
-        var stats = content.stats;
+        var stats = content.Stats;
         var money = assets.money;
         WithDot(statsButton, () => Array.Exists(stats, s => s.GetPrice() <= money.Value));
 
         var daily = BuildDaily(menus, assets, content);
-        dailyButton.OnClick.Add(daily.menu, static m => m.Open());
+        dailyButton.OnClick.Add(daily.Menu, static m => m.Open());
         var statsParts = BuildStats(menus, assets, content);
-        statsButton.OnClick.Add(statsParts.menu, static m => m.Open());
+        statsButton.OnClick.Add(statsParts.Menu, static m => m.Open());
         return new RetentionScreens
         {
             DailyButton = dailyButton,
-            DailyMenu = daily.menu,
-            DailyClaimButton = daily.claim,
-            DailyWatchButton = daily.watch,
-            DailyAdButton = daily.ad,
-            DailyCloseButton = daily.close,
+            DailyMenu = daily.Menu,
+            DailyClaimButton = daily.Claim,
+            DailyWatchButton = daily.Watch,
+            DailyAdButton = daily.Ad,
+            DailyCloseButton = daily.Close,
             DailyAmountText = daily.amount,
             DailyMultText = daily.mult,
-            DailyDayText = daily.day,
+            DailyDayText = daily.Day,
             StatsButton = statsButton,
-            StatsMenu = statsParts.menu,
-            StatsPanel = statsParts.panel,
-            StatsCloseButton = statsParts.close,
-            StatBuyButtons = statsParts.buyButtons,
-            StatAdButtons = statsParts.adButtons,
+            StatsMenu = statsParts.Menu,
+            StatsPanel = statsParts.Panel,
+            StatsCloseButton = statsParts.Close,
+            StatBuyButtons = statsParts.BuyButtons,
+            StatAdButtons = statsParts.AdButtons,
         };
     }
 

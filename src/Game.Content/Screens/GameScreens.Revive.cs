@@ -18,7 +18,9 @@ public static partial class GameScreens
 
     public const float REVIVE_DECLINE_AFTER = 0.3f;
 
-    private sealed record ReviveParts(ReviveMenu menu, Button watchButton, RewardAdButton adButton, Button noThanksButton);
+#pragma warning disable IDE1006 // the parameters carry the names the design gives them
+    private sealed record ReviveParts(ReviveMenu Menu, Button WatchButton, RewardAdButton AdButton, Button noThanksButton);
+#pragma warning restore IDE1006
 
     /// <summary>The revive offer: title, a countdown in a ring with its bar, the rewarded button and, a moment later, the way out.</summary>
     private static ReviveParts BuildRevive(Transform menus, GameAssets assets)

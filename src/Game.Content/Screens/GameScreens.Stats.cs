@@ -18,7 +18,7 @@ public static partial class GameScreens
 
     private static readonly Vector2 STAT_ROW = new(840f, 250f);
 
-    private sealed record StatsParts(Menu menu, StatsUpgradePanel panel, Button close, Button[] buyButtons, Button[] adButtons);
+    private sealed record StatsParts(Menu Menu, StatsUpgradePanel Panel, Button Close, Button[] BuyButtons, Button[] AdButtons);
 
     private static readonly Dictionary<string, string> STAT_DESCRIPTIONS = new(StringComparer.Ordinal)
     {
@@ -29,23 +29,23 @@ public static partial class GameScreens
     /// <summary>The upgrade panel: one entry per stat with its level, price and buy button, and the way back.</summary>
     private static StatsParts BuildStats(Transform menus, GameAssets assets, RetentionContent content)
     {
-        var height = 340f + (content.stats.Length * (STAT_ROW.Y + 30f));
+        var height = 340f + (content.Stats.Length * (STAT_ROW.Y + 30f));
         var (menuRect, panel) = MenuFrame("Stats menu", menus, DIM, new Vector2(920f, height), MINT);
         Label(Rect("Title", panel, new Vector2(0.5f, 1f), new Vector2(860f, 140f), new Vector2(0f, -60f), new Vector2(0.5f, 1f)), STATS_TITLE, 110f, MINT);
         Label(Rect("Hint", panel, new Vector2(0.5f, 1f), new Vector2(860f, 60f), new Vector2(0f, -200f), new Vector2(0.5f, 1f)), STATS_HINT, 44f, MUTED);
         var (close, _) = ScreenKit.Button("Close stats", panel, Vector2.One, new Vector2(96f), new Vector2(-70f, -70f), "X", ROW);
 
-        var buys = new Button[content.stats.Length];
-        var ads = new Button[content.stats.Length];
-        for (var i = 0; i < content.stats.Length; i++)
+        var buys = new Button[content.Stats.Length];
+        var ads = new Button[content.Stats.Length];
+        for (var i = 0; i < content.Stats.Length; i++)
         {
-            (buys[i], ads[i]) = StatEntry(panel, content.stats[i], assets, new Vector2(0f, -300f - (i * (STAT_ROW.Y + 30f))));
+            (buys[i], ads[i]) = StatEntry(panel, content.Stats[i], assets, new Vector2(0f, -300f - (i * (STAT_ROW.Y + 30f))));
         }
 
         var upgrades = panel.SceneObject.AddComponent<StatsUpgradePanel>(p =>
         {
             p._currency = assets.money;
-            p._saveSystem = content.saveSystem;
+            p._saveSystem = content.SaveSystem;
         });
         var menu = menuRect.SceneObject.AddComponent<Menu>(m =>
         {

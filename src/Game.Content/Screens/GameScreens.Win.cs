@@ -16,7 +16,9 @@ public static partial class GameScreens
     public static readonly Vector2 REPORT_ROW = new(800f, 112f);
     public const float REPORT_SPACING = 18f;
 
-    private sealed record WinParts(Menu menu, Button continueButton, ValueLabel levelMoney, RectTransform reportContent, DeathReportUI report, MultiplierParts multiplier);
+#pragma warning disable IDE1006 // the parameters carry the names the design gives them
+    private sealed record WinParts(Menu Menu, Button ContinueButton, ValueLabel levelMoney, RectTransform ReportContent, DeathReportUI Report, MultiplierParts multiplier);
+#pragma warning restore IDE1006
 
     /// <summary>The win screen: title, level, the death report's rows, the level money and the way on.</summary>
     private static WinParts BuildWin(Transform menus, GameAssets assets, DeathObserver? deathObserver, corvane.Runtime.Saving.SaveSystem? saves)
@@ -58,7 +60,7 @@ public static partial class GameScreens
             m._countineButton = button.SceneObject;
         });
         button.OnClick.Add(menu, static m => m.OnEvent1111());
-        multiplier.noThanks.OnClick.Add(menu, static m => m.OnEvent1111());
+        multiplier.NoThanks.OnClick.Add(menu, static m => m.OnEvent1111());
         return new WinParts(menu, button, levelMoney, content, report, multiplier);
     }
 

@@ -60,9 +60,9 @@ public static partial class GameScreens
         var bonus = BuildBonus(menusRect.Transform, assets, rewards);
         var results = menusRect.SceneObject.AddComponent<LevelResultScreens>(r =>
         {
-            r._winMenu = win.menu;
+            r._winMenu = win.Menu;
             r._failMenu = fail.menu;
-            r._reviveMenu = revive.menu;
+            r._reviveMenu = revive.Menu;
             r._levelCleared = assets.levelCleared;
             r._levelFailed = assets.levelFailed;
             r._playerDeath = assets.playerDeath;
@@ -70,24 +70,24 @@ public static partial class GameScreens
             r._levelManager = assets.worldGraphManager;
             r._winDelay = WIN_DELAY;
 
-            r._afterWin = bonus.menu;
-            r._rewardMenus = [bonus.menu];
+            r._afterWin = bonus.Menu;
+            r._rewardMenus = [bonus.Menu];
         });
         var menus = menusRect.SceneObject.AddComponent<MenuGroup>(g => g._level = assets.levelNumber);
 
-        win.continueButton.OnClick.Add(results, static r => r.Continue());
-        win.multiplier.noThanks.OnClick.Add(results, static r => r.Continue());
+        win.ContinueButton.OnClick.Add(results, static r => r.Continue());
+        win.multiplier.NoThanks.OnClick.Add(results, static r => r.Continue());
         fail.restartButton.OnClick.Add(fail.menu, static m => m.CreatCpAd(INTERSTITIAL_RESTART));
         fail.restartButton.OnClick.Add(results, static r => r.Restart());
-        bonus.nextLevel.BindEvent(() => bonus.menu.CreatCpAd(INTERSTITIAL_NEXT_LEVEL));
-        bonus.nextLevel.BindEvent(results.GoOn);
-        win.menu._onClose.Add(win.menu, static _ => SdkController.creatYsAD(false));
+        bonus.NextLevel.BindEvent(() => bonus.Menu.CreatCpAd(INTERSTITIAL_NEXT_LEVEL));
+        bonus.NextLevel.BindEvent(results.GoOn);
+        win.Menu._onClose.Add(win.Menu, static _ => SdkController.creatYsAD(false));
         startControl._onStarted.Add(menus, static g => g.OnEvent());
 
         // Menus wait closed, so nothing flashes before the group's first frame.
-        win.menu.SceneObject.SetActive(false);
+        win.Menu.SceneObject.SetActive(false);
         fail.menu.SceneObject.SetActive(false);
-        revive.menu.SceneObject.SetActive(false);
+        revive.Menu.SceneObject.SetActive(false);
 
         // Paid coins fly over the menus, under an ad.
         BuildCurrencyFly(root, assets);
@@ -103,20 +103,20 @@ public static partial class GameScreens
             StartControl = startControl,
             Menus = menus,
             Results = results,
-            WinMenu = win.menu,
-            ContinueButton = win.continueButton,
+            WinMenu = win.Menu,
+            ContinueButton = win.ContinueButton,
             FailMenu = fail.menu,
             RestartButton = fail.restartButton,
-            ReviveMenu = revive.menu,
-            ReviveButton = revive.watchButton,
-            ReviveAdButton = revive.adButton,
+            ReviveMenu = revive.Menu,
+            ReviveButton = revive.WatchButton,
+            ReviveAdButton = revive.AdButton,
             DeclineReviveButton = revive.noThanksButton,
             AdOverlay = adOverlay,
             CloseAdButton = closeAdButton,
             AdSlots = adSlots,
-            BonusMenu = bonus.menu,
-            PlayBonusButton = bonus.playButton,
-            DeclineBonusButton = bonus.noThanks,
+            BonusMenu = bonus.Menu,
+            PlayBonusButton = bonus.PlayButton,
+            DeclineBonusButton = bonus.NoThanks,
             JoystickArea = joystick,
             Waypoints = waypoints,
             LevelLabel = levelLabel,
@@ -124,14 +124,14 @@ public static partial class GameScreens
             KeysLabel = currencies.keys,
             HammersLabel = currencies.hammers,
             LevelMoneyLabel = win.levelMoney,
-            ReportContent = win.reportContent,
-            Report = win.report,
+            ReportContent = win.ReportContent,
+            Report = win.Report,
             Retention = retentionScreens,
-            WinButtons = win.multiplier.selector,
-            Multiplier = win.multiplier.panel,
-            MultiplierNeedle = win.multiplier.tweener,
-            MultiplyButton = win.multiplier.watchButton,
-            MultiplierNoThanksButton = win.multiplier.noThanks,
+            WinButtons = win.multiplier.Selector,
+            Multiplier = win.multiplier.Panel,
+            MultiplierNeedle = win.multiplier.Tweener,
+            MultiplyButton = win.multiplier.WatchButton,
+            MultiplierNoThanksButton = win.multiplier.NoThanks,
         };
     }
 

@@ -17,34 +17,34 @@ public sealed class LevelResultScreens : Component
     private Action? _onLoaded;
     private Action? _onDied;
 
-    public Menu? _winMenu;
+    internal Menu? _winMenu;
 
-    public Menu? _failMenu;
+    internal Menu? _failMenu;
 
     /// <summary>Offered on the player's death; without it the death opens the fail screen.</summary>
-    public Menu? _reviveMenu;
+    internal Menu? _reviveMenu;
 
     /// <summary>The first reward screen after the win screen (the gift, then the bonus offer); without it the next level loads at once.</summary>
-    public Menu? _afterWin;
+    internal Menu? _afterWin;
 
     /// <summary>Screens of the way from a win to the next level, closed with the others when a level loads.</summary>
-    public List<Menu> _rewardMenus = [];
+    internal List<Menu> _rewardMenus = [];
 
-    public EventObject? _levelCleared;
+    internal EventObject? _levelCleared;
 
     /// <summary>Real seconds between the clear and the win screen, so the killing blow and the fall are seen.</summary>
-    public float _winDelay;
+    internal float _winDelay;
 
     private Platform.Routines.Routine? _pendingWin;
 
-    public EventObject? _levelFailed;
+    internal EventObject? _levelFailed;
 
-    public EventObject? _playerDeath;
+    internal EventObject? _playerDeath;
 
-    public EventObject? _afterLevelLoad;
+    internal EventObject? _afterLevelLoad;
 
     /// <summary>Where the level module is found; read at each press, as it lives in another scene.</summary>
-    public ComponentReference? _levelManager;
+    internal ComponentReference? _levelManager;
 
     protected override void Awake()
     {

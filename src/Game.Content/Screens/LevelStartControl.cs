@@ -13,14 +13,14 @@ public sealed class LevelStartControl : Component
 {
     private Action? _onLevelLoaded;
 
-    public Button? _button;
+    internal Button? _button;
 
-    public EventObject? _levelStarted;
+    internal EventObject? _levelStarted;
 
-    public EventObject? _afterLevelLoad;
+    internal EventObject? _afterLevelLoad;
 
     /// <summary>Runs after the level-start event (the level-start report).</summary>
-    public CallbackList _onStarted = new();
+    internal CallbackList _onStarted = new();
 
     public bool IsShown => _button is not null && _button.SceneObject.ActiveSelf;
 

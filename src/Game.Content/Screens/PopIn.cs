@@ -10,9 +10,9 @@ namespace Game.Content.Screens;
 /// </summary>
 public sealed class PopIn : Component
 {
-    public float _fromScale = 0.7f;
+    internal float _fromScale = 0.7f;
 
-    public float _duration = 0.3f;
+    internal float _duration = 0.3f;
 
     protected override void OnEnable()
     {

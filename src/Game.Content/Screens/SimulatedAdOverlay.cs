@@ -20,16 +20,16 @@ public sealed class SimulatedAdOverlay : Component
     private int _shownSeconds = -1;
     private AdKind? _shownKind;
 
-    public SceneObject? _content;
+    internal SceneObject? _content;
 
-    public Text? _countdown;
+    internal Text? _countdown;
 
-    public Text? _subtitle;
+    internal Text? _subtitle;
 
-    public Image? _bar;
+    internal Image? _bar;
 
     /// <summary>The close control; an interstitial shows it only once it may be closed.</summary>
-    public SceneObject? _close;
+    internal SceneObject? _close;
 
     public bool Showing => _content is { ActiveSelf: true };
 
@@ -40,7 +40,7 @@ public sealed class SimulatedAdOverlay : Component
 
     protected override void Update()
     {
-        var showing = ADManager.showingAd is not null;
+        var showing = ADManager.ShowingAd is not null;
         if (_content is not null && _content.ActiveSelf != showing)
         {
             _content.SetActive(showing);
@@ -53,7 +53,7 @@ public sealed class SimulatedAdOverlay : Component
             return;
         }
 
-        var kind = ADManager.showingKind ?? AdKind.Rewarded;
+        var kind = ADManager.ShowingKind ?? AdKind.Rewarded;
         if (kind != _shownKind)
         {
             _shownKind = kind;
@@ -64,13 +64,13 @@ public sealed class SimulatedAdOverlay : Component
             }
         }
 
-        var closable = kind != AdKind.Interstitial || ADManager.canCloseInterstitial;
+        var closable = kind != AdKind.Interstitial || ADManager.CanCloseInterstitial;
         if (_close is not null && _close.ActiveSelf != closable)
         {
             _close.SetActive(closable);
         }
 
-        var left = ADManager.secondsLeft;
+        var left = ADManager.SecondsLeft;
         var seconds = (int)MathF.Ceiling(left);
         if (seconds != _shownSeconds && _countdown is not null)
         {
@@ -81,7 +81,7 @@ public sealed class SimulatedAdOverlay : Component
 
         if (_bar is not null)
         {
-            var length = ADManager.showingLength;
+            var length = ADManager.ShowingLength;
             _bar.FillAmount = length > 0f ? 1f - (left / length) : 1f;
         }
     }
@@ -89,7 +89,7 @@ public sealed class SimulatedAdOverlay : Component
     /// <summary>Closes the ad on screen: a rewarded ad before its end pays nothing; an interstitial closes once its wait has passed.</summary>
     public void CloseEarly()
     {
-        if (ADManager.showingAd is { } placement)
+        if (ADManager.ShowingAd is { } placement)
         {
             ADManager.CloseAd(placement);
         }

@@ -9,7 +9,7 @@ namespace Game.Content.Screens;
 /// </summary>
 public sealed class StartOnPress : Component, IPointerDownHandler
 {
-    public LevelStartControl? _control;
+    internal LevelStartControl? _control;
 
     public void OnPointerDown(PointerEventData eventData) => _control?.StartLevel();
 }

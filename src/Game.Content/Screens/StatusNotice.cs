@@ -15,9 +15,9 @@ public sealed class StatusNotice : Component
 {
     public const float SHOW_SECONDS = 6f;
 
-    public RectTransform? _panel;
+    private RectTransform? _panel;
 
-    public Text? _text;
+    private Text? _text;
 
     private readonly Queue<string> _waiting = new();
     private float _left;

@@ -20,9 +20,9 @@ public sealed class WeaponLibrary
         var library = new WeaponLibrary();
         foreach (var design in WeaponPrefabs.Designs)
         {
-            var template = WeaponPrefabs.Build(design.name, effects);
-            template.DamageDealer!._onDamageAudio = new(sounds.strike);
-            library._weapons[design.name] = DataAsset.Create<Weapon>(design.name, w => w._template = template);
+            var template = WeaponPrefabs.Build(design.Name, effects);
+            template.DamageDealer!._onDamageAudio = new(sounds.Strike);
+            library._weapons[design.Name] = DataAsset.Create<Weapon>(design.Name, w => w._template = template);
         }
 
         return library;

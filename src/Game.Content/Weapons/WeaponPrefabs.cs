@@ -38,7 +38,7 @@ public static partial class WeaponPrefabs
     {
         foreach (var s in Designs)
         {
-            if (s.name == name)
+            if (s.Name == name)
             {
                 return s;
             }
@@ -55,7 +55,7 @@ public static partial class WeaponPrefabs
         root.Layer = CombatLayers.WEAPON;
         var body = root.AddComponent<RigidBody>(b =>
         {
-            b.Mass = design.mass;
+            b.Mass = design.Mass;
             b.ContinuousCollision = true;
             b.AngularDrag = 0.5f;
         });
@@ -74,18 +74,18 @@ public static partial class WeaponPrefabs
 
         var dealer = root.AddComponent<DamageDealer>(d =>
         {
-            d.damage = design.damage;
-            d.knockback = design.knockback > 0f ? new(design.knockback) : new();
-            d._useVelocityCheck = design.minVelocity > 0f;
+            d.damage = design.Damage;
+            d.knockback = design.Knockback > 0f ? new(design.Knockback) : new();
+            d._useVelocityCheck = design.MinVelocity > 0f;
             d._rigidbody = body;
-            d._minVelocity = design.minVelocity;
+            d._minVelocity = design.MinVelocity;
             d._useSlowmo = true;
             d._slowmoDur = 0.6f;
             d._slowmoCurve = CombatEffects.SlowmoCurve();
             d._onHitHaptic = corvane.Runtime.Interactions.HapticType.None;
-            d._hitParticles = new(effects.blood);
+            d._hitParticles = new(effects.Blood);
         });
-        var blood = effects.DrippingBlood(root.Transform, design.name == PLASMA_BEAM ? 0.2f : 0.5f);
+        var blood = effects.DrippingBlood(root.Transform, design.Name == PLASMA_BEAM ? 0.2f : 0.5f);
         var weapon = root.AddComponent<WeaponComponent>(w =>
         {
             w._damageDealer = dealer;
@@ -102,7 +102,7 @@ public static partial class WeaponPrefabs
     {
         j.Anchor = Vector3.Zero;
         j.EnableCollision = false;
-        if (design.gripSwing <= 0f)
+        if (design.GripSwing <= 0f)
         {
             j.AngularXMotion = j.AngularYMotion = j.AngularZMotion = JointMotion.Locked;
             return;
@@ -111,10 +111,10 @@ public static partial class WeaponPrefabs
         j.Axis = Vector3.UnitZ;
         j.SecondaryAxis = Vector3.UnitY;
         j.AngularXMotion = JointMotion.Limited;
-        j.LowAngularXLimit = -design.gripSwing;
-        j.HighAngularXLimit = design.gripSwing;
+        j.LowAngularXLimit = -design.GripSwing;
+        j.HighAngularXLimit = design.GripSwing;
         j.AngularYMotion = j.AngularZMotion = JointMotion.Free;
-        j.AngularXDrive = new JointDrive(design.gripSpring, design.gripSpring * 0.05f, design.gripSpring * 1.5f);
+        j.AngularXDrive = new JointDrive(design.GripSpring, design.GripSpring * 0.05f, design.GripSpring * 1.5f);
     }
 
     internal static void SetLayer(Transform t, int layer)

@@ -5,9 +5,9 @@ namespace Game.Characters;
 /// <summary>Plays named states on the animated (pose-source) rig; the physical body follows.</summary>
 public sealed class AnimationModule : CharacterModuleBase
 {
-    public string _idleAnim = "Idle";
-    public bool _playCombatAnimOnLevelStart = true;
-    public string _combatAnim = "Combat";
+    internal string _idleAnim = "Idle";
+    internal bool _playCombatAnimOnLevelStart = true;
+    internal string _combatAnim = "Combat";
 
     public Animator? animator => ragdoll.Animator;
 

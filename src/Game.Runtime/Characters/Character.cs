@@ -9,11 +9,11 @@ namespace Game.Characters;
 /// </summary>
 public sealed class Character : Component
 {
-    private static PerRun<Action<Character>?> s_onSpawn;
+    private static PerRun<Action<Character>?> _onSpawn;
 
     private Dictionary<Type, ICharacterModule>? _modules;
-    public EntityBase? _entityInstance;
-    public Renderer? _renderer;
+    internal EntityBase? _entityInstance;
+    internal Renderer? _renderer;
 
     public BaseModules baseModules { get; set; }
 
@@ -24,8 +24,8 @@ public sealed class Character : Component
     /// <summary>Raised once per character, after both passes.</summary>
     public static event Action<Character> onSpawn
     {
-        add => s_onSpawn.Value += value;
-        remove => s_onSpawn.Value -= value;
+        add => _onSpawn.Value += value;
+        remove => _onSpawn.Value -= value;
     }
 
     public T? GetModule<T>()
@@ -69,6 +69,6 @@ public sealed class Character : Component
             module.LateInit();
         }
 
-        s_onSpawn.Value?.Invoke(this);
+        _onSpawn.Value?.Invoke(this);
     }
 }

@@ -9,9 +9,9 @@ namespace Game.Characters;
 /// </summary>
 public sealed class Enemy : EntityBase
 {
-    public EnemyType _entityType;
-    public Component? _outlineScript;
-    public ParticleSystem? _aliveParticles;
+    internal EnemyType _entityType;
+    internal Component? _outlineScript;
+    internal ParticleSystem? _aliveParticles;
 
     public EnemyType EntityType => _entityType;
 

@@ -6,7 +6,7 @@ public abstract class EntityBase : CharacterModuleBase
     public event Action? onLevelStart;
 
     /// <summary>Takes no damage until the level starts (a hazard or a resting weapon cannot hurt before the fight).</summary>
-    public bool _invincibleUntilStart;
+    internal bool _invincibleUntilStart;
 
     protected override void Init()
     {

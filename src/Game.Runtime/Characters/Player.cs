@@ -7,14 +7,14 @@ namespace Game.Characters;
 /// <summary>The player's entity: death takes back the level's keys, then offers a revive while one is left, else fails the level.</summary>
 public sealed class Player : EntityBase
 {
-    public EventObject? _onDeath;
-    public EventObject? _onLevelFail;
-    public EventObject? _reviveTrigger;
-    public string _winAnimation = "Win";
-    public Optional<AudioEvent> _winAudio = new();
-    public int _maxRevivesCount = 1;
+    internal EventObject? _onDeath;
+    internal EventObject? _onLevelFail;
+    internal EventObject? _reviveTrigger;
+    internal string _winAnimation = "Win";
+    internal Optional<AudioEvent> _winAudio = new();
+    internal int _maxRevivesCount = 1;
     /// <summary>Off: the stick does nothing until the level starts.</summary>
-    public bool _controlBeforeStart = true;
+    internal bool _controlBeforeStart = true;
     private RagdollLauncher? _launcher;
     private PickuperModule? _pickuper;
     private int _revivesCount;

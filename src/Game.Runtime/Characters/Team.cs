@@ -5,8 +5,8 @@ namespace Game.Characters;
 /// <summary>Who may hurt whom, and whose hits start slow motion. Compared by identity.</summary>
 public sealed class Team : DataAsset
 {
-    public List<Team> _damageAllies = [];
-    public List<Team> _slowmoAllies = [];
+    internal List<Team> _damageAllies = [];
+    internal List<Team> _slowmoAllies = [];
 
     /// <summary>A team is its own ally only when it lists itself.</summary>
     public bool IsAlly(Team? otherTeam) => Contains(_damageAllies, otherTeam);

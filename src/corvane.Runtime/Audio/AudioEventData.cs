@@ -8,19 +8,19 @@ namespace corvane.Runtime.Audio;
 [Serializable]
 public sealed class AudioEventData
 {
-    public AudioClip[] _clips = [];
+    internal AudioClip[] _clips = [];
 
     /// <summary>Volume range (min, max).</summary>
-    public Vector2 _volume = Vector2.One;
+    internal Vector2 _volume = Vector2.One;
 
     /// <summary>Pitch range (min, max).</summary>
-    public Vector2 _pitch = Vector2.One;
+    internal Vector2 _pitch = Vector2.One;
 
     /// <summary>Output group; selects the manager's pool.</summary>
-    public AudioMixerGroup? _mixerGroup;
+    internal AudioMixerGroup? _mixerGroup;
 
     /// <summary>Cancellers used when the caller gives none.</summary>
-    public AudioCancellerObject[] _cancellers = [];
+    internal AudioCancellerObject[] _cancellers = [];
 
     /// <summary>Set for each invocation: the sound survives the first sweep after a cancellation.</summary>
     public bool IngnoreFirstCancellation { get; set; }

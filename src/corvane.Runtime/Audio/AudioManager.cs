@@ -11,19 +11,19 @@ namespace corvane.Runtime.Audio;
 /// </summary>
 public sealed partial class AudioManager : SOSingleton<AudioManager>
 {
-    public AudioMixer? _mixer;
+    internal AudioMixer? _mixer;
 
-    public AudioMixerGroup[] _groups = [];
+    internal AudioMixerGroup[] _groups = [];
 
-    public Settings[] _settings = [new Settings()];
+    internal Settings[] _settings = [new Settings()];
 
-    public AudioEvent[] _events = [];
+    internal AudioEvent[] _events = [];
 
-    public Transform? _audioSourcesParent;
+    internal Transform? _audioSourcesParent;
 
-    public Dictionary<AudioMixerGroup, AudioSourcePool> _audioSourcesPools = [];
+    internal Dictionary<AudioMixerGroup, AudioSourcePool> _audioSourcesPools = [];
 
-    public HashSet<IAudioEventCanceller>? _cancellers;
+    private HashSet<IAudioEventCanceller>? _cancellers;
 
     private readonly List<AudioSourcePool> _poolList = [];
     private Action<bool>? _applyAll;

@@ -26,14 +26,16 @@ public sealed class AudioSourcePool
     }
 
     /// <summary>One source and what it was started with.</summary>
+#pragma warning disable IDE1006 // the parameters carry the names the design gives them
     public readonly record struct Event(AudioSource source, IAudioEventCanceller[] cancellers, bool ignoreFirstCancellation);
+#pragma warning restore IDE1006
 
-    public int freeCount => _innerPool.Count;
+    public int FreeCount => _innerPool.Count;
 
-    public int usedCount => _outerPool.Count;
+    public int UsedCount => _outerPool.Count;
 
     /// <summary>Sources in use, in the order they were taken.</summary>
-    public IReadOnlyList<Event> inUse => _outerPool;
+    public IReadOnlyList<Event> InUse => _outerPool;
 
     public Event Get(IAudioEventCanceller[]? cancellers, bool ignoreFirstCancellation)
     {

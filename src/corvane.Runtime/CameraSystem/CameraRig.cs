@@ -11,24 +11,24 @@ namespace corvane.Runtime.CameraSystem;
 /// </summary>
 public sealed partial class CameraRig : Component
 {
-    private static PerRun<CameraRig> s_current;
-    private static PerRun<Settings?> s_copiedSettings;
+    private static PerRun<CameraRig> _current;
+    private static PerRun<Settings?> _copiedSettings;
 
     public CameraTarget? target;
-    public Camera? _camera;
-    public Camera? _uiCamera;
-    public UpdateType _updateType = UpdateType.LateFrame;
-    public InterpolationSettings _lerpSettings = new();
-    public bool _updatePosition = true;
-    public Settings _defaultSettings = new() { fov = 60f };
-    public Settings _settings;
-    public Quaternion _targetedRotation = Quaternion.Identity;
-    public Vector3 _targetedCameraLocalPos;
-    public Vector3 _movementVelocity;
+    internal Camera? _camera;
+    internal Camera? _uiCamera;
+    private UpdateType _updateType = UpdateType.LateFrame;
+    internal InterpolationSettings _lerpSettings = new();
+    internal bool _updatePosition = true;
+    internal Settings _defaultSettings = new() { fov = 60f };
+    private Settings _settings;
+    private Quaternion _targetedRotation = Quaternion.Identity;
+    private Vector3 _targetedCameraLocalPos;
+    private Vector3 _movementVelocity;
     private bool _shaking;
 
     /// <summary>The rig created last.</summary>
-    public static CameraRig? current => s_current.Value;
+    public static CameraRig? current => _current.Value;
 
     /// <summary>The current rig's game camera.</summary>
     public static Camera? camera => current?._camera;
@@ -39,8 +39,8 @@ public sealed partial class CameraRig : Component
     /// <summary>A clipboard of framings, for copying one between rigs and targets.</summary>
     public static Settings? copiedSettings
     {
-        get => s_copiedSettings.Value;
-        set => s_copiedSettings.Value = value;
+        get => _copiedSettings.Value;
+        set => _copiedSettings.Value = value;
     }
 
     public float positionSmoothTime
@@ -68,7 +68,7 @@ public sealed partial class CameraRig : Component
 
     protected override void Awake()
     {
-        s_current.Value = this;
+        _current.Value = this;
         _settings = _defaultSettings;
         ChangeTarget(target);
     }

@@ -8,21 +8,21 @@ namespace corvane.Runtime.CameraSystem;
 /// </summary>
 public class CameraTarget : CameraSystemObjectBase
 {
-    private static PerRun<Action<CameraTarget>?> s_onChange;
+    private static PerRun<Action<CameraTarget>?> _onChange;
 
     public bool m_overrideCameraSettings;
     public CameraRig.Settings settings = new() { fov = 60f };
-    public bool _autoselectOnStart;
+    internal bool _autoselectOnStart;
 
     /// <summary>The rig snaps to this target instead of gliding when it switches to it.</summary>
     public bool immediateAlignment;
-    public float _initialFov;
+    private float _initialFov;
 
     /// <summary>Raised when a target asks to become current.</summary>
     public static event Action<CameraTarget>? onChange
     {
-        add => s_onChange.Value += value;
-        remove => s_onChange.Value -= value;
+        add => _onChange.Value += value;
+        remove => _onChange.Value -= value;
     }
 
     public bool overrideCameraSettings
@@ -44,7 +44,7 @@ public class CameraTarget : CameraSystemObjectBase
     public void ChangeTarget(bool immediate)
     {
         immediateAlignment = immediate;
-        s_onChange.Value?.Invoke(this);
+        _onChange.Value?.Invoke(this);
     }
 
     public void ChangeFov(float newFov) => settings.fov = newFov;

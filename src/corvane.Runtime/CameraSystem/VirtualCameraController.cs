@@ -6,7 +6,7 @@ namespace corvane.Runtime.CameraSystem;
 /// <summary>Points the virtual camera at each announced <see cref="VirtualCameraTarget"/> while enabled.</summary>
 public sealed class VirtualCameraController : Component
 {
-    public VirtualCamera? _virtualCamera;
+    internal VirtualCamera? _virtualCamera;
 
     protected override void OnEnable() => VirtualCameraTarget.onTargetChange += OnTargetChange;
 

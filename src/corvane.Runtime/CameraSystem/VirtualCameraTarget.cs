@@ -6,7 +6,7 @@ namespace corvane.Runtime.CameraSystem;
 /// <summary>An object a <see cref="VirtualCameraController"/> points its virtual camera at when announced.</summary>
 public sealed class VirtualCameraTarget : Component
 {
-    private static PerRun<Action<VirtualCameraTarget>?> s_onTargetChange;
+    private static PerRun<Action<VirtualCameraTarget>?> _onTargetChange;
 
     /// <summary>The framing offset this target asks of the virtual camera's transposer.</summary>
     [Serializable]
@@ -15,13 +15,13 @@ public sealed class VirtualCameraTarget : Component
         public Vector3 offset;
     }
 
-    public bool _autoselectOnStart;
+    internal bool _autoselectOnStart;
     public Optional<TransposerSettings> transposerSettings = new();
 
     public static event Action<VirtualCameraTarget>? onTargetChange
     {
-        add => s_onTargetChange.Value += value;
-        remove => s_onTargetChange.Value -= value;
+        add => _onTargetChange.Value += value;
+        remove => _onTargetChange.Value -= value;
     }
 
     protected override void Start()
@@ -32,5 +32,5 @@ public sealed class VirtualCameraTarget : Component
         }
     }
 
-    public void Change() => s_onTargetChange.Value?.Invoke(this);
+    public void Change() => _onTargetChange.Value?.Invoke(this);
 }

@@ -11,17 +11,17 @@ namespace corvane.Runtime.Demo;
 /// </summary>
 public abstract partial class DemoHelperBase : Component, IGuiHandler
 {
-    public Vector2 _offset = new(10f, 20f);
+    private Vector2 _offset = new(10f, 20f);
 
-    public Vector2 _buttonSize = new(120f, 60f);
+    private Vector2 _buttonSize = new(120f, 60f);
 
-    public Vector2 _buttonsMargins = new(10f, 10f);
+    private Vector2 _buttonsMargins = new(10f, 10f);
 
-    public Optional<Key> _hideButton = new(Key.BackQuote);
+    internal Optional<Key> _hideButton = new(Key.BackQuote);
 
-    public Vector2 _referenceResolution = new(1080f, 1920f);
+    private Vector2 _referenceResolution = new(1080f, 1920f);
 
-    public int _referenceTextSize = 16;
+    internal int _referenceTextSize = 16;
 
     private ButtonsMenu? _buttons;
     private GuiStyle? _style;

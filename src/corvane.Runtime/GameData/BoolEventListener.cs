@@ -3,7 +3,7 @@ namespace corvane.Runtime.GameData;
 /// <summary>A bool listener that also runs one of two lists by the value received.</summary>
 public class BoolEventListener : EventListener<bool>
 {
-    public SpecialEvents _specialEvents = new();
+    internal SpecialEvents _specialEvents = new();
 
     public override void OnInvoke(bool data)
     {

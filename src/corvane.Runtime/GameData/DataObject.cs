@@ -12,13 +12,13 @@ namespace corvane.Runtime.GameData;
 public abstract class DataObject<T> : DataObjectBase, IEventBinder<T>
 {
     /// <summary>Authors' note.</summary>
-    public string _developmentDescription = string.Empty;
+    internal string _developmentDescription = string.Empty;
 
     /// <summary>When set, every change of the value is refused.</summary>
-    public bool _readonly;
+    internal bool _readonly;
 
     /// <summary>The start value as authored; at run time write through <see cref="Value"/>.</summary>
-    public T _value = default!;
+    internal T _value = default!;
 
     private Action<T>? _onValueChanged;
 

@@ -5,9 +5,9 @@ namespace corvane.Runtime.GameData;
 /// <summary>Runs its configured callbacks whenever one of its event assets fires, while it is enabled.</summary>
 public class EventListener : Component
 {
-    public EventObject[] _events = [];
+    internal EventObject[] _events = [];
 
-    public CallbackList _response = new();
+    internal CallbackList _response = new();
 
     public void OnInvoke() => _response.Invoke();
 

@@ -5,13 +5,13 @@ namespace corvane.Runtime.GameData;
 /// <summary>Runs its configured callbacks with the payload of its event assets, or with the new value of its value assets.</summary>
 public class EventListener<T> : Component
 {
-    public EventBinderType _binderType;
+    internal EventBinderType _binderType;
 
-    public EventObject<T>[] _eventObjects = [];
+    internal EventObject<T>[] _eventObjects = [];
 
-    public DataObject<T>[] _dataObjects = [];
+    internal DataObject<T>[] _dataObjects = [];
 
-    public CallbackList<T> _response = new();
+    internal CallbackList<T> _response = new();
 
     public virtual void OnInvoke(T data) => _response.Invoke(data);
 

@@ -4,7 +4,7 @@ namespace corvane.Runtime.GameData;
 public abstract class EventObjectBase : NestedAsset
 {
     /// <summary>Further events a typed event fires after itself on a parameterless invoke; must not lead back into the chain.</summary>
-    public EventObjectBase[] _refrences = [];
+    internal EventObjectBase[] _refrences = [];
 
     public abstract void Invoke();
 }

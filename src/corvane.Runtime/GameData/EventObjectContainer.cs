@@ -3,5 +3,5 @@ namespace corvane.Runtime.GameData;
 /// <summary>Groups event assets for the authors; no run-time behaviour.</summary>
 public sealed class EventObjectContainer : NestedAsset
 {
-    public List<EventObjectBase> _children = [];
+    internal List<EventObjectBase> _children = [];
 }

@@ -4,7 +4,7 @@ namespace corvane.Runtime.GameData;
 public class EventObject<T> : EventObjectBase, IEventBinder<T>
 {
     /// <summary>The payload of a parameterless firing.</summary>
-    public T _invokeData = default!;
+    internal T _invokeData = default!;
 
     private Action<T>? _event;
 

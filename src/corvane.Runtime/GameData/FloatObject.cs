@@ -3,9 +3,9 @@ namespace corvane.Runtime.GameData;
 /// <summary>A float value kept inside [<see cref="_minValue"/>, <see cref="_maxValue"/>].</summary>
 public class FloatObject : DataObject<float>
 {
-    public float _minValue = float.MinValue;
+    internal float _minValue = float.MinValue;
 
-    public float _maxValue = float.MaxValue;
+    internal float _maxValue = float.MaxValue;
 
     /// <summary>The value mapped from [min, max] onto [0, 1]; 0 when the bounds are reversed or equal.</summary>
     public float NormalizedValue

@@ -3,5 +3,5 @@ namespace corvane.Runtime.GameData;
 /// <summary>Groups identifier assets for the authors; no run-time behaviour.</summary>
 public sealed class IdentifiersContainer : NestedAsset
 {
-    public List<Identifier> _children = [];
+    internal List<Identifier> _children = [];
 }

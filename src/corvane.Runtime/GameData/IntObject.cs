@@ -3,9 +3,9 @@ namespace corvane.Runtime.GameData;
 /// <summary>An integer value kept inside [<see cref="_minValue"/>, <see cref="_maxValue"/>].</summary>
 public class IntObject : DataObject<int>
 {
-    public int _minValue = int.MinValue;
+    internal int _minValue = int.MinValue;
 
-    public int _maxValue = int.MaxValue;
+    internal int _maxValue = int.MaxValue;
 
     /// <summary>Clamps into the range first, so a request that clamps to the current value changes nothing.</summary>
     public override bool TrySetValue(int value)

@@ -9,5 +9,5 @@ namespace corvane.Runtime.GameData;
 public abstract class NestedAsset : DataAsset
 {
     /// <summary>The name shown inside a container; the asset's own name when empty.</summary>
-    public string _editorName = string.Empty;
+    internal string _editorName = string.Empty;
 }

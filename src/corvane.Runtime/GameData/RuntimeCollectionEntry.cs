@@ -6,7 +6,7 @@ namespace corvane.Runtime.GameData;
 public abstract class RuntimeCollectionEntry<T> : Component
     where T : RuntimeCollectionEntry<T>
 {
-    public RuntimeCollection<T>? _collection;
+    internal RuntimeCollection<T>? _collection;
 
     protected override void OnEnable() => _collection?.AddItem((T)this, invokeUpdate: true, uniqueEntry: false);
 

@@ -6,11 +6,11 @@ namespace corvane.Runtime.GameData;
 /// <summary>A field that holds either a constant or a reference to a value asset; copied by value.</summary>
 public struct VariableRef<T> : IEventBinder<T>, IValueWithoutTypeProvider
 {
-    public ReferenceType _referenceType;
+    internal ReferenceType _referenceType;
 
-    public T _constantValue;
+    private T _constantValue;
 
-    public DataObject<T>? _dataObject;
+    internal DataObject<T>? _dataObject;
 
     public VariableRef(T constantValue)
     {

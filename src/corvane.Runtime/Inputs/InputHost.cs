@@ -10,7 +10,7 @@ namespace corvane.Runtime.Inputs;
 /// </summary>
 public sealed class InputHost : Component
 {
-    private static PerRun<InputHost> s_host;
+    private static PerRun<InputHost> _host;
 
     private bool _heldAtLastSample;
     private int _sampledFrame = -1;
@@ -29,7 +29,7 @@ public sealed class InputHost : Component
     {
         get
         {
-            var host = s_host.Value;
+            var host = _host.Value;
             if (host is not null && !host.IsDestroyed)
             {
                 return host;
@@ -39,14 +39,14 @@ public sealed class InputHost : Component
         }
     }
 
-    internal static InputHost? Live => s_host.Value is { IsDestroyed: false } h ? h : null;
+    internal static InputHost? Live => _host.Value is { IsDestroyed: false } h ? h : null;
 
     private static InputHost Create()
     {
         var so = new SceneObject("input");
         DontDestroyOnLoad(so);
         var host = so.AddComponent<InputHost>();
-        s_host.Value = host;
+        _host.Value = host;
         var engine = Engine.Current;
         if (engine.GetSystem<InputSampler>() is null)
         {

@@ -9,11 +9,11 @@ namespace corvane.Runtime.Interactions;
 /// </summary>
 public sealed class CollidableObject : Component, ITriggerHandler, ICollisionHandler
 {
-    public CallbackList<Collider> _onTriggerEnter = new();
-    public CallbackList<Collider> _onTriggerExit = new();
-    public CallbackList<Collider> _onTriggerStay = new();
-    public CallbackList<Collision> _onCollisionEnter = new();
-    public CallbackList<Collision> _onCollisionExit = new();
+    internal CallbackList<Collider> _onTriggerEnter = new();
+    internal CallbackList<Collider> _onTriggerExit = new();
+    internal CallbackList<Collider> _onTriggerStay = new();
+    internal CallbackList<Collision> _onCollisionEnter = new();
+    internal CallbackList<Collision> _onCollisionExit = new();
 
     public event Action<Collider>? onTriggerEnter;
 

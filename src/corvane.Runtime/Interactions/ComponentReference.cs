@@ -5,7 +5,7 @@ namespace corvane.Runtime.Interactions;
 /// <summary>Lets objects of one scene reach a component that lives in another.</summary>
 public sealed class ComponentReference : DataAsset
 {
-    public Component? _reference;
+    private Component? _reference;
 
     public Component? Reference => _reference;
 

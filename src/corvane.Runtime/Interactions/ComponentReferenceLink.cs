@@ -5,9 +5,9 @@ namespace corvane.Runtime.Interactions;
 /// <summary>Writes a component of this scene into a <see cref="ComponentReference"/> asset.</summary>
 public sealed class ComponentReferenceLink : Component
 {
-    public Component? _target;
-    public ComponentReference? _source;
-    public bool _autoReference = true;
+    internal Component? _target;
+    internal ComponentReference? _source;
+    internal bool _autoReference = true;
 
     public void SetReference() => _source?.SetReference(_target);
 

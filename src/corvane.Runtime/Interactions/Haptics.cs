@@ -6,14 +6,14 @@ namespace corvane.Runtime.Interactions;
 public static class Haptics
 {
     // Names cached once so a pulse per hit costs no string building here.
-    private static readonly string[] s_names = Enum.GetNames<HapticType>();
-    private static PerRun<bool> s_muted;
+    private static readonly string[] _names = Enum.GetNames<HapticType>();
+    private static PerRun<bool> _muted;
 
     /// <summary>The player's vibration setting: while off, pulses are dropped.</summary>
     public static bool enabled
     {
-        get => !s_muted.Value;
-        set => s_muted.Value = !value;
+        get => !_muted.Value;
+        set => _muted.Value = !value;
     }
 
     public static void Play(HapticType type)
@@ -24,6 +24,6 @@ public static class Haptics
         }
 
         var index = (int)type;
-        Engine.Current.App.Vibrate(index >= 0 && index < s_names.Length ? s_names[index] : type.ToString());
+        Engine.Current.App.Vibrate(index >= 0 && index < _names.Length ? _names[index] : type.ToString());
     }
 }

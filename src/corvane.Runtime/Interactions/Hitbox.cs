@@ -7,7 +7,7 @@ namespace corvane.Runtime.Interactions;
 public sealed class Hitbox : Component
 {
     public Collider[] colliders = [];
-    public Component? _owner;
+    private Component? _owner;
 
     public Component? Owner => _owner;
 

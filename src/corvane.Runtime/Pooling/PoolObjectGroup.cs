@@ -5,7 +5,7 @@ namespace corvane.Runtime.Pooling;
 /// <summary>Sets up its pool assets when initialized (by the singleton initializer) and forgets their copies when released.</summary>
 public class PoolObjectGroup : SOSBase
 {
-    public PoolObject[] _poolObjects = [];
+    internal PoolObject[] _poolObjects = [];
 
     public override bool Initialize()
     {

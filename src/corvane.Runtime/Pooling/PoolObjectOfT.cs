@@ -6,7 +6,7 @@ namespace corvane.Runtime.Pooling;
 public class PoolObject<T> : PoolObject
     where T : Component
 {
-    public Pool<T>? _pool;
+    internal Pool<T>? _pool;
 
     public IReadOnlyList<T> Items => Checked.Items;
 

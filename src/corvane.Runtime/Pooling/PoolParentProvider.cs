@@ -5,13 +5,13 @@ namespace corvane.Runtime.Pooling;
 /// <summary>The shared parent of every pool's copies: "pool_base_parent", kept across scene loads, made on first use.</summary>
 public static class PoolParentProvider
 {
-    private static PerRun<Transform> s_baseParent;
+    private static PerRun<Transform> _baseParent;
 
     public static Transform baseParent
     {
         get
         {
-            var parent = s_baseParent.Value;
+            var parent = _baseParent.Value;
             if (parent is not null && !parent.SceneObject.IsDestroyed)
             {
                 return parent;
@@ -19,7 +19,7 @@ public static class PoolParentProvider
 
             var so = new SceneObject("pool_base_parent");
             EngineObject.DontDestroyOnLoad(so);
-            s_baseParent.Value = so.Transform;
+            _baseParent.Value = so.Transform;
             return so.Transform;
         }
     }

@@ -6,7 +6,7 @@ namespace corvane.Runtime.Pooling;
 /// <summary>A pooled particle effect that returns itself to its pool when the effect has stopped.</summary>
 public class PoolableParticle : PoolItem<PoolableParticle>
 {
-    public ParticleSystem? _particleSystem;
+    internal ParticleSystem? _particleSystem;
 
     public ParticleSystem? ParticleSystem => _particleSystem;
 

@@ -15,7 +15,7 @@ public sealed class PopupEventData
 
     public bool useRandomText;
 
-    public string[] _randomText = [];
+    internal string[] _randomText = [];
 
     public string text = string.Empty;
 
@@ -29,7 +29,7 @@ public sealed class PopupEventData
     public Color color = Color.White;
 
     /// <summary>Popup width as a fraction of the screen width.</summary>
-    public float _width = 0.1f;
+    internal float _width = 0.1f;
 
     public bool useRandomRotation;
 

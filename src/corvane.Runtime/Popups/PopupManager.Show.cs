@@ -32,7 +32,7 @@ public sealed partial class PopupManager
 
         if (popup.image is { } image)
         {
-            image.Sprite = data.sprite ?? emptySprite;
+            image.Sprite = data.sprite ?? EmptySprite;
         }
 
         group.Alpha = 0f;

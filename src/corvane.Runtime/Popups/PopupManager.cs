@@ -13,25 +13,25 @@ namespace corvane.Runtime.Popups;
 /// </summary>
 public sealed partial class PopupManager : SOSingleton<PopupManager>
 {
-    private static Sprite? s_emptySprite;
+    private static Sprite? _emptySprite;
 
-    public PopupBehaviour? _popupPrefab;
+    internal PopupBehaviour? _popupPrefab;
 
-    public PopupTweenData _defaultTweening = new();
+    internal PopupTweenData _defaultTweening = new();
 
-    public PopupEvent[] _events = [];
+    internal PopupEvent[] _events = [];
 
     /// <summary>Holds the camera that projects world positions.</summary>
-    public ComponentReference? _cameraReference;
+    internal ComponentReference? _cameraReference;
 
-    public Vector2 _referenceResolution = new(1080f, 1920f);
+    private Vector2 _referenceResolution = new(1080f, 1920f);
 
-    public Canvas? _popupsCanvas;
+    internal Canvas? _popupsCanvas;
 
-    public Pool<PopupBehaviour>? _popupPool;
+    internal Pool<PopupBehaviour>? _popupPool;
 
     /// <summary>Shown by popups without a picture, so no popup shows the template's.</summary>
-    public static Sprite emptySprite => s_emptySprite ??= new Sprite("empty", 1, 1, new byte[4]);
+    public static Sprite EmptySprite => _emptySprite ??= new Sprite("empty", 1, 1, new byte[4]);
 
     public override bool Initialize()
     {

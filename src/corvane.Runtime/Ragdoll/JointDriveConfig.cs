@@ -3,7 +3,9 @@ using Platform.Physics;
 namespace corvane.Runtime.Ragdoll;
 
 /// <summary>A joint drive as content sets it: spring, damper and maximum force, convertible both ways to the physics drive.</summary>
+#pragma warning disable IDE1006 // the parameters carry the names the design gives them
 public record struct JointDriveConfig(float positionSpring, float positionDamper, float maximumForce)
+#pragma warning restore IDE1006
 {
     public static readonly JointDriveConfig ZERO = new(0f, 0f, 0f);
 

@@ -10,13 +10,13 @@ namespace corvane.Runtime.Ragdoll;
 /// </summary>
 public sealed class Ragdoll : Component
 {
-    public bool _autoCacheReferences = true;
-    public bool _disableAtStart = true;
-    public RigidBody? _mainRigidbody;
-    public Animator? _animator;
-    public RigidBody[] _rigidbodies = [];
-    public Collider[] _colliders = [];
-    public Joint[] _joints = [];
+    internal bool _autoCacheReferences = true;
+    internal bool _disableAtStart = true;
+    internal RigidBody? _mainRigidbody;
+    private Animator? _animator;
+    internal RigidBody[] _rigidbodies = [];
+    internal Collider[] _colliders = [];
+    private Joint[] _joints = [];
 
     public RigidBody? mainRigidbody => _mainRigidbody;
 

@@ -10,13 +10,13 @@ namespace corvane.Runtime.Saving;
 /// </summary>
 public class AdaptableGenericSave : AdaptableSave
 {
-    public Entry<float>[] _floats = [];
+    internal Entry<float>[] _floats = [];
 
-    public Entry<int>[] _ints = [];
+    internal Entry<int>[] _ints = [];
 
-    public Entry<string>[] _strings = [];
+    internal Entry<string>[] _strings = [];
 
-    public Entry<bool>[] _bools = [];
+    internal Entry<bool>[] _bools = [];
 
     /// <summary>One stored value asset and its default.</summary>
     [Serializable]

@@ -8,7 +8,7 @@ namespace corvane.Runtime.Saving;
 /// </summary>
 public abstract partial class AdaptableSave : Saveable<AdaptableSave.Entry[]>
 {
-    public RuntimeData _runtimeData = new();
+    internal RuntimeData _runtimeData = new();
 
     /// <summary>The records this save declares inside itself may appear in its file.</summary>
     protected AdaptableSave() => SaveTypes.RegisterNestedRecords(GetType());

@@ -8,9 +8,9 @@ namespace corvane.Runtime.Saving;
 /// </summary>
 public class AutoSaver : Component
 {
-    public AutosavingSettings _settings = new();
+    private AutosavingSettings _settings = new();
 
-    public float _timePassed;
+    private float _timePassed;
 
     public event Action? onBeforeAutoSave;
 

@@ -21,7 +21,7 @@ public sealed class DirectorySettings
     {
         public const string SAVE_FOLDER = "/saves/";
 
-        public PathType _type = PathType.PersistentDataPath;
+        internal PathType _type = PathType.PersistentDataPath;
 
         /// <summary>The root folder: the platform's folder followed by "/saves/".</summary>
         public string GetPath() => _type switch

@@ -11,19 +11,19 @@ namespace corvane.Runtime.Saving;
 /// </summary>
 public partial class GenericSave : Saveable<object[]>
 {
-    public Entry<float>[] _floats = [];
+    internal Entry<float>[] _floats = [];
 
-    public Entry<int>[] _ints = [];
+    internal Entry<int>[] _ints = [];
 
-    public Entry<string>[] _strings = [];
+    internal Entry<string>[] _strings = [];
 
-    public Entry<bool>[] _bools = [];
+    internal Entry<bool>[] _bools = [];
 
     /// <summary>Custom objects written as they are; empty unless set by code.</summary>
-    public object[] _objects = [];
+    internal object[] _objects = [];
 
     /// <summary>The data of component saves under their identifiers, in the order they were first set.</summary>
-    public OrderedDictionary<string, object> _monoSavesDictionary = new(StringComparer.Ordinal);
+    internal OrderedDictionary<string, object> _monoSavesDictionary = new(StringComparer.Ordinal);
 
     /// <summary>One stored variable and its default.</summary>
     [Serializable]

@@ -8,24 +8,24 @@ namespace corvane.Runtime.Saving;
 /// </summary>
 public class MonoSave : Component
 {
-    private static PerRun<List<string>> s_allMonoSaveGUIDs;
+    private static PerRun<List<string>> _allMonoSaveGUIDs;
 
-    public SaveID _saveId = new();
+    internal SaveID _saveId = new();
 
-    public GenericSave? _save;
+    internal GenericSave? _save;
 
-    public MonoSaveable? _target;
+    internal MonoSaveable? _target;
 
-    public object? _data;
+    private object? _data;
 
     public CallbackList<MonoSave> afterLoad = new();
 
     public CallbackList<MonoSave> beforeSave = new();
 
-    public bool _loaded;
+    internal bool _loaded;
 
     /// <summary>Identifiers already loaded in this run; never emptied during a run.</summary>
-    public static List<string> allMonoSaveGUIDs => s_allMonoSaveGUIDs.Value ??= [];
+    public static List<string> allMonoSaveGUIDs => _allMonoSaveGUIDs.Value ??= [];
 
     public bool SuccessfulyLoaded { get; private set; }
 

@@ -8,9 +8,9 @@ public sealed class SaveID
 {
     public IDType idType;
 
-    public string _saveID = string.Empty;
+    internal string _saveID = string.Empty;
 
-    public string _GUID = string.Empty;
+    internal string _GUID = string.Empty;
 
     public SaveID()
     {

@@ -3,7 +3,7 @@ namespace corvane.Runtime.Saving;
 /// <summary>One file that holds several saves, each sub save's own data as the value of an entry under its key.</summary>
 public class SavePackage : AdaptableSave
 {
-    public List<SaveableBase> _subSaves = [];
+    internal List<SaveableBase> _subSaves = [];
 
     public IReadOnlyList<SaveableBase> SubSaves => _subSaves;
 

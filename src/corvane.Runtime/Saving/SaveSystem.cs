@@ -13,25 +13,25 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
 {
     public const string DEFAULT_SUB_FOLDER_NAME = "save";
 
-    private static PerRun<Action?> s_onBeforeSave;
+    private static PerRun<Action?> _onBeforeSave;
 
-    public bool _enabled = true;
+    internal bool _enabled = true;
 
-    public bool _logEvents = true;
+    internal bool _logEvents = true;
 
-    public DirectorySettings _directorySettings = new();
+    internal DirectorySettings _directorySettings = new();
 
-    public List<SubFolder> _subFolders = [new SubFolder(DEFAULT_SUB_FOLDER_NAME)];
+    internal List<SubFolder> _subFolders = [new SubFolder(DEFAULT_SUB_FOLDER_NAME)];
 
-    public int _currentSubFolderId;
+    private int _currentSubFolderId;
 
-    public AutosavingSettings _autosavingSettings = new();
+    internal AutosavingSettings _autosavingSettings = new();
 
-    public EventObject[] _saveTriggers = [];
+    internal EventObject[] _saveTriggers = [];
 
-    public EventObject[] _loadTriggers = [];
+    internal EventObject[] _loadTriggers = [];
 
-    public SaveableBase[] _saves = [];
+    internal SaveableBase[] _saves = [];
 
     private Dictionary<string, SaveableBase> _allSaves = new(StringComparer.Ordinal);
 
@@ -42,8 +42,8 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
     /// <summary>Fires at the start of every save-all, before any file is written.</summary>
     public static event Action? onBeforeSave
     {
-        add => s_onBeforeSave.Value += value;
-        remove => s_onBeforeSave.Value -= value;
+        add => _onBeforeSave.Value += value;
+        remove => _onBeforeSave.Value -= value;
     }
 
     /// <summary>While false, nothing is loaded or written (a wipe turns it off so the quit path does not write the files back).</summary>
@@ -212,7 +212,7 @@ public sealed partial class SaveSystem : SOSingleton<SaveSystem>
     /// <summary>Every subscriber is called, so one that fails cannot keep the others' data out of the files.</summary>
     private static void RaiseBeforeSave()
     {
-        var handlers = s_onBeforeSave.Value;
+        var handlers = _onBeforeSave.Value;
         if (handlers is null)
         {
             return;

@@ -6,7 +6,7 @@ namespace corvane.Runtime.Saving;
 public class Saveable<T> : SaveableBase
 {
     /// <summary>The data as last read or set.</summary>
-    public T _file = default!;
+    private T _file = default!;
 
     static Saveable() => SaveTypes.RegisterDeclared(typeof(T));
 

@@ -5,7 +5,7 @@ namespace corvane.Runtime.Saving;
 /// <summary>A data asset that writes its state to one save file and reads it back.</summary>
 public abstract class SaveableBase : NestedAsset
 {
-    public SaveID _saveID = new();
+    internal SaveID _saveID = new();
 
     /// <summary>True when the last load read a file.</summary>
     public bool SuccessfulyLoaded { get; private set; }

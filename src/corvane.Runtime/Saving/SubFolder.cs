@@ -4,9 +4,9 @@ namespace corvane.Runtime.Saving;
 [Serializable]
 public sealed class SubFolder
 {
-    public string _name;
+    internal string _name;
 
-    public string _oldName;
+    internal string _oldName;
 
     public SubFolder(string name)
     {

@@ -6,9 +6,9 @@ namespace corvane.Runtime.SceneManagement;
 /// <summary>The name and icon a scene shows to the player.</summary>
 public class BaseDataProperty : SceneHandleProperty
 {
-    public VariableRef<Sprite?> _icon;
+    internal VariableRef<Sprite?> _icon;
 
-    public VariableRef<string> _name = new(string.Empty);
+    internal VariableRef<string> _name = new(string.Empty);
 
     public Sprite? Icon => _icon.Value;
 

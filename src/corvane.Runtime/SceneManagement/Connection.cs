@@ -3,9 +3,9 @@ namespace corvane.Runtime.SceneManagement;
 /// <summary>Leads from a passage of a node's own scene to a passage of another scene (the owner of <see cref="To"/>).</summary>
 public struct Connection
 {
-    public SceneHandlePassage? _from;
+    internal SceneHandlePassage? _from;
 
-    public SceneHandlePassage? _to;
+    internal SceneHandlePassage? _to;
 
     public Connection(SceneHandlePassage from, SceneHandlePassage to)
     {

@@ -4,7 +4,7 @@ namespace corvane.Runtime.SceneManagement;
 [Serializable]
 public class EntryNode : NodeBase
 {
-    public SceneHandlePassage? _connection;
+    internal SceneHandlePassage? _connection;
 
     public SceneHandlePassage? Connection => _connection;
 }

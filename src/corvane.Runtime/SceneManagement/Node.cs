@@ -4,9 +4,9 @@ namespace corvane.Runtime.SceneManagement;
 [Serializable]
 public class Node : NodeBase
 {
-    public SceneHandle? _sceneHandle;
+    internal SceneHandle? _sceneHandle;
 
-    public Connection[] _connections = [];
+    internal Connection[] _connections = [];
 
     public SceneHandle? Handle => _sceneHandle;
 

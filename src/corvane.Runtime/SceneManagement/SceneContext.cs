@@ -9,10 +9,10 @@ namespace corvane.Runtime.SceneManagement;
 public class SceneContext : Identifier
 {
     /// <summary>The main scene's context: its observers are not brought up to date when they wake.</summary>
-    public bool _isMainContext;
+    internal bool _isMainContext;
 
     /// <summary>The stored state; a correctly authored build keeps it off.</summary>
-    public bool _active;
+    private bool _active;
 
     private Action<bool>? _onContextChange;
 

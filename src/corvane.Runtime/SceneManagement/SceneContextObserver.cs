@@ -5,9 +5,9 @@ namespace corvane.Runtime.SceneManagement;
 /// <summary>Runs its activation or deactivation path whenever its context switches, and once when it wakes.</summary>
 public class SceneContextObserver : Component
 {
-    public SceneContext? _targetContext;
+    internal SceneContext? _targetContext;
 
-    public ContextEvents _contextEvents = new();
+    internal ContextEvents _contextEvents = new();
 
     protected override void Awake()
     {

@@ -9,20 +9,20 @@ namespace corvane.Runtime.SceneManagement;
 /// </summary>
 public class SceneHandle : DataAsset, IGUID
 {
-    public SaveID _guid = new();
+    internal SaveID _guid = new();
 
     /// <summary>The scene's path in the build, used for every load, unload and comparison.</summary>
-    public string _buildPath = string.Empty;
+    internal string _buildPath = string.Empty;
 
     /// <summary>False for a scene outside the build: such a handle never matches a loaded scene.</summary>
-    public bool _buildHasRefernece;
+    internal bool _buildHasRefernece;
 
-    public SceneContext? _sceneContext;
+    internal SceneContext? _sceneContext;
 
-    public List<SceneHandlePassage> _passages = [];
+    internal List<SceneHandlePassage> _passages = [];
 
     /// <summary>The property children, in child order.</summary>
-    public List<SceneHandleProperty> _properties = [];
+    internal List<SceneHandleProperty> _properties = [];
 
     public IReadOnlyList<SceneHandlePassage> Passages => _passages;
 

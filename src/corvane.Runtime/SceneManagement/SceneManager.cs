@@ -9,7 +9,7 @@ namespace corvane.Runtime.SceneManagement;
 public sealed partial class SceneManager : Component
 {
     // Filled once per run by the first scene manager; later ones reuse it.
-    private static PerRun<List<string>> s_initiallyLoadedScenesPaths;
+    private static PerRun<List<string>> _initiallyLoadedScenesPaths;
 
     /// <summary>Authoring option; not read at run time.</summary>
     public static bool gameStartedFromInit = true;
@@ -20,7 +20,7 @@ public sealed partial class SceneManager : Component
     private bool _startScenesPending;
 
     /// <summary>Paths of the scenes that were loaded when the first scene manager started.</summary>
-    public static List<string> initiallyLoadedScenesPaths => s_initiallyLoadedScenesPaths.Value ??= [];
+    public static List<string> initiallyLoadedScenesPaths => _initiallyLoadedScenesPaths.Value ??= [];
 
     public WorldGraphProjectSettings Settings => _settings ?? WorldGraphProjectSettings.LoadOrGetDefault();
 

@@ -21,7 +21,7 @@ public sealed partial class WorldGraphManager
 
     private IEnumerator<object?> LoadLevelRoutine(SceneHandle levelHandle)
     {
-        RaiseStatic(s_beforeLevelLoad.Value);
+        RaiseStatic(_beforeLevelLoad.Value);
         EventObject.TryInvoke(_references.beforeLevelLoad);
 
         if (_loadedScene.Value is { } old)
@@ -45,6 +45,6 @@ public sealed partial class WorldGraphManager
         _loadedScene.Value = scene;
         SceneManager.Core.SetActiveScene(scene, levelHandle);
         EventObject.TryInvoke(_references.afterLevelLoad);
-        RaiseStatic(s_afterLevelLoad.Value);
+        RaiseStatic(_afterLevelLoad.Value);
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class WorldGraphManager : SceneManagerModuleBase
     private static PerRun<SceneHandle?> _loadedLevelHandle;
     private static PerRun<Scene?> _loadedScene;
 
-    public References _references;
+    internal References _references;
 
     /// <summary>What completing a level records; the bonus-level module replaces it.</summary>
     public LevelCompletion? levelCompletionAction = DefaultLevelCompletionAction;
@@ -115,7 +115,7 @@ public sealed partial class WorldGraphManager : SceneManagerModuleBase
             return;
         }
 
-        RaiseStatic(s_beforeLevelReload.Value);
+        RaiseStatic(_beforeLevelReload.Value);
         EventObject.TryInvoke(_references.beforeLevelRestart);
         LoadLevel(loaded);
     }
@@ -128,10 +128,10 @@ public sealed partial class WorldGraphManager : SceneManagerModuleBase
             return;
         }
 
-        RaiseStatic(s_beforeLevelCompletion.Value);
+        RaiseStatic(_beforeLevelCompletion.Value);
         EventObject.TryInvoke(_references.beforeLevelCompletion);
         levelCompletionAction?.Invoke(_resolver, LoadedLevelHandle, _references);
-        RaiseStatic(s_afterLevelCompletion.Value);
+        RaiseStatic(_afterLevelCompletion.Value);
         EventObject.TryInvoke(_references.afterLevelCompletion);
     }
 

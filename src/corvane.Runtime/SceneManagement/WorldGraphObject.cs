@@ -5,9 +5,9 @@ namespace corvane.Runtime.SceneManagement;
 /// <summary>A directed graph of scene handles: one node per scene, an entry passage where it begins.</summary>
 public class WorldGraphObject : DataAsset
 {
-    public EntryNode _entryNode = new();
+    internal EntryNode _entryNode = new();
 
-    public Node[] _nodes = [];
+    internal Node[] _nodes = [];
 
     // Built from the nodes when the asset loads; never stored.
     private Dictionary<SceneHandle, Node>? _connectionsDictonary;

@@ -13,18 +13,18 @@ public class WorldGraphProjectSettings : DataAsset
     /// <summary>Authoring option; not read at run time.</summary>
     public bool forceLoadInitScene;
 
-    public WorldGraphObject? _initGraph;
+    internal WorldGraphObject? _initGraph;
 
     /// <summary>When false the level module does nothing.</summary>
-    public bool _useGraph;
+    internal bool _useGraph;
 
-    public WorldGraphObject? _currentGraph;
-
-    /// <summary>Authoring option; not read at run time.</summary>
-    public bool _forceScenesFromGraphToBuild;
+    internal WorldGraphObject? _currentGraph;
 
     /// <summary>Authoring option; not read at run time.</summary>
-    public WorldGraphObject[] _customGraphs = [];
+    internal bool _forceScenesFromGraphToBuild;
+
+    /// <summary>Authoring option; not read at run time.</summary>
+    internal WorldGraphObject[] _customGraphs = [];
 
     /// <summary>An empty settings asset, made on first need: no init graph, no level graph.</summary>
     public static WorldGraphProjectSettings DefaultSettings =>

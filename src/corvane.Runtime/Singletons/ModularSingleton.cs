@@ -5,12 +5,12 @@ namespace corvane.Runtime.Singletons;
 /// <summary>Makes its scene object unique per identifier asset: a later object with the same identifier destroys itself.</summary>
 public class ModularSingleton : Component
 {
-    public bool _persistent;
+    internal bool _persistent;
 
-    public SingletonIdentifier? _identifier;
+    internal SingletonIdentifier? _identifier;
 
     /// <summary>Fired when this object becomes the registered instance.</summary>
-    public CallbackList _onInitialize = new();
+    internal CallbackList _onInitialize = new();
 
     protected override void Awake()
     {

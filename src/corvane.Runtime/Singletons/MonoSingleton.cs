@@ -9,14 +9,14 @@ namespace corvane.Runtime.Singletons;
 public abstract class MonoSingleton<T> : Component
     where T : MonoSingleton<T>
 {
-    private static PerRun<T> s_instance;
+    private static PerRun<T> _instance;
 
     /// <summary>When set, the registered instance's scene object survives scene loads.</summary>
     public bool persistent;
 
-    public static T? instance => s_instance.Value;
+    public static T? instance => _instance.Value;
 
-    public static bool IsOnScene => s_instance.Value is not null;
+    public static bool IsOnScene => _instance.Value is not null;
 
     protected override void Awake() => Awake_Internal();
 
@@ -25,13 +25,13 @@ public abstract class MonoSingleton<T> : Component
     /// <summary>Registers this instance; true when it became the instance, false (and destroyed) when one exists.</summary>
     protected bool Awake_Internal()
     {
-        if (s_instance.Value is not null)
+        if (_instance.Value is not null)
         {
             Destroy(SceneObject);
             return false;
         }
 
-        s_instance.Value = (T)this;
+        _instance.Value = (T)this;
         if (persistent)
         {
             DontDestroyOnLoad(SceneObject);
@@ -43,12 +43,12 @@ public abstract class MonoSingleton<T> : Component
     /// <summary>True when this was the registered instance and the registration was cleared.</summary>
     protected bool OnDestroy_Internal()
     {
-        if (!ReferenceEquals(s_instance.Value, this))
+        if (!ReferenceEquals(_instance.Value, this))
         {
             return false;
         }
 
-        s_instance.Value = null;
+        _instance.Value = null;
         return true;
     }
 }

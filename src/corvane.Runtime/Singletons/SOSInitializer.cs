@@ -5,12 +5,12 @@ namespace corvane.Runtime.Singletons;
 /// <summary>Initializes data-asset singletons when it wakes and in its first frame, updates them every frame and releases them when destroyed.</summary>
 public class SOSInitializer : Component
 {
-    public SOSBase[] _awake = [];
+    internal SOSBase[] _awake = [];
 
-    public SOSBase[] _start = [];
+    internal SOSBase[] _start = [];
 
     /// <summary>Keeps assets in the build for the authors; not read at run time.</summary>
-    public DataAsset[] _editorReferences = [];
+    internal DataAsset[] _editorReferences = [];
 
     protected override void Awake() => InitItems(_awake);
 

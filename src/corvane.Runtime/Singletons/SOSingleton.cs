@@ -10,23 +10,23 @@ namespace corvane.Runtime.Singletons;
 public abstract class SOSingleton<T> : SOSBase
     where T : SOSingleton<T>
 {
-    private static PerRun<T> s_instance;
+    private static PerRun<T> _instance;
 
-    public static T? Instance => s_instance.Value;
+    public static T? Instance => _instance.Value;
 
-    public static bool Exists => s_instance.Value is not null;
+    public static bool Exists => _instance.Value is not null;
 
     public override bool Initialize()
     {
-        if (s_instance.Value is not null)
+        if (_instance.Value is not null)
         {
             return false;
         }
 
-        s_instance.Value = (T)this;
+        _instance.Value = (T)this;
         return true;
     }
 
     /// <summary>True when this is the registered asset; it stays registered.</summary>
-    public override bool Destruct() => ReferenceEquals(s_instance.Value, this);
+    public override bool Destruct() => ReferenceEquals(_instance.Value, this);
 }

@@ -17,9 +17,9 @@ public abstract partial class StateMachineBase
     protected bool _fixedUpdateEnabled;
     protected StateMachineEngine m_engine = null!;
 
-    public abstract StateBase? currentState { get; }
+    public abstract StateBase? UntypedCurrentState { get; }
 
-    public abstract StateBase? mainState { get; }
+    public abstract StateBase? UntypedMainState { get; }
 
     /// <summary>Enables or disables the driver; while disabled, switching calls no start or end callbacks.</summary>
     public bool enabled
@@ -59,8 +59,8 @@ public abstract partial class StateMachineBase
         // Steps only: transitions stay listed while their state is on the driver. Moving them here
         // too would list them twice when a flag turns on, or drop every transition when one turns
         // off, and a state that was left would go on switching.
-        SetSteps(mainState, mode, kind);
-        SetSteps(currentState, mode, kind);
+        SetSteps(UntypedMainState, mode, kind);
+        SetSteps(UntypedCurrentState, mode, kind);
     }
 
     /// <summary>Puts a state's transitions and steps of <paramref name="kind"/> on the driver, or takes them off.</summary>

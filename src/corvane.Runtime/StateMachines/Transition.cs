@@ -10,7 +10,7 @@ public class Transition
 
     public Enum transitionTo;
 
-    public Func<bool>? _condition;
+    internal Func<bool>? _condition;
 
     public Transition(Enum transitionTo, Func<bool>? condition, UpdateType conditionValidationMode = UpdateType.Frame)
     {

@@ -40,9 +40,9 @@ public partial class TypedStateMachine<T> : StateMachineBase
 
     public T? CurrentState => _currentState;
 
-    public override StateBase? currentState => _currentState;
+    public override StateBase? UntypedCurrentState => _currentState;
 
-    public override StateBase? mainState => MainState;
+    public override StateBase? UntypedMainState => MainState;
 
     public void AddState(T newState)
     {

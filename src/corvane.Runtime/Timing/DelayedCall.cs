@@ -6,9 +6,9 @@ namespace corvane.Runtime.Timing;
 /// <summary>Deferred calls on a shared host that survives scene changes ("delayed_calls", made on first use).</summary>
 public static class DelayedCall
 {
-    private static PerRun<RoutineHost> s_engine;
+    private static PerRun<RoutineHost> _engine;
 
-    public static Component engine => RoutineHost.Ensure(ref s_engine, "delayed_calls");
+    public static Component engine => RoutineHost.Ensure(ref _engine, "delayed_calls");
 
     public static Routine WaitForFrame(Action action) => engine.WaitForFrame(action);
 

@@ -11,7 +11,7 @@ namespace corvane.Runtime.Timing;
 /// </summary>
 public class TimedEvent
 {
-    private static PerRun<RoutineHost> s_engine;
+    private static PerRun<RoutineHost> _host;
 
     private readonly float _time;
     private readonly Action? _action;
@@ -25,7 +25,7 @@ public class TimedEvent
     }
 
     /// <summary>The shared hidden host used when no owner is given ("timed_events").</summary>
-    public static Component _engine => RoutineHost.Ensure(ref s_engine, "timed_events");
+    public static Component _engine => RoutineHost.Ensure(ref _host, "timed_events");
 
     public bool IsRunning { get; private set; }
 

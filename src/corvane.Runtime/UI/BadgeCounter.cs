@@ -9,9 +9,9 @@ public abstract class BadgeCounter : Component
 {
     private Action<int>? _onCurrency;
 
-    public IntObject? _currency;
+    internal IntObject? _currency;
 
-    public Image? _image;
+    internal Image? _image;
 
     private Action<int> OnCurrency => _onCurrency ??= Apply;
 

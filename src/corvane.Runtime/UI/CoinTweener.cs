@@ -13,25 +13,25 @@ namespace corvane.Runtime.UI;
 /// </summary>
 public class CoinTweener : Component
 {
-    public Image? _winScreenPopupPrefab;
+    internal Image? _winScreenPopupPrefab;
 
-    public RectTransform? _from;
+    internal RectTransform? _from;
 
-    public Transform? _to;
+    internal Transform? _to;
 
-    public int _poupCount = 20;
+    internal int _poupCount = 20;
 
-    public Vector2 _popupRange = new(200f, 200f);
+    private Vector2 _popupRange = new(200f, 200f);
 
-    public float _coinsSpreadDur = 0.35f;
+    internal float _coinsSpreadDur = 0.35f;
 
-    public float _coinsTweenDur = 0.75f;
+    internal float _coinsTweenDur = 0.75f;
 
-    public Pool<Image>? _coinPool;
+    internal Pool<Image>? _coinPool;
 
-    public List<int> _tweenIds = [];
+    internal List<int> _tweenIds = [];
 
-    public Routine? _coroutine;
+    private Routine? _coroutine;
 
     protected override void Awake()
     {

@@ -9,9 +9,9 @@ public class ColorChanger : ValueObserverBase<Color>
 {
     private Action<Color>? _apply;
 
-    public Graphic? _graphic;
+    internal Graphic? _graphic;
 
-    public ColorObject? _source;
+    internal ColorObject? _source;
 
     private Action<Color> Apply => _apply ??= SetColor;
 

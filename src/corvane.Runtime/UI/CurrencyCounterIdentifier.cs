@@ -6,7 +6,7 @@ namespace corvane.Runtime.UI;
 /// <summary>Marks its object as the on-screen counter of a currency, so effects can fly into it.</summary>
 public sealed class CurrencyCounterIdentifier : Component
 {
-    private static PerRun<List<CurrencyCounterIdentifier>> s_live;
+    private static PerRun<List<CurrencyCounterIdentifier>> _live;
 
     internal IntObject? _currency;
 
@@ -15,7 +15,7 @@ public sealed class CurrencyCounterIdentifier : Component
     /// <summary>The first live counter of <paramref name="currency"/>, or none.</summary>
     public static CurrencyCounterIdentifier? Find(IntObject currency)
     {
-        if (s_live.Value is not { } live)
+        if (_live.Value is not { } live)
         {
             return null;
         }
@@ -31,7 +31,7 @@ public sealed class CurrencyCounterIdentifier : Component
         return null;
     }
 
-    protected override void OnEnable() => (s_live.Value ??= []).Add(this);
+    protected override void OnEnable() => (_live.Value ??= []).Add(this);
 
-    protected override void OnDisable() => s_live.Value?.Remove(this);
+    protected override void OnDisable() => _live.Value?.Remove(this);
 }

@@ -10,9 +10,9 @@ namespace corvane.Runtime.UI;
 public abstract class GroupBase<T> : Component
     where T : GroupItemBase<T>
 {
-    public T[] _items = [];
+    internal T[] _items = [];
 
-    public List<T> _openedItems = [];
+    internal List<T> _openedItems = [];
 
     public IReadOnlyList<T> Items => _items;
 

@@ -10,11 +10,11 @@ namespace corvane.Runtime.UI;
 public abstract class GroupItemBase<T> : Component
     where T : GroupItemBase<T>
 {
-    public CallbackList _onOpen = new();
+    internal CallbackList _onOpen = new();
 
-    public CallbackList _onClose = new();
+    internal CallbackList _onClose = new();
 
-    public GroupBase<T>? _group;
+    private GroupBase<T>? _group;
 
     public GroupBase<T>? Group => _group;
 

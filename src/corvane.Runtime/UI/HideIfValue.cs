@@ -25,19 +25,19 @@ public class HideIfValue : Component
 
     private Action<int>? _onValue;
 
-    public Operation _operation = Operation.LowerEquals;
+    internal Operation _operation = Operation.LowerEquals;
 
-    public Mode _mode;
+    internal Mode _mode;
 
-    public int _targetValue;
+    internal int _targetValue;
 
-    public bool _invert;
+    internal bool _invert;
 
-    public CanvasGroup? _canvasGroup;
+    private CanvasGroup? _canvasGroup;
 
-    public SceneObject? _targetObject;
+    internal SceneObject? _targetObject;
 
-    public Optional<IntObject> _value = new();
+    internal Optional<IntObject> _value = new();
 
     private Action<int> OnValue => _onValue ??= OnValueChanged;
 

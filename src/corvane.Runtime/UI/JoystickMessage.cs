@@ -6,7 +6,7 @@ namespace corvane.Runtime.UI;
 /// <summary>A control hint shown when enabled and hidden by the first press on its element.</summary>
 public class JoystickMessage : Component, IPointerDownHandler
 {
-    public SceneObject? _target;
+    internal SceneObject? _target;
 
     protected override void OnEnable() => _target?.SetActive(true);
 

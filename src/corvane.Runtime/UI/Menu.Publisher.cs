@@ -3,13 +3,13 @@ namespace corvane.Runtime.UI;
 public partial class Menu
 {
     /// <summary>The publisher hook run by every opening; the argument is not used.</summary>
-    public void SetAdCtr(bool isOpen) => MenuPublisher.hook?.SetAdCtr(this);
+    public void SetAdCtr(bool isOpen) => MenuPublisher.Hook?.SetAdCtr(this);
 
     /// <summary>Asks for the interstitial of <paramref name="place"/> at the current level.</summary>
-    public void CreatCpAd(string place) => MenuPublisher.hook?.CreatCpAd(this, place);
+    public void CreatCpAd(string place) => MenuPublisher.Hook?.CreatCpAd(this, place);
 
     /// <summary>Sends the in-level summary report.</summary>
-    public void OnEvent1111() => MenuPublisher.hook?.OnEvent1111(this);
+    public void OnEvent1111() => MenuPublisher.Hook?.OnEvent1111(this);
 
     /// <summary>Bound in the scene; it does nothing.</summary>
     public void SetRewardBtnHide(bool ishide)

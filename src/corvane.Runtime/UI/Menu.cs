@@ -16,16 +16,16 @@ public partial class Menu : GroupItemBase<Menu>
 {
     private readonly List<Routine> _delayedCalls = [];
 
-    public MenuType _type;
+    internal MenuType _type;
 
-    public List<RectTransform> _sharedContent = [];
+    internal List<RectTransform> _sharedContent = [];
 
     // Publisher fields, read by the publisher hook when the menu opens.
-    public MenuState _state;
+    internal MenuState _state;
 
-    public SceneObject? _countineButton;
+    internal SceneObject? _countineButton;
 
-    public IntObject? _level;
+    internal IntObject? _level;
 
     public bool _opened => SceneObject.ActiveSelf;
 

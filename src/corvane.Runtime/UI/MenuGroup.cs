@@ -5,12 +5,12 @@ namespace corvane.Runtime.UI;
 /// <summary>The menus of one UI: at scene start it closes them all (by default) and opens the start menu if one is set.</summary>
 public class MenuGroup : GroupBase<Menu>
 {
-    public bool _closeAllAtStart = true;
+    internal bool _closeAllAtStart = true;
 
-    public Optional<Menu> _openAtStart = new();
+    internal Optional<Menu> _openAtStart = new();
 
     /// <summary>Level number of the publisher's level-start report.</summary>
-    public IntObject? _level;
+    internal IntObject? _level;
 
     protected override void Start()
     {
@@ -26,7 +26,7 @@ public class MenuGroup : GroupBase<Menu>
     }
 
     /// <summary>Sends the level-start report.</summary>
-    public void OnEvent() => MenuPublisher.hook?.OnEvent(this);
+    public void OnEvent() => MenuPublisher.Hook?.OnEvent(this);
 
     /// <summary>Sets the reported level to its value plus one; the argument is not used.</summary>
     public void OnSetLevel(int levelnum)

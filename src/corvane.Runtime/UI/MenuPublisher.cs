@@ -5,11 +5,11 @@ namespace corvane.Runtime.UI;
 /// <summary>Where the publisher layer plugs into the menus; forgotten with each new run.</summary>
 public static class MenuPublisher
 {
-    private static PerRun<IMenuPublisherHook> s_hook;
+    private static PerRun<IMenuPublisherHook> _hook;
 
-    public static IMenuPublisherHook? hook
+    public static IMenuPublisherHook? Hook
     {
-        get => s_hook.Value;
-        set => s_hook.Value = value;
+        get => _hook.Value;
+        set => _hook.Value = value;
     }
 }

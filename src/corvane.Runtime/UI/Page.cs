@@ -7,7 +7,7 @@ namespace corvane.Runtime.UI;
 /// <summary>One page of a paged view: a grid of cells holding as many content items as fit.</summary>
 public class Page : PoolItem<Page>
 {
-    public GridLayoutGroup? _grid;
+    internal GridLayoutGroup? _grid;
 
     public RectTransform? rectTransform;
 

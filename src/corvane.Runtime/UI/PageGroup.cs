@@ -11,13 +11,13 @@ namespace corvane.Runtime.UI;
 /// </summary>
 public class PageGroup : Component
 {
-    public Page? _pageSource;
+    internal Page? _pageSource;
 
-    public RectTransform? _content;
+    internal RectTransform? _content;
 
-    public float _offset;
+    internal float _offset;
 
-    public Pool<Page>? _pagesPool;
+    internal Pool<Page>? _pagesPool;
 
     public Canvas? canvas;
 

@@ -10,25 +10,25 @@ namespace corvane.Runtime.UI;
 /// </summary>
 public class PageGroupScroller : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public PageGroup? _pageGroup;
+    internal PageGroup? _pageGroup;
 
-    public RectTransform? _viewRect;
+    internal RectTransform? _viewRect;
 
-    public float _pageChangeSpeed = 10f;
+    internal float _pageChangeSpeed = 10f;
 
-    public PageProgressPoints? _progress;
+    internal PageProgressPoints? _progress;
 
-    public Vector2 _pointerStartLocalCursor;
+    private Vector2 _pointerStartLocalCursor;
 
-    public bool _dragging;
+    private bool _dragging;
 
-    public Vector2 _contentStartPosition;
+    private Vector2 _contentStartPosition;
 
-    public float _pagesOffset;
+    private float _pagesOffset;
 
-    public Vector2 _currentPos;
+    private Vector2 _currentPos;
 
-    public int _pageIndex;
+    private int _pageIndex;
 
     public int PageIndex => _pageIndex;
 

@@ -7,19 +7,19 @@ namespace corvane.Runtime.UI;
 /// <summary>A row of points, one per page, the current one drawn with <see cref="_positive"/>.</summary>
 public class PageProgressPoints : Component
 {
-    public Sprite? _positive;
+    internal Sprite? _positive;
 
-    public Sprite? _negative;
+    internal Sprite? _negative;
 
-    public Transform? _parent;
+    internal Transform? _parent;
 
-    public Image? _pointSource;
+    internal Image? _pointSource;
 
-    public Pool<Image>? _pool;
+    internal Pool<Image>? _pool;
 
-    public int _currrentPointIndex;
+    private int _currrentPointIndex;
 
-    public int _totalCount;
+    internal int _totalCount;
 
     protected override void Awake()
     {

@@ -26,31 +26,31 @@ public class ProgressBar : ValueObserverBase<float>
 
     private Action<float>? _fromSource;
 
-    public BarType _type = BarType.Linear;
+    internal BarType _type = BarType.Linear;
 
-    public Image? _graphic;
+    internal Image? _graphic;
 
-    public Slider? _slider;
+    internal Slider? _slider;
 
-    public FloatObject? _source;
+    internal FloatObject? _source;
 
-    public bool _useSourceRawValue;
+    internal bool _useSourceRawValue;
 
-    public Optional<float> _interpolationTime = new(true, 1f);
+    internal Optional<float> _interpolationTime = new(true, 1f);
 
-    public bool _useColorLerp;
+    internal bool _useColorLerp;
 
-    public Color _minColor = Color.White;
+    internal Color _minColor = Color.White;
 
-    public Color _maxColor = Color.White;
+    internal Color _maxColor = Color.White;
 
-    public bool _useText;
+    internal bool _useText;
 
-    public Text? _text;
+    internal Text? _text;
 
-    public TextType _textType = TextType.Percents;
+    internal TextType _textType = TextType.Percents;
 
-    public Routine? _interpolation;
+    private Routine? _interpolation;
 
     public float progress;
 

@@ -7,11 +7,11 @@ namespace corvane.Runtime.UI;
 /// <summary>Each time it is enabled, shows its element only from a given level on (later level changes are not followed).</summary>
 public class ShowFromLevel : Component
 {
-    public IntObject? _curentLevel;
+    internal IntObject? _curentLevel;
 
-    public int _fromLevel;
+    internal int _fromLevel;
 
-    public CanvasGroup? _canvasGroup;
+    private CanvasGroup? _canvasGroup;
 
     protected override void Awake() => _canvasGroup ??= GetComponent<CanvasGroup>();
 

@@ -5,9 +5,9 @@ namespace corvane.Runtime.UI;
 /// <summary>One of a row of tabs: selecting it deselects the others and opens its menu; a click selects it.</summary>
 public class Tab : GroupItemBase<Tab>, IPointerClickHandler
 {
-    public Menu? _menu;
+    internal Menu? _menu;
 
-    public bool _opened = true;
+    internal bool _opened = true;
 
     public override bool Open(Tab[] otherItems)
     {

@@ -6,27 +6,27 @@ namespace corvane.Runtime.UI;
 
 /// <summary>
 /// A toggle bound both ways to a bool asset; an optional object shows while it is off. The music
-/// switch toggle also tells the sound manager (through <see cref="musicSwitch"/>). It binds
+/// switch toggle also tells the sound manager (through <see cref="MusicSwitch"/>). It binds
 /// <see cref="UpdateSource"/> to its toggle's change event itself when it wakes; do not wire it again.
 /// </summary>
 public class ToggleLabel : ValueObserverBase<bool>
 {
-    private static PerRun<Action<bool>> s_musicSwitch;
+    private static PerRun<Action<bool>> _musicSwitch;
     private Action<bool>? _fromSource;
 
-    public BoolObject? _source;
+    internal BoolObject? _source;
 
-    public SceneObject? _invertedObject;
+    internal SceneObject? _invertedObject;
 
     public bool issound;
 
-    public Toggle? _toggle;
+    internal Toggle? _toggle;
 
     /// <summary>Set by the publisher layer: stores the music setting and starts or stops the music.</summary>
-    public static Action<bool>? musicSwitch
+    public static Action<bool>? MusicSwitch
     {
-        get => s_musicSwitch.Value;
-        set => s_musicSwitch.Value = value;
+        get => _musicSwitch.Value;
+        set => _musicSwitch.Value = value;
     }
 
     private Action<bool> FromSource => _fromSource ??= UpdateValue;
@@ -68,7 +68,7 @@ public class ToggleLabel : ValueObserverBase<bool>
             _source.Value = value;
             if (issound)
             {
-                musicSwitch?.Invoke(_source.Value);
+                MusicSwitch?.Invoke(_source.Value);
             }
         }
 

@@ -7,15 +7,15 @@ namespace corvane.Runtime.UI;
 /// <summary>Moves an element along a smooth path through points at constant speed, once or over and over.</summary>
 public class UIPathFollower : Component
 {
-    public Transform[] _points = [];
+    internal Transform[] _points = [];
 
-    public Transform? _target;
+    internal Transform? _target;
 
-    public float _time = 1f;
+    internal float _time = 1f;
 
-    public bool _loop;
+    internal bool _loop;
 
-    public CatmullRomSpline? _spline;
+    private CatmullRomSpline? _spline;
 
     protected override void Awake()
     {

@@ -13,25 +13,25 @@ namespace corvane.Runtime.UI;
 /// </summary>
 public partial class UITweener : Component
 {
-    public RectTransform? _target;
+    private RectTransform? _target;
 
-    public float _duration = 0.3f;
+    internal float _duration = 0.3f;
 
-    public bool _loopPingPong;
+    internal bool _loopPingPong;
 
-    public Events _events = new();
+    internal Events _events = new();
 
-    public Data _data = new();
+    internal Data _data = new();
 
-    public CanvasGroup? _cachedCanvasGroup;
+    private CanvasGroup? _cachedCanvasGroup;
 
-    public Vector2 _initPos;
+    private Vector2 _initPos;
 
-    public Vector2 _initScale = Vector2.One;
+    private Vector2 _initScale = Vector2.One;
 
-    public float _initAlpha = 1f;
+    private float _initAlpha = 1f;
 
-    public bool _initialized;
+    private bool _initialized;
 
     public float duration
     {

@@ -18,23 +18,23 @@ public class ValueLabel : ValueObserverBase<string>
     private Action<float>? _onFloat;
     private Action<string>? _onString;
 
-    public Text? _text;
+    internal Text? _text;
 
-    public Text? _textDuplicate;
+    internal Text? _textDuplicate;
 
-    public ValueType _type;
+    internal ValueType _type;
 
-    public FloatObject? _floatSource;
+    internal FloatObject? _floatSource;
 
-    public int _digitsAfterPoint;
+    internal int _digitsAfterPoint;
 
-    public IntObject? _intSource;
+    internal IntObject? _intSource;
 
-    public StringObject? _stringSource;
+    internal StringObject? _stringSource;
 
-    public VariableRef<string> _prefix;
+    internal VariableRef<string> _prefix;
 
-    public VariableRef<string> _postfix;
+    internal VariableRef<string> _postfix;
 
     private Action<int> OnInt => _onInt ??= UpdateValue;
 

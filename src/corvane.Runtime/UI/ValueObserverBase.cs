@@ -9,9 +9,9 @@ namespace corvane.Runtime.UI;
 /// </summary>
 public abstract class ValueObserverBase<T> : Component
 {
-    public CallbackList<T> _onValueChanged = new();
+    internal CallbackList<T> _onValueChanged = new();
 
-    public bool _observeTarget = true;
+    internal bool _observeTarget = true;
 
     protected abstract void OnEnableHandler();
 

@@ -9,7 +9,7 @@ public class VibrationSettingsUpdater : Component
 {
     private Action<bool>? _onState;
 
-    public BoolObject? _state;
+    internal BoolObject? _state;
 
     private Action<bool> OnState => _onState ??= Apply;
 

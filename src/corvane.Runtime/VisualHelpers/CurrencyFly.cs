@@ -15,11 +15,11 @@ public static class CurrencyFly
 {
     public const int DEFAULT_COINS = 15;
 
-    private static PerRun<Dictionary<IntObject, (ParticleSystemGoal_FX template, Transform parent)>> s_effects;
+    private static PerRun<Dictionary<IntObject, (ParticleSystemGoal_FX template, Transform parent)>> _effects;
 
     /// <summary>Effects for <paramref name="currency"/> are copies of <paramref name="template"/> made under <paramref name="parent"/>.</summary>
     public static void Register(IntObject currency, ParticleSystemGoal_FX template, Transform parent) =>
-        (s_effects.Value ??= new(ReferenceEqualityComparer.Instance))[currency] = (template, parent);
+        (_effects.Value ??= new(ReferenceEqualityComparer.Instance))[currency] = (template, parent);
 
     /// <summary>
     /// Bursts <paramref name="coins"/> tokens at the world point <paramref name="from"/> (a UI
@@ -29,7 +29,7 @@ public static class CurrencyFly
     /// </summary>
     public static ParticleSystemGoal_FX? Play(IntObject currency, Vector3 from, int coins = DEFAULT_COINS)
     {
-        if (s_effects.Value is null || !s_effects.Value.TryGetValue(currency, out var effect)
+        if (_effects.Value is null || !_effects.Value.TryGetValue(currency, out var effect)
             || CurrencyCounterIdentifier.Find(currency) is null || coins <= 0)
         {
             return null;

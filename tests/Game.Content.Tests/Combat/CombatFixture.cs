@@ -34,8 +34,8 @@ public abstract class CombatFixture : IDisposable
         Observer.beforeLevelCleared += () => Events.Add($"beforeLevelCleared (flag {GameStateObserver.levelCleared})");
         Observer.onCharacterDeath += r => Events.Add("death " + r.victum!.Name);
         Observer.onPlayerDeath += () => Events.Add("onPlayerDeath");
-        Kit.playerEvents.onDeath.BindEvent(() => Events.Add("player onDeath"));
-        Kit.playerEvents.onLevelFail.BindEvent(() => Events.Add("player onLevelFail"));
+        Kit.PlayerEvents.OnDeath.BindEvent(() => Events.Add("player onDeath"));
+        Kit.PlayerEvents.OnLevelFail.BindEvent(() => Events.Add("player onLevelFail"));
     }
 
     protected HeadlessDriver Driver { get; }

@@ -28,7 +28,7 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixtu
         var fight = SampleFight.Create(Driver.Engine, Kit, playerHealth: 40f, enemyHealth: 4f);
         var hits = 0;
         var deaths = 0;
-        foreach (var c in fight.enemies.Append(fight.player))
+        foreach (var c in fight.Enemies.Append(fight.Player))
         {
             var health = c.GetComponent<DamagableCharacter>()!;
             health.onDamage += _ => hits++;
@@ -68,7 +68,7 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixtu
             }
         }
 
-        output.WriteLine($"player dead {fight.player.baseModules.damagableCharacter!.Dead} hp {fight.player.baseModules.damagableCharacter.health}, total hits {hits}, deaths {deaths}"); output.WriteLine($"{hits - hitsBefore} hits in {hitFrames} frames (worst {worstHitFrame} B); {quietFrames} quiet frames, {quietZero} of them allocation-free, {quiet} B in all; {fight.AliveEnemies()} enemies alive");
+        output.WriteLine($"player dead {fight.Player.baseModules.damagableCharacter!.Dead} hp {fight.Player.baseModules.damagableCharacter.health}, total hits {hits}, deaths {deaths}"); output.WriteLine($"{hits - hitsBefore} hits in {hitFrames} frames (worst {worstHitFrame} B); {quietFrames} quiet frames, {quietZero} of them allocation-free, {quiet} B in all; {fight.AliveEnemies()} enemies alive");
         Assert.True(hits - hitsBefore > 0, "nobody was hit: this was no fight");
         Assert.True(worstHitFrame <= HIT_FRAME_BYTES, $"a frame with hits allocated {worstHitFrame} B");
         Assert.True(quiet <= QUIET_TOTAL_BYTES, $"frames without hits allocated {quiet} B");

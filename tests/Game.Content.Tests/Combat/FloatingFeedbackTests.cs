@@ -60,7 +60,7 @@ public sealed class FloatingFeedbackTests : CombatFixture
         var wall = new SceneObject("Invisible wall");
         wall.Transform.Position = new Vector3(0f, 0.25f, 0f);
         wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(4f, 0.5f, 2f));
-        var glass = wall.AddComponent<TransparentWall>(w => w._collisionParticles = Kit.effects.blood);
+        var glass = wall.AddComponent<TransparentWall>(w => w._collisionParticles = Kit.Effects.Blood);
 
         var ball = new SceneObject("Ball");
         ball.Transform.Position = new Vector3(0f, 1.5f, 0f);

@@ -26,8 +26,8 @@ public sealed class HitProofTests : CombatFixture
         var results = new List<DamageResult>();
         enemy.baseModules.damagableCharacter!.onDamage += results.Add;
         var sounds = new List<string>();
-        Kit.sounds.strike.BindEvent(_ => sounds.Add("strike"));
-        Kit.sounds.hit.BindEvent(_ => sounds.Add("hit"));
+        Kit.Sounds.Strike.BindEvent(_ => sounds.Add("strike"));
+        Kit.Sounds.Hit.BindEvent(_ => sounds.Add("hit"));
         for (var i = 0; i < 40 && results.Count == 0; i++)
         {
             HoldJoystick(new Vector2(1f, 0.2f));
@@ -36,7 +36,7 @@ public sealed class HitProofTests : CombatFixture
 
         var hit = Assert.Single(results);
         Assert.Same(weapon.DamageDealer, hit.damage.damageDealer);
-        Assert.Equal(WeaponPrefabs.Design(WeaponPrefabs.SWORD).damage, hit.damage.value);
+        Assert.Equal(WeaponPrefabs.Design(WeaponPrefabs.SWORD).Damage, hit.damage.value);
         Assert.Equal(100f - hit.damage.value, enemy.baseModules.damagableCharacter.health);
         Assert.Equal(["hit", "strike"], sounds);
 
@@ -58,7 +58,7 @@ public sealed class HitProofTests : CombatFixture
         {
             HoldJoystick(new Vector2(1f, 0.1f));
             Driver.Step();
-            Assert.True(weapon.Rigidbody!.Velocity.Length() < WeaponPrefabs.Design(WeaponPrefabs.SWORD).minVelocity);
+            Assert.True(weapon.Rigidbody!.Velocity.Length() < WeaponPrefabs.Design(WeaponPrefabs.SWORD).MinVelocity);
         }
 
         Assert.True(touches() > 0, "the blade never reached the enemy");
@@ -108,7 +108,7 @@ public sealed class HitProofTests : CombatFixture
         damagable.onDeath += r => seen.Add(("death", r, damagable.Dead));
         var head = enemy.baseModules.ragdoll!.GetBone(HumanoidBone.Head)!.SceneObject.GetComponent<Collider>()!;
         var popups = new List<corvane.Runtime.Popups.PopupEventData>();
-        Kit.headshotPopup.BindEvent(popups.Add);
+        Kit.HeadshotPopup.BindEvent(popups.Add);
 
         weapon.DamageDealer!.damage = 10f;
         Assert.True(weapon.DamageDealer.DealDamage(damagable, head));

@@ -23,7 +23,7 @@ public sealed class LevelFlowProofTests : CombatFixture
 
     private Character SpawnBystander(Vector2 at)
     {
-        var copy = EngineObject.Instantiate(Kit.hostageTemplate, new Vector3(at, 0f), Quaternion.Identity);
+        var copy = EngineObject.Instantiate(Kit.HostageTemplate, new Vector3(at, 0f), Quaternion.Identity);
         EngineObject.DestroyImmediate(copy.GetComponent<Hostage>()!);
         var entity = copy.AddComponent<Bystander>(b => b.record = Events);
         copy.GetComponent<Character>()!._entityInstance = entity;
@@ -66,7 +66,7 @@ public sealed class LevelFlowProofTests : CombatFixture
         Assert.False(GameStateObserver.levelCleared);
         Events.Clear();
         var won = 0;
-        Kit.sounds.win.BindEvent(_ => won++);
+        Kit.Sounds.Win.BindEvent(_ => won++);
 
         enemies[2].baseModules.damagableCharacter!.Die();
         Assert.True(GameStateObserver.levelCleared);
@@ -98,7 +98,7 @@ public sealed class LevelFlowProofTests : CombatFixture
         var launcher = player.GetModule<RagdollLauncher>()!;
 
         // Reviving the living changes nothing.
-        Kit.playerEvents.reviveTrigger.Invoke();
+        Kit.PlayerEvents.ReviveTrigger.Invoke();
         Assert.Equal(0, ((Player)player.Entity!).RevivesCount);
 
         // The entity hears its death before the observer does.
@@ -106,7 +106,7 @@ public sealed class LevelFlowProofTests : CombatFixture
         Assert.Equal(["player onDeath", "death " + player.Name], Events);
         Assert.False(launcher.Enabled);
 
-        Kit.playerEvents.reviveTrigger.Invoke();
+        Kit.PlayerEvents.ReviveTrigger.Invoke();
         Assert.False(health.Dead);
         Assert.Equal(health.maxHealth, health.health);
         Assert.True(launcher.Enabled);

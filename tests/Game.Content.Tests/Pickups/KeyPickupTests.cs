@@ -20,7 +20,7 @@ public sealed class KeyPickupTests : CombatFixture
     {
         _keys = DataAsset.Create<IntObject>("Keys", k => k._minValue = 0);
         _pickups = KeyPickups.Create(_keys);
-        KeyPickups.GivePickuper(Kit.playerTemplate, _keys);
+        KeyPickups.GivePickuper(Kit.PlayerTemplate, _keys);
     }
 
     private Character SpawnPlayer()
@@ -34,7 +34,7 @@ public sealed class KeyPickupTests : CombatFixture
     /// <summary>A key placed on the player's chest, taken in the next steps.</summary>
     private SceneObject KeyOnChest(Character player)
     {
-        var key = EngineObject.Instantiate(_pickups.keyTemplate, Hips(player) + new Vector3(0f, 0.3f, 0f), Quaternion.Identity);
+        var key = EngineObject.Instantiate(_pickups.KeyTemplate, Hips(player) + new Vector3(0f, 0.3f, 0f), Quaternion.Identity);
         return key;
     }
 
@@ -58,7 +58,7 @@ public sealed class KeyPickupTests : CombatFixture
         Assert.Equal(["player onDeath"], Events.Where(e => e.StartsWith("player", StringComparison.Ordinal)));
 
         // Revived and killed again: the keys were taken back once, so nothing more goes.
-        Kit.playerEvents.reviveTrigger.Invoke();
+        Kit.PlayerEvents.ReviveTrigger.Invoke();
         Driver.Step(5);
         Kill(player);
         Assert.Equal(5, _keys.Value);
@@ -82,9 +82,9 @@ public sealed class KeyPickupTests : CombatFixture
     public void A_key_out_of_reach_stays_and_an_enemy_touching_one_takes_nothing()
     {
         var player = SpawnPlayer();
-        var far = EngineObject.Instantiate(_pickups.keyTemplate, new Vector3(0f, 7f, 0f), Quaternion.Identity);
+        var far = EngineObject.Instantiate(_pickups.KeyTemplate, new Vector3(0f, 7f, 0f), Quaternion.Identity);
         var enemy = Observer.Enemies[0].owner;
-        var onEnemy = EngineObject.Instantiate(_pickups.keyTemplate, Hips(enemy), Quaternion.Identity);
+        var onEnemy = EngineObject.Instantiate(_pickups.KeyTemplate, Hips(enemy), Quaternion.Identity);
         Driver.Step(30);
 
         Assert.True(far.ActiveSelf);

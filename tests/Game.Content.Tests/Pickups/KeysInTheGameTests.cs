@@ -40,7 +40,7 @@ public sealed class KeysInTheGameTests : IDisposable
     {
         using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
         var session = GameContent.Install(driver.Engine);
-        session.Keys.manager._spawnChance = 100;
+        session.Keys.Manager._spawnChance = 100;
         Assert.True(driver.StepUntil(() => session.Screens?.StartButton.IsActiveAndEnabled == true && LevelKey() is not null, 1200), "no key was placed in the first level");
         session.Assets.keys.Value = 3;
         var screens = session.Screens!;

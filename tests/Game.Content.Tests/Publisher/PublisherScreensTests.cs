@@ -194,7 +194,7 @@ public sealed class PublisherScreensTests
         var parent = ui.tipsParent!;
         ui.creatShowTips("first");
         rig.Driver.StepSeconds(0.5f);
-        SdkController.showTips!("second");
+        SdkController.TipShower!("second");
         rig.Driver.Step();
         var texts = parent.SceneObject.GetComponentsInChildren<Text>().Select(t => t.Value).ToArray();
         Assert.Equal(["first", "second"], texts);
@@ -217,12 +217,12 @@ public sealed class PublisherScreensTests
         rig.Click(p.PageCloseButton);
         Assert.False(p.Pages.Shown);
 
-        CoreManager.Settings.userAgreementUrl = "https://example.org/terms";
+        CoreManager.Settings.UserAgreementUrl = "https://example.org/terms";
         rig.Click(p.TermsButton);
         Assert.Equal(["https://example.org/terms"], rig.Driver.Engine.App.OpenedUrls);
         foreach (var bad in new[] { "file:///etc/passwd", "page:missing", "/usr/bin/xterm" })
         {
-            CoreManager.Settings.userAgreementUrl = bad;
+            CoreManager.Settings.UserAgreementUrl = bad;
             rig.Click(p.TermsButton);
         }
 

@@ -58,7 +58,7 @@ public sealed class StatsTests : IDisposable
     public void Blocked_at_first_bought_with_money_then_offered_for_an_ad_and_every_upgrade_on_disk_at_once()
     {
         var (driver, session, screens) = Launch(_dir);
-        var (health, power) = (session.Retention.stats[0], session.Retention.stats[1]);
+        var (health, power) = (session.Retention.Stats[0], session.Retention.Stats[1]);
         var money = session.Assets.money;
         Click(driver, screens.StatsButton);
         Assert.True(screens.StatsMenu._opened);
@@ -92,10 +92,10 @@ public sealed class StatsTests : IDisposable
 
         // The copy taken right after the paid upgrade knows it; the free one is on disk too.
         (driver, session, _) = Launch(_copy);
-        Assert.Equal((2, 1, 850), (session.Retention.stats[0].Level, session.Retention.stats[1].Level, session.Assets.money.Value));
+        Assert.Equal((2, 1, 850), (session.Retention.Stats[0].Level, session.Retention.Stats[1].Level, session.Assets.money.Value));
         driver.Dispose();
         (driver, session, _) = Launch(_dir);
-        Assert.Equal((2, 2), (session.Retention.stats[0].Level, session.Retention.stats[1].Level));
+        Assert.Equal((2, 2), (session.Retention.Stats[0].Level, session.Retention.Stats[1].Level));
         var file = File.ReadAllBytes(Path.Combine(_dir, "saves", "save", "stats.save"));
         Assert.Contains("Game.Scripts.Runtime.Characters.Stats.StatsSave+StatSave", System.Text.Encoding.UTF8.GetString(file), StringComparison.Ordinal);
 

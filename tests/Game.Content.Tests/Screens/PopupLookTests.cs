@@ -25,7 +25,7 @@ public sealed class PopupLookTests : IDisposable
         var session = GameContent.Install(driver.Engine);
         Assert.True(driver.StepUntil(() => session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "no level loaded");
 
-        session.Kit.headshotPopup.Invoke(new Vector3(0f, 1.5f, 0f));
+        session.Kit.HeadshotPopup.Invoke(new Vector3(0f, 1.5f, 0f));
         var popup = PopupManager.Instance!._popupsCanvas!.GetComponentsInChildren<PopupBehaviour>().Single(p => p.IsActiveAndEnabled);
         var text = popup.text!;
         Assert.Equal(Game.Content.Characters.CombatKit.HEADSHOT_TEXT, text.Value);

@@ -25,7 +25,7 @@ public sealed class CharacterSetupTests : FightScene
     {
         var record = new List<string>();
         Character.onSpawn += c => record.Add("spawn " + c.Name);
-        var player = EngineObject.Instantiate(Kit.playerTemplate, new Vector3(-2f, 0f, 0f), Quaternion.Identity);
+        var player = EngineObject.Instantiate(Kit.PlayerTemplate, new Vector3(-2f, 0f, 0f), Quaternion.Identity);
         var probe = player.Transform.Find("PhysicalRig")!.SceneObject.AddComponent<Probe>(p => p.record = record);
         Driver.Step();
         var c = player.GetComponent<Character>()!;
@@ -67,8 +67,8 @@ public sealed class CharacterSetupTests : FightScene
         Assert.False(lone.IsAlly(lone));
         Assert.False(twin.IsAlly(lone));
         Assert.False(lone.IsSlowMoAlly(twin));
-        Assert.True(Kit.teams.enemies.IsAlly(Kit.teams.enemies));
-        Assert.False(Kit.teams.enemies.IsAlly(Kit.teams.hostages));
-        Assert.True(Kit.teams.player.IsAlly(Kit.teams.hostages));
+        Assert.True(Kit.Teams.Enemies.IsAlly(Kit.Teams.Enemies));
+        Assert.False(Kit.Teams.Enemies.IsAlly(Kit.Teams.Hostages));
+        Assert.True(Kit.Teams.Player.IsAlly(Kit.Teams.Hostages));
     }
 }

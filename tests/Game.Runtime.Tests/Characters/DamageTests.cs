@@ -156,8 +156,8 @@ public sealed class DamageTests : FightScene
     [InlineData(true, 10.01f, true)]
     public void The_speed_check_takes_the_dealer_at_the_minimum_but_a_victim_only_above_it(bool victimSpeed, float speed, bool hurts)
     {
-        var (target, collider) = MakeTarget(Kit.teams.enemies);
-        var owner = MakeTarget(Kit.teams.player).Target;
+        var (target, collider) = MakeTarget(Kit.Teams.Enemies);
+        var owner = MakeTarget(Kit.Teams.Player).Target;
         var dealer = MakeDealer(owner, d => { d._useVelocityCheck = true; d._useDamagableVelocity = victimSpeed; d._minVelocity = 10f; });
         target.speed = speed;
         dealer._rigidbody!.IsKinematic = false;
@@ -170,11 +170,11 @@ public sealed class DamageTests : FightScene
     [Fact]
     public void Multipliers_scale_the_value_by_the_victims_team_but_never_the_knockback()
     {
-        var (target, collider) = MakeTarget(Kit.teams.enemies);
-        var dealer = MakeDealer(MakeTarget(Kit.teams.player).Target, d =>
+        var (target, collider) = MakeTarget(Kit.Teams.Enemies);
+        var dealer = MakeDealer(MakeTarget(Kit.Teams.Player).Target, d =>
         {
             d.knockback = new(5f);
-            d._multipliers = [new DamageMultiplier(Kit.teams.enemies, 2f)];
+            d._multipliers = [new DamageMultiplier(Kit.Teams.Enemies, 2f)];
         });
         Assert.True(dealer.TryDealDamage(collider));
         Assert.Equal(20f, target.taken[0].value);
@@ -182,12 +182,12 @@ public sealed class DamageTests : FightScene
         Assert.Equal(collider.Transform.Position, target.taken[0].point);
         Assert.Same(dealer, target.taken[0].damageDealer);
 
-        var (other, otherCollider) = MakeTarget(Kit.teams.hazards);
+        var (other, otherCollider) = MakeTarget(Kit.Teams.Hazards);
         Assert.True(dealer.TryDealDamage(otherCollider));
         Assert.Equal(10f, other.taken[0].value);
 
         var twice = new SceneObject("twice");
-        twice.AddComponent<DamageDealer>(d => d._multipliers = [new(Kit.teams.enemies, 2f), new(Kit.teams.enemies, 3f)]);
+        twice.AddComponent<DamageDealer>(d => d._multipliers = [new(Kit.Teams.Enemies, 2f), new(Kit.Teams.Enemies, 3f)]);
         var error = Assert.Throws<InvalidOperationException>(() => Driver.Step());
         Assert.Contains("same key", error.Message, StringComparison.Ordinal);
     }
@@ -195,16 +195,16 @@ public sealed class DamageTests : FightScene
     [Fact]
     public void Nobody_hurts_himself_an_owner_less_or_dead_owned_dealer_hurts_nobody_and_allies_are_spared()
     {
-        var (target, collider) = MakeTarget(Kit.teams.enemies);
+        var (target, collider) = MakeTarget(Kit.Teams.Enemies);
         Assert.False(MakeDealer(null, _ => { }).TryDealDamage(collider));
         Assert.False(MakeDealer(target, _ => { }).TryDealDamage(collider));
-        Assert.False(MakeDealer(MakeTarget(Kit.teams.enemies).Target, _ => { }).TryDealDamage(collider));
+        Assert.False(MakeDealer(MakeTarget(Kit.Teams.Enemies).Target, _ => { }).TryDealDamage(collider));
         var enemy = Enemy(2f);
         Settle();
         Health(enemy).Die();
         Assert.False(MakeDealer(Health(enemy), _ => { }).TryDealDamage(collider));
         Assert.Empty(target.taken);
-        Assert.False(MakeDealer(MakeTarget(Kit.teams.player).Target, _ => { }).TryDealDamage(new SceneObject("bare").AddComponent<BoxCollider>()));
+        Assert.False(MakeDealer(MakeTarget(Kit.Teams.Player).Target, _ => { }).TryDealDamage(new SceneObject("bare").AddComponent<BoxCollider>()));
     }
 
     [Fact]

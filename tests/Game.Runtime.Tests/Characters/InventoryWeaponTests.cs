@@ -12,10 +12,10 @@ public sealed class InventoryWeaponTests : FightScene
     public InventoryWeaponTests()
     {
         _catalog = ItemCatalog.Create(Kit);
-        Kit.ArmPlayerFromInventory(_catalog.inventory);
-        _catalog.itemsSave.BuildItems();
-        _catalog.itemsSave.LoadDefault();
-        _catalog.inventory.LoadDefault();
+        Kit.ArmPlayerFromInventory(_catalog.Inventory);
+        _catalog.ItemsSave.BuildItems();
+        _catalog.ItemsSave.LoadDefault();
+        _catalog.Inventory.LoadDefault();
     }
 
     private static string? LeftWeapon(WeaponsController c) => c.GetWeapon(c.LeftHand)?.Name;
@@ -30,7 +30,7 @@ public sealed class InventoryWeaponTests : FightScene
         Assert.Equal(WeaponPrefabs.SWORD, LeftWeapon(controller));
         Assert.Single(controller.GetWeapons());
 
-        var inventory = _catalog.inventory;
+        var inventory = _catalog.Inventory;
         inventory.RequestItemChange(_catalog[WeaponPrefabs.AXE], temporaryChange: true);
         Assert.Equal(WeaponPrefabs.AXE, LeftWeapon(controller));
         Assert.Equal(WeaponPrefabs.SWORD, inventory.CurrentWeapon!.Name);
@@ -54,7 +54,7 @@ public sealed class InventoryWeaponTests : FightScene
     {
         var enemy = Enemy(2f, WeaponPrefabs.SPEAR);
         Settle();
-        _catalog.inventory.RequestItemChange(_catalog[WeaponPrefabs.AXE], temporaryChange: false);
+        _catalog.Inventory.RequestItemChange(_catalog[WeaponPrefabs.AXE], temporaryChange: false);
         var controller = enemy.GetModule<WeaponsController>()!;
         Assert.Equal(WeaponPrefabs.SPEAR, controller.GetWeapon(controller.RightHand)?.Name);
         Assert.Null(controller.GetWeapon(controller.LeftHand));

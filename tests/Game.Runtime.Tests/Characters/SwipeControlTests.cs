@@ -87,7 +87,7 @@ public sealed class SwipeControlTests : FightScene
         Assert.Empty(player.GetModule<WeaponsController>()!.GetWeapons());
         launcher.AddForce(new Vector3(1000f, 0f, 0f), Platform.Physics.ForceMode.Impulse);
 
-        Kit.joystick.SetReference(null);
+        Kit.Joystick.SetReference(null);
         Driver.PointerDown(TOUCH);
         Driver.Step();
         Assert.True(player.baseModules.ragdoll!.UseBalance);

@@ -30,7 +30,7 @@ public sealed class WeaponTests : FightScene
         Assert.Same(controller.RightHand.rigidbody, sword.Joint!.ConnectedBody);
         Assert.Same(controller.RightHand.parent, sword.Transform.Parent);
 
-        controller.Equip(Kit.weapons[WeaponPrefabs.AXE], controller.RightHand);
+        controller.Equip(Kit.Weapons[WeaponPrefabs.AXE], controller.RightHand);
         Assert.True(sword.IsDestroyed);
         Assert.Equal(2, controller.GetWeapons().Count);
         Assert.Equal(WeaponPrefabs.AXE, controller.GetWeapon(controller.RightHand)!.Name);
@@ -110,7 +110,7 @@ public sealed class WeaponTests : FightScene
         Settle();
         var sword = Held(holder);
         sword.DamageDealer!._useSlowmo = false;
-        var pool = Kit.effects.elemental;
+        var pool = Kit.Effects.Elemental;
         var before = pool.OutOfPoolItems.Count;
         sword.DamageDealer!._detachBodyparts = false;
         var chest = victim.baseModules.ragdoll!.GetBone(HumanoidBone.Chest)!;

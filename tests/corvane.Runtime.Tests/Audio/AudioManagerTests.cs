@@ -62,14 +62,14 @@ public sealed class AudioManagerTests : EngineTest
         }
 
         var pool = Pool(m);
-        var sources = pool.inUse.Select(e => e.source).ToArray();
+        var sources = pool.InUse.Select(e => e.source).ToArray();
         Assert.Equal(10, sources.Length);
         Assert.Equal(0.125f, sources[9].Time, 4);
 
         hit.Invoke();
-        Assert.Equal(10, pool.usedCount);
+        Assert.Equal(10, pool.UsedCount);
         Assert.Equal(10, m._audioSourcesParent!.GetChild(0).SceneObject.GetComponents<AudioSource>().Length);
-        Assert.Same(sources[9], pool.inUse[^1].source);
+        Assert.Same(sources[9], pool.InUse[^1].source);
         Assert.Equal(0f, sources[9].Time);
         Assert.All(sources, s => Assert.True(s.IsPlaying));
         Assert.Equal(1.25f, sources[0].Time, 4);
@@ -84,19 +84,19 @@ public sealed class AudioManagerTests : EngineTest
         var empty = NewEvent("empty", []);
         var m = StartManager([blip, empty]);
         empty.Invoke();
-        Assert.Equal(1, Pool(m).usedCount);
-        Assert.False(Pool(m).inUse[0].source.IsPlaying);
+        Assert.Equal(1, Pool(m).UsedCount);
+        Assert.False(Pool(m).InUse[0].source.IsPlaying);
         Driver.Step();
-        Assert.Equal(0, Pool(m).usedCount);
-        Assert.Equal(1, Pool(m).freeCount);
+        Assert.Equal(0, Pool(m).UsedCount);
+        Assert.Equal(1, Pool(m).FreeCount);
 
         blip.Invoke();
-        Assert.Equal(0, Pool(m).freeCount);
+        Assert.Equal(0, Pool(m).FreeCount);
         Driver.Step();
-        Assert.Equal(1, Pool(m).usedCount);
+        Assert.Equal(1, Pool(m).UsedCount);
         Driver.Step(2);
-        Assert.Equal(1, Pool(m).freeCount);
-        Assert.Null(Pool(m).inUse.FirstOrDefault().source);
+        Assert.Equal(1, Pool(m).FreeCount);
+        Assert.Null(Pool(m).InUse.FirstOrDefault().source);
         Assert.False(Pool(m).Add(new AudioSourcePool.Event(m._audioSourcesParent!.GetChild(0).SceneObject.GetComponent<AudioSource>()!, [], false)));
     }
 
@@ -108,7 +108,7 @@ public sealed class AudioManagerTests : EngineTest
         var m = StartManager([shout]);
         shout.Invoke();
         Assert.Contains("AudioMixerGroup Voices not assigned in AudioManager", Lines(LogLevel.Error));
-        Assert.Equal(0, Pool(m).usedCount);
+        Assert.Equal(0, Pool(m).UsedCount);
     }
 
     [Fact]
@@ -137,8 +137,8 @@ public sealed class AudioManagerTests : EngineTest
         own.Invoke();
         plain.Invoke();
         Driver.Step();
-        var ownSource = Pool(m).inUse[0].source;
-        var plainSource = Pool(m).inUse[1].source;
+        var ownSource = Pool(m).InUse[0].source;
+        var plainSource = Pool(m).InUse[1].source;
         token.Cancel();
         Driver.Step();
         Assert.False(ownSource.IsPlaying);
@@ -150,7 +150,7 @@ public sealed class AudioManagerTests : EngineTest
         Driver.Step();
         Assert.True(token.Cancelled);
         own.Invoke();
-        var late = Pool(m).inUse[^1].source;
+        var late = Pool(m).InUse[^1].source;
         Assert.True(late.IsPlaying);
         Driver.Step();
         Assert.False(late.IsPlaying);
@@ -166,8 +166,8 @@ public sealed class AudioManagerTests : EngineTest
         var m = StartManager([e]);
         e.Invoke(true, [token]);
         e.Invoke([other]);
-        var flagged = Pool(m).inUse[0].source;
-        var cut = Pool(m).inUse[1].source;
+        var flagged = Pool(m).InUse[0].source;
+        var cut = Pool(m).InUse[1].source;
         token.Cancel();
         other.Cancel();
         Driver.Step();
@@ -195,7 +195,7 @@ public sealed class AudioManagerTests : EngineTest
         for (var i = 0; i < 30; i++)
         {
             e.Invoke();
-            var s = Pool(m).inUse[^1].source;
+            var s = Pool(m).InUse[^1].source;
             Assert.InRange(s.Volume, 0.2f, 0.4f);
             Assert.InRange(s.Pitch, 0.9f, 1.1f);
             clips.Add(s.Clip!.Name);
@@ -203,9 +203,9 @@ public sealed class AudioManagerTests : EngineTest
 
         Assert.Equal(["long", "short"], clips.Order());
         Assert.True(m.Destruct());
-        var before = Pool(m).usedCount;
+        var before = Pool(m).UsedCount;
         e.Invoke();
-        Assert.Equal(before, Pool(m).usedCount);
+        Assert.Equal(before, Pool(m).UsedCount);
     }
 
     [Fact]
@@ -217,6 +217,6 @@ public sealed class AudioManagerTests : EngineTest
         e.Play(own);
         Assert.True(own.IsPlaying);
         Assert.Same(_long, own.Clip);
-        Assert.Equal(0, Pool(m).usedCount);
+        Assert.Equal(0, Pool(m).UsedCount);
     }
 }

@@ -81,13 +81,13 @@ public sealed class PopupManagerTests : EngineTest
     }
 
     [Fact]
-    public void Random_text_without_choices_shows_NULL_and_a_missing_sprite_shows_an_empty_picture()
+    public void Random_text_without_choices_shows_null_and_a_missing_sprite_shows_an_empty_picture()
     {
         _headshot.data.useRandomText = true;
         _headshot.Invoke(Vector3.Zero);
         var p = Assert.Single(Shown);
         Assert.Equal("NULL", p.text!.Value);
-        Assert.Same(PopupManager.emptySprite, p.image!.Sprite);
+        Assert.Same(PopupManager.EmptySprite, p.image!.Sprite);
         Assert.NotSame(_templateSprite, p.image.Sprite);
 
         _headshot.data._randomText = ["NICE", "WOW"];

@@ -17,7 +17,7 @@ public sealed class SaveAllTests : SaveTestBase
         _b = Int("b");
     }
 
-    private static readonly DateTime s_old = new(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime _old = new(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     [Fact]
     public void Only_saves_whose_bytes_changed_are_written_and_a_file_removed_behind_its_back_is_written_again()
@@ -25,13 +25,13 @@ public sealed class SaveAllTests : SaveTestBase
         var system = NewSaveSystem(IntSave("one", ("a", _a, 0)), IntSave("two", ("b", _b, 0)));
         system.Initialize();
         system.SaveAll();
-        File.SetLastWriteTimeUtc(SaveFile("one"), s_old);
-        File.SetLastWriteTimeUtc(SaveFile("two"), s_old);
+        File.SetLastWriteTimeUtc(SaveFile("one"), _old);
+        File.SetLastWriteTimeUtc(SaveFile("two"), _old);
 
         _b.Value = 4;
         system.SaveAll();
-        Assert.Equal(s_old, File.GetLastWriteTimeUtc(SaveFile("one")));
-        Assert.NotEqual(s_old, File.GetLastWriteTimeUtc(SaveFile("two")));
+        Assert.Equal(_old, File.GetLastWriteTimeUtc(SaveFile("one")));
+        Assert.NotEqual(_old, File.GetLastWriteTimeUtc(SaveFile("two")));
 
         File.Delete(SaveFile("one"));
         system.SaveAll();
@@ -41,9 +41,9 @@ public sealed class SaveAllTests : SaveTestBase
         Restart();
         system = NewSaveSystem(IntSave("one", ("a", _a, 0)), IntSave("two", ("b", _b, 0)));
         system.Initialize();
-        File.SetLastWriteTimeUtc(SaveFile("two"), s_old);
+        File.SetLastWriteTimeUtc(SaveFile("two"), _old);
         system.SaveAll();
-        Assert.Equal(s_old, File.GetLastWriteTimeUtc(SaveFile("two")));
+        Assert.Equal(_old, File.GetLastWriteTimeUtc(SaveFile("two")));
         Assert.Equal(4, _b.Value);
     }
 

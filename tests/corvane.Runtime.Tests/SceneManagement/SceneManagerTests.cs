@@ -103,7 +103,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public void Paths_compare_ignoring_case_but_Except_counts_letter_case()
+    public void Paths_compare_ignoring_case_but_except_counts_letter_case()
     {
         Assert.True(SceneManager.Core.Compare("Scenes/UI", "scenes/ui"));
         Assert.True(SceneManager.Core.Compare(_world.Ui, "SCENES/UI"));

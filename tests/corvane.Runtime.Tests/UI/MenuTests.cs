@@ -91,7 +91,7 @@ public sealed class MenuTests : UITest
     public void Opening_runs_the_publisher_hook_between_shared_content_and_the_open_event()
     {
         var hook = new RecordingHook(_events);
-        MenuPublisher.hook = hook;
+        MenuPublisher.Hook = hook;
         var menu = Add<Menu>(Rect("m"), m => m._state = MenuState.胜利);
         menu._onOpen.Add(() => _events.Add("open"));
         Driver.Step();

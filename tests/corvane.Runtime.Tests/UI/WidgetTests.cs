@@ -125,7 +125,7 @@ public sealed class WidgetTests : UITest
     {
         var music = DataAsset.Create<BoolObject>("music", b => b._value = true);
         var switched = new List<bool>();
-        ToggleLabel.musicSwitch = switched.Add;
+        ToggleLabel.MusicSwitch = switched.Add;
         var off = new SceneObject("offIcon");
         var rt = Rect("toggle");
         Add<Image>(rt);

@@ -10,7 +10,7 @@ namespace Game.Characters;
 /// </summary>
 public sealed class CameraTargetFollower : CharacterModuleBase
 {
-    public Vector3 _axis = Vector3.One;
+    internal Vector3 _axis = Vector3.One;
 
     /// <summary>The transform followed, usually the physical hips.</summary>
     public Transform? target;

@@ -16,14 +16,14 @@ namespace Game.Characters;
 /// </summary>
 public sealed partial class RagdollLauncher : CharacterModuleBase
 {
-    public ControlMode _controlMode = ControlMode.Joystik;
-    public float _joysticForce = 1000f;
-    public ForceMode _joysticForceMode = ForceMode.Force;
-    public ComponentReference? _input;
-    public float _swipeDuration = 1f;
-    public float _swipeForce;
-    public ForceMode _swipeForceMode = ForceMode.Force;
-    public Curve _swipeForceCurve = Curve.Constant(0f, 1f, 1f);
+    internal ControlMode _controlMode = ControlMode.Joystik;
+    internal float _joysticForce = 1000f;
+    internal ForceMode _joysticForceMode = ForceMode.Force;
+    internal ComponentReference? _input;
+    internal float _swipeDuration = 1f;
+    internal float _swipeForce;
+    internal ForceMode _swipeForceMode = ForceMode.Force;
+    internal Curve _swipeForceCurve = Curve.Constant(0f, 1f, 1f);
     private WeaponsController? _weapons;
     private Vector2 _direction;
     private Routine? _swipe;

@@ -5,8 +5,8 @@ namespace Game.Characters;
 /// <summary>A body that hurts what it hits, on its character's team and never on itself.</summary>
 public sealed class CharacterBodyDamage : Component
 {
-    public DamagableCharacter? _damagableCharacter;
-    public DamageDealer? _damageDealer;
+    internal DamagableCharacter? _damagableCharacter;
+    internal DamageDealer? _damageDealer;
 
     protected override void Awake()
     {

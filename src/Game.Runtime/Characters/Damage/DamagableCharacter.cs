@@ -20,14 +20,14 @@ public sealed partial class DamagableCharacter : CharacterModuleBase, IDamagable
 
     public float health = DEFAULT_MAX_HEALTH;
     public float maxHealth = DEFAULT_MAX_HEALTH;
-    public float _invincibilityTime = 0.1f;
-    public LayerMask _bodypartLayer;
-    public LayerMask _aliveLayer;
-    public HapticType _onDeathHaptic;
-    public Team? _team;
-    public Optional<ParticlesPool> _deathParticle = new();
-    public Optional<AudioEvent> _damageAudio = new();
-    public Optional<AudioEvent> _deathAudio = new();
+    internal float _invincibilityTime = 0.1f;
+    internal LayerMask _bodypartLayer;
+    internal LayerMask _aliveLayer;
+    internal HapticType _onDeathHaptic;
+    internal Team? _team;
+    internal Optional<ParticlesPool> _deathParticle = new();
+    internal Optional<AudioEvent> _damageAudio = new();
+    internal Optional<AudioEvent> _deathAudio = new();
     private readonly List<Damage.Postprocessor> _damagePostprocessors = [];
     private TimedEvent? _invincibilityTimer;
     private bool _invincible;

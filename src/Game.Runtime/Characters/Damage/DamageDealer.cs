@@ -15,20 +15,20 @@ public sealed partial class DamageDealer : Component, ITriggerHandler
 {
     public float damage;
     public Optional<float> knockback = new();
-    public bool _detachBodyparts = true;
-    public DamageMultiplier[] _multipliers = [];
-    public bool _useVelocityCheck;
-    public bool _useDamagableVelocity;
-    public RigidBody? _rigidbody;
-    public float _minVelocity = 10f;
-    public bool _useSlowmo;
-    public float _slowmoDur;
-    public Curve _slowmoCurve = Curve.Constant(0f, 1f, 1f);
-    public HapticType _onHitHaptic;
-    public Optional<ParticlesPool> _hitParticles = new();
-    public bool _invertParticlesRotation;
-    public bool _dealDamageOnTriggerStay;
-    public Optional<AudioEvent> _onDamageAudio = new();
+    internal bool _detachBodyparts = true;
+    internal DamageMultiplier[] _multipliers = [];
+    internal bool _useVelocityCheck;
+    internal bool _useDamagableVelocity;
+    internal RigidBody? _rigidbody;
+    internal float _minVelocity = 10f;
+    internal bool _useSlowmo;
+    internal float _slowmoDur;
+    internal Curve _slowmoCurve = Curve.Constant(0f, 1f, 1f);
+    internal HapticType _onHitHaptic;
+    internal Optional<ParticlesPool> _hitParticles = new();
+    internal bool _invertParticlesRotation;
+    internal bool _dealDamageOnTriggerStay;
+    internal Optional<AudioEvent> _onDamageAudio = new();
     private Dictionary<Team, DamageMultiplier>? _damageMultipliers;
 
     public delegate void DamageCallback(DamageResult result);

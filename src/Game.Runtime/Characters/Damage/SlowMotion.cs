@@ -9,17 +9,17 @@ namespace Game.Characters;
 /// </summary>
 public static class SlowMotion
 {
-    private static PerRun<State?> s_state;
+    private static PerRun<State?> _state;
 
-    public static bool EffectRunning => s_state.Value is { _effectRunning: true };
+    public static bool EffectRunning => _state.Value is { _effectRunning: true };
 
     public static void Begin(Curve curve, float duration)
     {
-        var state = s_state.Value;
+        var state = _state.Value;
         if (state is null || !EngineObject.Alive(state._gameObject))
         {
             state = new State();
-            s_state.Value = state;
+            _state.Value = state;
         }
 
         if (state._effectRunning)
@@ -36,11 +36,11 @@ public static class SlowMotion
 
     private sealed class State
     {
-        public readonly SceneObject _gameObject;
-        public readonly Action<float> _apply;
-        public readonly Action _complete;
-        public Curve? _curve;
-        public bool _effectRunning;
+        internal readonly SceneObject _gameObject;
+        internal readonly Action<float> _apply;
+        internal readonly Action _complete;
+        internal Curve? _curve;
+        internal bool _effectRunning;
 
         public State()
         {

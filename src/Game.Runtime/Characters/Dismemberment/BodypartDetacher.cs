@@ -13,12 +13,12 @@ namespace Game.Characters;
 /// </summary>
 public sealed class BodypartDetacher : CharacterModuleBase
 {
-    public bool _enabled = true;
-    public List<HumanoidBone> _disallowedBodyparts = [HumanoidBone.Chest, HumanoidBone.Hips, HumanoidBone.Spine, HumanoidBone.UpperChest];
-    public float _partDetachForce = 500f;
-    public float _partDetachUpMod = 0.5f;
-    public bool _useHeadshot = true;
-    public Optional<PopupEvent> _headshotPopup = new();
+    internal bool _enabled = true;
+    internal List<HumanoidBone> _disallowedBodyparts = [HumanoidBone.Chest, HumanoidBone.Hips, HumanoidBone.Spine, HumanoidBone.UpperChest];
+    internal float _partDetachForce = 500f;
+    internal float _partDetachUpMod = 0.5f;
+    internal bool _useHeadshot = true;
+    internal Optional<PopupEvent> _headshotPopup = new();
     private readonly List<BodyPart> _parts = [];
     private Comparison<BodyPart>? _byDistance;
     private System.Numerics.Vector3 _sortPoint;

@@ -10,8 +10,8 @@ namespace Game.Characters;
 /// </summary>
 public abstract class CharacterUIRenderer : CharacterModuleBase
 {
-    public Camera? _camera;
-    public float _heightOffset;
+    private Camera? _camera;
+    private float _heightOffset;
 
     protected override void Init() => _camera = Camera.Main;
 

@@ -5,7 +5,7 @@ namespace Game.Characters;
 /// <summary>A floating health bar: hidden at 1 % of health or less (death included), back at full with a revive's heal.</summary>
 public sealed class HealthbarRenderer : CharacterUIRenderer
 {
-    public ProgressBar? _bar;
+    internal ProgressBar? _bar;
     private Damage.Result? _onDamage;
 
     public override void LateInit()

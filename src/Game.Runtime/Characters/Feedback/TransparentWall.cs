@@ -7,7 +7,7 @@ namespace Game.Characters;
 /// <summary>An invisible wall that shows an effect where a body strikes it, once per new contact.</summary>
 public sealed class TransparentWall : Component, ICollisionHandler
 {
-    public ParticlesPool? _collisionParticles;
+    internal ParticlesPool? _collisionParticles;
 
     public int Strikes { get; private set; }
 

@@ -13,21 +13,21 @@ namespace Game.Characters;
 /// </summary>
 public sealed partial class ActiveRagdoll : CharacterModuleBase
 {
-    public int _solverIterations = 8;
-    public int _velocitySolverIterations = 4;
-    public float _maxAngularSpeed = 30f;
-    public Transform? _animatedHips;
-    public RigidBody? _physicsHips;
-    public Animator? _animatedAnimator;
-    public Animator? _physicsAnimator;
-    public RigidBody? _balancer;
-    public SpringJoint? _balancerJoint;
-    public float _balanceForce = 1000f;
-    public Vector3 _balancerOffset;
-    public Transform[] _groundCheckPoints = [];
-    public float _groundCheckRadius = 0.25f;
-    public LayerMask _ground;
-    public bool _useBalance = true;
+    internal int _solverIterations = 8;
+    internal int _velocitySolverIterations = 4;
+    internal float _maxAngularSpeed = 30f;
+    internal Transform? _animatedHips;
+    internal RigidBody? _physicsHips;
+    internal Animator? _animatedAnimator;
+    internal Animator? _physicsAnimator;
+    internal RigidBody? _balancer;
+    internal SpringJoint? _balancerJoint;
+    internal float _balanceForce = 1000f;
+    internal Vector3 _balancerOffset;
+    internal Transform[] _groundCheckPoints = [];
+    internal float _groundCheckRadius = 0.25f;
+    internal LayerMask _ground;
+    private bool _useBalance = true;
 
     private readonly List<BodyPart> _bodyParts = [];
     private readonly Dictionary<HumanoidBone, BodyPart> _bodyPartsDictionary = [];

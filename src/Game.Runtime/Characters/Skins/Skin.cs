@@ -9,14 +9,14 @@ namespace Game.Characters;
 /// <summary>How a character looks: the body's material and decorations on chosen bones.</summary>
 public sealed class Skin : Item
 {
-    private static PerRun<Skin?> s_none;
+    private static PerRun<Skin?> _none;
 
     internal Material? _mainMaterial;
     internal BodypartDecoration[] _decorations = [];
     private readonly Dictionary<HumanoidBone, BodypartDecoration> _decorationsDictionary = [];
 
     /// <summary>The empty skin: no material, no decorations.</summary>
-    public static Skin None => s_none.Value ??= DataAsset.Create<Skin>("DefaultSkin");
+    public static Skin None => _none.Value ??= DataAsset.Create<Skin>("DefaultSkin");
 
     public Material? MainMaterial => _mainMaterial;
 

@@ -9,10 +9,10 @@ namespace Game.Characters;
 /// <summary>A marker at the edge of the interface that points at an off-screen character. Its art points left when unrotated.</summary>
 public sealed class Waypoint : PoolItem<Waypoint>
 {
-    public Camera? _renderCamera;
-    public WaypointModule? _target;
-    public RectTransform? _parentRect;
-    public RectTransform? _rectTransform;
+    private Camera? _renderCamera;
+    private WaypointModule? _target;
+    private RectTransform? _parentRect;
+    private RectTransform? _rectTransform;
 
     public WaypointModule? Target => _target;
 

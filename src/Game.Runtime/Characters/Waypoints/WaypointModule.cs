@@ -12,34 +12,34 @@ namespace Game.Characters;
 /// </summary>
 public sealed class WaypointModule : CharacterModuleBase
 {
-    private static PerRun<Action<WaypointModule>?> s_becameVisible;
-    private static PerRun<Action<WaypointModule>?> s_becameHidden;
-    private static PerRun<Action<WaypointModule>?> s_destroyed;
+    private static PerRun<Action<WaypointModule>?> _becameVisible;
+    private static PerRun<Action<WaypointModule>?> _becameHidden;
+    private static PerRun<Action<WaypointModule>?> _destroyed;
 
-    public ComponentReference? _cameraRef;
+    internal ComponentReference? _cameraRef;
 
     /// <summary>Margins in viewport units: x left, y right, z bottom, w top.</summary>
-    public Vector4 _fieldOfViewMargin = new(0.1f, 0.1f, 0.1f, 0.1f);
+    internal Vector4 _fieldOfViewMargin = new(0.1f, 0.1f, 0.1f, 0.1f);
     private Camera? _camera;
     private bool _wasInView;
     private Damage.Result? _onDeath;
 
     public static event Action<WaypointModule>? becameVisible
     {
-        add => s_becameVisible.Value += value;
-        remove => s_becameVisible.Value -= value;
+        add => _becameVisible.Value += value;
+        remove => _becameVisible.Value -= value;
     }
 
     public static event Action<WaypointModule>? becameHidden
     {
-        add => s_becameHidden.Value += value;
-        remove => s_becameHidden.Value -= value;
+        add => _becameHidden.Value += value;
+        remove => _becameHidden.Value -= value;
     }
 
     public static event Action<WaypointModule>? destroyed
     {
-        add => s_destroyed.Value += value;
-        remove => s_destroyed.Value -= value;
+        add => _destroyed.Value += value;
+        remove => _destroyed.Value -= value;
     }
 
     /// <summary>The physical hips' position; the template's own before the ragdoll is set up.</summary>
@@ -51,7 +51,7 @@ public sealed class WaypointModule : CharacterModuleBase
     {
         // Without a reference the scene's main camera serves; both are taken once, here.
         _camera = _cameraRef?.GetReference<Camera>() ?? Camera.Main;
-        s_becameHidden.Value?.Invoke(this);
+        _becameHidden.Value?.Invoke(this);
         _wasInView = false;
     }
 
@@ -81,21 +81,21 @@ public sealed class WaypointModule : CharacterModuleBase
         var inView = ObjectInFieldOfView(Position);
         if (inView && !_wasInView)
         {
-            s_becameVisible.Value?.Invoke(this);
+            _becameVisible.Value?.Invoke(this);
         }
         else if (!inView && _wasInView)
         {
-            s_becameHidden.Value?.Invoke(this);
+            _becameHidden.Value?.Invoke(this);
         }
 
         _wasInView = inView;
     }
 
-    protected override void OnDestroy() => s_destroyed.Value?.Invoke(this);
+    protected override void OnDestroy() => _destroyed.Value?.Invoke(this);
 
     private void OnOwnerDeath(DamageResult result)
     {
         Enabled = false;
-        s_becameVisible.Value?.Invoke(this);
+        _becameVisible.Value?.Invoke(this);
     }
 }

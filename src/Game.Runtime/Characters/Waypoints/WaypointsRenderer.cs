@@ -8,14 +8,14 @@ namespace Game.Characters;
 /// <summary>Keeps one marker per announced off-screen character on the interface canvas and turns each toward its character.</summary>
 public sealed class WaypointsRenderer : Component
 {
-    public Camera? _uiCamera;
-    public Canvas? _canvas;
-    public CanvasGroup? _canvasGroup;
-    public Waypoint? _template;
-    public bool _hideOnStart;
+    internal Camera? _uiCamera;
+    internal Canvas? _canvas;
+    internal CanvasGroup? _canvasGroup;
+    internal Waypoint? _template;
+    internal bool _hideOnStart;
 
     /// <summary>The rectangle the markers live in; the canvas's own when none is given.</summary>
-    public RectTransform? _area;
+    internal RectTransform? _area;
     private Pool<Waypoint>? _waypointsPool;
     private readonly Dictionary<WaypointModule, Waypoint> _activeWaypoints = [];
     private Action<WaypointModule>? _onVisible;

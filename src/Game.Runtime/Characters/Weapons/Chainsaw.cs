@@ -5,9 +5,9 @@ namespace Game.Characters;
 /// <summary>A chainsaw whose chain flickers between two models to look like it runs.</summary>
 public sealed class Chainsaw : WeaponInstance
 {
-    public SceneObject? _chainsModelA;
-    public SceneObject? _chainsModelB;
-    public int _changeInterval = 5;
+    internal SceneObject? _chainsModelA;
+    internal SceneObject? _chainsModelB;
+    internal int _changeInterval = 5;
     private int _frames;
 
     protected override void Start()

@@ -6,14 +6,16 @@ namespace Game.Characters;
 /// <summary>A flexible weapon of jointed segments; a hit on any segment counts as the weapon's hit.</summary>
 public sealed class Dildo : WeaponInstance
 {
-    public JointDriveConfig _driveConfig = new(500f, 10f, 1000f);
-    public List<Segment> _segments = [];
-    public int _solverIterations = 12;
-    public int _velocitySolverIterations = 4;
-    public float _maxAngularSpeed = 30f;
+    internal JointDriveConfig _driveConfig = new(500f, 10f, 1000f);
+    internal List<Segment> _segments = [];
+    internal int _solverIterations = 12;
+    internal int _velocitySolverIterations = 4;
+    internal float _maxAngularSpeed = 30f;
 
     [Serializable]
+#pragma warning disable IDE1006 // the parameters carry the names the design gives them
     public record struct Segment(RigidBody rigidbody, ConfigurableJoint joint);
+#pragma warning restore IDE1006
 
     protected override void Awake()
     {

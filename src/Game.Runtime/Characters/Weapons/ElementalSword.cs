@@ -8,8 +8,8 @@ namespace Game.Characters;
 /// <summary>A sword that sets elemental effects on the parts it cuts and on its victim's chest.</summary>
 public sealed class ElementalSword : WeaponInstance
 {
-    public ParticlesPool? _bodypartParticles;
-    public Vector2 _particlesScaleRange = new(1f, 2f);
+    internal ParticlesPool? _bodypartParticles;
+    private Vector2 _particlesScaleRange = new(1f, 2f);
 
     protected override void Awake()
     {

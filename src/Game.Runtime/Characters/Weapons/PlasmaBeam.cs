@@ -8,13 +8,13 @@ namespace Game.Characters;
 /// <summary>A beam that hurts the first thing its ray meets; ray and hit effect live in world space.</summary>
 public sealed class PlasmaBeam : WeaponInstance
 {
-    public Transform? _shootFrom;
-    public float _maxLength = 6f;
-    public LayerMask _mask;
-    public SceneObject? _rayMesh;
-    public float _rayScaleMult = 1f;
-    public ParticleSystem? _rayHitParticles;
-    public float _raycastRadius = 0.125f;
+    internal Transform? _shootFrom;
+    internal float _maxLength = 6f;
+    internal LayerMask _mask;
+    internal SceneObject? _rayMesh;
+    internal float _rayScaleMult = 1f;
+    internal ParticleSystem? _rayHitParticles;
+    internal float _raycastRadius = 0.125f;
 
     public Vector3 RayEnd { get; private set; }
 

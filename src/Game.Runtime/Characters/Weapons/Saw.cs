@@ -6,9 +6,9 @@ namespace Game.Characters;
 /// <summary>A spinning blade hazard that owns its own dealer and can never be hurt.</summary>
 public sealed class Saw : Component, IDamagable
 {
-    public Transform? _model;
-    public float _rotationSpeed = 360f;
-    public Team? _team;
+    internal Transform? _model;
+    internal float _rotationSpeed = 360f;
+    internal Team? _team;
 
     public Team? Team => _team;
 

@@ -8,13 +8,13 @@ namespace Game.Characters;
 /// <summary>A held weapon: the body the controls push, the joint to the hand and the dealer that hurts.</summary>
 public sealed class WeaponComponent : Component
 {
-    public DamageDealer? _damageDealer;
-    public RigidBody? _rigidbody;
-    public Joint? _joint;
-    public ParticleSystem? _drippingBlood;
-    public float _drippingDuration = 2f;
-    public Renderer? _renderer;
-    public MeshFilter? _meshFilter;
+    internal DamageDealer? _damageDealer;
+    internal RigidBody? _rigidbody;
+    internal Joint? _joint;
+    internal ParticleSystem? _drippingBlood;
+    internal float _drippingDuration = 2f;
+    private Renderer? _renderer;
+    private MeshFilter? _meshFilter;
     private TimedEvent? _bloodDisable;
 
     public DamageDealer? DamageDealer => _damageDealer;

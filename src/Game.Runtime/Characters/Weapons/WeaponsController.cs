@@ -7,13 +7,13 @@ namespace Game.Characters;
 /// <summary>Creates and holds a character's weapons, one per hand at most.</summary>
 public sealed partial class WeaponsController : CharacterModuleBase
 {
-    public Hand _leftHand = new();
-    public Hand _rightHand = new();
-    public Optional<InventorySave> _optionalSave = new();
-    public Optional<Weapon> _defaultLeftWeapon = new();
-    public Optional<Weapon> _defaultRightWeapon = new();
-    public Optional<WeaponStatsOverride> _leftOverride = new();
-    public Optional<WeaponStatsOverride> _rightOverride = new();
+    internal Hand _leftHand = new();
+    internal Hand _rightHand = new();
+    internal Optional<InventorySave> _optionalSave = new();
+    internal Optional<Weapon> _defaultLeftWeapon = new();
+    internal Optional<Weapon> _defaultRightWeapon = new();
+    internal Optional<WeaponStatsOverride> _leftOverride = new();
+    internal Optional<WeaponStatsOverride> _rightOverride = new();
     private readonly Dictionary<Hand, WeaponComponent> _equippedWeapons = new(ReferenceEqualityComparer.Instance);
 
     // Mirrors the map's values so the per-step push walks a list without allocating.

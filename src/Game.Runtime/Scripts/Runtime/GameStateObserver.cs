@@ -11,12 +11,12 @@ namespace Game.Scripts.Runtime;
 /// </summary>
 public sealed partial class GameStateObserver : Component
 {
-    private static PerRun<bool> s_levelCleared;
+    private static PerRun<bool> _levelCleared;
 
-    public EventObject? _onLevelCleared;
-    public HapticType _onLevelWinHaptic;
-    public EventObject? _levelStarted;
-    public GameStateObserverModule[] _modules = [];
+    internal EventObject? _onLevelCleared;
+    internal HapticType _onLevelWinHaptic;
+    internal EventObject? _levelStarted;
+    internal GameStateObserverModule[] _modules = [];
     private Player? _player;
     private readonly List<Character> _allCharacters = [];
     private readonly List<Enemy> _enemies = [];
@@ -27,8 +27,8 @@ public sealed partial class GameStateObserver : Component
     /// <summary>True from the moment the level is cleared until the next level load.</summary>
     public static bool levelCleared
     {
-        get => s_levelCleared.Value;
-        set => s_levelCleared.Value = value;
+        get => _levelCleared.Value;
+        set => _levelCleared.Value = value;
     }
 
     public event Action<DamageResult>? onCharacterDeath;

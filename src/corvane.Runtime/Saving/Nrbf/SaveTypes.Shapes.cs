@@ -8,13 +8,13 @@ public static partial class SaveTypes
     {
         var shape = new SaveTypeShape(type, name, SYSTEM_LIBRARY, isSystem: true);
         shape.Members = [.. wireNames.Select(n => new SaveMember(n, type.GetField(n.ToUpperInvariant())!, MemberKind.Primitive, WirePrimitive.Single, null))];
-        s_byType.Add(type, shape);
-        s_byName.Add((name, SYSTEM_LIBRARY), shape);
+        _byType.Add(type, shape);
+        _byName.Add((name, SYSTEM_LIBRARY), shape);
     }
 
     private static SaveTypeShape Shape(Type type)
     {
-        if (s_byType.TryGetValue(type, out var known))
+        if (_byType.TryGetValue(type, out var known))
         {
             return known;
         }
@@ -23,16 +23,16 @@ public static partial class SaveTypes
         var shape = new SaveTypeShape(type, type.FullName!, LibraryOf(type.Assembly), isSystem: false);
 
         // Listed before its fields are walked, so a type may name itself.
-        s_byType.Add(type, shape);
-        s_byName.Add((shape.TypeName, shape.Library), shape);
+        _byType.Add(type, shape);
+        _byName.Add((shape.TypeName, shape.Library), shape);
         try
         {
             shape.Members = [.. StoredFields(type).Select(f => Member(type, f))];
         }
         catch
         {
-            s_byType.Remove(type);
-            s_byName.Remove((shape.TypeName, shape.Library));
+            _byType.Remove(type);
+            _byName.Remove((shape.TypeName, shape.Library));
             throw;
         }
 

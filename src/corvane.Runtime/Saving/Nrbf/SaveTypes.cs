@@ -13,9 +13,9 @@ public static partial class SaveTypes
 {
     public const string SYSTEM_LIBRARY = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
 
-    private static readonly Dictionary<Type, SaveTypeShape> s_byType = [];
-    private static readonly Dictionary<(string, string), SaveTypeShape> s_byName = [];
-    private static readonly HashSet<Type> s_scannedOwners = [];
+    private static readonly Dictionary<Type, SaveTypeShape> _byType = [];
+    private static readonly Dictionary<(string, string), SaveTypeShape> _byName = [];
+    private static readonly HashSet<Type> _scannedOwners = [];
 
     static SaveTypes()
     {
@@ -33,7 +33,7 @@ public static partial class SaveTypes
     /// <summary>Allows <paramref name="type"/> (and the record types its fields name) in save files.</summary>
     public static void Register(Type type)
     {
-        lock (s_byType)
+        lock (_byType)
         {
             _ = Shape(type);
         }
@@ -60,9 +60,9 @@ public static partial class SaveTypes
     /// </summary>
     public static void RegisterNestedRecords(Type owner)
     {
-        lock (s_byType)
+        lock (_byType)
         {
-            if (!s_scannedOwners.Add(owner))
+            if (!_scannedOwners.Add(owner))
             {
                 return;
             }
@@ -83,9 +83,9 @@ public static partial class SaveTypes
 
     public static bool IsRegistered(Type type)
     {
-        lock (s_byType)
+        lock (_byType)
         {
-            return s_byType.ContainsKey(type);
+            return _byType.ContainsKey(type);
         }
     }
 
@@ -108,17 +108,17 @@ public static partial class SaveTypes
 
     internal static bool TryGet(Type type, out SaveTypeShape shape)
     {
-        lock (s_byType)
+        lock (_byType)
         {
-            return s_byType.TryGetValue(type, out shape!);
+            return _byType.TryGetValue(type, out shape!);
         }
     }
 
     internal static bool TryGet(string typeName, string library, out SaveTypeShape shape)
     {
-        lock (s_byType)
+        lock (_byType)
         {
-            return s_byName.TryGetValue((typeName, library), out shape!);
+            return _byName.TryGetValue((typeName, library), out shape!);
         }
     }
 }

@@ -13,15 +13,15 @@ namespace Game.Scripts.Runtime.Cheats;
 /// </summary>
 public partial class CheatMenu : DemoHelperBase
 {
-    public IntObject? _money;
+    internal IntObject? _money;
 
-    public IntObject? _hammers;
+    internal IntObject? _hammers;
 
-    public IntObject? _keys;
+    internal IntObject? _keys;
 
-    public EventObject? _nextLevel;
+    internal EventObject? _nextLevel;
 
-    public SaveSystem? _saveSystem;
+    internal SaveSystem? _saveSystem;
 
     protected override void AddButtons(ButtonsMenu buttons)
     {

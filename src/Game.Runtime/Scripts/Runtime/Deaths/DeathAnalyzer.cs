@@ -9,8 +9,8 @@ namespace Game.Scripts.Runtime.Deaths;
 /// </summary>
 public abstract class DeathAnalyzer : NestedAsset
 {
-    public string _uiName = "Kills";
-    public int _value = 10;
+    internal string _uiName = "Kills";
+    internal int _value = 10;
 
     /// <summary>The label the win report shows, which is not the asset's own name.</summary>
     public new string Name => _uiName;

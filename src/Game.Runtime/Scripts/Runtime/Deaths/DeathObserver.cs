@@ -9,9 +9,9 @@ namespace Game.Scripts.Runtime.Deaths;
 /// </summary>
 public sealed class DeathObserver : GameStateObserverModule
 {
-    public IntObject? _totalCurrency;
-    public IntObject? _levelCurrency;
-    public DeathAnalyzer[] _analyzers = [];
+    internal IntObject? _totalCurrency;
+    internal IntObject? _levelCurrency;
+    internal DeathAnalyzer[] _analyzers = [];
 
     public RuntimeReport Report { get; private set; } = new([]);
 

@@ -6,13 +6,15 @@ namespace Game.Scripts.Runtime.Deaths;
 /// <summary>Claims no death: pays hammers per killed enemy type, handed over when the level is cleared.</summary>
 public sealed class HammerAnalyzer : DeathAnalyzer
 {
-    public IntObject? _levelHammers;
-    public IntObject? _allHammers;
-    public Entry[] _entries = [];
+    internal IntObject? _levelHammers;
+    internal IntObject? _allHammers;
+    internal Entry[] _entries = [];
     private readonly Dictionary<EnemyType, int> _enemyTypesValues = [];
     private DeathObserver? _observer;
 
+#pragma warning disable IDE1006 // the parameters carry the names the design gives them
     public readonly record struct Entry(EnemyType type, int hammersAmount);
+#pragma warning restore IDE1006
 
     protected override void OnEnable()
     {

@@ -5,18 +5,18 @@ namespace Game.Scripts.Runtime.Pickups;
 /// <summary>A place in a level where a key may appear; it announces itself when it starts, and the keys manager decides.</summary>
 public sealed class KeySpawnpoint : Component
 {
-    private static PerRun<Action<KeySpawnpoint>?> s_onSpawn;
+    private static PerRun<Action<KeySpawnpoint>?> _onSpawn;
 
     /// <summary>The key; its root carries a <see cref="Pickupable"/>.</summary>
     internal SceneObject? _keyPrefab;
 
     public static event Action<KeySpawnpoint> onSpawn
     {
-        add => s_onSpawn.Value += value;
-        remove => s_onSpawn.Value -= value;
+        add => _onSpawn.Value += value;
+        remove => _onSpawn.Value -= value;
     }
 
-    protected override void Start() => s_onSpawn.Value?.Invoke(this);
+    protected override void Start() => _onSpawn.Value?.Invoke(this);
 
     /// <summary>A copy of the key under this spot, at the template's own local pose.</summary>
     public SceneObject? Spawn()

@@ -93,7 +93,7 @@ public sealed class StatUI : Component
         if (_stat is null || (_money?.Value ?? 0) < _stat.GetPrice())
         {
             Log.Warning(NOT_ENOUGH_MONEY);
-            SdkController.showTips?.Invoke(NOT_ENOUGH_MONEY);
+            SdkController.TipShower?.Invoke(NOT_ENOUGH_MONEY);
             return;
         }
 

@@ -7,9 +7,9 @@ namespace Game.Scripts.Runtime.Deaths;
 /// <summary>One row of the death report: what kind of death and the money it earned.</summary>
 public sealed class DeathReportEntryUI : PoolItem<DeathReportEntryUI>
 {
-    public Text? _nameText;
+    internal Text? _nameText;
 
-    public Text? _valueText;
+    internal Text? _valueText;
 
     public void SetContent(DeathAnalyzer analyzer)
     {

@@ -11,13 +11,13 @@ namespace Game.Scripts.Runtime.Deaths;
 /// </summary>
 public sealed class DeathReportUI : Component
 {
-    public DeathReportEntryUI? _entryTemplate;
+    internal DeathReportEntryUI? _entryTemplate;
 
-    public RectTransform? _contentParent;
+    internal RectTransform? _contentParent;
 
-    public ValueLabel? _levelMoney;
+    internal ValueLabel? _levelMoney;
 
-    public DeathObserver? _deathObserver;
+    internal DeathObserver? _deathObserver;
 
     private Pool<DeathReportEntryUI>? _pool;
 

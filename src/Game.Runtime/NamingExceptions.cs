@@ -1,0 +1,25 @@
+// Names that the game's design spells its own way, kept letter for letter. The build holds every
+// other name to the rule written in .editorconfig.
+using System.Diagnostics.CodeAnalysis;
+
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.AnimationModule.animator", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.Character.baseModules", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.CharacterModuleBase.animations", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.CharacterModuleBase.damagableCharacter", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.CharacterModuleBase.owner", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.CharacterModuleBase.ragdoll", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.DamageDealer.owner", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.DamageMultiplier.multiplier", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.DamageMultiplier.team", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.Dildo.Segment.joint", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.Dildo.Segment.rigidbody", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Characters.WeaponInstance.weaponComponent", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Scripts.Runtime.BonusLevelManager.didntOfferedAtThisLevel", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Scripts.Runtime.Characters.Stats.StatUI.event_parm", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Scripts.Runtime.DailyBonus.DailyReward.multAmount", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Scripts.Runtime.Deaths.DeathObserver.RuntimeReport.analyzers", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Scripts.Runtime.Deaths.DeathObserver.RuntimeReport.totalValue", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Scripts.Runtime.Deaths.HammerAnalyzer.Entry.hammersAmount", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Scripts.Runtime.Deaths.HammerAnalyzer.Entry.type", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Scripts.Runtime.GameStateObserver.levelCleared", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Scripts.Runtime.GameStateObserverModule.observer", Justification = "Named by the design")]
