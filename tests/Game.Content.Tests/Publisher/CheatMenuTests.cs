@@ -12,7 +12,7 @@ public sealed class CheatMenuTests
         rig.ClickGui(menu.FormatRect(menu.GetButtonRect(button)));
     }
 
-    public static TheoryData<string> Labels => ["+1kC", "+3K", "+1kH", "kill enemies", "kill player", "revive", "reload", "nxt lvl", "clear saves"];
+    public static TheoryData<string> Labels => ["+1kC", "+3K", "+1kH", "open items", "kill enemies", "pickup all", "kill player", "revive", "reload", "nxt lvl", "clear saves"];
 
     [Theory]
     [MemberData(nameof(Labels))]
@@ -25,6 +25,8 @@ public sealed class CheatMenuTests
         Assert.True(s.CheatMenu!.draw);
         var level = WorldGraphManager.LoadedScene;
         var player = s.Observer!.Player!;
+        var pickups = Game.Scripts.Runtime.Cheats.SceneSearch.FindAll<Game.Scripts.Runtime.Pickups.Pickupable>().Count(p => p.IsActiveAndEnabled);
+        Assert.True(label != "pickup all" || pickups > 0, "the level holds no pickup to take");
         s.SaveSystem.SaveAll();
         Assert.NotEmpty(Directory.GetFiles(rig.SaveFolder, "*", SearchOption.AllDirectories));
         if (label == "revive")
@@ -48,6 +50,15 @@ public sealed class CheatMenuTests
                 break;
             case "+1kH":
                 Assert.Equal(1000, assets.hammers.Value);
+                break;
+            case "open items":
+                Assert.NotEmpty(s.Items.itemsSave.Items);
+                Assert.All(s.Items.itemsSave.Items, i => Assert.True(i.opened));
+                break;
+            case "pickup all":
+                Assert.DoesNotContain(Game.Scripts.Runtime.Cheats.SceneSearch.FindAll<Game.Scripts.Runtime.Pickups.Pickupable>(), p => p.IsActiveAndEnabled);
+                Assert.Equal(Math.Min(3, pickups), assets.keys.Value);
+                Assert.Equal(Math.Min(3, pickups), player.owner.GetModule<Game.Characters.PickuperModule>()!.PikupedKeys);
                 break;
             case "kill enemies":
                 Assert.All(s.Observer.Enemies, e => Assert.True(e.damagableCharacter.Dead));

@@ -12,7 +12,7 @@ internal sealed class PublisherRig : IDisposable
     {
         _ownsDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "publisher-" + Guid.NewGuid().ToString("N"));
-        Driver = new HeadlessDriver(new EngineOptions { DataDirectory = DataDir, LogToConsole = false, LogToFile = false, Seed = 1 });
+        Driver = new HeadlessDriver(new EngineOptions { DataDirectory = DataDir, LogToConsole = false, LogToFile = false, Seed = 3 });
         Session = GameContent.Install(Driver.Engine, testBuild);
         Assert.True(Driver.StepUntil(() => Session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "no level load showed the start tap");
     }

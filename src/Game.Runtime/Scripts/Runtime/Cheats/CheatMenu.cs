@@ -9,7 +9,8 @@ namespace Game.Scripts.Runtime.Cheats;
 
 /// <summary>
 /// The developer's cheats: reload or skip the level, wipe the saves and quit, add money, keys and
-/// hammers, kill the enemies or the player, revive. Present only in test builds.
+/// hammers, open every item, kill the enemies or the player, pick up everything, revive. Present
+/// only in test builds.
 /// </summary>
 public partial class CheatMenu : DemoHelperBase
 {
@@ -23,6 +24,8 @@ public partial class CheatMenu : DemoHelperBase
 
     internal SaveSystem? _saveSystem;
 
+    public Saving.ItemsSave? _save;
+
     protected override void AddButtons(ButtonsMenu buttons)
     {
         buttons.AddButton(0, 0, "reload", Reload);
@@ -31,7 +34,9 @@ public partial class CheatMenu : DemoHelperBase
         buttons.AddButton(0, 1, "+1kC", () => Add(_money, 1000));
         buttons.AddButton(1, 1, "+3K", () => Add(_keys, 3));
         buttons.AddButton(3, 1, "+1kH", () => Add(_hammers, 1000));
+        buttons.AddButton(2, 1, "open items", () => _save?.OpenAllItems());
         buttons.AddButton(0, 2, "kill enemies", KillEnemies);
+        buttons.AddButton(0, 3, "pickup all", PickupAll);
         buttons.AddButton(1, 3, "kill player", KillPlayer);
         buttons.AddButton(2, 3, "revive", Revive);
     }
@@ -84,6 +89,23 @@ public partial class CheatMenu : DemoHelperBase
         {
             who.StopInvincibility();
             who.Die();
+        }
+    }
+
+    /// <summary>The player takes every pickup in the level; the key take-back still counts at most three.</summary>
+    private static void PickupAll()
+    {
+        if (SceneSearch.Find<Player>()?.owner.GetModule<PickuperModule>() is not { } pickuper)
+        {
+            return;
+        }
+
+        foreach (var pickup in SceneSearch.FindAll<Pickups.Pickupable>())
+        {
+            if (pickup.IsActiveAndEnabled)
+            {
+                pickuper.Pickup(pickup);
+            }
         }
     }
 
