@@ -34,6 +34,7 @@ public class DebugScript : Component
         if (IsADTogle is not null)
         {
             SdkController.isAd = IsADTogle.IsOn;
+            Tip(SdkController.isAd ? "Ads on" : "Ads off");
         }
     }
 
@@ -49,6 +50,7 @@ public class DebugScript : Component
         else if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out level))
         {
             Log.Warning($"DebugScript: '{text}' is not a level number.");
+            Tip("Not a level number: " + text);
             return;
         }
 
@@ -62,4 +64,7 @@ public class DebugScript : Component
     }
 
     public void Close() => SceneObject.SetActive(false);
+
+    // The tester sees what a press did, since the panel itself changes little.
+    private static void Tip(string text) => SDKUseUI.Instance?.creatShowTips(text);
 }

@@ -8,7 +8,8 @@ namespace Game.App.Autoplay;
 /// What the bot does with the publisher's screens, on the main screen before a fight: on its
 /// first visit it opens the settings, switches the music off and on again and closes them; on
 /// the second it presses the back key and refuses the exit panel; in a test build, on the third,
-/// it opens the cheat menu, adds money and hides the menu. Then every fourth visit it looks at
+/// it opens the cheat menu, adds money and hides the menu, then applies the debug panel's ads
+/// switch as it stands and closes the panel. Then every fourth visit it looks at
 /// the settings or the exit panel again. The exit panel, whoever opened it, is always refused.
 /// </summary>
 public sealed partial class AutoplayBot
@@ -75,6 +76,13 @@ public sealed partial class AutoplayBot
                 _chores.Enqueue(i => PressKey(i, Key.BackQuote));
                 _chores.Enqueue(i => ClickCheat(i, cheats, "+1kC"));
                 _chores.Enqueue(i => PressKey(i, Key.BackQuote));
+
+                // A tester's look at the debug panel: the ads switch applied as it stands.
+                _chores.Enqueue(i => TryClick(i, publisher.SettingsButton));
+                _chores.Enqueue(i => TryClick(i, publisher.DebugButton));
+                _chores.Enqueue(i => TryClick(i, publisher.AdsSetButton));
+                _chores.Enqueue(i => TryClick(i, publisher.DebugCloseButton));
+                _chores.Enqueue(i => TryClick(i, publisher.SettingsButton));
                 break;
         }
     }

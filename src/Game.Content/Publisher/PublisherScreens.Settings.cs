@@ -34,13 +34,14 @@ internal static partial class PublisherScreens
     private static Settings BuildSettings(GameSession session, GameScreensHandles screens)
     {
         var host = screens.StartButton.Transform;
-        var button = GearButton(host);
 
-        // While the panel is open a tap beside it closes it instead of starting the fight.
+        // While the panel is open a tap beside it closes it instead of starting the fight; the
+        // gear stands above it, so the gear itself closes the panel too.
         var blocker = Fill("Settings blocker", host);
         Box(blocker, Color.Clear, catchesPointer: true);
         var blockerButton = blocker.SceneObject.AddComponent<Button>(b => b.Transition = Transition.None);
         blocker.SceneObject.SetActive(false);
+        var button = GearButton(host);
 
         var edge = Rect("Settings panel", host, new Vector2(0f, 1f), PANEL_SIZE + new Vector2(12f), new Vector2(34f, -324f), new Vector2(0f, 1f));
         Box(edge, PANEL_EDGE, Rounded(48f), catchesPointer: true);

@@ -10,9 +10,9 @@ public sealed class GuiStyle
 
     public Color TextColor { get; set; } = Color.White;
 
-    public Color Background { get; set; } = new(0.16f, 0.18f, 0.24f, 0.92f);
+    public Color Background { get; set; } = new(0.16f, 0.18f, 0.24f, 1f);
 
-    public Color HoverBackground { get; set; } = new(0.24f, 0.28f, 0.38f, 0.95f);
+    public Color HoverBackground { get; set; } = new(0.24f, 0.28f, 0.38f, 1f);
 
     public Color ActiveBackground { get; set; } = new(0.36f, 0.42f, 0.6f, 1f);
 
