@@ -25,10 +25,12 @@ internal static partial class PublisherScreens
         var sound = BuildSound(session);
         var queue = root.SceneObject.AddComponent<QueueManager>();
         var settings = BuildSettings(session, screens);
-        var loadMsg = Rect("LoadMsgIMG", root.Transform, new Vector2(0.5f, 0f), new Vector2(960f, 520f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
         var miniVideo = Rect("MiniVideoIMG", root.Transform, new Vector2(1f, 0.5f), new Vector2(300f, 420f), new Vector2(-30f, 120f), new Vector2(1f, 0.5f));
         var more = BuildMoreButton(root.Transform);
         var exit = BuildExit(root.Transform);
+
+        // The "load_msg" card stands beside the exit panel, above its dimming.
+        var loadMsg = Rect("LoadMsgIMG", root.Transform, new Vector2(0.5f, 0f), new Vector2(960f, 520f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
         var debug = BuildDebug(root.Transform);
         var pages = BuildPages(root.Transform);
         var survey = BuildSurvey(root.Transform, settings.SurveyButton);
