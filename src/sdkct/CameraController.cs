@@ -150,8 +150,22 @@ public partial class CameraController : Component
 
     private static T Get<T>(PerRun<Box<T>> slot, T fallback) => slot.Value is { } b ? b.Value : fallback;
 
-    private static void Set<T>(ref PerRun<Box<T>> slot, T value) => slot.Value = new Box<T>(value);
+    // The box is reused, so the per-frame flag costs no allocation.
+    private static void Set<T>(ref PerRun<Box<T>> slot, T value)
+    {
+        if (slot.Value is { } box)
+        {
+            box.Value = value;
+        }
+        else
+        {
+            slot.Value = new Box<T> { Value = value };
+        }
+    }
 
     /// <summary>A value held by reference, so a per-run slot can carry a struct.</summary>
-    private sealed record Box<T>(T Value);
+    private sealed class Box<T>
+    {
+        public T Value = default!;
+    }
 }
