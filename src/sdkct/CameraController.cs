@@ -148,24 +148,24 @@ public partial class CameraController : Component
         }
     }
 
-    private static T Get<T>(PerRun<Box<T>> slot, T fallback) => slot.Value is { } b ? b.Value : fallback;
+    private static T Get<T>(PerRun<Box<T>> slot, T fallback) => slot.Value is { } b ? b.value : fallback;
 
     // The box is reused, so the per-frame flag costs no allocation.
     private static void Set<T>(ref PerRun<Box<T>> slot, T value)
     {
         if (slot.Value is { } box)
         {
-            box.Value = value;
+            box.value = value;
         }
         else
         {
-            slot.Value = new Box<T> { Value = value };
+            slot.Value = new Box<T> { value = value };
         }
     }
 
     /// <summary>A value held by reference, so a per-run slot can carry a struct.</summary>
     private sealed class Box<T>
     {
-        public T Value = default!;
+        public T value = default!;
     }
 }

@@ -24,7 +24,7 @@ internal static class DebugTools
             m._hammers = assets.hammers;
             m._nextLevel = next;
             m._saveSystem = session.SaveSystem;
-            m._save = session.Items.itemsSave;
+            m._save = session.Items.ItemsSave;
         });
     }
 }

@@ -52,8 +52,8 @@ public sealed class CheatMenuTests
                 Assert.Equal(1000, assets.hammers.Value);
                 break;
             case "open items":
-                Assert.NotEmpty(s.Items.itemsSave.Items);
-                Assert.All(s.Items.itemsSave.Items, i => Assert.True(i.opened));
+                Assert.NotEmpty(s.Items.ItemsSave.Items);
+                Assert.All(s.Items.ItemsSave.Items, i => Assert.True(i.opened));
                 break;
             case "pickup all":
                 Assert.DoesNotContain(Game.Scripts.Runtime.Cheats.SceneSearch.FindAll<Game.Scripts.Runtime.Pickups.Pickupable>(), p => p.IsActiveAndEnabled);

@@ -9,7 +9,7 @@ public sealed class DemoHelperBaseTests
 {
     private sealed class TwoButtons : DemoHelperBase
     {
-        public int Pressed;
+        public int Pressed { get; private set; }
 
         protected override void AddButtons(ButtonsMenu buttons)
         {

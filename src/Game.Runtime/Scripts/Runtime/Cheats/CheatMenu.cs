@@ -24,7 +24,7 @@ public partial class CheatMenu : DemoHelperBase
 
     internal SaveSystem? _saveSystem;
 
-    public Saving.ItemsSave? _save;
+    internal Saving.ItemsSave? _save;
 
     protected override void AddButtons(ButtonsMenu buttons)
     {
