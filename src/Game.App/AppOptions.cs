@@ -16,6 +16,7 @@ public sealed record AppOptions
           --fixed-step       in the window, advance 1/60 s a frame whatever the wall clock
           --test-build       a tester's build: debug panel, test camera, cheat menu (back-quote key)
           --date YYYY-MM-DD  the local date the game sees (to try the daily bonus); the time of day stays the machine's
+          --channel NAME     the publisher channel to try (e.g. "common": no ads, rewards at once)
           --help             show this text
         """;
 
@@ -40,6 +41,9 @@ public sealed record AppOptions
 
     /// <summary>The local date the game sees instead of the machine's; null leaves the machine's.</summary>
     public DateOnly? Date { get; init; }
+
+    /// <summary>The publisher channel to try instead of the shipped one; null keeps the shipped one.</summary>
+    public string? Channel { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -130,6 +134,16 @@ public sealed record AppOptions
                     }
 
                     o = o with { Date = date };
+                    break;
+                case "--channel":
+                    var channel = Value();
+                    if (channel is null || channel.Length is 0 or > 32 || !channel.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+                    {
+                        error = "--channel needs a channel name of up to 32 letters, digits, '_' or '-'";
+                        return null;
+                    }
+
+                    o = o with { Channel = channel };
                     break;
                 default:
                     error = $"unknown option '{a}'";

@@ -53,6 +53,11 @@ public static class GameRunner
             engine.Log.Info($"Date set by --date: the game sees {seen:yyyy-MM-dd} as today.");
         }
 
+        if (options.Channel is { } channel)
+        {
+            CoreManager.OverrideChannel(channel);
+        }
+
         var session = GameContent.Install(engine, options.TestBuild);
         ReportStartUp(session);
         var bot = options.Autoplay ? new AutoplayBot(session) : null;

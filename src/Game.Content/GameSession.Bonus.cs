@@ -32,8 +32,19 @@ public sealed partial class GameSession
     {
         Saves = SaveSystem,
         Bonus = BonusManager,
+        Opener = Opener,
         BonusNames = BonusLevelHandles.Select((h, i) => (h, BonusLevels[i].Name ?? h.Name)).ToDictionary(p => p.h, p => p.Item2),
     };
+
+    /// <summary>The win gift, a module of the game-state observer.</summary>
+    public ItemOpener Opener { get; private set; } = null!;
+
+    private ItemOpener CreateOpener() => DataAsset.Create<ItemOpener>("ItemOpener", o =>
+    {
+        o._completedLevels = Assets.completedLevels;
+        o._itemsSave = Items.ItemsSave;
+        o._inventorySave = Items.Inventory;
+    });
 
     public static string BonusPath(int index) => $"{BONUS_FOLDER}Bonus_{index + 1:00}";
 

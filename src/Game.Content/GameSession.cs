@@ -64,6 +64,7 @@ public sealed partial class GameSession
             ];
         });
         Items = Content.Items.ItemCatalog.Create(Kit);
+        Opener = CreateOpener();
         Kit.ArmPlayerFromInventory(Items.Inventory);
 
         // The items save loads ahead of the inventory, which resolves its GUIDs through it.

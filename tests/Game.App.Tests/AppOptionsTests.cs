@@ -12,6 +12,7 @@ public sealed class AppOptionsTests
         Assert.True(AppOptions.Parse(["--help"], out _)!.ShowHelp);
         Assert.Null(AppOptions.Parse([], out _)!.Seed);
         Assert.Equal(new DateOnly(2027, 2, 28), AppOptions.Parse(["--date", "2027-02-28"], out _)!.Date);
+        Assert.Equal("common", AppOptions.Parse(["--channel", "common"], out _)!.Channel);
     }
 
     [Theory]
@@ -24,6 +25,8 @@ public sealed class AppOptionsTests
     [InlineData("--date", "2027-02-30", "--date needs a date written YYYY-MM-DD, such as 2026-12-31")]
     [InlineData("--date", "28.02.2027", "--date needs a date written YYYY-MM-DD, such as 2026-12-31")]
     [InlineData("--date", "", "--date needs a date written YYYY-MM-DD, such as 2026-12-31")]
+    [InlineData("--channel", "", "--channel needs a channel name of up to 32 letters, digits, '_' or '-'")]
+    [InlineData("--channel", "a b", "--channel needs a channel name of up to 32 letters, digits, '_' or '-'")]
     public void A_bad_option_is_refused_with_a_clear_reason(string option, string value, string expected)
     {
         string[] args = value.Length == 0 ? [option] : [option, value];

@@ -1,4 +1,5 @@
 using Game.Content.Screens;
+using Game.Scripts.Runtime;
 using Platform;
 
 namespace Game.App.Autoplay;
@@ -6,8 +7,8 @@ namespace Game.App.Autoplay;
 /// <summary>
 /// The bot on the win rewards and the ads: it closes an interstitial as soon as its close button
 /// shows, spins the money multiplier and presses its rewarded button when the needle is on the
-/// best zone (or goes on without it when no ad is ready), and plays every bonus level it is
-/// offered.
+/// best zone (or goes on without it when no ad is ready), opens every full gift for its ad and
+/// takes the gift's boost when it would fill the gift, and plays every bonus level it is offered.
 /// </summary>
 public sealed partial class AutoplayBot
 {
@@ -37,6 +38,18 @@ public sealed partial class AutoplayBot
             }
 
             return TryClick(input, screens.MultiplierNoThanksButton);
+        }
+
+        // The full gift is opened for its ad; the boost is taken when it fills the gift.
+        if (screens.GiftFullMenu._opened && screens.GiftMenu._opened)
+        {
+            return TryClick(input, screens.OpenGiftButton) || TryClick(input, screens.DeclineGiftButton) || true;
+        }
+
+        if (screens.GiftMenu._opened)
+        {
+            var fills = _session.Opener.OpeningProgress >= 1f - ItemOpener.STEP - 0.01f;
+            return (fills && TryClick(input, screens.GiftBoostButton)) || TryClick(input, screens.GiftContinueButton) || true;
         }
 
         if (screens.BonusMenu._opened)

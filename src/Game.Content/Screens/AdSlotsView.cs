@@ -6,8 +6,8 @@ namespace Game.Content.Screens;
 
 /// <summary>
 /// Shows the SDK's banner strip and native ad cards while the SDK has them open. A native card
-/// moves into the rectangle the publisher UI gave for its placement, and back to its own place
-/// when none was given. Keep this object active.
+/// moves to the foot of the rectangle the publisher UI gave for its placement, as wide as it,
+/// and back to its own place when none was given. Keep this object active.
 /// </summary>
 public sealed class AdSlotsView : Component
 {
@@ -63,7 +63,8 @@ public sealed class AdSlotsView : Component
                 }
                 else
                 {
-                    card.Stretch();
+                    // As wide as the slot, as tall as the card was made, at the slot's foot: a tall slot must not hide the menu over which it stands.
+                    card.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, home.size.Y), Vector2.Zero);
                 }
             }
         }

@@ -33,7 +33,7 @@ public static partial class GameScreens
         Label(UIObjects.Create("Banner text", banner.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-300f, 0f), new Vector2(30f, 0f)), BANNER_TEXT, 40f, AD_INK, TextAnchor.MiddleLeft, shadow: false);
         banner.SceneObject.SetActive(false);
 
-        var loadMsg = NativeCard("Native ad load_msg", holder.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 150f), new Vector2(0f, 12f), NATIVE_TITLE, NATIVE_BODY, ZONE_X5);
+        var loadMsg = NativeCard("Native ad load_msg", holder.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 130f), new Vector2(0f, 12f), NATIVE_TITLE, NATIVE_BODY, ZONE_X5);
         var mini = NativeCard("Native ad mini_video", holder.Transform, new Vector2(1f, 0.86f), new Vector2(430f, 150f), new Vector2(-16f, 0f), MINI_TITLE, "Match three!", ZONE_X2);
 
         return holder.SceneObject.AddComponent<AdSlotsView>(v =>

@@ -70,4 +70,21 @@ public static partial class GameScreens
         menuRect.SceneObject.SetActive(false);
         return new BonusParts(menu, play, noThanks, nextLevel);
     }
+
+    public const string BONUS_CAPTION = "BONUS LEVEL";
+
+    /// <summary>The level pill says "BONUS LEVEL" in place of the level number while a bonus level is played.</summary>
+    private static void BuildBonusCaption(ValueLabel levelLabel, RewardScreensSetup rewards)
+    {
+        var pill = levelLabel.Transform.Parent!;
+        var caption = Fill("Bonus level", pill);
+        Label(caption, BONUS_CAPTION, 52f, GOLD);
+        caption.SceneObject.SetActive(false);
+        pill.SceneObject.AddComponent<LevelBarSelector>(l =>
+        {
+            l._reguralText = levelLabel.SceneObject;
+            l._bonusLevelText = caption.SceneObject;
+            l._bonusLevelManager = rewards.Bonus;
+        });
+    }
 }

@@ -23,8 +23,8 @@ public static partial class GameScreens
 
     public const float NEEDLE_SWING_SECONDS = 1.1f;
 
-    private const float DIAL_OUTER = 320f;
-    private const float DIAL_INNER = 215f;
+    private const float DIAL_OUTER = 340f;
+    private const float DIAL_INNER = 225f;
 
     private static readonly Color ZONE_X2 = Color.FromHex("#4D7CFF");
     private static readonly Color ZONE_X3 = Color.FromHex("#2FBF71");
@@ -59,7 +59,8 @@ public static partial class GameScreens
             Wedge(dial.Transform, $"Zone x{zone.mult}", zone.angle + 0.4f, zone.range - 0.8f, DIAL_OUTER, zone.color);
         }
 
-        Box(Rect("Dial hole", dial.Transform, new Vector2(0.5f), new Vector2((DIAL_INNER - 12f) * 2f), Vector2.Zero), PANEL.WithAlpha(1f), DISC);
+        // The inner part of the sector in the panel's colour leaves an arc; a slice, so nothing shows under the dial's centre.
+        Wedge(dial.Transform, "Dial hole", -40f, 80f, DIAL_INNER - 12f, PANEL.WithAlpha(1f));
         foreach (var zone in MultiplierZones)
         {
             var mid = WinMultiplierTweener.ToDir(zone.angle + (zone.range / 2f)) * ((DIAL_OUTER + DIAL_INNER) / 2f);

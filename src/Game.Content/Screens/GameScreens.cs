@@ -49,15 +49,17 @@ public static partial class GameScreens
         var joystick = UIObjects.Create("Joystick area", safe.Transform).Set(Vector2.Zero, new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var waypoints = BuildWaypoints(safe.Transform, canvas);
         var (levelLabel, moneyLabel) = BuildHud(safe.Transform, assets, out var currencies);
+        rewards ??= new RewardScreensSetup();
+        BuildBonusCaption(levelLabel, rewards);
         var (startControl, startButton) = BuildStart(root, assets);
 
         var menusRect = Fill("Menus", root);
-        rewards ??= new RewardScreensSetup();
         var win = BuildWin(menusRect.Transform, assets, deathObserver, rewards.Saves);
         var fail = BuildFail(menusRect.Transform, assets);
         var revive = BuildRevive(menusRect.Transform, assets);
         var retentionScreens = BuildRetention(startButton.Transform, menusRect.Transform, assets, retention);
         var bonus = BuildBonus(menusRect.Transform, assets, rewards);
+        var gift = BuildGift(menusRect.Transform, assets, rewards, bonus.Menu);
         var results = menusRect.SceneObject.AddComponent<LevelResultScreens>(r =>
         {
             r._winMenu = win.Menu;
@@ -70,8 +72,8 @@ public static partial class GameScreens
             r._levelManager = assets.worldGraphManager;
             r._winDelay = WIN_DELAY;
 
-            r._afterWin = bonus.Menu;
-            r._rewardMenus = [bonus.Menu];
+            r._afterWin = gift.Menu;
+            r._rewardMenus = [gift.Menu, bonus.Menu];
         });
         var menus = menusRect.SceneObject.AddComponent<MenuGroup>(g => g._level = assets.levelNumber);
 
@@ -82,6 +84,7 @@ public static partial class GameScreens
         bonus.NextLevel.BindEvent(() => bonus.Menu.CreatCpAd(INTERSTITIAL_NEXT_LEVEL));
         bonus.NextLevel.BindEvent(results.GoOn);
         win.Menu._onClose.Add(win.Menu, static _ => SdkController.creatYsAD(false));
+        gift.Menu._onClose.Add(gift.Menu, static _ => SdkController.creatYsAD(false));
         startControl._onStarted.Add(menus, static g => g.OnEvent());
 
         // Menus wait closed, so nothing flashes before the group's first frame.
@@ -117,6 +120,13 @@ public static partial class GameScreens
             BonusMenu = bonus.Menu,
             PlayBonusButton = bonus.PlayButton,
             DeclineBonusButton = bonus.NoThanks,
+            GiftMenu = gift.Menu,
+            GiftProgress = gift.Progress,
+            GiftFullMenu = gift.Open,
+            GiftBoostButton = gift.Boost,
+            GiftContinueButton = gift.ContinueButton,
+            OpenGiftButton = gift.OpenButton,
+            DeclineGiftButton = gift.DeclineButton,
             JoystickArea = joystick,
             Waypoints = waypoints,
             LevelLabel = levelLabel,

@@ -52,6 +52,26 @@ public sealed class GameScreensHandles
     /// <summary>The banner strip and the native ad cards.</summary>
     public required AdSlotsView AdSlots { get; init; }
 
+    /// <summary>The gift after a win: its item and its progress.</summary>
+    public required ItemGiftMenu GiftMenu { get; init; }
+
+    public required ItemProgressMenu GiftProgress { get; init; }
+
+    /// <summary>Over the gift screen when the gift is full.</summary>
+    public required ItemOpenMenu GiftFullMenu { get; init; }
+
+    /// <summary>On the gift screen: "+20%", a rewarded ad that adds a fifth to the gift.</summary>
+    public required Button GiftBoostButton { get; init; }
+
+    /// <summary>On the gift screen: goes on.</summary>
+    public required Button GiftContinueButton { get; init; }
+
+    /// <summary>On the gift-full screen: "OPEN", a rewarded ad that opens the gift.</summary>
+    public required Button OpenGiftButton { get; init; }
+
+    /// <summary>On the gift-full screen, shown a moment after it opens: the gift is lost.</summary>
+    public required Button DeclineGiftButton { get; init; }
+
     /// <summary>Offers the bonus level after a win, when one is on offer and an ad is ready.</summary>
     public required BonusLevelsMenu BonusMenu { get; init; }
 

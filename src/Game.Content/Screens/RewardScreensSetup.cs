@@ -10,6 +10,9 @@ public sealed class RewardScreensSetup
     /// <summary>Saves what the reward screens pay.</summary>
     public SaveSystem? Saves { get; init; }
 
+    /// <summary>The win gift; without it the gift screen passes straight on.</summary>
+    public ItemOpener? Opener { get; init; }
+
     /// <summary>Chooses the bonus level on offer; without it no bonus level is offered.</summary>
     public BonusLevelManager? Bonus { get; init; }
 

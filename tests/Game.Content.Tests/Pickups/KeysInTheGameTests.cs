@@ -73,6 +73,8 @@ public sealed class KeysInTheGameTests : IDisposable
 
         Assert.True(driver.StepUntil(() => screens.ContinueButton.IsActiveAndEnabled, 600), "no win");
         Click(driver, screens.ContinueButton);
+        Assert.True(driver.StepUntil(() => screens.GiftContinueButton.IsActiveAndEnabled, 600), "the gift screen never let the player on");
+        Click(driver, screens.GiftContinueButton);
         Assert.True(driver.StepUntil(() => screens.StartButton.IsActiveAndEnabled, 600), "the next level did not load");
         Assert.Equal(GameSession.LevelPath(1), WorldGraphManager.LoadedScene?.Path);
         Assert.Equal(4, session.Assets.keys.Value);

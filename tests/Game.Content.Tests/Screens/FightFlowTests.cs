@@ -98,6 +98,8 @@ public sealed class FightFlowTests : IDisposable
         Assert.True(_driver.StepUntil(() => Screens.ContinueButton.IsActiveAndEnabled, 1200), "the win screen never opened");
         var oldPlayer = Player;
         Click(Screens.ContinueButton);
+        Assert.True(_driver.StepUntil(() => Screens.GiftContinueButton.IsActiveAndEnabled, 600), "the gift screen never let the player on");
+        Click(Screens.GiftContinueButton);
         Assert.True(_driver.StepUntil(() => !ReferenceEquals(_session.Observer.Player, oldPlayer) && _session.Observer.Player is not null, 600), "the next level never came");
         Assert.Equal(GameSession.LevelPath(1), WorldGraphManager.LoadedScene?.Path);
 

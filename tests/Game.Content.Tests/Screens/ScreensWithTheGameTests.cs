@@ -48,6 +48,10 @@ public sealed class ScreensWithTheGameTests : IDisposable
 
         Click(driver, screens.ContinueButton);
         Assert.Equal(1, session.Assets.completedLevels.Value);
+
+        // The gift of the first win (a fifth full) shows on the way.
+        Assert.True(driver.StepUntil(() => screens.GiftContinueButton.IsActiveAndEnabled, 600), "the gift screen never let the player on");
+        Click(driver, screens.GiftContinueButton);
         Assert.True(driver.StepUntil(() => screens.StartButton.IsActiveAndEnabled, 600), "the next level did not load");
         Assert.Equal(GameSession.LevelPath(1), WorldGraphManager.LoadedScene?.Path);
 
