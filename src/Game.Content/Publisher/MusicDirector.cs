@@ -1,11 +1,18 @@
 using corvane.Runtime.GameData;
 using Platform;
+using Platform.Tweening;
 
 namespace Game.Content.Publisher;
 
-/// <summary>The fight music from the tap that starts a level; the main screen's music again when a level (re)loads.</summary>
+/// <summary>
+/// The fight music from the tap that starts a level; the main screen's music again when a level
+/// (re)loads. A playing piece fades out before the next one fades in, so the change does not cut
+/// a phrase off; the fades run on real time, so slow motion does not drag them.
+/// </summary>
 public sealed class MusicDirector : Component
 {
+    public const float FADE_SECONDS = 0.35f;
+
     private Action? _onStarted;
     private Action? _onLoaded;
 
@@ -34,5 +41,27 @@ public sealed class MusicDirector : Component
         }
     }
 
-    private static void Play(SoundId id) => SoundManager.instance_sound?.Play(id, true, null);
+    private void Play(SoundId id)
+    {
+        if (SoundManager.instance_sound is not { musicAudio: { } music } sound)
+        {
+            return;
+        }
+
+        Tweens.Kill(this);
+        var next = sound.soundInfos.Find(s => s.id == id)?.clip;
+        var full = sound.volume;
+        if (!music.IsPlaying || next is null || ReferenceEquals(music.Clip, next))
+        {
+            music.Volume = full;
+            sound.Play(id, true, null);
+            return;
+        }
+
+        Tweens.Value(music.Volume, 0f, FADE_SECONDS, v => music.Volume = v, this).SetUpdate(true).OnComplete(() =>
+        {
+            sound.Play(id, true, null);
+            Tweens.Value(0f, full, FADE_SECONDS, v => music.Volume = v, this).SetUpdate(true);
+        });
+    }
 }

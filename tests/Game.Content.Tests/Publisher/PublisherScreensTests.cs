@@ -104,8 +104,14 @@ public sealed class PublisherScreensTests
         using var rig = new PublisherRig(testBuild: false);
         var music = rig.Session.Publisher!.Sound.musicAudio!;
         rig.Click(rig.Session.Screens!.StartButton);
-        Assert.Same(MusicLibrary.Fight, music.Clip);
+
+        // The main screen's piece fades out first, then the fight's fades in.
+        Assert.Same(MusicLibrary.Menu, music.Clip);
+        Assert.True(rig.Driver.StepUntil(() => ReferenceEquals(music.Clip, MusicLibrary.Fight), 60), "the fight music never came");
         Assert.True(music.IsPlaying);
+        Assert.True(music.Volume < 0.5f, $"the fight music started at volume {music.Volume}");
+        rig.Driver.StepSeconds(0.5f);
+        Assert.Equal(1f, music.Volume);
         rig.Session.LevelFlow!.ReloadLevel();
         Assert.True(rig.Driver.StepUntil(() => ReferenceEquals(music.Clip, MusicLibrary.Menu), 300));
     }
