@@ -47,6 +47,7 @@ public sealed partial class GameSession
         Retention = new RetentionContent
         {
             Stats = stats,
+            Chests = ChestContent.Create(Assets.money, Items.ItemsSave, Items.Inventory),
             StatsSave = statsSave,
             Daily = DailyBonusContent.Manager(installDate, lastDailyDate, SaveSystem),
             InstallDate = installDate,

@@ -25,3 +25,5 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Game.Scripts.Runtime.GameStateObserverModule.observer", Justification = "Named by the design")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Game.Scripts.Runtime.ItemGiftMenu.addProgress", Justification = "Named by the design")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Game.Scripts.Runtime.ItemGiftMenu.waitForShowButton", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Halvex.ChestItem.OnClicked", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Halvex.ChestStoreItem.lastSelectedItem", Justification = "Named by the design")]

@@ -4,6 +4,7 @@ using Game.Characters;
 using Game.Content.Screens;
 using Game.Scripts.Runtime.Pickups;
 using Platform;
+using Platform.UI;
 
 namespace Game.App.Autoplay;
 
@@ -20,7 +21,11 @@ public sealed partial class AutoplayBot
     /// <summary>Keys above this height stand on platforms out of a swing's reach.</summary>
     private const float KEY_REACH_HEIGHT = 3.2f;
 
+    /// <summary>Keys-for-an-ad offers the bot takes in one visit of the chest room before it declines.</summary>
+    private const int KEYS_ADS_PER_VISIT = 1;
+
     private Pickupable? _chasedKey;
+    private int _keysAdsThisVisit;
     private int _chaseFrames;
 
     /// <summary>Presses on the main screen's ways and in their screens; true when it pressed something or waits.</summary>
@@ -35,6 +40,11 @@ public sealed partial class AutoplayBot
         {
             // The ad's button shows only when an ad is ready; otherwise take the plain amount.
             return TryClick(input, r.DailyWatchButton) || TryClick(input, r.DailyClaimButton) || TryClick(input, r.DailyCloseButton);
+        }
+
+        if (r.ChestsMenu._opened)
+        {
+            return UseChestRoom(input, r);
         }
 
         if (r.StatsMenu._opened)
@@ -55,6 +65,12 @@ public sealed partial class AutoplayBot
 
         if (r.DailyMenu._dailyBonuses is { RewardAvailable: true } && TryClick(input, r.DailyButton))
         {
+            return true;
+        }
+
+        if (_session.Assets.keys.Value >= Halvex.ChestsMenu.KEYS_NEEDED && TryClick(input, r.ChestsButton))
+        {
+            _keysAdsThisVisit = 0;
             return true;
         }
 
@@ -98,4 +114,47 @@ public sealed partial class AutoplayBot
 
         return null;
     }
+
+    /// <summary>Opens the first closed chest that has shown while keys last; then one ad for keys per visit, and out.</summary>
+    private bool UseChestRoom(InputState input, RetentionScreens r)
+    {
+        if (TryClick(input, r.ChestsDoneButton))
+        {
+            return true;
+        }
+
+        if (r.AddKeys.SceneObject.ActiveSelf)
+        {
+            if (_keysAdsThisVisit < KEYS_ADS_PER_VISIT && TryClick(input, r.AddKeysButton))
+            {
+                _keysAdsThisVisit++;
+                return true;
+            }
+
+            // The decline shows a moment after the offer; wait for it.
+            return TryClick(input, r.NoThanksKeysButton) || true;
+        }
+
+        if (_session.Assets.keys.Value < 1)
+        {
+            return true;
+        }
+
+        foreach (var chest in r.ChestRoom.ChestItems)
+        {
+            if (chest.IsLocked && chest.GetComponent<Button>() is { } button && IsShown(chest) && TryClick(input, button))
+            {
+                return true;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool IsShown(Halvex.ChestItem chest) => chest switch
+    {
+        Halvex.ChestCurrencyItem c => c._rootObject is { ActiveSelf: true },
+        Halvex.ChestStoreItem s => s._rootObject is { ActiveSelf: true },
+        _ => true,
+    };
 }

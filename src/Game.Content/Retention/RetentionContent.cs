@@ -20,4 +20,7 @@ public sealed class RetentionContent
     public required Stat[] Stats { get; init; }
 
     public required StatsSave StatsSave { get; init; }
+
+    /// <summary>The chest room's money chests with their weights, and its item chest.</summary>
+    public required ChestContent.Templates Chests { get; init; }
 }

@@ -58,6 +58,11 @@ public static partial class GameScreens
         var daily = content.Daily;
         menu._onOpen.Add(() => day.Value = "Day " + daily.DaysPassed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         close.OnClick.Add(menu, static m => m.Close());
+
+        // The reward bursts out of the amount and flies into the money counter.
+        var money = assets.money;
+        var from = plainRow.Transform;
+        menu._onClaimed.Add(_ => corvane.Runtime.VisualHelpers.CurrencyFly.Play(money, from));
         menuRect.SceneObject.SetActive(false);
         return new DailyParts(menu, claim, watch, ad, close, amount, multLabel, day);
     }

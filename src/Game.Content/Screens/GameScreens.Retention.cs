@@ -13,6 +13,7 @@ public static partial class GameScreens
     public const string STATS_BUTTON_TEXT = "UPGRADE";
 
     private static readonly Vector2 SIDE_BUTTON = new(170f, 170f);
+    private const float SIDE_GAP = 24f;
 
     // The side buttons' own colour, opaque, so a shape drawn in it hides what lies under.
     private static readonly Color PILL_SOLID = INK;
@@ -28,11 +29,16 @@ public static partial class GameScreens
             return null;
         }
 
-        var row = Rect("Main screen row", startFace, new Vector2(0.5f, 1f), new Vector2(3f * SIDE_BUTTON.X + 80f, SIDE_BUTTON.Y + 50f), new Vector2(0f, -560f), new Vector2(0.5f, 1f));
-        var dailyButton = SideButton("Daily button", row.Transform, new Vector2(-(SIDE_BUTTON.X + 40f), 0f), DAILY_BUTTON_TEXT, GiftIcon);
+        // Left of the start screen's native ad card, under the call to fight.
+        var row = Rect("Main screen row", startFace, new Vector2(0f, 1f), new Vector2((3f * SIDE_BUTTON.X) + (2f * SIDE_GAP), SIDE_BUTTON.Y + 20f), new Vector2(40f, -560f), new Vector2(0f, 1f));
+        var dailyButton = SideButton("Daily button", row.Transform, 0, DAILY_BUTTON_TEXT, GiftIcon);
         WithDot(dailyButton, () => content.Daily.RewardAvailable);
 
-        var statsButton = SideButton("Stats button", row.Transform, new Vector2(SIDE_BUTTON.X + 40f, 0f), STATS_BUTTON_TEXT, UpgradeIcon);
+        var chestsButton = SideButton("Chests button", row.Transform, 1, CHESTS_BUTTON_TEXT, t => ChestIcon(t));
+        var keys = assets.keys;
+        WithDot(chestsButton, () => keys.Value >= Halvex.ChestsMenu.KEYS_NEEDED);
+
+        var statsButton = SideButton("Stats button", row.Transform, 2, STATS_BUTTON_TEXT, UpgradeIcon);
         var stats = content.Stats;
         var money = assets.money;
         WithDot(statsButton, () => Array.Exists(stats, s => s.GetPrice() <= money.Value));
@@ -40,6 +46,30 @@ public static partial class GameScreens
         var daily = BuildDaily(menus, assets, content);
         dailyButton.OnClick.Add(daily.Menu, static m => m.Open());
         var statsParts = BuildStats(menus, assets, content);
+        var chests = BuildChests(menus, assets, content);
+
+        // The start screen's native ad card stands aside while these screens are open.
+        foreach (var menu in new corvane.Runtime.UI.Menu[] { daily.Menu, statsParts.Menu, chests.Menu })
+        {
+            menu._onOpen.Add(static () => SdkController.OpenYsAdWhenRead(false));
+            menu._onClose.Add(startFace.SceneObject, static face =>
+            {
+                if (face.ActiveInHierarchy)
+                {
+                    SdkController.OpenYsAdWhenRead(true);
+                }
+            });
+        }
+
+        // The room closes itself without three keys; the player is told why.
+        chestsButton.OnClick.Add(chests.Menu, static m =>
+        {
+            m.Open();
+            if (!m._opened)
+            {
+                SdkController.TipShower?.Invoke(CHESTS_NEED_KEYS);
+            }
+        });
         statsButton.OnClick.Add(statsParts.Menu, static m => m.Open());
         return new RetentionScreens
         {
@@ -58,13 +88,21 @@ public static partial class GameScreens
             StatsCloseButton = statsParts.Close,
             StatBuyButtons = statsParts.BuyButtons,
             StatAdButtons = statsParts.AdButtons,
+            ChestsButton = chestsButton,
+            ChestsMenu = chests.Menu,
+            ChestRoom = chests.Controller,
+            AddKeysButton = chests.AddKeys,
+            AddKeys = chests.AddKeysButton,
+            NoThanksKeysButton = chests.NoThanks,
+            ChestsDoneButton = chests.Next,
+            BestAward = chests.BestAward,
         };
     }
 
     /// <summary>A square button of the main screen: a picture over a short caption, on a dark pill.</summary>
-    private static Button SideButton(string name, Transform row, Vector2 position, string caption, Action<Transform> icon)
+    private static Button SideButton(string name, Transform row, int slot, string caption, Action<Transform> icon)
     {
-        var rect = Rect(name, row, new Vector2(0.5f, 1f), SIDE_BUTTON, position, new Vector2(0.5f, 1f));
+        var rect = Rect(name, row, new Vector2(0f, 1f), SIDE_BUTTON, new Vector2(slot * (SIDE_BUTTON.X + SIDE_GAP), 0f), new Vector2(0f, 1f));
         var face = Box(rect, PILL_SOLID, Rounded(40f), catchesPointer: true);
         var button = rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = face);
         icon(Rect("Icon", rect.Transform, new Vector2(0.5f, 1f), new Vector2(96f), new Vector2(0f, -14f), new Vector2(0.5f, 1f)).Transform);
@@ -120,5 +158,17 @@ public static partial class GameScreens
         Box(head, MINT, Rounded(6f));
         Box(Rect("Arrow cut", square, new Vector2(0.5f), new Vector2(80f * s, 40f * s), new Vector2(0f, -8f * s)), PILL_SOLID);
         Box(Rect("Arrow shaft", square, new Vector2(0.5f), new Vector2(26f * s, 52f * s), new Vector2(0f, -14f * s)), MINT, Rounded(4f));
+    }
+
+    /// <summary>A small closed chest: a wooden body under a banded lid, with a gold lock.</summary>
+    internal static void ChestIcon(Transform square)
+    {
+        var s = UIObjects.RectOf(square.SceneObject).SizeDelta.X / 100f;
+        var wood = Color.FromHex("#9C5B2E");
+        var dark = Color.FromHex("#6E3B1C");
+        Box(Rect("Chest body", square, new Vector2(0.5f, 0f), new Vector2(86f * s, 46f * s), new Vector2(0f, 10f * s), new Vector2(0.5f, 0f)), wood, Rounded(8f));
+        Box(Rect("Chest lid", square, new Vector2(0.5f, 0f), new Vector2(92f * s, 32f * s), new Vector2(0f, 56f * s), new Vector2(0.5f, 0f)), dark, Rounded(10f));
+        Box(Rect("Chest band", square, new Vector2(0.5f, 0f), new Vector2(12f * s, 78f * s), new Vector2(0f, 10f * s), new Vector2(0.5f, 0f)), GOLD);
+        Box(Rect("Chest lock", square, new Vector2(0.5f, 0f), new Vector2(22f * s, 24f * s), new Vector2(0f, 44f * s), new Vector2(0.5f, 0f)), GOLD, Rounded(4f));
     }
 }

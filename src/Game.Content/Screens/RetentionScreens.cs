@@ -1,4 +1,5 @@
 using corvane.Runtime.UI;
+using Halvex;
 using Game.Scripts.Runtime.Characters.Stats;
 using Game.Scripts.Runtime.DailyBonus;
 using Platform.UI;
@@ -44,4 +45,24 @@ public sealed class RetentionScreens
 
     /// <summary>Each stat's rewarded button, shown when the panel offers an ad.</summary>
     public required Button[] StatAdButtons { get; init; }
+
+    /// <summary>On the main screen: opens the chest room; a dot shows with three keys or more.</summary>
+    public required Button ChestsButton { get; init; }
+
+    public required ChestsMenu ChestsMenu { get; init; }
+
+    public required ChestController ChestRoom { get; init; }
+
+    /// <summary>In the chest room, when the keys ran out with chests closed: keys for a rewarded ad.</summary>
+    public required Button AddKeysButton { get; init; }
+
+    public required AddKeysButton AddKeys { get; init; }
+
+    /// <summary>In the chest room, a moment after the offer: leaves the room.</summary>
+    public required Button NoThanksKeysButton { get; init; }
+
+    /// <summary>In the chest room once every chest is open: leaves the room.</summary>
+    public required Button ChestsDoneButton { get; init; }
+
+    public required Image BestAward { get; init; }
 }

@@ -15,11 +15,12 @@ public enum BoneChannel
     /// <summary>Upward offset from the bone's rest position, canvas units.</summary>
     OffsetY,
 
-    /// <summary>The alpha of the bone's graphic.</summary>
+    /// <summary>The alpha of the bone's canvas group, or else of its graphic.</summary>
     Alpha,
 }
 
-/// <summary>One bone's curve over the animation's time for one channel.</summary>
+/// <summary>One bone's curve over the animation's time for one channel; a cloned skeleton's timelines move the copy's bones.</summary>
+[CopiedOnClone]
 public sealed class BoneTimeline(RectTransform bone, BoneChannel channel, Curve curve)
 {
     public RectTransform Bone { get; } = bone;
@@ -30,13 +31,17 @@ public sealed class BoneTimeline(RectTransform bone, BoneChannel channel, Curve 
 }
 
 /// <summary>A named animation of a 2D skeleton: timelines of its bones over <see cref="Duration"/> seconds.</summary>
-public sealed class SkeletonAnimation(string name, float duration, IReadOnlyList<BoneTimeline> timelines)
+[CopiedOnClone]
+public sealed class SkeletonAnimation(string name, float duration, IEnumerable<BoneTimeline> timelines)
 {
+    // An array, so a clone of the skeleton copies the timelines and points them at its own bones.
+    private readonly BoneTimeline[] _timelines = [.. timelines];
+
     public string Name { get; } = name;
 
     public float Duration { get; } = duration;
 
-    public IReadOnlyList<BoneTimeline> Timelines { get; } = timelines;
+    public IReadOnlyList<BoneTimeline> Timelines => _timelines;
 }
 
 /// <summary>A track's current animation: where it is and whether it loops.</summary>

@@ -6,8 +6,8 @@ namespace Platform.Skeletal;
 /// <summary>
 /// A 2D skeleton on the UI: its bones are rectangles under it, its named animations move them.
 /// Each track plays one animation at a time (a later track's channels win over an earlier
-/// one's); an animation that does not loop holds its last frame for one frame and then gives the
-/// bones back their rest pose. Time is the scaled frame time.
+/// one's); an animation that does not loop holds its last frame until the track gets another or
+/// is cleared, which gives the bones back their rest pose. Time is the scaled frame time.
 /// </summary>
 public sealed class SkeletonGraphic : Component
 {
@@ -73,15 +73,8 @@ public sealed class SkeletonGraphic : Component
         var dt = Time.DeltaTime;
         for (var i = 0; i < _tracks.Count; i++)
         {
-            if (_tracks[i] is not { } entry)
+            if (_tracks[i] is not { } entry || entry.IsComplete)
             {
-                continue;
-            }
-
-            if (entry.IsComplete)
-            {
-                Restore(entry);
-                _tracks[i] = null;
                 continue;
             }
 
@@ -143,5 +136,7 @@ public sealed class SkeletonGraphic : Component
         }
     }
 
-    private static Graphic? GraphicOf(RectTransform bone) => bone.SceneObject.GetComponent<Graphic>();
+    /// <summary>A bone's group fades all under it; without one, its own graphic fades.</summary>
+    private static Platform.Tweening.IHasAlpha? GraphicOf(RectTransform bone) =>
+        (Platform.Tweening.IHasAlpha?)bone.SceneObject.GetComponent<CanvasGroup>() ?? bone.SceneObject.GetComponent<Graphic>();
 }
