@@ -29,6 +29,15 @@ public abstract class BadgeCounter : Component
 
     protected override void OnDisable() => _currency?.UnbindEvent(OnCurrency);
 
+    /// <summary>Shows or hides the badge for the currency's current value, for state the currency does not announce.</summary>
+    protected void Refresh()
+    {
+        if (_currency is not null)
+        {
+            Apply(_currency.Value);
+        }
+    }
+
     private void Apply(int value)
     {
         var show = OnCurrencyChanged(value);
