@@ -39,6 +39,7 @@ public static class GameContent
         build.Add(MAIN_SCENE, _ => session.BuildMainScene());
         build.Add(GameSession.UI_SCENE, _ => session.BuildUiScene());
         build.Add(GameSession.GAME_STATE_SCENE, _ => session.BuildGameStateScene());
+        build.Add(Rooms.RoomsAssets.ROOMS_SCENE, _ => session.BuildRoomsScene());
         for (var i = 0; i < session.Levels.Count; i++)
         {
             var level = session.Levels[i];

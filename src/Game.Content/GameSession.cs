@@ -35,7 +35,10 @@ public sealed partial class GameSession
         GameStateHandle = SceneGraphBuilder.Handle("GameState", GAME_STATE_SCENE);
         Levels = [.. LevelFiles.Names().Select(file => LevelFiles.Load(file, LevelNames.Catalogs))];
         LevelHandles = [.. Levels.Select((l, i) => SceneGraphBuilder.Handle($"level_{i + 1:00}", LevelPath(i), LevelContext))];
-        InitGraph = SceneGraphBuilder.Chain("InitGraph", [MainHandle, UiHandle, GameStateHandle]);
+        Rooms = Content.Rooms.RoomsAssets.Create();
+
+        // The rooms wake before the interface, whose rooms badge looks for them as it wakes.
+        InitGraph = SceneGraphBuilder.Chain("InitGraph", [MainHandle, Rooms.Handle, UiHandle, GameStateHandle]);
         LevelGraph = SceneGraphBuilder.Chain("LevelGraph", LevelHandles, loopTo: LOOP_BACK_LEVEL - 1);
         CreateBonusLevels();
         Settings = DataAsset.Create<WorldGraphProjectSettings>(WorldGraphProjectSettings.RESOURCE_NAME, s =>
@@ -70,12 +73,13 @@ public sealed partial class GameSession
         // The items save loads ahead of the inventory, which resolves its GUIDs through it.
         SaveSystem = DataAsset.Create<SaveSystem>("SaveSystem", s =>
         {
-            s._saves = [Progress, Items.ItemsSave, Items.Inventory];
+            s._saves = [Progress, Items.ItemsSave, Items.Inventory, Rooms.Save];
 
             // A cleared level is on the disk before the next one loads; leaving the window saves too.
             s._saveTriggers = [Assets.afterLevelCompletion];
             s._autosavingSettings = new AutosavingSettings { onApplicationPause = true, onApplicationLooseFocus = true };
         });
+        Rooms.CreatePool(Assets.hammers, SaveSystem);
         Singletons = Singletons.Create(SaveSystem, Kit);
         InstallRetention();
     }

@@ -100,14 +100,14 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Up to <see cref="MAX_POINT_LIGHTS"/> point lights; the rest are ignored.</summary>
-    public void SetPointLights(IReadOnlyList<Rendering.Light> lights)
+    /// <summary>Up to <see cref="MAX_POINT_LIGHTS"/> point lights on layers the camera draws; the rest are ignored.</summary>
+    public void SetPointLights(IReadOnlyList<Rendering.Light> lights, Rendering.Camera camera)
     {
         var n = 0;
         for (var i = 0; i < lights.Count && n < MAX_POINT_LIGHTS; i++)
         {
             var l = lights[i];
-            if (l.Type != Rendering.LightType.Point || l.Range <= 0f)
+            if (l.Type != Rendering.LightType.Point || l.Range <= 0f || !camera.DrawsLayer(l.SceneObject.Layer))
             {
                 continue;
             }

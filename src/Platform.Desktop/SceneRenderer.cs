@@ -74,7 +74,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var lightDir = sun is null ? DEFAULT_LIGHT : sun.Transform.Forward;
         var lightColor = unlit ? Vector3.Zero : sun is null ? Vector3.One : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
         _lit.SetLight(lightDir, lightColor, sun?.Ambient ?? (unlit ? 0.25f : 0.38f), cam.Transform.Position);
-        _lit.SetPointLights(world.Lights);
+        _lit.SetPointLights(world.Lights, cam);
 
         _transparent.Clear();
         // Indexed loops: the lists are read through interfaces, whose enumerators would allocate every frame.

@@ -33,11 +33,16 @@ public sealed class HammerButtonsPool : PoolObject<HammerButton>
     /// <summary>A button from the pool, setting the pool up on first use when no pool group did.</summary>
     public new HammerButton Get()
     {
+        EnsureParent();
+        return base.Get();
+    }
+
+    /// <summary>Sets the pool up (its canvas made) unless it already is.</summary>
+    public void EnsureParent()
+    {
         if (_pool is { Parent: null } || (_canvas is not null && _canvas.IsDestroyed))
         {
             Init();
         }
-
-        return base.Get();
     }
 }

@@ -1,0 +1,120 @@
+using System.Numerics;
+using corvane.Runtime.GameData;
+using corvane.Runtime.SceneManagement;
+using corvane.Runtime.Saving;
+using corvane.Runtime.UI;
+using Game.Scripts.Runtime.Rooms;
+using Platform;
+using Platform.UI;
+using static Game.Content.Screens.ScreenKit;
+
+namespace Game.Content.Rooms;
+
+/// <summary>
+/// The interface of the rooms: over the stack, the hammers the player holds and a hint, and at the
+/// bottom the button back to the level. On the main screen, the button to the rooms with its badge.
+/// </summary>
+internal static class RoomsScreen
+{
+    public const string FIGHT_TEXT = "FIGHT";
+    public const string ROOMS_TEXT = "ROOMS";
+    public const string HINT_TEXT = "Tap a hammer to build";
+
+    /// <summary>Under the game's screens, so menus and ads still cover it.</summary>
+    public const int SORTING_ORDER = 5;
+
+    private static readonly Color HAMMER_ORANGE = Color.FromHex("#FF9F1C");
+
+    /// <summary>The rooms screen's canvas; the rooms view shows it with the rooms.</summary>
+    public static SceneObject Build(GameAssets assets, RoomsAssets rooms, SaveSystem saveSystem)
+    {
+        var canvasObject = new SceneObject("Rooms screen");
+        UIObjects.RectOf(canvasObject);
+        var canvas = canvasObject.AddComponent<Canvas>(c =>
+        {
+            c.referenceResolution = new Vector2(Canvas.DEFAULT_REFERENCE_WIDTH, Canvas.DEFAULT_REFERENCE_HEIGHT);
+            c.matchWidthOrHeight = 0.5f;
+            c.sortingOrder = SORTING_ORDER;
+        });
+        var safe = Fill("Safe area", canvas.Transform);
+        safe.SceneObject.AddComponent<SafeArea>();
+
+        // Under the HUD's pills: the hammers in hand, then a hint.
+        var pill = Rect("Hammers pill", safe.Transform, new Vector2(0.5f, 1f), new Vector2(340f, 124f), new Vector2(0f, -190f));
+        Box(pill, PILL, Rounded(62f));
+        HammerIcon(pill.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(30f, 0f));
+        var count = Rect("Hammers", pill.Transform, new Vector2(0.5f), new Vector2(200f, 100f), new Vector2(40f, 0f));
+        var countText = Label(count, "0", 64f, HAMMER_ORANGE);
+        count.SceneObject.AddComponent<ValueLabel>(l =>
+        {
+            l._text = countText;
+            l._textDuplicate = ShadowOf(countText);
+            l._type = ValueLabel.ValueType.Int;
+            l._intSource = assets.hammers;
+        });
+        Label(Rect("Hint", safe.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 70f), new Vector2(0f, -300f)), HINT_TEXT, 44f, Color.white);
+
+        var (fight, _) = Button("Fight button", safe.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 170f), FIGHT_TEXT, GREEN);
+        var toLevel = fight.SceneObject.AddComponent<SceneSwitchButton>(s =>
+        {
+            s._mode = SceneSwitchButton.Mode.CurrentLevel;
+            s._saveSystem = saveSystem;
+        });
+        fight.onClick.Add(toLevel, static s => s.Switch());
+        rooms.FightButton = fight;
+        return canvasObject;
+    }
+
+    /// <summary>
+    /// The way to the rooms on the level's start screen: a round button with a house and its
+    /// label, and a badge while something can be hammered. The start tap hides while the rooms show.
+    /// </summary>
+    public static void BuildEntry(Screens.GameScreensHandles screens, GameAssets assets, RoomsAssets rooms, SaveSystem saveSystem)
+    {
+        var face = screens.StartButton.Transform;
+        var (button, _) = Button("Rooms button", face, new Vector2(0f, 0f), new Vector2(230f, 120f), new Vector2(170f, 300f), ROOMS_TEXT, HAMMER_ORANGE);
+        var icon = Rect("House", button.Transform, new Vector2(0.5f, 1f), new Vector2(110f, 110f), new Vector2(0f, 60f));
+        House(icon.Transform);
+        var toRooms = button.SceneObject.AddComponent<SceneSwitchButton>(s =>
+        {
+            s._mode = SceneSwitchButton.Mode.SceneHandle;
+            s._target = rooms.Handle;
+            s._saveSystem = saveSystem;
+        });
+        button.onClick.Add(toRooms, static s => s.Switch());
+
+        var badge = Rect("Badge", button.Transform, new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-10f, -6f));
+        var dot = Box(badge, RED, DISC);
+        Label(Fill("Badge mark", badge.Transform), "!", 46f, Color.white, shadow: false);
+        rooms.Badge = button.SceneObject.AddComponent<RoomsBadgeCounter>(c =>
+        {
+            c._currency = assets.hammers;
+            c._image = dot;
+        });
+        rooms.RoomsButton = button;
+
+        screens.StartControl.SceneObject.AddComponent<HiddenInContext>(h =>
+        {
+            h._targetContext = rooms.Context;
+            h._targets = [screens.StartButton.SceneObject];
+        });
+    }
+
+    /// <summary>A hammer: a grey head across a wooden handle, its left edge at <paramref name="position"/>.</summary>
+    private static void HammerIcon(Transform parent, Vector2 anchor, float size, Vector2 position)
+    {
+        var icon = Rect("Hammer", parent, anchor, new Vector2(size), position, new Vector2(0f, 0.5f));
+        Box(Rect("Handle", icon.Transform, new Vector2(0.5f), new Vector2(size * 0.16f, size * 0.7f), new Vector2(0f, -size * 0.12f)), Color.FromHex("#C98A4B"), Rounded(6f));
+        Box(Rect("Head", icon.Transform, new Vector2(0.5f), new Vector2(size * 0.7f, size * 0.28f), new Vector2(0f, size * 0.22f)), Color.FromHex("#B8C0CF"), Rounded(8f));
+    }
+
+    /// <summary>A little house: a roof turned on its corner, the walls and a door.</summary>
+    private static void House(Transform parent)
+    {
+        var roof = Rect("Roof", parent, new Vector2(0.5f), new Vector2(66f, 66f), new Vector2(0f, 10f));
+        roof.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, 0f, 45f);
+        Box(roof, Color.FromHex("#D9443A"), Rounded(8f));
+        Box(Rect("Walls", parent, new Vector2(0.5f), new Vector2(70f, 50f), new Vector2(0f, -22f)), Color.FromHex("#F2F0EB"), Rounded(6f));
+        Box(Rect("Door", parent, new Vector2(0.5f), new Vector2(20f, 30f), new Vector2(0f, -32f)), Color.FromHex("#8B5A2B"));
+    }
+}
