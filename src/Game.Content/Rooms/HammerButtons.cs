@@ -33,9 +33,9 @@ public static class HammerButtons
     public static HammerButtonsPool CreatePool(IntObject currency, SaveSystem? saveSystem, Vector3 canvasAt, int layer = 0)
     {
         var canvas = SceneObject.CreateTemplate("Hammer buttons");
-        canvas.layer = layer;
-        var c = canvas.AddComponent<Canvas>(k => k.renderMode = RenderMode.WorldSpace);
-        c.rectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(100f, 100f), Vector2.Zero);
+        canvas.Layer = layer;
+        var c = canvas.AddComponent<Canvas>(k => k.RenderMode = RenderMode.WorldSpace);
+        c.RectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(100f, 100f), Vector2.Zero);
         canvas.Transform.Position = canvasAt;
         canvas.Transform.LocalScale = new Vector3(1f / UNITS_PER_METRE);
 
@@ -51,7 +51,7 @@ public static class HammerButtons
     {
         var root = SceneObject.CreateTemplate("Hammer button");
         var rootRect = root.AddComponent<RectTransform>();
-        rootRect.sizeDelta = new Vector2(DISC, DISC);
+        rootRect.SizeDelta = new Vector2(DISC, DISC);
         var group = root.AddComponent<CanvasGroup>();
 
         // The pressable disc, with the hammer drawn on it: a grey head across a wooden handle.
@@ -61,16 +61,16 @@ public static class HammerButtons
         var disabledSprite = RoomSprites.Disc("Hammer disc (short)", GREY, GREY_RIM);
         var disc = face.SceneObject.AddComponent<Image>(i =>
         {
-            i.sprite = enabledSprite;
-            i.raycastTarget = true;
+            i.Sprite = enabledSprite;
+            i.RaycastTarget = true;
         });
         Part(face.Transform, "Handle", new Vector2(12f, 46f), new Vector2(0f, -12f), Color.FromHex("#8B5A2B"));
         Part(face.Transform, "Head", new Vector2(50f, 20f), new Vector2(0f, 18f), Color.FromHex("#3C4250"));
         Part(face.Transform, "Head shine", new Vector2(44f, 5f), new Vector2(0f, 24f), Color.FromHex("#8E97AB"));
         var press = face.SceneObject.AddComponent<Button>(b =>
         {
-            b.targetGraphic = disc;
-            b.transition = Transition.None;
+            b.TargetGraphic = disc;
+            b.Transition = Transition.None;
         });
         var tweener = face.SceneObject.AddComponent<UITweener>(t =>
         {
@@ -86,16 +86,16 @@ public static class HammerButtons
         var label = UIObjects.Create("Label", root.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(120f, 40f), new Vector2(0f, -(DISC / 2f) - 24f));
         label.SceneObject.AddComponent<Image>(i =>
         {
-            i.color = INK;
-            i.sprite = Sprite.Shape("Bar back", SpriteShape.RoundedRectangle, 64, 64, 20f);
+            i.Color = INK;
+            i.Sprite = Sprite.OfShape("Bar back", SpriteShape.RoundedRectangle, 64, 64, 20f);
         });
         var fill = UIObjects.Create("Fill", label.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-8f, -8f), Vector2.Zero)
             .SceneObject.AddComponent<Image>(i =>
             {
-                i.color = Color.FromHex("#3DDC84");
-                i.type = ImageType.Filled;
-                i.fillMethod = FillMethod.Horizontal;
-                i.fillAmount = 0f;
+                i.Color = Color.FromHex("#3DDC84");
+                i.Type = ImageType.Filled;
+                i.FillMethod = FillMethod.Horizontal;
+                i.FillAmount = 0f;
             });
         var bar = label.SceneObject.AddComponent<ProgressBar>(b =>
         {
@@ -105,29 +105,29 @@ public static class HammerButtons
         });
         var text = UIObjects.Create("Progress", label.Transform).Stretch().SceneObject.AddComponent<Text>(t =>
         {
-            t.text = "0/1";
-            t.fontSize = 28f;
-            t.fontStyle = FontStyle.Bold;
-            t.color = Color.white;
-            t.alignment = TextAnchor.MiddleCenter;
-            t.horizontalOverflow = HorizontalWrapMode.Overflow;
+            t.Value = "0/1";
+            t.FontSize = 28f;
+            t.FontStyle = FontStyle.Bold;
+            t.Color = Color.White;
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.HorizontalOverflow = HorizontalWrapMode.Overflow;
         });
 
         var padlock = Padlock(root.Transform);
 
         var sparks = new SceneObject("Sparks", root.Transform).AddComponent<ParticleSystem>(p =>
         {
-            p.playOnAwake = false;
-            p.loop = false;
-            p.duration = 0.3f;
-            p.rateOverTime = 0f;
-            p.burstCount = 10;
-            p.startLifetime = new(0.2f, 0.45f);
-            p.startSpeed = new(1.5f, 3.5f);
-            p.startSize = new(0.05f, 0.1f);
-            p.gravityModifier = 0.8f;
-            p.startColor = Color.FromHex("#FFE08A");
-            p.shape = ParticleShape.Sphere;
+            p.PlayOnAwake = false;
+            p.Loop = false;
+            p.Duration = 0.3f;
+            p.RateOverTime = 0f;
+            p.BurstCount = 10;
+            p.StartLifetime = new(0.2f, 0.45f);
+            p.StartSpeed = new(1.5f, 3.5f);
+            p.StartSize = new(0.05f, 0.1f);
+            p.GravityModifier = 0.8f;
+            p.StartColor = Color.FromHex("#FFE08A");
+            p.Shape = ParticleShape.Sphere;
         });
 
         var hammer = root.AddComponent<HammerButton>(h =>
@@ -145,7 +145,7 @@ public static class HammerButtons
             h._lockImage = padlock;
             h._saveSystem = saveSystem;
         });
-        press.onClick.Add(hammer, static h => h.OnClick());
+        press.OnClick.Add(hammer, static h => h.OnClick());
         return hammer;
     }
 
@@ -155,18 +155,18 @@ public static class HammerButtons
         var root = UIObjects.Create("Lock", parent).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(DISC, DISC), Vector2.Zero);
         root.SceneObject.AddComponent<Image>(i =>
         {
-            i.sprite = RoomSprites.Disc("Lock disc", Color.FromHex("#2E3A5C"), Color.FromHex("#56658F"));
-            i.raycastTarget = false;
+            i.Sprite = RoomSprites.Disc("Lock disc", Color.FromHex("#2E3A5C"), Color.FromHex("#56658F"));
+            i.RaycastTarget = false;
         });
         var shackle = UIObjects.Create("Shackle", root.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(40f, 44f), new Vector2(0f, 12f));
         shackle.SceneObject.AddComponent<Image>(i =>
         {
-            i.color = Color.FromHex("#C9D1E3");
-            i.sprite = Sprite.Shape("Shackle", SpriteShape.RoundedRectangle, 64, 64, 30f);
+            i.Color = Color.FromHex("#C9D1E3");
+            i.Sprite = Sprite.OfShape("Shackle", SpriteShape.RoundedRectangle, 64, 64, 30f);
         });
-        Part(shackle.Transform, "Shackle hole", new Vector2(22f, 30f), new Vector2(0f, -2f), Color.FromHex("#2E3A5C"), Sprite.Shape("Shackle hole", SpriteShape.RoundedRectangle, 64, 64, 30f));
-        var body = Part(root.Transform, "Body", new Vector2(54f, 40f), new Vector2(0f, -12f), Color.FromHex("#FFC93C"), Sprite.Shape("Lock body", SpriteShape.RoundedRectangle, 64, 64, 12f));
-        Part(body.Transform, "Keyhole", new Vector2(10f, 16f), Vector2.Zero, Color.FromHex("#5A3B00"), Sprite.Shape("Keyhole", SpriteShape.Ellipse));
+        Part(shackle.Transform, "Shackle hole", new Vector2(22f, 30f), new Vector2(0f, -2f), Color.FromHex("#2E3A5C"), Sprite.OfShape("Shackle hole", SpriteShape.RoundedRectangle, 64, 64, 30f));
+        var body = Part(root.Transform, "Body", new Vector2(54f, 40f), new Vector2(0f, -12f), Color.FromHex("#FFC93C"), Sprite.OfShape("Lock body", SpriteShape.RoundedRectangle, 64, 64, 12f));
+        Part(body.Transform, "Keyhole", new Vector2(10f, 16f), Vector2.Zero, Color.FromHex("#5A3B00"), Sprite.OfShape("Keyhole", SpriteShape.Ellipse));
         root.SceneObject.SetActive(false);
         return root.SceneObject;
     }
@@ -176,9 +176,9 @@ public static class HammerButtons
         var rect = UIObjects.Create(name, parent).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), size, at);
         rect.SceneObject.AddComponent<Image>(i =>
         {
-            i.color = color;
-            i.sprite = sprite;
-            i.raycastTarget = false;
+            i.Color = color;
+            i.Sprite = sprite;
+            i.RaycastTarget = false;
         });
         return rect;
     }

@@ -25,7 +25,7 @@ public sealed class HiddenInContext : SceneContextObserver
         _wasActive = new bool[_targets.Length];
         for (var i = 0; i < _targets.Length; i++)
         {
-            _wasActive[i] = _targets[i].activeSelf;
+            _wasActive[i] = _targets[i].ActiveSelf;
             _targets[i].SetActive(false);
         }
     }

@@ -25,7 +25,7 @@ internal readonly struct ModelKit(Transform root, int layer)
     /// <summary>An empty object to group parts (a door that swings about its hinge).</summary>
     public ModelKit Group(string name, Vector3 at, Vector3? euler = null)
     {
-        var so = new SceneObject(name, root) { layer = layer };
+        var so = new SceneObject(name, root) { Layer = layer };
         so.Transform.LocalPosition = at;
         if (euler is { } e)
         {
@@ -37,7 +37,7 @@ internal readonly struct ModelKit(Transform root, int layer)
 
     private Transform Shape(string name, Mesh mesh, Vector3 at, Material material, Vector3? euler)
     {
-        var so = new SceneObject(name, root) { layer = layer };
+        var so = new SceneObject(name, root) { Layer = layer };
         so.Transform.LocalPosition = at;
         if (euler is { } e)
         {

@@ -53,23 +53,23 @@ internal sealed class RoomBuilder
     /// <param name="costScale">Multiplies every cost of the room's content, so later rooms ask more.</param>
     public static RoomBuilder Create(Transform stack, string saveId, int cost, Vector3 floorCentre, RoomLook look, HammerButtonsPool? pool, int layer, float costScale, bool roof)
     {
-        var so = new SceneObject("Room " + saveId, stack) { layer = layer };
+        var so = new SceneObject("Room " + saveId, stack) { Layer = layer };
         so.Transform.Position = floorCentre;
         var box = so.AddComponent<BoxCollider>(b =>
         {
-            b.center = new Vector3(0f, (HEIGHT - SLAB) / 2f, 0f);
-            b.size = new Vector3(WIDTH + 0.4f, PITCH, DEPTH);
+            b.Center = new Vector3(0f, (HEIGHT - SLAB) / 2f, 0f);
+            b.Size = new Vector3(WIDTH + 0.4f, PITCH, DEPTH);
         });
 
         // Only the extent is wanted: the rooms take no part in the physics of the fight.
-        box.enabled = false;
+        box.Enabled = false;
 
-        var shell = new ModelKit(new SceneObject("Shell", so.Transform) { layer = layer }.Transform, layer);
+        var shell = new ModelKit(new SceneObject("Shell", so.Transform) { Layer = layer }.Transform, layer);
         Shell(shell, look, roof);
-        var content = new SceneObject("Content", so.Transform) { layer = layer }.Transform;
+        var content = new SceneObject("Content", so.Transform) { Layer = layer }.Transform;
         var shutter = Shutter(so.Transform, look, layer);
 
-        var anchor = new SceneObject("Room button", so.Transform) { layer = layer };
+        var anchor = new SceneObject("Room button", so.Transform) { Layer = layer };
         anchor.Transform.LocalPosition = new Vector3(0f, HEIGHT * 0.5f, BUTTON_PLANE);
         var room = so.AddComponent<Room>(r =>
         {
@@ -90,9 +90,9 @@ internal sealed class RoomBuilder
     /// </summary>
     public RoomContent Piece(string saveId, int cost, Vector3 at, Vector3 buttonAt, Action<ModelKit> model, OpenableContent? parent = null)
     {
-        var so = new SceneObject(saveId, _content) { layer = _layer };
+        var so = new SceneObject(saveId, _content) { Layer = _layer };
         so.Transform.LocalPosition = at;
-        var modelObject = new SceneObject("Model", so.Transform) { layer = _layer };
+        var modelObject = new SceneObject("Model", so.Transform) { Layer = _layer };
         model(new ModelKit(modelObject.Transform, _layer));
         var puff = Puff(so.Transform, _layer);
         var node = so.AddComponent<RoomContent>(c =>
@@ -118,7 +118,7 @@ internal sealed class RoomBuilder
     public RoomContent Door(string saveId, int cost, RoomContent owner, Vector3 hinge, Vector3 closed, Vector3 open, Vector3 buttonAt, Action<ModelKit> door)
     {
         var holder = owner.SceneObject.Transform.Find("Model") ?? owner.Transform;
-        var so = new SceneObject(saveId, holder) { layer = _layer };
+        var so = new SceneObject(saveId, holder) { Layer = _layer };
         so.Transform.LocalPosition = hinge;
         var leaf = new ModelKit(so.Transform, _layer).Group("Leaf", Vector3.Zero, closed);
         door(leaf);
@@ -145,14 +145,14 @@ internal sealed class RoomBuilder
     /// <summary>A lamp's light on <paramref name="node"/>: it shines only while the piece is there.</summary>
     public Light Light(RoomContent node, Vector3 local, Color color, float range, float intensity)
     {
-        var so = new SceneObject("Light", node.Transform) { layer = _layer };
+        var so = new SceneObject("Light", node.Transform) { Layer = _layer };
         so.Transform.LocalPosition = local;
         return so.AddComponent<Light>(l =>
         {
-            l.type = LightType.Point;
-            l.color = color;
-            l.range = range;
-            l.intensity = intensity;
+            l.Type = LightType.Point;
+            l.Color = color;
+            l.Range = range;
+            l.Intensity = intensity;
         });
     }
 
@@ -200,7 +200,7 @@ internal sealed class RoomBuilder
     /// <summary>A point given in room coordinates, moved into the buttons' plane.</summary>
     private Transform Anchor(Transform node, Vector3 buttonAt)
     {
-        var so = new SceneObject("Button anchor", node) { layer = _layer };
+        var so = new SceneObject("Button anchor", node) { Layer = _layer };
         var world = Room.Transform.TransformPoint(new Vector3(buttonAt.X, buttonAt.Y, BUTTON_PLANE));
         so.Transform.Position = world;
         return so.Transform;
@@ -224,7 +224,7 @@ internal sealed class RoomBuilder
     /// <summary>The shutter hangs from a housing at the top of the front; its body scales from there, its bottom bar follows the lower edge.</summary>
     private static RollerShutter Shutter(Transform room, RoomLook look, int layer)
     {
-        var holder = new SceneObject("Roller shutter", room) { layer = layer };
+        var holder = new SceneObject("Roller shutter", room) { Layer = layer };
         holder.Transform.LocalPosition = new Vector3(0f, HEIGHT, -(DEPTH / 2f) - 0.15f);
         var kit = new ModelKit(holder.Transform, layer);
         kit.Box("Housing", new Vector3(WIDTH + 0.2f, 0.34f, 0.34f), new Vector3(0f, 0.05f, 0f), look.TrimMaterial);
@@ -252,25 +252,25 @@ internal sealed class RoomBuilder
 
     private static ParticleSystem Puff(Transform node, int layer)
     {
-        var so = new SceneObject("Puff", node) { layer = layer };
+        var so = new SceneObject("Puff", node) { Layer = layer };
         so.Transform.LocalPosition = new Vector3(0f, 0.5f, -0.3f);
         return so.AddComponent<ParticleSystem>(p =>
         {
-            p.playOnAwake = false;
-            p.loop = false;
-            p.duration = 0.6f;
-            p.rateOverTime = 0f;
-            p.burstCount = 24;
-            p.startLifetime = new(0.35f, 0.8f);
-            p.startSpeed = new(1f, 2.6f);
-            p.startSize = new(0.12f, 0.26f);
-            p.gravityModifier = -0.1f;
-            p.startColor = s_dust.color;
-            p.colorOverLifetime = true;
-            p.colorOverLifetimeStart = s_dust.color;
-            p.colorOverLifetimeEnd = s_dust.color.WithAlpha(0f);
-            p.shape = ParticleShape.Sphere;
-            p.shapeRadius = 0.4f;
+            p.PlayOnAwake = false;
+            p.Loop = false;
+            p.Duration = 0.6f;
+            p.RateOverTime = 0f;
+            p.BurstCount = 24;
+            p.StartLifetime = new(0.35f, 0.8f);
+            p.StartSpeed = new(1f, 2.6f);
+            p.StartSize = new(0.12f, 0.26f);
+            p.GravityModifier = -0.1f;
+            p.StartColor = s_dust.Color;
+            p.ColorOverLifetime = true;
+            p.ColorOverLifetimeStart = s_dust.Color;
+            p.ColorOverLifetimeEnd = s_dust.Color.WithAlpha(0f);
+            p.Shape = ParticleShape.Sphere;
+            p.ShapeRadius = 0.4f;
         });
     }
 }

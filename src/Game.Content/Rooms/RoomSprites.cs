@@ -22,10 +22,10 @@ internal static class RoomSprites
                 var alpha = Math.Clamp(r - d, 0f, 1f);
                 var col = d > r - 5f ? rim : face;
                 var i = ((y * SIZE) + x) * 4;
-                px[i] = ToByte(col.r);
-                px[i + 1] = ToByte(col.g);
-                px[i + 2] = ToByte(col.b);
-                px[i + 3] = ToByte(col.a * alpha);
+                px[i] = ToByte(col.R);
+                px[i + 1] = ToByte(col.G);
+                px[i + 2] = ToByte(col.B);
+                px[i + 3] = ToByte(col.A * alpha);
             }
         }
 

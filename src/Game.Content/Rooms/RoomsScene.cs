@@ -26,7 +26,7 @@ public sealed partial class GameSession
     internal void BuildRoomsScene()
     {
         var layer = RoomsAssets.LAYER;
-        var stack = new SceneObject("Rooms") { layer = layer };
+        var stack = new SceneObject("Rooms") { Layer = layer };
         stack.Transform.Position = RoomsAssets.ORIGIN;
         var controller = stack.AddComponent<RoomsController>();
         var designs = RoomDesign.All;
@@ -47,7 +47,7 @@ public sealed partial class GameSession
         stack.AddComponent<RoomsAnalytics>(a => a._roomsController = controller);
         Rooms.Controller = controller;
 
-        var target = new SceneObject("Rooms camera target") { layer = layer };
+        var target = new SceneObject("Rooms camera target") { Layer = layer };
         target.Transform.Position = RoomsAssets.ORIGIN + new Vector3(0f, RoomBuilder.PITCH / 2f, 0f);
         var camTarget = target.AddComponent<CameraTarget>(t =>
         {
@@ -57,14 +57,14 @@ public sealed partial class GameSession
             t.settings = new CameraRig.Settings { offset = new Vector2(0f, ROOMS_CAMERA_DISTANCE), rotation = new Vector3(-90f, 0f, 0f), fov = 40f };
             t.immediateAlignment = true;
         });
-        var pivot = new SceneObject("Rooms camera rig") { layer = layer };
+        var pivot = new SceneObject("Rooms camera rig") { Layer = layer };
         pivot.Transform.Position = target.Transform.Position;
-        var camera = new SceneObject("Rooms camera", pivot.Transform) { layer = layer }.AddComponent<Camera>(c =>
+        var camera = new SceneObject("Rooms camera", pivot.Transform) { Layer = layer }.AddComponent<Camera>(c =>
         {
-            c.fieldOfView = 40f;
-            c.backgroundColor = Color.FromHex("#2B3550");
-            c.cullingMask = 1 << layer;
-            c.depth = 1f;
+            c.FieldOfView = 40f;
+            c.BackgroundColor = Color.FromHex("#2B3550");
+            c.CullingMask = 1 << layer;
+            c.Depth = 1f;
         });
         var rig = pivot.AddComponent<CameraRig>(r =>
         {
@@ -73,7 +73,7 @@ public sealed partial class GameSession
             r._lerpSettings = new CameraRig.InterpolationSettings { positionSmoothTime = 0.12f };
         });
         Rooms.Camera = camera;
-        Rooms.Pool._parent!.worldCamera = camera;
+        Rooms.Pool._parent!.WorldCamera = camera;
 
         var scroller = stack.AddComponent<RoomsScroller>(s =>
         {

@@ -32,9 +32,9 @@ internal static class RoomsScreen
         UIObjects.RectOf(canvasObject);
         var canvas = canvasObject.AddComponent<Canvas>(c =>
         {
-            c.referenceResolution = new Vector2(Canvas.DEFAULT_REFERENCE_WIDTH, Canvas.DEFAULT_REFERENCE_HEIGHT);
-            c.matchWidthOrHeight = 0.5f;
-            c.sortingOrder = SORTING_ORDER;
+            c.ReferenceResolution = new Vector2(Canvas.DEFAULT_REFERENCE_WIDTH, Canvas.DEFAULT_REFERENCE_HEIGHT);
+            c.MatchWidthOrHeight = 0.5f;
+            c.SortingOrder = SORTING_ORDER;
         });
         var safe = Fill("Safe area", canvas.Transform);
         safe.SceneObject.AddComponent<SafeArea>();
@@ -52,7 +52,7 @@ internal static class RoomsScreen
             l._type = ValueLabel.ValueType.Int;
             l._intSource = assets.hammers;
         });
-        Label(Rect("Hint", safe.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 70f), new Vector2(0f, -300f)), HINT_TEXT, 44f, Color.white);
+        Label(Rect("Hint", safe.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 70f), new Vector2(0f, -300f)), HINT_TEXT, 44f, Color.White);
 
         var (fight, _) = Button("Fight button", safe.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 170f), FIGHT_TEXT, GREEN);
         var toLevel = fight.SceneObject.AddComponent<SceneSwitchButton>(s =>
@@ -60,7 +60,7 @@ internal static class RoomsScreen
             s._mode = SceneSwitchButton.Mode.CurrentLevel;
             s._saveSystem = saveSystem;
         });
-        fight.onClick.Add(toLevel, static s => s.Switch());
+        fight.OnClick.Add(toLevel, static s => s.Switch());
         rooms.FightButton = fight;
         return canvasObject;
     }
@@ -81,11 +81,11 @@ internal static class RoomsScreen
             s._target = rooms.Handle;
             s._saveSystem = saveSystem;
         });
-        button.onClick.Add(toRooms, static s => s.Switch());
+        button.OnClick.Add(toRooms, static s => s.Switch());
 
         var badge = Rect("Badge", button.Transform, new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-10f, -6f));
         var dot = Box(badge, RED, DISC);
-        Label(Fill("Badge mark", badge.Transform), "!", 46f, Color.white, shadow: false);
+        Label(Fill("Badge mark", badge.Transform), "!", 46f, Color.White, shadow: false);
         rooms.Badge = button.SceneObject.AddComponent<RoomsBadgeCounter>(c =>
         {
             c._currency = assets.hammers;

@@ -57,7 +57,7 @@ public sealed class RoomsView : SceneContextObserver
         Shown = shown;
         if (_otherCamera?.GetReference<Camera>() is { } other)
         {
-            other.enabled = !shown;
+            other.Enabled = !shown;
         }
 
         SetEnabled(_camera, shown);
@@ -65,18 +65,18 @@ public sealed class RoomsView : SceneContextObserver
         SetEnabled(_scroller, shown);
         if (_pool?.Canvas is { } canvas)
         {
-            canvas.enabled = shown;
+            canvas.Enabled = shown;
         }
 
         _screen?.SetActive(shown);
         foreach (var l in _lights)
         {
-            l.enabled = shown;
+            l.Enabled = shown;
         }
 
         foreach (var f in _flickers)
         {
-            f.enabled = shown;
+            f.Enabled = shown;
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class RoomsView : SceneContextObserver
     {
         if (c is not null)
         {
-            c.enabled = value;
+            c.Enabled = value;
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class GameSession
         {
             c.FieldOfView = 50f;
             c.BackgroundColor = new Color(0.53f, 0.71f, 0.86f);
-            c.CullingMask = ~(1 << Rooms.RoomsAssets.LAYER);
+            c.CullingMask = ~(1 << Content.Rooms.RoomsAssets.LAYER);
         });
         Singletons.Camera.SetReference(camera);
         pivot.AddComponent<CameraRig>(r =>

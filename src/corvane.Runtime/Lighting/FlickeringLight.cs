@@ -38,7 +38,7 @@ public sealed class FlickeringLight : Component
             {
                 if (_light is not null)
                 {
-                    _light.enabled = !_light.enabled;
+                    _light.Enabled = !_light.Enabled;
                 }
 
                 yield return new WaitSeconds(step);
@@ -46,7 +46,7 @@ public sealed class FlickeringLight : Component
 
             if (_light is not null)
             {
-                _light.enabled = true;
+                _light.Enabled = true;
             }
         }
     }

@@ -57,9 +57,9 @@ public sealed class HammerButton : PoolItem<HammerButton>
     /// <summary>A tap would be taken now.</summary>
     public bool Affordable => _owner is not null && _currency is not null && _currency.Value >= _addAmount;
 
-    public bool ShowsLock => _lockImage is { activeSelf: true };
+    public bool ShowsLock => _lockImage is { ActiveSelf: true };
 
-    protected override void Start() => _camera ??= Camera.main;
+    protected override void Start() => _camera ??= Camera.Main;
 
     protected override void OnEnable()
     {
@@ -104,7 +104,7 @@ public sealed class HammerButton : PoolItem<HammerButton>
     {
         if (_progressBar is not null)
         {
-            if (immediate || !_progressBar.isActiveAndEnabled)
+            if (immediate || !_progressBar.IsActiveAndEnabled)
             {
                 _progressBar.UpdateValueNonInterpolate(norm);
             }
@@ -116,7 +116,7 @@ public sealed class HammerButton : PoolItem<HammerButton>
 
         if (_progressText is not null && _owner is not null)
         {
-            _progressText.text = _owner.CurrentProgress.ToString(CultureInfo.InvariantCulture) + "/" + _owner.ProgressGoal.ToString(CultureInfo.InvariantCulture);
+            _progressText.Value = _owner.CurrentProgress.ToString(CultureInfo.InvariantCulture) + "/" + _owner.ProgressGoal.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -126,19 +126,19 @@ public sealed class HammerButton : PoolItem<HammerButton>
         var affordable = Affordable;
         if (_canvasGroup is not null)
         {
-            _canvasGroup.interactable = affordable;
+            _canvasGroup.Interactable = affordable;
         }
 
         if (_buttonCanvasGroup is not null)
         {
-            _buttonCanvasGroup.alpha = affordable ? 1f : _disabledAlpha;
+            _buttonCanvasGroup.Alpha = affordable ? 1f : _disabledAlpha;
         }
 
         foreach (var state in _imageStates)
         {
             if (state.renderer is not null)
             {
-                state.renderer.sprite = affordable ? state.enabled : state.disabled;
+                state.renderer.Sprite = affordable ? state.enabled : state.disabled;
             }
         }
 

@@ -25,7 +25,7 @@ public sealed class HammerButtonsPool : PoolObject<HammerButton>
         }
 
         _canvas = EngineObject.Instantiate(_parent);
-        _canvas.SceneObject.name = _parent.SceneObject.name;
+        _canvas.SceneObject.Name = _parent.SceneObject.Name;
         RegisterParent(_canvas.Transform);
         return _canvas.Transform;
     }

@@ -45,12 +45,12 @@ public sealed class Room : OpenableContent
             }
 
             var t = _boxCollider.Transform;
-            var half = _boxCollider.size * 0.5f;
+            var half = _boxCollider.Size * 0.5f;
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             for (var i = 0; i < 8; i++)
             {
-                var corner = _boxCollider.center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+                var corner = _boxCollider.Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
                 var w = t.TransformPoint(corner);
                 min = Vector3.Min(min, w);
                 max = Vector3.Max(max, w);
@@ -85,7 +85,7 @@ public sealed class Room : OpenableContent
     public void UpdateButtons()
     {
         ReturnButtonsToPool();
-        if (_openButtonsPool is null || !isActiveAndEnabled)
+        if (_openButtonsPool is null || !IsActiveAndEnabled)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Game.Integrations;
 using Platform;
 
 namespace Game.Scripts.Runtime.Rooms;
@@ -46,8 +47,7 @@ public sealed class RoomsAnalytics : Component
         }
     }
 
-    // The two calls into the analytics facade.
-    private static void SendRoomUnlocked(string roomPath) => Log.Info("Analytics af_room_unlocked: room_name=" + roomPath);
+    private static void SendRoomUnlocked(string roomPath) => AnalyticsManager.instance?.SendRoomUnlockedEvent(roomPath);
 
-    private static void SendRoomContentUnlocked(string contentPath) => Log.Info("Analytics af_room_content_unlocked: content_name=" + contentPath);
+    private static void SendRoomContentUnlocked(string contentPath) => AnalyticsManager.instance?.SendRoomContentUnlockedEvent(contentPath);
 }

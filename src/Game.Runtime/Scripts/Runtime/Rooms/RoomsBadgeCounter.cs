@@ -37,7 +37,7 @@ public sealed class RoomsBadgeCounter : BadgeCounter
     public static RoomsController? FindRoomsController()
     {
         var scenes = Engine.Current.Scenes;
-        for (var i = 0; i < scenes.sceneCount; i++)
+        for (var i = 0; i < scenes.SceneCount; i++)
         {
             foreach (var root in scenes.GetSceneAt(i).GetRootGameObjects())
             {

@@ -33,7 +33,7 @@ public sealed class RoomsSaveController : Component
     {
         if (_save is null || _roomsController is null)
         {
-            Log.Error($"{name}: the rooms save controller needs its save and its rooms; progress is neither loaded nor saved.");
+            Log.Error($"{Name}: the rooms save controller needs its save and its rooms; progress is neither loaded nor saved.");
             return;
         }
 

@@ -44,7 +44,7 @@ public sealed class RoomsScroller : Component
     {
         if (_roomsController is null)
         {
-            Log.Error($"{name}: the rooms scroller has no rooms.");
+            Log.Error($"{Name}: the rooms scroller has no rooms.");
             return;
         }
 
@@ -70,13 +70,13 @@ public sealed class RoomsScroller : Component
             return;
         }
 
-        var dt = Time.deltaTime;
+        var dt = Time.DeltaTime;
         if (Input.PointerPressing() && !ValidateUIOversection())
         {
             _velocity += NormalizeVelocity(Input.pointerSwipeDelta.Y);
         }
 
-        var wheel = Engine.Current.Input.scrollDelta;
+        var wheel = Engine.Current.Input.ScrollDelta;
         if (wheel != 0f && !ValidateUIOversection())
         {
             _velocity += wheel * _wheelSensitivity * _sensitivity;
@@ -127,7 +127,7 @@ public sealed class RoomsScroller : Component
     }
 
     /// <summary>The speed a vertical swipe of <paramref name="delta"/> (screen heights) adds: dragging up moves the view down.</summary>
-    public float NormalizeVelocity(float delta) => delta * -100f * _sensitivity * Time.deltaTime;
+    public float NormalizeVelocity(float delta) => delta * -100f * _sensitivity * Time.DeltaTime;
 
     /// <summary>Sets the speed so the target glides to the new room's centre.</summary>
     public void OnNewRoomUnlocked(Room room)
@@ -137,7 +137,7 @@ public sealed class RoomsScroller : Component
             return;
         }
 
-        _velocity = (GetRoomCenterY(room) - _camTarget.Position.Y) * _inertiaDumpener * Time.deltaTime;
+        _velocity = (GetRoomCenterY(room) - _camTarget.Position.Y) * _inertiaDumpener * Time.DeltaTime;
     }
 
     /// <summary>True when the pointer (mouse or first touch) is over the interface.</summary>
