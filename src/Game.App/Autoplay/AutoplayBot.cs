@@ -44,6 +44,11 @@ public sealed partial class AutoplayBot
             return;
         }
 
+        if (InRooms(input))
+        {
+            return;
+        }
+
         if (Fighting(out var player, out var enemy))
         {
             Steer(input, player, enemy);
@@ -102,6 +107,11 @@ public sealed partial class AutoplayBot
         }
 
         if (PublisherChores(input))
+        {
+            return;
+        }
+
+        if (TryEnterRooms(input))
         {
             return;
         }

@@ -67,7 +67,7 @@ internal static class RoomsScreen
 
     /// <summary>
     /// The way to the rooms on the level's start screen: a round button with a house and its
-    /// label, and a badge while something can be hammered. The start tap hides while the rooms show.
+    /// label, and a badge while something can be hammered. The start tap and the joystick hide while the rooms show.
     /// </summary>
     public static void BuildEntry(Screens.GameScreensHandles screens, GameAssets assets, RoomsAssets rooms, SaveSystem saveSystem)
     {
@@ -96,7 +96,7 @@ internal static class RoomsScreen
         screens.StartControl.SceneObject.AddComponent<HiddenInContext>(h =>
         {
             h._targetContext = rooms.Context;
-            h._targets = [screens.StartButton.SceneObject];
+            h._targets = [screens.StartButton.SceneObject, screens.JoystickArea.SceneObject];
         });
     }
 
