@@ -17,6 +17,7 @@ public sealed record AppOptions
           --test-build       a tester's build: debug panel, test camera, cheat menu (back-quote key)
           --date YYYY-MM-DD  the local date the game sees (to try the daily bonus); the time of day stays the machine's
           --channel NAME     the publisher channel to try (e.g. "common": no ads, rewards at once)
+          --scene NAME       open a named screen once the first level is ready: rooms
           --help             show this text
         """;
 
@@ -46,6 +47,9 @@ public sealed record AppOptions
     public string? Channel { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>A named screen to open once the first level is ready (see <see cref="VisualScenes"/>).</summary>
+    public string? Scene { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and the reason in <paramref name="error"/>.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -81,6 +85,16 @@ public sealed record AppOptions
                     break;
                 case "--fixed-step":
                     o = o with { FixedStep = true };
+                    break;
+                case "--scene":
+                    var scene = Value();
+                    if (scene is null || !VisualScenes.IsKnown(scene))
+                    {
+                        error = "--scene needs one of: " + string.Join(", ", VisualScenes.NAMES);
+                        return null;
+                    }
+
+                    o = o with { Scene = scene };
                     break;
                 case "--data-dir":
                     var dir = Value();

@@ -61,7 +61,7 @@ internal static partial class RoomDesigns
             k.Box("Base", V(1.3f, 0.12f, 0.65f), V(0f, 0.06f, 0f), DarkWood);
             k.Box("Rail", V(1.2f, 0.03f, 0.03f), V(0f, 2.05f, 0f), Chrome);
         });
-        var doors = b.Door("wardrobe_door", 4, wardrobe, V(-0.64f, 0f, -0.34f), V(0f, 0f, 0f), V(0f, 110f, 0f), V(2.6f, 1.6f, 0f), k =>
+        var doors = b.Door("wardrobe_door", 4, wardrobe, V(-0.64f, 0f, -0.34f), V(0f, 0f, 0f), V(0f, 125f, 0f), V(2.6f, 1.6f, 0f), k =>
         {
             k.Box("Door", V(1.28f, 2.36f, 0.05f), V(0.64f, 1.22f, 0f), Oak);
             k.Box("Panel", V(1.0f, 0.9f, 0.02f), V(0.64f, 1.75f, -0.035f), Pine);

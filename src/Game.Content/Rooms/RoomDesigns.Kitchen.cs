@@ -12,7 +12,7 @@ internal static partial class RoomDesigns
 
     public static void KitchenDecor(ModelKit k)
     {
-        Window(k, -0.2f, 2.75f, 1.2f, 0.9f, White);
+        Window(k, 1.1f, 2.75f, 1.1f, 0.9f, White);
         for (var i = 0; i < 9; i++)
         {
             k.Box("Tile row", V(3.8f, 0.02f, 0.02f), V(-1.3f, 1.05f + (i * 0.09f), 1.78f), s_tile);
@@ -70,7 +70,7 @@ internal static partial class RoomDesigns
                 k.Box("Fridge shelf", V(0.78f, 0.02f, 0.68f), V(0f, y, 0f), Glass);
             }
         });
-        var fridgeDoor = b.Door("fridge_door", 3, fridge, V(-0.45f, 0f, -0.42f), V(0f, 0f, 0f), V(0f, 105f, 0f), V(2.5f, 1.4f, 0f), k =>
+        var fridgeDoor = b.Door("fridge_door", 3, fridge, V(-0.45f, 0f, -0.42f), V(0f, 0f, 0f), V(0f, 120f, 0f), V(2.5f, 1.4f, 0f), k =>
         {
             k.Box("Door", V(0.9f, 2.1f, 0.07f), V(0.45f, 1.05f, 0f), White);
             k.Box("Door handle", V(0.05f, 0.6f, 0.05f), V(0.8f, 1.3f, -0.06f), Chrome);
@@ -114,7 +114,7 @@ internal static partial class RoomDesigns
                 k.Box("Knob", V(0.03f, 0.1f, 0.03f), V(x + 0.45f, 0.2f, -0.2f), Chrome);
             }
         }, counter);
-        b.Piece("clock", 2, V(1.35f, 3.2f, 1.75f), V(1.35f, 3.95f, 0f), k =>
+        b.Piece("clock", 2, V(2.5f, 3.15f, 1.75f), V(2.5f, 3.85f, 0f), k =>
         {
             k.Cylinder("Rim", 0.3f, 0.06f, V(0f, 0f, 0f), Red, direction: 2);
             k.Cylinder("Face", 0.26f, 0.02f, V(0f, 0f, -0.035f), White, direction: 2);

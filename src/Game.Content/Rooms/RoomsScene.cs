@@ -39,6 +39,7 @@ public sealed partial class GameSession
             b.Finish();
         }
 
+        RoomDesigns.Grounds(stack.Transform, layer, designs.Count * RoomBuilder.PITCH);
         Rooms.SaveController = stack.AddComponent<RoomsSaveController>(s =>
         {
             s._save = Rooms.Save;
@@ -62,7 +63,7 @@ public sealed partial class GameSession
         var camera = new SceneObject("Rooms camera", pivot.Transform) { Layer = layer }.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 40f;
-            c.BackgroundColor = Color.FromHex("#2B3550");
+            c.BackgroundColor = Color.FromHex("#8EC3E6");
             c.CullingMask = 1 << layer;
             c.Depth = 1f;
         });
@@ -82,7 +83,7 @@ public sealed partial class GameSession
         });
         Rooms.Scroller = scroller;
 
-        var screen = RoomsScreen.Build(Assets, Rooms, SaveSystem);
+        var screen = RoomsScreen.Build(Rooms, SaveSystem);
         new SceneObject("Rooms view").AddComponent<RoomsView>(v =>
         {
             v._targetContext = Rooms.Context;

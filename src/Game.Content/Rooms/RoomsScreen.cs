@@ -1,5 +1,4 @@
 using System.Numerics;
-using corvane.Runtime.GameData;
 using corvane.Runtime.SceneManagement;
 using corvane.Runtime.Saving;
 using corvane.Runtime.UI;
@@ -11,8 +10,8 @@ using static Game.Content.Screens.ScreenKit;
 namespace Game.Content.Rooms;
 
 /// <summary>
-/// The interface of the rooms: over the stack, the hammers the player holds and a hint, and at the
-/// bottom the button back to the level. On the main screen, the button to the rooms with its badge.
+/// The interface of the rooms: a hint over the stack and at the bottom the button back to the
+/// level. On the main screen, the button to the rooms with its badge.
 /// </summary>
 internal static class RoomsScreen
 {
@@ -26,7 +25,7 @@ internal static class RoomsScreen
     private static readonly Color HAMMER_ORANGE = Color.FromHex("#FF9F1C");
 
     /// <summary>The rooms screen's canvas; the rooms view shows it with the rooms.</summary>
-    public static SceneObject Build(GameAssets assets, RoomsAssets rooms, SaveSystem saveSystem)
+    public static SceneObject Build(RoomsAssets rooms, SaveSystem saveSystem)
     {
         var canvasObject = new SceneObject("Rooms screen");
         UIObjects.RectOf(canvasObject);
@@ -39,20 +38,8 @@ internal static class RoomsScreen
         var safe = Fill("Safe area", canvas.Transform);
         safe.SceneObject.AddComponent<SafeArea>();
 
-        // Under the HUD's pills: the hammers in hand, then a hint.
-        var pill = Rect("Hammers pill", safe.Transform, new Vector2(0.5f, 1f), new Vector2(340f, 124f), new Vector2(0f, -190f));
-        Box(pill, PILL, Rounded(62f));
-        HammerIcon(pill.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(30f, 0f));
-        var count = Rect("Hammers", pill.Transform, new Vector2(0.5f), new Vector2(200f, 100f), new Vector2(40f, 0f));
-        var countText = Label(count, "0", 64f, HAMMER_ORANGE);
-        count.SceneObject.AddComponent<ValueLabel>(l =>
-        {
-            l._text = countText;
-            l._textDuplicate = ShadowOf(countText);
-            l._type = ValueLabel.ValueType.Int;
-            l._intSource = assets.hammers;
-        });
-        Label(Rect("Hint", safe.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 70f), new Vector2(0f, -300f)), HINT_TEXT, 44f, Color.White);
+        // Over the way back (the HUD counts the hammers in hand), a hint.
+        Label(Rect("Hint", safe.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 70f), new Vector2(0f, 300f)), HINT_TEXT, 46f, Color.White);
 
         var (fight, _) = Button("Fight button", safe.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 170f), FIGHT_TEXT, GREEN);
         var toLevel = fight.SceneObject.AddComponent<SceneSwitchButton>(s =>
@@ -98,14 +85,6 @@ internal static class RoomsScreen
             h._targetContext = rooms.Context;
             h._targets = [screens.StartButton.SceneObject, screens.JoystickArea.SceneObject];
         });
-    }
-
-    /// <summary>A hammer: a grey head across a wooden handle, its left edge at <paramref name="position"/>.</summary>
-    private static void HammerIcon(Transform parent, Vector2 anchor, float size, Vector2 position)
-    {
-        var icon = Rect("Hammer", parent, anchor, new Vector2(size), position, new Vector2(0f, 0.5f));
-        Box(Rect("Handle", icon.Transform, new Vector2(0.5f), new Vector2(size * 0.16f, size * 0.7f), new Vector2(0f, -size * 0.12f)), Color.FromHex("#C98A4B"), Rounded(6f));
-        Box(Rect("Head", icon.Transform, new Vector2(0.5f), new Vector2(size * 0.7f, size * 0.28f), new Vector2(0f, size * 0.22f)), Color.FromHex("#B8C0CF"), Rounded(8f));
     }
 
     /// <summary>A little house: a roof turned on its corner, the walls and a door.</summary>
