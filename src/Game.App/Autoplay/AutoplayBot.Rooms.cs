@@ -14,7 +14,7 @@ public sealed partial class AutoplayBot
 
     /// <summary>
     /// On the level's start screen with the rooms badge up (hammers and something to hammer), it
-    /// goes to the rooms.
+    /// goes to the rooms, closing first what covers their button.
     /// </summary>
     private bool TryEnterRooms(InputState input)
     {
@@ -24,7 +24,23 @@ public sealed partial class AutoplayBot
             return false;
         }
 
-        return TryClick(input, button);
+        if (TryClick(input, button))
+        {
+            return true;
+        }
+
+        // Something of the start screen lies over the button (a panel's tap-beside-to-close): a
+        // tap there closes it, as a person would tap it away, and the next pass finds the button.
+        var at = UIObjects.RectOf(button.SceneObject).GetWorldRect().Center;
+        var cover = EventSystem.Current.Raycast(at) is { } hit ? EventSystem.FindHandler<IPointerClickHandler>(hit.SceneObject) : null;
+        var start = _session.Screens?.StartButton;
+        if (cover is null || start is null || ReferenceEquals(cover, start.SceneObject) || !cover.Transform.IsChildOf(start.Transform))
+        {
+            return false;
+        }
+
+        Click(input, new ClickTarget(cover, at, cover.Name));
+        return true;
     }
 
     /// <summary>
