@@ -83,7 +83,7 @@ public sealed partial class GameSession
         });
         Rooms.Scroller = scroller;
 
-        var screen = RoomsScreen.Build(Rooms, SaveSystem);
+        var screen = RoomsScreen.Build(Rooms, Assets.hammers, SaveSystem);
         new SceneObject("Rooms view").AddComponent<RoomsView>(v =>
         {
             v._targetContext = Rooms.Context;

@@ -17,7 +17,6 @@ internal static class RoomsScreen
 {
     public const string FIGHT_TEXT = "FIGHT";
     public const string ROOMS_TEXT = "ROOMS";
-    public const string HINT_TEXT = "Tap a hammer to build";
 
     /// <summary>Under the game's screens, so menus and ads still cover it.</summary>
     public const int SORTING_ORDER = 5;
@@ -25,7 +24,7 @@ internal static class RoomsScreen
     private static readonly Color HAMMER_ORANGE = Color.FromHex("#FF9F1C");
 
     /// <summary>The rooms screen's canvas; the rooms view shows it with the rooms.</summary>
-    public static SceneObject Build(RoomsAssets rooms, SaveSystem saveSystem)
+    public static SceneObject Build(RoomsAssets rooms, corvane.Runtime.GameData.IntObject hammers, SaveSystem saveSystem)
     {
         var canvasObject = new SceneObject("Rooms screen");
         UIObjects.RectOf(canvasObject);
@@ -39,7 +38,14 @@ internal static class RoomsScreen
         safe.SceneObject.AddComponent<SafeArea>();
 
         // Over the way back (the HUD counts the hammers in hand), a hint.
-        Label(Rect("Hint", safe.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 70f), new Vector2(0f, 300f)), HINT_TEXT, 46f, Color.White);
+        var hint = Rect("Hint", safe.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 70f), new Vector2(0f, 300f));
+        var hintText = Label(hint, RoomsHint.TAP_TEXT, 46f, Color.White);
+        hint.SceneObject.AddComponent<RoomsHint>(h =>
+        {
+            h._text = hintText;
+            h._currency = hammers;
+            h._rooms = rooms.Controller;
+        });
 
         var (fight, _) = Button("Fight button", safe.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 170f), FIGHT_TEXT, GREEN);
         var toLevel = fight.SceneObject.AddComponent<SceneSwitchButton>(s =>
