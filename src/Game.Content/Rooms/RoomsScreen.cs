@@ -37,8 +37,8 @@ internal static class RoomsScreen
         var safe = Fill("Safe area", canvas.Transform);
         safe.SceneObject.AddComponent<SafeArea>();
 
-        // Over the way back (the HUD counts the hammers in hand), a hint.
-        var hint = Rect("Hint", safe.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 70f), new Vector2(0f, 300f));
+        // Over the way back, clear of the banner strip along the bottom, a hint (the HUD counts the hammers in hand).
+        var hint = Rect("Hint", safe.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 70f), new Vector2(0f, 390f));
         var hintText = Label(hint, RoomsHint.TAP_TEXT, 46f, Color.White);
         hint.SceneObject.AddComponent<RoomsHint>(h =>
         {
@@ -47,7 +47,7 @@ internal static class RoomsScreen
             h._rooms = rooms.Controller;
         });
 
-        var (fight, _) = Button("Fight button", safe.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 170f), FIGHT_TEXT, GREEN);
+        var (fight, _) = Button("Fight button", safe.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 255f), FIGHT_TEXT, GREEN);
         var toLevel = fight.SceneObject.AddComponent<SceneSwitchButton>(s =>
         {
             s._mode = SceneSwitchButton.Mode.CurrentLevel;
@@ -60,7 +60,7 @@ internal static class RoomsScreen
 
     /// <summary>
     /// The way to the rooms on the level's start screen: a round button with a house and its
-    /// label, and a badge while something can be hammered. The start tap and the joystick hide while the rooms show.
+    /// label, and a badge while something can be hammered. The start tap, the joystick and the level's off-screen markers hide while the rooms show.
     /// </summary>
     public static void BuildEntry(Screens.GameScreensHandles screens, GameAssets assets, RoomsAssets rooms, SaveSystem saveSystem)
     {
@@ -89,7 +89,7 @@ internal static class RoomsScreen
         screens.StartControl.SceneObject.AddComponent<HiddenInContext>(h =>
         {
             h._targetContext = rooms.Context;
-            h._targets = [screens.StartButton.SceneObject, screens.JoystickArea.SceneObject];
+            h._targets = [screens.StartButton.SceneObject, screens.JoystickArea.SceneObject, screens.Waypoints.SceneObject];
         });
     }
 
