@@ -29,7 +29,7 @@ public sealed class RoomsAutoplayTests : IDisposable
 
             sawRooms |= s.Rooms.Showing;
             wentBack |= sawRooms && !s.Rooms.Showing;
-            return wentBack && s.Rooms.Controller!.Rooms[0].opened;
+            return wentBack && s.Rooms.Controller!.Rooms[0].Opened;
         });
         Assert.Equal(0, code);
         var log = File.ReadAllText(Path.Combine(_data, "logs", "game.log"));

@@ -45,7 +45,7 @@ public sealed class RoomsScreenshotTests : IDisposable
         var half = Colours(shots["half-open"]);
         var finished = Colours(shots["finished"]);
 
-        // Shutters are one grey; opened rooms show their furniture in many colours.
+        // Shutters are one grey; Opened rooms show their furniture in many colours.
         Assert.True(half.distinct > closed.distinct + 20, $"The half-open rooms show no more colours ({half.distinct}) than closed ones ({closed.distinct}).");
         Assert.True(finished.distinct > closed.distinct + 20, $"The finished rooms show no more colours ({finished.distinct}) than closed ones ({closed.distinct}).");
         Assert.True(Difference(shots["half-open"], shots["finished"]) > 0.05f, "The finished rooms look like the half-open ones.");

@@ -93,7 +93,7 @@ public sealed partial class GameSession
             v._pool = Rooms.Pool;
             v._screen = screen;
             v._rooms = stack.Transform;
-            v._otherCamera = Singletons.camera;
+            v._otherCamera = Singletons.Camera;
         });
     }
 }

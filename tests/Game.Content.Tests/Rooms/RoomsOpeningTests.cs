@@ -35,12 +35,12 @@ public sealed class RoomsOpeningTests : IDisposable
         using var rig = new RoomsRig(_dir, hammers: 5);
 
         rig.Tap("A");
-        Assert.Equal((1, false, 4), (rig.A.CurrentProgress, rig.A.opened, rig.Hammers.Value));
+        Assert.Equal((1, false, 4), (rig.A.CurrentProgress, rig.A.Opened, rig.Hammers.Value));
         Assert.Equal("1/2", rig.ButtonOf("A")._progressText!.Value);
         Assert.Equal(1f, rig.A._rollerShutter!.Progress);
 
         rig.Tap("A");
-        Assert.True(rig.A.opened);
+        Assert.True(rig.A.Opened);
         Assert.Equal(3, rig.Hammers.Value);
         Assert.Equal(["a1", "a2", "a3", "B", "C"], rig.ButtonOwners());
         Assert.True(rig["a1"].SceneObject.ActiveSelf == false, "content shows before it is opened");
@@ -57,7 +57,7 @@ public sealed class RoomsOpeningTests : IDisposable
 
         // a1 costs 1: its button is replaced by its child's at once, keeping the content order.
         rig.Tap("a1");
-        Assert.True(rig["a1"].opened);
+        Assert.True(rig["a1"].Opened);
         Assert.True(rig["a1"].SceneObject.ActiveSelf);
         Assert.Equal(["a1x", "a2", "a3", "B", "C"], rig.ButtonOwners());
         Assert.Equal("0/2", rig.ButtonOf("a1x")._progressText!.Value);
@@ -138,7 +138,7 @@ public sealed class RoomsOpeningTests : IDisposable
         // The same piece under another parent is another node: it keeps nothing of the old progress.
         using var moved = new RoomsRig(_dir, a3xUnderA4: true);
         Assert.Equal(("A.a4.a3x", 0), (moved["a3x"].GetGUID(), moved["a3x"].CurrentProgress));
-        Assert.True(moved["a3d"].opened);
+        Assert.True(moved["a3d"].Opened);
         moved.Saves.SaveAll();
         Assert.False(moved.Save._runtimeData.ContainsKey("A.a3.a3d.a3x"));
         Assert.True(moved.Save._runtimeData.ContainsKey("A.a4.a3x"));

@@ -38,7 +38,7 @@ public sealed class RoomsSavingTests : IDisposable
         }
 
         using var again = new RoomsRig(_dir);
-        Assert.True(again.A.opened);
+        Assert.True(again.A.Opened);
         Assert.Equal(0f, again.A._rollerShutter!.Progress);
         Assert.Equal(2, again["a2"].CurrentProgress);
         Assert.Equal("2/3", again.ButtonOf("a2")._progressText!.Value);
@@ -74,7 +74,7 @@ public sealed class RoomsSavingTests : IDisposable
         }
 
         using var again = new RoomsRig(_dir);
-        Assert.True(again.A.opened);
+        Assert.True(again.A.Opened);
         Assert.Equal(50, again.A.CurrentProgress);
         var door = again["a3d"].GetComponent<ContentDoorOpener>()!;
         Assert.Equal(MathUtil.FromEulerDegrees(door._openedRotation), door._openTarget!.LocalRotation);
@@ -97,7 +97,7 @@ public sealed class RoomsSavingTests : IDisposable
 
         using var again = new RoomsRig(_dir);
         Assert.False(again.Save.SuccessfulyLoaded);
-        Assert.False(again.A.opened);
+        Assert.False(again.A.Opened);
         Assert.Contains(again.Logs, l => l.Level == LogLevel.Error && l.Message.Contains("where OpenableContentSave is expected", StringComparison.Ordinal));
         Assert.True(File.Exists(again.Saves.FilePath("rooms") + ".corrupt"));
     }

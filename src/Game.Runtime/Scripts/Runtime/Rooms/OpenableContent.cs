@@ -25,7 +25,7 @@ public abstract class OpenableContent : Component, IOpenableContent
 
     public event Action<IOpenableContent>? onOpen;
 
-    public bool opened => _currentProgress >= _cost;
+    public bool Opened => _currentProgress >= _cost;
 
     public float ProgressNormalized => _currentProgress / (float)_cost;
 
@@ -66,14 +66,14 @@ public abstract class OpenableContent : Component, IOpenableContent
 
     public bool AddToOpenProgress(int amount)
     {
-        // Opened nodes take nothing more, so an opening is announced exactly once.
-        if (opened)
+        // Open nodes take nothing more, so an opening is announced exactly once.
+        if (Opened)
         {
             return true;
         }
 
         _currentProgress += amount;
-        if (!opened)
+        if (!Opened)
         {
             return false;
         }
@@ -109,7 +109,7 @@ public abstract class OpenableContent : Component, IOpenableContent
     /// <summary>A closed node offers itself; an open one offers what its children offer, in order.</summary>
     public IEnumerable<OpenableContent> GetReadyToOpenContent()
     {
-        if (!opened)
+        if (!Opened)
         {
             yield return this;
             yield break;

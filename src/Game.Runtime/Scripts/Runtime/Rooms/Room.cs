@@ -123,7 +123,7 @@ public sealed class Room : OpenableContent
     /// <summary>Sets the shutter down or up without animation and shows the buttons.</summary>
     public override void OnLoad()
     {
-        _rollerShutter?.UpdateProgress(opened ? 0f : 1f);
+        _rollerShutter?.UpdateProgress(Opened ? 0f : 1f);
         UpdateButtons();
     }
 

@@ -72,7 +72,7 @@ public sealed class RoomContent : OpenableContent
 
     public override void OnLoad()
     {
-        if (!opened)
+        if (!Opened)
         {
             Hide();
             return;
