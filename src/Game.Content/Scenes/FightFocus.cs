@@ -62,9 +62,10 @@ public sealed class FightFocus : Component
         else
         {
             var best = float.MaxValue;
-            foreach (var enemy in observer.Enemies)
+            var enemies = observer.Enemies;
+            for (var i = 0; i < enemies.Count; i++)
             {
-                if (enemy.owner.baseModules.ragdoll?.PhysicsHips is not { } eh)
+                if (enemies[i].owner.baseModules.ragdoll?.PhysicsHips is not { } eh)
                 {
                     continue;
                 }

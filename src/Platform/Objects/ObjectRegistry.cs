@@ -228,9 +228,10 @@ public sealed class ObjectRegistry
     private static void MarkDestroyed(SceneObject so)
     {
         so.IsDestroyed = true;
-        foreach (var child in so.Transform.Children)
+        var t = so.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            MarkDestroyed(child.SceneObject);
+            MarkDestroyed(t.GetChild(i).SceneObject);
         }
     }
 

@@ -157,9 +157,11 @@ public sealed partial class SceneObject : EngineObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        // Index loops over the children: a foreach through the read-only list would box its enumerator.
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = t.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -175,9 +177,10 @@ public sealed partial class SceneObject : EngineObject
         if (includeInactive || _activeSelf)
         {
             GetComponents(results);
-            foreach (var child in Transform.Children)
+            var t = Transform;
+            for (var i = 0; i < t.ChildCount; i++)
             {
-                child.SceneObject.GetComponentsInChildren(results, includeInactive);
+                t.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
             }
         }
     }
@@ -230,9 +233,10 @@ public sealed partial class SceneObject : EngineObject
     internal void SetSceneRecursive(Scene s)
     {
         Scene = s;
-        foreach (var child in Transform.Children)
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            child.SceneObject.SetSceneRecursive(s);
+            t.GetChild(i).SceneObject.SetSceneRecursive(s);
         }
     }
 

@@ -32,13 +32,14 @@ public sealed partial class PhysicsWorld
     private void StepLibrary(float dt)
     {
         _ownBytesInLibrary = 0;
+        var ledger = AllocationLedger.OwnBytes;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
         AllocationLedger.Enter();
         _world.Step(dt, false);
         AllocationLedger.Exit("Library step", _world);
         _libraryTicks += Stopwatch.GetTimestamp() - started;
-        _libraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes - _ownBytesInLibrary;
+        _libraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes - _ownBytesInLibrary - (AllocationLedger.OwnBytes - ledger);
         _librarySteps++;
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class ParticleSystem : Component
     private const float GRAVITY = 9.81f;
 
     private Particle[] _particles = [];
+    private readonly List<ParticleSystem> _children = [];
     private int _count;
     private float _time;
     private float _emitDebt;
@@ -91,7 +92,11 @@ public sealed partial class ParticleSystem : Component
 
         if (withChildren)
         {
-            ForChildren(static p => p.Play(false));
+            var children = Children();
+            for (var i = 0; i < children.Count; i++)
+            {
+                children[i].Play(false);
+            }
         }
     }
 
@@ -106,7 +111,11 @@ public sealed partial class ParticleSystem : Component
 
         if (withChildren)
         {
-            ForChildren(p => p.Stop(false, stopBehavior));
+            var children = Children();
+            for (var i = 0; i < children.Count; i++)
+            {
+                children[i].Stop(false, stopBehavior);
+            }
         }
     }
 
@@ -115,7 +124,11 @@ public sealed partial class ParticleSystem : Component
         _paused = true;
         if (withChildren)
         {
-            ForChildren(static p => p.Pause(false));
+            var children = Children();
+            for (var i = 0; i < children.Count; i++)
+            {
+                children[i].Pause(false);
+            }
         }
     }
 
@@ -124,7 +137,11 @@ public sealed partial class ParticleSystem : Component
         _count = 0;
         if (withChildren)
         {
-            ForChildren(static p => p.Clear(false));
+            var children = Children();
+            for (var i = 0; i < children.Count; i++)
+            {
+                children[i].Clear(false);
+            }
         }
     }
 
@@ -165,6 +182,9 @@ public sealed partial class ParticleSystem : Component
 
     protected override void OnEnable()
     {
+        // Room for the most particles the settings can have alive at once, so playing allocates nothing.
+        var alive = BurstCount + (int)MathF.Ceiling(RateOverTime * MathF.Max(StartLifetime.X, StartLifetime.Y)) + 1;
+        EnsureCapacity(Math.Min(MaxParticles, alive));
         RenderWorld.Of(Engine.Current).Add(this);
         if (PlayOnAwake)
         {
@@ -174,14 +194,13 @@ public sealed partial class ParticleSystem : Component
 
     protected override void OnDisable() => RenderWorld.Of(Engine.Current).Remove(this);
 
-    private void ForChildren(Action<ParticleSystem> action)
+    /// <summary>The systems below this one, found again on each call into a reused list: effects are played from pools on every hit.</summary>
+    private List<ParticleSystem> Children()
     {
-        foreach (var p in GetComponentsInChildren<ParticleSystem>())
-        {
-            if (!ReferenceEquals(p, this))
-            {
-                action(p);
-            }
-        }
+        var list = _children;
+        list.Clear();
+        SceneObject.GetComponentsInChildren(list);
+        list.Remove(this);
+        return list;
     }
 }

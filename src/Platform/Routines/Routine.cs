@@ -38,7 +38,18 @@ public sealed class Routine
 
     internal double ReadyTime { get; set; }
 
-    internal int ListedIn { get; set; } = -1;
+    /// <summary>In one of the scheduler's lists (a stopped routine stays there until the next pass drops it).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Makes an ended routine run <paramref name="body"/> from its start.</summary>
+    internal void Rearm(IEnumerator body)
+    {
+        _stack.Clear();
+        _stack.Push(body);
+        Wait = null;
+        WaitPhase = Phase.Frame;
+        IsRunning = true;
+    }
 
     public void Stop()
     {

@@ -15,9 +15,26 @@ public sealed class RoutineScheduler
 
     public int Count => _frame.Count + _endOfFrame.Count + _physics.Count;
 
-    public Routine Start(Component? owner, IEnumerator body)
+    public Routine Start(Component? owner, IEnumerator body) => Begin(new Routine(owner, body), owner);
+
+    /// <summary>
+    /// Runs <paramref name="body"/> on <paramref name="previous"/> again when that routine of the
+    /// same owner has ended and left the scheduler, so a timer restarted on every hit allocates
+    /// nothing; otherwise (still running, still listed, another owner) starts a new routine.
+    /// </summary>
+    public Routine Restart(Component? owner, Routine? previous, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        if (previous is null || previous.IsRunning || previous.Listed || !ReferenceEquals(previous.Owner, owner))
+        {
+            return Start(owner, body);
+        }
+
+        previous.Rearm(body);
+        return Begin(previous, owner);
+    }
+
+    private Routine Begin(Routine r, Component? owner)
+    {
         if (owner is not null)
         {
             if (!owner.IsActiveAndEnabled)
@@ -32,10 +49,16 @@ public sealed class RoutineScheduler
 
         if (r.Step(_engine))
         {
-            ListFor(r).Add(r);
+            Enlist(r);
         }
 
         return r;
+    }
+
+    private void Enlist(Routine r)
+    {
+        r.Listed = true;
+        ListFor(r).Add(r);
     }
 
     internal void RunFrame() => Run(_frame, Routine.Phase.Frame);
@@ -52,6 +75,7 @@ public sealed class RoutineScheduler
         {
             var r = list[i];
             var keep = true;
+            var moved = false;
             if (!r.IsRunning)
             {
                 keep = false;
@@ -78,6 +102,7 @@ public sealed class RoutineScheduler
                     else
                     {
                         ListFor(r).Add(r);
+                        moved = true;
                     }
                 }
             }
@@ -85,6 +110,10 @@ public sealed class RoutineScheduler
             if (keep)
             {
                 list[write++] = r;
+            }
+            else if (!moved)
+            {
+                r.Listed = false;
             }
         }
 

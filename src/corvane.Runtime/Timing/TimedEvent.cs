@@ -16,6 +16,8 @@ public class TimedEvent
     private readonly float _time;
     private readonly Action? _action;
     private readonly Component _owner;
+    private Ticker? _ticker;
+    private Routine? _routine;
 
     public TimedEvent(Component owner, float time, Action? onTimesUp)
     {
@@ -55,7 +57,12 @@ public class TimedEvent
 
         // Exact comparison on purpose: only the default marker selects the default duration.
         var duration = t == -1f ? _time : t;
-        timerTicker = _owner.StartRoutine(Run(duration, onTimesUp ?? _action));
+
+        // The ticker and its routine are reused run after run, so a timer restarted on every hit allocates nothing.
+        _ticker ??= new Ticker(this);
+        _ticker.Arm(duration, onTimesUp ?? _action);
+        _routine = Engine.Current.Routines.Restart(_owner, _routine, _ticker);
+        timerTicker = _routine.IsRunning ? _routine : null;
     }
 
     /// <summary>Ends a run without its action and reports 1; also on an idle timer.</summary>
@@ -68,29 +75,54 @@ public class TimedEvent
         Progress = 1f;
     }
 
-    private IEnumerator Run(float duration, Action? action)
+    /// <summary>One run of the timer, as a resettable iterator: every frame the elapsed fraction, then the action.</summary>
+    private sealed class Ticker(TimedEvent timer) : IEnumerator
     {
-        Progress = 0f;
-        IsRunning = true;
-        var elapsed = 0f;
+        private float _duration;
+        private Action? _action;
+        private float _elapsed;
+        private float _rate;
+        private bool _started;
 
-        // A duration of zero or less is over at the first step (0 × infinity would be NaN, and a
-        // negative rate would never reach 1).
-        var rate = duration > 0f ? 1f / duration : float.PositiveInfinity;
-        while (true)
+        public object? Current => null;
+
+        public void Arm(float duration, Action? action)
         {
-            elapsed = float.IsPositiveInfinity(rate) ? float.PositiveInfinity : elapsed + (Engine.Current.Time.FrameDeltaTime * rate);
-            onTimerTick?.Invoke(elapsed);
-            Progress = elapsed;
-            yield return null;
-            if (elapsed > 1f)
-            {
-                IsRunning = false;
-                timerTicker = null;
-                action?.Invoke();
-                Progress = 1f;
-                yield break;
-            }
+            _duration = duration;
+            _action = action;
+            _started = false;
         }
+
+        public bool MoveNext()
+        {
+            if (!_started)
+            {
+                _started = true;
+                timer.Progress = 0f;
+                timer.IsRunning = true;
+                _elapsed = 0f;
+
+                // A duration of zero or less is over at the first step (0 × infinity would be NaN, and a
+                // negative rate would never reach 1).
+                _rate = _duration > 0f ? 1f / _duration : float.PositiveInfinity;
+            }
+            else if (_elapsed > 1f)
+            {
+                timer.IsRunning = false;
+                timer.timerTicker = null;
+                var action = _action;
+                _action = null;
+                action?.Invoke();
+                timer.Progress = 1f;
+                return false;
+            }
+
+            _elapsed = float.IsPositiveInfinity(_rate) ? float.PositiveInfinity : _elapsed + (Engine.Current.Time.FrameDeltaTime * _rate);
+            timer.onTimerTick?.Invoke(_elapsed);
+            timer.Progress = _elapsed;
+            return true;
+        }
+
+        public void Reset() => _started = false;
     }
 }

@@ -1,77 +1,73 @@
 using Game.Characters;
 using Game.Content.Characters;
+using Platform.Diagnostics;
+using Platform.Physics;
 using Xunit.Abstractions;
 
 namespace Game.Content.Tests.Combat;
 
 public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixture
 {
-    /// <summary>
-    /// A frame with an accepted hit may allocate this much: the invincibility timer's run, the
-    /// cut-off part's joint going away, a pooled effect's first copy, a slow-motion tween.
-    /// </summary>
-    private const long HIT_FRAME_BYTES = 32 * 1024;
+    private const int WARM_FRAMES = 600;
+    private const int MEASURED_FRAMES = 600;
 
     /// <summary>
-    /// All the frames without a hit together may allocate this much, inside the physics world's
-    /// step: its contact bookkeeping still grows now and then as bodies flung about meet in pairs
-    /// they never met before. Nothing is allocated per frame: nearly every such frame allocates nothing.
+    /// Our code allocates nothing in a warm fight: hits, cuts, deaths, blood and effects included.
+    /// Counted on this thread: what the frames allocated minus what the physics library allocated
+    /// inside its own step (its arbiters and islands as bodies meet in new pairs), and minus the
+    /// allocation ledger's own bookkeeping, which names the culprit when this fails.
     /// </summary>
-    private const long QUIET_TOTAL_BYTES = 64 * 1024;
-
-    private const double QUIET_ZERO_SHARE = 0.85;
-
     [Fact]
-    public void Six_hundred_warm_fight_steps_allocate_only_in_frames_with_hits_apart_from_contact_growth()
+    public void Warm_fight_frames_with_hits_cuts_and_deaths_allocate_nothing_outside_the_physics_library()
     {
         Driver.Engine.Scenes.CreateScene("fight");
         var fight = SampleFight.Create(Driver.Engine, Kit, playerHealth: 40f, enemyHealth: 4f);
-        var hits = 0;
-        var deaths = 0;
-        foreach (var c in fight.Enemies.Append(fight.Player))
+        int hits = 0, deaths = 0, cuts = 0;
+        foreach (var c in fight.enemies.Append(fight.player))
         {
             var health = c.GetComponent<DamagableCharacter>()!;
-            health.onDamage += _ => hits++;
+            health.onDamage += r =>
+            {
+                hits++;
+                cuts += r.detachedBodypart is null ? 0 : 1;
+            };
             health.onDeath += _ => deaths++;
         }
 
         // Warm up: set-up, first contacts, pooled effect copies, the first slow motion.
         Settle();
         LevelStarted.Invoke();
-        for (var i = 0; i < 600; i++)
+        for (var i = 0; i < WARM_FRAMES; i++)
         {
             fight.Drive();
             Driver.Step();
         }
 
-        long quiet = 0;
-        int quietFrames = 0, quietZero = 0, hitFrames = 0;
-        long worstHitFrame = 0;
-        var hitsBefore = hits;
-        for (var i = 0; i < 600; i++)
+        var physics = PhysicsWorld.Peek()!;
+        physics.ResetTimers();
+        var (hitsBefore, cutsBefore, deathsBefore) = (hits, cuts, deaths);
+        AllocationLedger.Clear();
+        AllocationLedger.Enabled = true;
+        long frameBytes = 0;
+        try
         {
-            fight.Drive();
-            var before = hits + deaths;
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            Driver.Step();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (hits + deaths == before)
+            for (var i = 0; i < MEASURED_FRAMES; i++)
             {
-                quiet += bytes;
-                quietFrames++;
-                quietZero += bytes == 0 ? 1 : 0;
-            }
-            else
-            {
-                hitFrames++;
-                worstHitFrame = Math.Max(worstHitFrame, bytes);
+                fight.Drive();
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                Driver.Step();
+                frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
         }
+        finally
+        {
+            AllocationLedger.Enabled = false;
+        }
 
-        output.WriteLine($"player dead {fight.Player.baseModules.damagableCharacter!.Dead} hp {fight.Player.baseModules.damagableCharacter.health}, total hits {hits}, deaths {deaths}"); output.WriteLine($"{hits - hitsBefore} hits in {hitFrames} frames (worst {worstHitFrame} B); {quietFrames} quiet frames, {quietZero} of them allocation-free, {quiet} B in all; {fight.AliveEnemies()} enemies alive");
-        Assert.True(hits - hitsBefore > 0, "nobody was hit: this was no fight");
-        Assert.True(worstHitFrame <= HIT_FRAME_BYTES, $"a frame with hits allocated {worstHitFrame} B");
-        Assert.True(quiet <= QUIET_TOTAL_BYTES, $"frames without hits allocated {quiet} B");
-        Assert.True(quietZero >= quietFrames * QUIET_ZERO_SHARE, $"only {quietZero} of {quietFrames} quiet frames allocated nothing");
+        var ours = frameBytes - physics.LibraryAllocatedBytes - AllocationLedger.OwnBytes;
+        output.WriteLine($"{hits - hitsBefore} hits, {cuts - cutsBefore} cuts, {deaths - deathsBefore} deaths in {MEASURED_FRAMES} frames; "
+            + $"{frameBytes} B allocated, {physics.LibraryAllocatedBytes} B of them inside the library's step; {fight.AliveEnemies()} enemies alive");
+        Assert.True(hits - hitsBefore > 0 && cuts - cutsBefore > 0, "nobody was hit and cut: this was no fight");
+        Assert.True(ours == 0, $"our code allocated {ours} B in {MEASURED_FRAMES} warm frames:{Environment.NewLine}{AllocationLedger.Describe()}");
     }
 }

@@ -1,5 +1,6 @@
 using corvane.Runtime.Interactions;
 using System.Numerics;
+using Platform.Animation;
 using Platform.Physics;
 
 namespace Game.Characters;
@@ -69,9 +70,10 @@ public sealed partial class DamagableCharacter
         ragdoll.AlignToAnimations = false;
         onDeath?.Invoke(result);
         SetBonesLayer(DeadBodyLayer);
-        foreach (var part in ragdoll.GetAllBodyparts())
+        var parts = ragdoll.GetAllBodyparts();
+        for (var i = 0; i < parts.Count; i++)
         {
-            part.DisableAngularDrive();
+            parts[i].DisableAngularDrive();
         }
 
         if (_deathAudio.enabled)
@@ -108,9 +110,10 @@ public sealed partial class DamagableCharacter
             renderer.SharedMaterial = _defaultMaterial;
         }
 
-        foreach (var part in ragdoll.GetAllBodyparts())
+        var parts = ragdoll.GetAllBodyparts();
+        for (var i = 0; i < parts.Count; i++)
         {
-            part.ResetAngularDrive();
+            parts[i].ResetAngularDrive();
         }
 
         onRevive?.Invoke();
@@ -119,9 +122,10 @@ public sealed partial class DamagableCharacter
     private void SetBonesLayer(int layer)
     {
         // Each bone's own object only; children keep their layers.
-        foreach (var bone in ragdoll.GetAllBones().Values)
+        // By bone id, not through the read-only map's values, whose enumerator a death would allocate.
+        for (var id = HumanoidBone.Hips; id <= HumanoidBone.UpperChest; id++)
         {
-            if (bone is not null)
+            if (ragdoll.GetBone(id) is { } bone)
             {
                 bone.SceneObject.Layer = layer;
             }

@@ -37,6 +37,9 @@ public sealed class BodypartDetacher : CharacterModuleBase
 
     public override void LateInit()
     {
+        // The sort buffer holds every part from the start (the body's parts are known by now), so
+        // the first cut allocates nothing.
+        _parts.Capacity = Math.Max(_parts.Capacity, ragdoll.GetAllBodyparts().Count);
         if (_enabled)
         {
             damagableCharacter.AddDamagePostprocessor(_postprocessor ??= TryToDetachBodypart);
