@@ -63,22 +63,27 @@ public sealed class LogSink : IDisposable
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message, FrameSource());
-        var line = level switch
+
+        // The level's prefix and the message go out separately: a log line costs no new string.
+        var prefix = level switch
         {
-            LogLevel.Warning => "[WARN] " + message,
-            LogLevel.Error => "[ERROR] " + message,
-            _ => "[INFO] " + message,
+            LogLevel.Warning => "[WARN] ",
+            LogLevel.Error => "[ERROR] ",
+            _ => "[INFO] ",
         };
         if (EchoToConsole && level >= ConsoleLevel)
         {
-            (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
+            var console = level == LogLevel.Error ? Console.Error : Console.Out;
+            console.Write(prefix);
+            console.WriteLine(message);
         }
 
         if (_file is not null)
         {
             try
             {
-                _file.WriteLine(line);
+                _file.Write(prefix);
+                _file.WriteLine(message);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {

@@ -69,6 +69,11 @@ public sealed class CombatEffects
         var item = template.AddComponent<PoolableParticle>();
         item._particleSystem = template.GetComponent<ParticleSystem>();
         // The game's pool group sets the pools up at start (a parent kept across level loads); without it copies stay in the scene.
-        return DataAsset.Create<ParticlesPool>(name, a => a._pool = Pool<PoolableParticle>.ForAsset(item, size));
+        // Every copy is made when the pools start, so effects never clone mid-fight.
+        return DataAsset.Create<ParticlesPool>(name, a =>
+        {
+            a._pool = Pool<PoolableParticle>.ForAsset(item, size);
+            a._prewarmCount = size;
+        });
     }
 }

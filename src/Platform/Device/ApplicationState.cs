@@ -8,7 +8,10 @@ public sealed class ApplicationState
 {
     private readonly Engine _engine;
     private readonly List<string> _openedUrls = [];
-    private readonly List<string> _haptics = [];
+    public const int MAX_HAPTIC_CALLS = 1024;
+
+    private readonly List<string> _haptics = new(MAX_HAPTIC_CALLS);
+    private readonly Dictionary<string, string> _hapticMessages = [];
     private string? _deviceId;
     private string? _dataFolderProblem;
     private bool _dataFolderChecked;
@@ -61,6 +64,7 @@ public sealed class ApplicationState
 
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
+    /// <summary>The latest haptic calls, oldest first (at most <see cref="MAX_HAPTIC_CALLS"/>: a long run vibrates on every hit).</summary>
     public IReadOnlyList<string> HapticCalls => _haptics;
 
     /// <summary>A stable identifier of this install, kept in the data folder.</summary>
@@ -119,8 +123,20 @@ public sealed class ApplicationState
 
     public void Vibrate(string pattern)
     {
+        if (_haptics.Count == MAX_HAPTIC_CALLS)
+        {
+            _haptics.RemoveRange(0, MAX_HAPTIC_CALLS / 2);
+        }
+
         _haptics.Add(pattern);
-        _engine.Log.Info($"Haptic: {pattern}");
+
+        // One message string per pattern: hits and deaths vibrate, and must not allocate.
+        if (!_hapticMessages.TryGetValue(pattern, out var message))
+        {
+            _hapticMessages[pattern] = message = $"Haptic: {pattern}";
+        }
+
+        _engine.Log.Info(message);
     }
 
     private string LoadOrCreateDeviceId()

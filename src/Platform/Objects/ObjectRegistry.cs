@@ -6,7 +6,8 @@ public sealed class ObjectRegistry
     private readonly Engine _engine;
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _startBatch = [];
-    private readonly List<EngineObject> _pendingDestroy = [];
+    // Room for a busy frame's worth (cut limbs, spent effects) from the start.
+    private readonly List<EngineObject> _pendingDestroy = new(64);
     // Activation can nest (an enable hook activating another tree), so each walk rents its own list.
     private readonly Stack<List<Component>> _walks = new();
     internal readonly HookList UpdateList = new(HookMask.Update);
@@ -141,10 +142,16 @@ public sealed class ObjectRegistry
 
     internal void ScheduleDestroy(EngineObject o)
     {
-        if (!_pendingDestroy.Contains(o))
+        // By reference: the list's own search would build the type's equality comparer on first use.
+        for (var i = 0; i < _pendingDestroy.Count; i++)
         {
-            _pendingDestroy.Add(o);
+            if (ReferenceEquals(_pendingDestroy[i], o))
+            {
+                return;
+            }
         }
+
+        _pendingDestroy.Add(o);
     }
 
     /// <summary>End of frame: everything asked to go this frame goes now, in the order asked.</summary>

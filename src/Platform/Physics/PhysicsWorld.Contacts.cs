@@ -9,8 +9,11 @@ public sealed partial class PhysicsWorld
     // The library reports the normal pointing from the first shape toward the second.
     private const float NORMAL_SIGN = -1f;
 
-    private List<ContactRecord> _contacts = [];
-    private List<ContactRecord> _previous = [];
+    // Room for a crowd's contacts from the start: growing a list mid-fight would allocate.
+    private const int CONTACTS_CAPACITY = 512;
+
+    private List<ContactRecord> _contacts = new(CONTACTS_CAPACITY);
+    private List<ContactRecord> _previous = new(CONTACTS_CAPACITY);
 
     /// <summary>Pairs touching after the last step (triggers included), in delivery order.</summary>
     public int ContactCount => _previous.Count;

@@ -1,3 +1,5 @@
+using Platform.Diagnostics;
+
 namespace Platform.Physics;
 
 public sealed partial class PhysicsWorld
@@ -36,7 +38,12 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        // Taking constraints out is the library's work (it may split islands), counted as its own.
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        AllocationLedger.Enter();
         j.Drop(_world);
+        AllocationLedger.Exit("Library call", _world);
+        _libraryBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         if (j.BuiltBody is { } a && j.BuiltConnected is { } b && !j.EnableCollision)
         {
             SetJointedPair(a, b, false);

@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld
         // Cached delegates over the query fields keep every query free of allocation.
         _rayPre = AcceptProxy;
         _sweepPre = AcceptProxy;
+
+        // Room for a crowd piled on one spot, so an overlap query never grows the list mid-fight.
+        _candidates.Capacity = 256;
     }
 
     private bool AcceptProxy(IDynamicTreeProxy proxy) =>

@@ -17,8 +17,9 @@ public sealed partial class PhysicsWorld
     public int LibrarySteps => _librarySteps;
 
     /// <summary>
-    /// Bytes the library allocated on this thread inside its steps since the last reset; what our
-    /// own callbacks allocate while it steps (a contact list growing) is counted as ours, not here.
+    /// Bytes the library allocated on this thread since the last reset: inside its steps (what our
+    /// own callbacks allocate meanwhile, a contact list growing, is ours, not counted here) and in
+    /// the calls that take constraints out.
     /// </summary>
     public long LibraryAllocatedBytes => _libraryBytes;
 

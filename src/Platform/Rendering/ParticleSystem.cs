@@ -185,6 +185,9 @@ public sealed partial class ParticleSystem : Component
         // Room for the most particles the settings can have alive at once, so playing allocates nothing.
         var alive = BurstCount + (int)MathF.Ceiling(RateOverTime * MathF.Max(StartLifetime.X, StartLifetime.Y)) + 1;
         EnsureCapacity(Math.Min(MaxParticles, alive));
+
+        // A clone's list starts empty whatever this one held: give it room for a few children now.
+        _children.Capacity = Math.Max(_children.Capacity, 4);
         RenderWorld.Of(Engine.Current).Add(this);
         if (PlayOnAwake)
         {

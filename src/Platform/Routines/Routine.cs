@@ -41,6 +41,21 @@ public sealed class Routine
     /// <summary>In one of the scheduler's lists (a stopped routine stays there until the next pass drops it).</summary>
     internal bool Listed { get; set; }
 
+    /// <summary>
+    /// An ended routine of <paramref name="owner"/>, made ahead for <see cref="RoutineScheduler.Restart"/>,
+    /// so that the first run started in a fight allocates nothing either.
+    /// </summary>
+    public static Routine Idle(Component? owner)
+    {
+        var r = new Routine(owner, System.Linq.Enumerable.Empty<object>().GetEnumerator()) { IsRunning = false };
+        if (owner is not null)
+        {
+            owner.Routines ??= new List<Routine>(4);
+        }
+
+        return r;
+    }
+
     /// <summary>Makes an ended routine run <paramref name="body"/> from its start.</summary>
     internal void Rearm(IEnumerator body)
     {

@@ -7,9 +7,12 @@ namespace Platform.Routines;
 public sealed class RoutineScheduler
 {
     private readonly Engine _engine;
-    private readonly List<Routine> _frame = [];
-    private readonly List<Routine> _endOfFrame = [];
-    private readonly List<Routine> _physics = [];
+    // Room for a fight's timers from the start, so a hit's timer never grows a list.
+    private const int CAPACITY = 128;
+
+    private readonly List<Routine> _frame = new(CAPACITY);
+    private readonly List<Routine> _endOfFrame = new(CAPACITY);
+    private readonly List<Routine> _physics = new(CAPACITY);
 
     internal RoutineScheduler(Engine engine) => _engine = engine;
 

@@ -4,7 +4,8 @@ namespace Platform.Scenes;
 public sealed class Scene
 {
     private static int _nextHandle;
-    private readonly List<SceneObject> _roots = [];
+    // Cut-off limbs become roots mid-fight: room for a level's worth, so cutting never grows the list.
+    private readonly List<SceneObject> _roots = new(256);
 
     internal Scene(string name, string path, int buildIndex, SceneKind kind)
     {

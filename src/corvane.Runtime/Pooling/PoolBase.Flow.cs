@@ -31,6 +31,25 @@ public abstract partial class PoolBase<T>
         }
     }
 
+    /// <summary>
+    /// Makes copies until the pool holds <paramref name="count"/> (at most its maximum), waiting
+    /// inactive: done while loading, so the first hits of a fight find their effects ready.
+    /// </summary>
+    public void Prewarm(int count)
+    {
+        _parent ??= SpawnParent();
+        DropDestroyed(_pool);
+        DropDestroyed(_outOfPoolItems);
+        count = Math.Min(count, Math.Max(_maxSize, 1));
+        while (TotalCount < count)
+        {
+            var copy = CloneTemplate(_parent);
+            _onItemFirstSpawn?.Invoke(copy);
+            OnCloned(copy);
+            Add(copy, forceParent: false, keepActive: false);
+        }
+    }
+
     /// <summary>The last waiting copy, handed out and active; a new or recycled copy when none waits.</summary>
     protected T TakeOut(Transform? parent)
     {

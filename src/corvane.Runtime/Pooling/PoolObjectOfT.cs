@@ -23,11 +23,20 @@ public class PoolObject<T> : PoolObject
         }
 
         _pool.SetParent(SpawnParent());
+        if (_prewarmCount > 0)
+        {
+            _pool.Prewarm(_prewarmCount);
+        }
     }
 
     public override void Destuct() => _pool?.Clear();
 
     public virtual Transform SpawnParent() => Checked.SpawnParent();
+
+    /// <summary>Copies made ahead when the pool starts, so the first uses in a fight allocate nothing.</summary>
+    public int _prewarmCount;
+
+    public void Prewarm(int count) => Checked.Prewarm(count);
 
     public T Get(Transform? parent) => Checked.Get(parent);
 

@@ -16,14 +16,16 @@ public class TimedEvent
     private readonly float _time;
     private readonly Action? _action;
     private readonly Component _owner;
-    private Ticker? _ticker;
-    private Routine? _routine;
+    private readonly Ticker _ticker;
+    private Routine _routine;
 
     public TimedEvent(Component owner, float time, Action? onTimesUp)
     {
         _owner = owner;
         _time = time;
         _action = onTimesUp;
+        _ticker = new Ticker(this);
+        _routine = Routine.Idle(owner);
     }
 
     /// <summary>The shared hidden host used when no owner is given ("timed_events").</summary>
@@ -59,7 +61,6 @@ public class TimedEvent
         var duration = t == -1f ? _time : t;
 
         // The ticker and its routine are reused run after run, so a timer restarted on every hit allocates nothing.
-        _ticker ??= new Ticker(this);
         _ticker.Arm(duration, onTimesUp ?? _action);
         _routine = Engine.Current.Routines.Restart(_owner, _routine, _ticker);
         timerTicker = _routine.IsRunning ? _routine : null;

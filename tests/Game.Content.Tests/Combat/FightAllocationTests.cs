@@ -1,13 +1,23 @@
 using Game.Characters;
+using corvane.Runtime.GameData;
 using Game.Content.Characters;
+using Game.Scripts.Runtime;
+using Platform;
+using Platform.Hosting;
 using Platform.Diagnostics;
 using Platform.Physics;
 using Xunit.Abstractions;
 
 namespace Game.Content.Tests.Combat;
 
-public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixture
+/// <summary>
+/// A headless fight like the combat tests' (kit, arena, joystick, game-state observer) but without
+/// their recording subscribers, whose lists and texts would be counted as allocations.
+/// </summary>
+public sealed class FightAllocationTests(ITestOutputHelper output) : IDisposable
 {
+    private readonly HeadlessDriver _driver = new(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 1 }, TimeState.DEFAULT_FIXED_STEP);
+
     private const int WARM_FRAMES = 600;
     private const int MEASURED_FRAMES = 600;
 
@@ -20,8 +30,11 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixtu
     [Fact]
     public void Warm_fight_frames_with_hits_cuts_and_deaths_allocate_nothing_outside_the_physics_library()
     {
-        Driver.Engine.Scenes.CreateScene("fight");
-        var fight = SampleFight.Create(Driver.Engine, Kit, playerHealth: 40f, enemyHealth: 4f);
+        _driver.Engine.Scenes.CreateScene("fight");
+        var kit = CombatKit.Create();
+        var levelStarted = DataAsset.Create<EventObject>("LevelStarted");
+        new SceneObject("GameState").AddComponent<GameStateObserver>(o => o._levelStarted = levelStarted);
+        var fight = SampleFight.Create(_driver.Engine, kit, playerHealth: 40f, enemyHealth: 4f);
         int hits = 0, deaths = 0, cuts = 0;
         foreach (var c in fight.enemies.Append(fight.player))
         {
@@ -34,13 +47,19 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixtu
             health.onDeath += _ => deaths++;
         }
 
-        // Warm up: set-up, first contacts, pooled effect copies, the first slow motion.
-        Settle();
-        LevelStarted.Invoke();
+        // Warm up as the game's start does (its pool group fills the effect pools), then the
+        // fight's own set-up, first contacts and the first slow motion.
+        foreach (var pool in new[] { kit.effects.blood, kit.effects.elemental, kit.effects.death })
+        {
+            pool.Prewarm(pool._prewarmCount);
+        }
+
+        _driver.Step(25);
+        levelStarted.Invoke();
         for (var i = 0; i < WARM_FRAMES; i++)
         {
             fight.Drive();
-            Driver.Step();
+            _driver.Step();
         }
 
         var physics = PhysicsWorld.Peek()!;
@@ -55,7 +74,7 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixtu
             {
                 fight.Drive();
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
-                Driver.Step();
+                _driver.Step();
                 frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
         }
@@ -66,8 +85,10 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : CombatFixtu
 
         var ours = frameBytes - physics.LibraryAllocatedBytes - AllocationLedger.OwnBytes;
         output.WriteLine($"{hits - hitsBefore} hits, {cuts - cutsBefore} cuts, {deaths - deathsBefore} deaths in {MEASURED_FRAMES} frames; "
-            + $"{frameBytes} B allocated, {physics.LibraryAllocatedBytes} B of them inside the library's step; {fight.AliveEnemies()} enemies alive");
+            + $"{frameBytes} B allocated, {physics.LibraryAllocatedBytes} B of them inside the library's step, {AllocationLedger.OwnBytes} B by the ledger; {fight.AliveEnemies()} enemies alive");
         Assert.True(hits - hitsBefore > 0 && cuts - cutsBefore > 0, "nobody was hit and cut: this was no fight");
-        Assert.True(ours == 0, $"our code allocated {ours} B in {MEASURED_FRAMES} warm frames:{Environment.NewLine}{AllocationLedger.Describe()}");
+        Assert.True(ours == 0, $"our code allocated {ours} B in {MEASURED_FRAMES} warm frames:{Environment.NewLine}{AllocationLedger.Describe(30)}");
     }
+
+    public void Dispose() => _driver.Dispose();
 }
