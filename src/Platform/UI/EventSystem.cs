@@ -16,7 +16,8 @@ namespace Platform.UI;
 /// </summary>
 public sealed partial class EventSystem : IEngineSystem
 {
-    private readonly List<UIDrawItem> _items = [];
+    // Room for a busy screen (popups and flying coins on top of the HUD), so raycasts never grow it mid-fight.
+    private readonly List<UIDrawItem> _items = new(128);
     private readonly List<Canvas> _canvases = [];
     private readonly List<Component> _handlerScratch = [];
     private Vector2 _lastPosition;

@@ -13,6 +13,8 @@ namespace corvane.Runtime.Popups;
 /// </summary>
 public sealed partial class PopupManager : SOSingleton<PopupManager>
 {
+    public const int PREWARMED_POPUPS = 4;
+
     private static Sprite? _emptySprite;
 
     internal PopupBehaviour? _popupPrefab;
@@ -63,6 +65,14 @@ public sealed partial class PopupManager : SOSingleton<PopupManager>
         else
         {
             _popupPool = new Pool<PopupBehaviour>(_popupPrefab, so.Transform);
+
+            // A few popups made and fitted out now, so the first headshot of a fight clones nothing.
+            _popupPool.Prewarm(PREWARMED_POPUPS);
+            foreach (var popup in _popupPool.Items)
+            {
+                popup.rectTransform ??= UIObjects.RectOf(popup.SceneObject);
+                popup.canvasGroup ??= popup.SceneObject.AddComponent<CanvasGroup>();
+            }
         }
 
         foreach (var e in _events)
