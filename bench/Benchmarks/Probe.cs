@@ -13,6 +13,7 @@ internal static class Probe
         var what = args.Length > 0 ? args[0] : "level";
         var runs = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10;
         var ledger = args.Contains("ledger");
+        var steps = args.Length > 3 && int.TryParse(args[3], System.Globalization.CultureInfo.InvariantCulture, out var st) ? st : 200;
         for (var r = 0; r < runs; r++)
         {
             if (what == "crowd")
@@ -23,14 +24,25 @@ internal static class Probe
                 AllocationLedger.Enabled = ledger;
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var t = Stopwatch.GetTimestamp();
-                for (var i = 0; i < 200; i++)
+                var cpu = ThreadClock.Microseconds();
+                for (var i = 0; i < steps; i++)
                 {
                     crowd.Step();
                 }
 
-                var us = Stopwatch.GetElapsedTime(t).TotalMicroseconds / 200;
-                var lib = crowd.Physics.LibraryStepTicks * 1e6 / Stopwatch.Frequency / 200;
-                Console.WriteLine($"{n} fighters: {us:F0} us a step ({us / n:F0} a fighter), library {lib:F0} us, ours {us - lib:F0} us, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 200.0:F0} B a step ({crowd.Physics.LibraryAllocatedBytes / 200.0:F0} in the library)");
+                var cpuUs = (ThreadClock.Microseconds() - cpu) / steps;
+                var us = Stopwatch.GetElapsedTime(t).TotalMicroseconds / steps;
+                var world = crowd.Physics.Simulation;
+                var bare = ThreadClock.Microseconds();
+                for (var i = 0; i < 50; i++)
+                {
+                    world.Step(Crowd.STEP, false);
+                }
+
+                var bareUs = (ThreadClock.Microseconds() - bare) / 50;
+                Console.WriteLine($"{n} fighters: cpu {cpuUs:F0} us a step, {cpuUs / n:F1} a fighter; bare library step after it {bareUs / n:F1} a fighter");
+                var lib = crowd.Physics.LibraryStepTicks * 1e6 / Stopwatch.Frequency / steps;
+                Console.WriteLine($"{n} fighters: {us:F0} us a step ({us / n:F0} a fighter), library {lib:F0} us, ours {us - lib:F0} us, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)steps:F0} B a step ({crowd.Physics.LibraryAllocatedBytes / (double)steps:F0} in the library)");
             }
             else
             {
@@ -39,6 +51,7 @@ internal static class Probe
                 AllocationLedger.Enabled = ledger;
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var t = Stopwatch.GetTimestamp();
+                var cpu = ThreadClock.Microseconds();
                 var deadAt = -1;
                 for (var i = 0; i < LevelFrameBenchmark.FRAMES; i++)
                 {
@@ -49,7 +62,7 @@ internal static class Probe
                     }
                 }
 
-                Console.WriteLine($"player died at measured frame {deadAt}");
+                Console.WriteLine($"player died at measured frame {deadAt}; cpu {(ThreadClock.Microseconds() - cpu) / LevelFrameBenchmark.FRAMES / 1000:F3} ms a frame");
 
                 var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds / LevelFrameBenchmark.FRAMES;
                 var lib = level.Physics.LibraryStepTicks * 1000.0 / Stopwatch.Frequency / LevelFrameBenchmark.FRAMES;

@@ -28,6 +28,9 @@ public abstract class Joint : Component
     // Runtime state; clones start without it.
     internal PhysicsWorld? World;
     internal bool Built;
+
+    // Waiting in the world's list of joints to build (a flag, so the list is never searched).
+    internal bool Pending;
     internal RigidBody? BuiltBody;
     internal RigidBody? BuiltConnected;
     internal float PeakForce;

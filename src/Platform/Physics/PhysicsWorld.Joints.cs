@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     {
         j.World = this;
         _joints.Add(j);
+        j.Pending = true;
         _pendingJoints.Add(j);
     }
 
@@ -18,15 +19,21 @@ public sealed partial class PhysicsWorld
     {
         DropJoint(j);
         _joints.Remove(j);
-        _pendingJoints.Remove(j);
+        if (j.Pending)
+        {
+            j.Pending = false;
+            _pendingJoints.Remove(j);
+        }
+
         j.World = null;
     }
 
     internal void RebuildJoint(Joint j)
     {
         DropJoint(j);
-        if (!_pendingJoints.Contains(j))
+        if (!j.Pending)
         {
+            j.Pending = true;
             _pendingJoints.Add(j);
         }
     }
@@ -71,8 +78,9 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
-            if (!j.Built && !_pendingJoints.Contains(j) && (j.SceneObject == rb.SceneObject || j.ConnectedBody == rb))
+            if (!j.Built && !j.Pending && (j.SceneObject == rb.SceneObject || j.ConnectedBody == rb))
             {
+                j.Pending = true;
                 _pendingJoints.Add(j);
             }
         }
@@ -85,6 +93,7 @@ public sealed partial class PhysicsWorld
             var j = _pendingJoints[i];
             if (j.IsDestroyed || j.World != this)
             {
+                j.Pending = false;
                 _pendingJoints.RemoveAt(i--);
                 continue;
             }
@@ -96,6 +105,7 @@ public sealed partial class PhysicsWorld
                 Log.Error(own is null
                     ? $"{j.GetType().Name} on '{j.Name}' has no rigid body on its object; it holds nothing."
                     : $"{j.GetType().Name} on '{j.Name}' is connected to its own body; it holds nothing.");
+                j.Pending = false;
                 _pendingJoints.RemoveAt(i--);
                 continue;
             }
@@ -115,6 +125,7 @@ public sealed partial class PhysicsWorld
                 SetJointedPair(own, other, true);
             }
 
+            j.Pending = false;
             _pendingJoints.RemoveAt(i--);
         }
     }
