@@ -34,7 +34,7 @@ public class PoolObject<T> : PoolObject
     public virtual Transform SpawnParent() => Checked.SpawnParent();
 
     /// <summary>Copies made ahead when the pool starts, so the first uses in a fight allocate nothing.</summary>
-    public int _prewarmCount;
+    internal int _prewarmCount;
 
     public void Prewarm(int count) => Checked.Prewarm(count);
 

@@ -51,6 +51,8 @@ public class ProgressBar : ValueObserverBase<float>
     internal TextType _textType = TextType.Percents;
 
     private Routine? _interpolation;
+    private Approach? _approach;
+    private Routine? _routine;
 
     public float progress;
 
@@ -62,6 +64,14 @@ public class ProgressBar : ValueObserverBase<float>
 
     protected override void OnEnableHandler()
     {
+        // Made while the bar comes up, so its first approach in a fight allocates nothing (a
+        // clone of a live bar carries its original's, which it must not drive).
+        if (_approach?.Bar != this)
+        {
+            _approach = new Approach(this);
+            _routine = Routine.Idle(this);
+        }
+
         if (TryBindEvent(_source, FromSource))
         {
             UpdateValueFromSource(_source!.Value);
@@ -83,34 +93,69 @@ public class ProgressBar : ValueObserverBase<float>
 
     public void UpdateValue(float normalizedValue)
     {
-        StopRoutine(_interpolation);
-        _interpolation = null;
         if (!_interpolationTime.enabled || !IsActiveAndEnabled)
         {
+            StopRoutine(_interpolation);
+            _interpolation = null;
             UpdateValueNonInterpolate(normalizedValue);
             return;
         }
 
-        _interpolation = StartRoutine(Approach(normalizedValue));
+        // A running approach is aimed at the new value and starts over from what is shown; a new
+        // one reuses the last routine: a bar that follows every hit allocates nothing.
+        _approach ??= new Approach(this);
+        _approach.Aim(normalizedValue);
+        if (_interpolation is not { IsRunning: true })
+        {
+            _interpolation = _routine = Engine.Current.Routines.Restart(this, _routine, _approach);
+        }
     }
 
     /// <summary>
     /// Eases toward the target from whatever is shown, once a frame, and lands exactly on it when
     /// the time is up (a short approach would otherwise stop visibly short of the value).
     /// </summary>
-    private IEnumerator<object?> Approach(float target)
+    private sealed class Approach(ProgressBar bar) : System.Collections.IEnumerator
     {
-        var total = lerpTime;
-        var t = 0f;
-        while (t < total)
+        public ProgressBar Bar => bar;
+
+        private float _target;
+        private float _t;
+        private bool _started;
+
+        public object? Current => null;
+
+        public void Aim(float target)
         {
-            UpdateValueNonInterpolate(MathUtil.LerpUnclamped(progress, target, t / total));
-            yield return null;
-            t += Time.DeltaTime;
+            _target = target;
+            _started = false;
         }
 
-        UpdateValueNonInterpolate(target);
-        _interpolation = null;
+        public bool MoveNext()
+        {
+            if (!_started)
+            {
+                _started = true;
+                _t = 0f;
+            }
+            else
+            {
+                _t += Time.DeltaTime;
+            }
+
+            var total = bar.lerpTime;
+            if (_t < total)
+            {
+                bar.UpdateValueNonInterpolate(MathUtil.LerpUnclamped(bar.progress, _target, _t / total));
+                return true;
+            }
+
+            bar.UpdateValueNonInterpolate(_target);
+            bar._interpolation = null;
+            return false;
+        }
+
+        public void Reset() => _started = false;
     }
 
     public void UpdateValueNonInterpolate(float normalizedValue)

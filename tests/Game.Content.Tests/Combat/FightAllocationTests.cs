@@ -36,7 +36,7 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : IDisposable
         new SceneObject("GameState").AddComponent<GameStateObserver>(o => o._levelStarted = levelStarted);
         var fight = SampleFight.Create(_driver.Engine, kit, playerHealth: 40f, enemyHealth: 4f);
         int hits = 0, deaths = 0, cuts = 0;
-        foreach (var c in fight.enemies.Append(fight.player))
+        foreach (var c in fight.Enemies.Append(fight.Player))
         {
             var health = c.GetComponent<DamagableCharacter>()!;
             health.onDamage += r =>
@@ -49,7 +49,7 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : IDisposable
 
         // Warm up as the game's start does (its pool group fills the effect pools), then the
         // fight's own set-up, first contacts and the first slow motion.
-        foreach (var pool in new[] { kit.effects.blood, kit.effects.elemental, kit.effects.death })
+        foreach (var pool in new[] { kit.Effects.Blood, kit.Effects.Elemental, kit.Effects.Death })
         {
             pool.Prewarm(pool._prewarmCount);
         }

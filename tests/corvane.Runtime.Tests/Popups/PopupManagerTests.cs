@@ -131,7 +131,7 @@ public sealed class PopupManagerTests : EngineTest
         Assert.Equal(2, Shown.Count);
         Driver.Step(6);
         Assert.Empty(Shown);
-        Assert.Equal(3, _manager._popupPool!.Items.Count);
+        Assert.Equal(Math.Max(3, PopupManager.PREWARMED_POPUPS), _manager._popupPool!.Items.Count);
     }
 
     [Fact]
