@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.App;
 
 /// <summary>A clock on a chosen day: the date is fixed, the time of day runs on from <paramref name="inner"/>.</summary>

@@ -1,6 +1,5 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.Interactions;
-using Platform;
 
 namespace Game.Content;
 

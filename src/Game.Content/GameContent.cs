@@ -12,6 +12,7 @@ public static class GameContent
     public const string BOOT_SCENE = "Scenes/Boot";
     public const string MAIN_SCENE = "Scenes/Main";
 
+    /// <param name="engine">The engine the game is installed in.</param>
     /// <param name="testBuild">
     /// A tester's build: the SDK gets one of the publisher's test project ids (the channel stays,
     /// so ads still show), which turns on the cheat menu, the debug panel and the test camera.

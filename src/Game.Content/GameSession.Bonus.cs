@@ -2,7 +2,6 @@ using corvane.Runtime.GameData;
 using corvane.Runtime.SceneManagement;
 using Game.Content.Levels;
 using Game.Scripts.Runtime;
-using Platform;
 using Platform.Scenes;
 
 namespace Game.Content;

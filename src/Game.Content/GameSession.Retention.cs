@@ -3,7 +3,6 @@ using corvane.Runtime.GameData;
 using corvane.Runtime.Pooling;
 using Game.Content.Pickups;
 using Game.Content.Retention;
-using Platform;
 
 namespace Game.Content;
 

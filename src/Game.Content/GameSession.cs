@@ -101,7 +101,7 @@ public sealed partial class GameSession
     public StatusNotice? Notice { get; internal set; }
 
     /// <summary>The on-screen joystick, once the UI scene was built.</summary>
-    public Platform.UI.Joystick? Joystick { get; internal set; }
+    public Platform.UI.Widgets.Joystick? Joystick { get; internal set; }
 
     /// <summary>The game-state observer, once its scene was built.</summary>
     public GameStateObserver? Observer { get; internal set; }

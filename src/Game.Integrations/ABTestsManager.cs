@@ -74,6 +74,7 @@ public class ABTestsManager : IntegrationInstance<ABTestsManager>
     }
 
     // No remote values arrive offline: the defaults stay.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Remote values would be read into these entries; none arrive offline")]
     private static void LoadData<T>(Entry<T>[] entries)
     {
     }

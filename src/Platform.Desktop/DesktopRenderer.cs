@@ -46,7 +46,7 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
         // Flat items may wind either way once mirrored or turned; nothing 2D is culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        _ui.Draw(screen.Width, screen.Height);
+        _ui.Draw(screen.Height);
         _gui.Draw(_engine);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

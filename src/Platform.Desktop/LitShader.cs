@@ -127,7 +127,7 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    public unsafe void SetColor(Platform.Color c) =>
+    public unsafe void SetColor(Platform.Mathematics.Color c) =>
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(c);
 
     public void Dispose()

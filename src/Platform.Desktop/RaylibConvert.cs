@@ -4,7 +4,7 @@ namespace Platform.Desktop;
 
 internal static class RaylibConvert
 {
-    public static Raylib_cs.Color ToRaylib(Platform.Color c) => new(
+    public static Raylib_cs.Color ToRaylib(Platform.Mathematics.Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),

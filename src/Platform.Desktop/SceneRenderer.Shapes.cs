@@ -9,7 +9,7 @@ internal sealed partial class SceneRenderer
     private void DrawShape(Renderer r, int bone)
     {
         Rendering.Mesh? mesh;
-        Transform? t;
+        Objects.Transform? t;
         if (bone < 0)
         {
             mesh = ((MeshRenderer)r).DrawnMesh;

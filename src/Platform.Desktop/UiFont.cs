@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Platform.UI;
 using Raylib_cs;
 
 namespace Platform.Desktop;

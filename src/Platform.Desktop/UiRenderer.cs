@@ -28,7 +28,7 @@ internal sealed partial class UiRenderer : IDisposable
     /// <summary>The interface font, shared with the GUI overlay.</summary>
     public UiFont Font => _font;
 
-    public void Draw(int width, int height)
+    public void Draw(int height)
     {
         DrawnItems = 0;
         UIDraw.Collect(_items);
@@ -39,7 +39,7 @@ internal sealed partial class UiRenderer : IDisposable
             var cam = item.Canvas.WorldCamera ?? main;
             if (item.Canvas.RenderMode == RenderMode.WorldSpace && cam is not null && FrameInWorld(item, cam, height, out var frame))
             {
-                DrawItem(item, frame, height);
+                DrawItem(item, frame);
             }
         }
 
@@ -49,14 +49,14 @@ internal sealed partial class UiRenderer : IDisposable
             {
                 var r = UIDrawItem.ToTopLeft(item.Rect, height);
                 var pivot = new Vector2(item.Pivot.X, height - item.Pivot.Y);
-                DrawItem(item, new UiFrame(r, item.Scale, -item.Rotation, pivot), height, item.HasClip ? UIDrawItem.ToTopLeft(item.Clip, height) : null);
+                DrawItem(item, new UiFrame(r, item.Scale, -item.Rotation, pivot), item.HasClip ? UIDrawItem.ToTopLeft(item.Clip, height) : null);
             }
         }
 
         SetScissor(null);
     }
 
-    private void DrawItem(in UIDrawItem item, in UiFrame frame, int height, Rect? clip = null)
+    private void DrawItem(in UIDrawItem item, in UiFrame frame, Rect? clip = null)
     {
         if (item.Color.A <= 0.002f && item.Kind == UIDrawKind.Image)
         {

@@ -1,6 +1,5 @@
 using System.Collections;
 using Platform;
-using Platform.UI;
 
 public static partial class ADManager
 {

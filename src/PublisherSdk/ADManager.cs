@@ -1,6 +1,5 @@
 using System.Collections;
 using Platform;
-using Platform.UI;
 
 /// <summary>
 /// The SDK's ads, offline. Full-screen ads show one at a time: a rewarded ad plays for

@@ -1,6 +1,3 @@
-using Platform;
-using Platform.UI;
-
 /// <summary>The feedback label: the feedback address on "vivo", the customer-service number on "oppo", else nothing.</summary>
 public class ADAndEvendCtrl : Component
 {

@@ -1,6 +1,4 @@
 using corvane.Runtime.GameData;
-using Platform;
-using Platform.UI;
 
 /// <summary>A button that asks for an interstitial: a press raises <see cref="_onCreatAd"/> with <see cref="_parm"/>.</summary>
 public class CreatAdItem : Component

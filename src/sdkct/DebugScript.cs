@@ -1,6 +1,5 @@
 using System.Globalization;
 using Platform;
-using Platform.UI;
 
 /// <summary>
 /// The debug panel of test builds: switches ads on or off, and jumps to a level by its number

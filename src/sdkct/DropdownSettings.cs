@@ -1,7 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.UI;
-using Platform;
-using Platform.UI;
 
 /// <summary>
 /// The settings panel of the main screen, which drops open from its button: the music, sound and

@@ -1,5 +1,4 @@
 using Platform;
-using Platform.UI;
 
 /// <summary>
 /// The publisher UI's rectangles for the two native ads. The publisher UI registers them when it

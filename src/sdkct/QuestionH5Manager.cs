@@ -1,5 +1,4 @@
 using Platform;
-using Platform.UI;
 
 /// <summary>
 /// The survey button: shown only while a survey is offered, loaded and not yet done. A completed

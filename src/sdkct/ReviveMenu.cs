@@ -2,7 +2,6 @@ using System.Globalization;
 using corvane.Runtime.GameData;
 using corvane.Runtime.UI;
 using Platform;
-using Platform.UI;
 
 /// <summary>
 /// The screen offered when the player dies with a revive left: a rewarded ad revives the player;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform;
-using Platform.UI;
 
 /// <summary>
 /// The button of every reward screen: a press shows the placement's rewarded ad and runs the

@@ -2,7 +2,6 @@ using System.Collections;
 using corvane.Runtime.GameData;
 using Platform;
 using Platform.Routines;
-using Platform.UI;
 
 /// <summary>
 /// The publisher's layer over the game: the native-ad rectangles, the toast for short tips, the

@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>Marks a screen of a queued kind: while it is shown, other such screens wait.</summary>
 public class ScreensType : Component
 {

@@ -1,5 +1,4 @@
 using Platform;
-using Platform.UI;
 
 public static partial class SdkController
 {

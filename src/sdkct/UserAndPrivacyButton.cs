@@ -1,6 +1,3 @@
-using Platform;
-using Platform.UI;
-
 /// <summary>Opens the user agreement or the privacy policy through the SDK; <see cref="ButttonState.NONE"/> does nothing.</summary>
 public class UserAndPrivacyButton : Component
 {

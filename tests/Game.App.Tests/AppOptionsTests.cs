@@ -44,7 +44,7 @@ public sealed class AppOptionsTests
     [Fact]
     public void The_date_option_fixes_the_day_and_lets_the_time_of_day_run()
     {
-        var inner = new Platform.ManualClock(new DateTime(2026, 12, 24, 23, 59, 30));
+        var inner = new Platform.Device.ManualClock(new DateTime(2026, 12, 24, 23, 59, 30));
         var clock = new DateClock(new DateOnly(2027, 1, 5), inner);
         Assert.Equal(new DateTime(2027, 1, 5, 23, 59, 30), clock.Now);
         inner.Advance(TimeSpan.FromMinutes(1));

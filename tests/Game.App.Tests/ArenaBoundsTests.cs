@@ -3,7 +3,6 @@ using corvane.Runtime.SceneManagement;
 using Game.Content;
 using Platform;
 using Platform.Hosting;
-using Platform.UI;
 
 namespace Game.App.Tests;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Game.Content;
 using Platform.Desktop.Tests;
 using Raylib_cs;
 

@@ -1,5 +1,3 @@
-using Platform.UI;
-
 namespace Platform.Desktop.Tests;
 
 /// <summary>Opens the window, draws the demo scene and its menu and captures them (child process side).</summary>

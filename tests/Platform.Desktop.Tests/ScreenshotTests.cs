@@ -61,7 +61,7 @@ public sealed class ScreenshotTests
         Directory.Delete(dir, true);
     }
 
-    private static void AssertNotBlank(Image image)
+    private static void AssertNotBlank(Raylib_cs.Image image)
     {
         var counts = new Dictionary<int, int>();
         var samples = 0;
@@ -80,7 +80,7 @@ public sealed class ScreenshotTests
         Assert.True(counts.Values.Max() < samples * 0.8, "One colour covers over 80% of the picture.");
     }
 
-    private static float DifferingShare(Image image, Probe p, Raylib_cs.Color reference)
+    private static float DifferingShare(Raylib_cs.Image image, Probe p, Raylib_cs.Color reference)
     {
         int total = 0, differing = 0;
         for (var y = Math.Max(0, p.Y); y < Math.Min(image.Height, p.Y + p.H); y++)

@@ -1,3 +1,6 @@
+// The reference serializer is banned everywhere else; this file alone drives it, to check our save files against it.
+#pragma warning disable RS0030, SYSLIB0011, SYSLIB0050, SYSLIB0051
+
 using System.Numerics;
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;

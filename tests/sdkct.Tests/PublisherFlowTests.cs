@@ -1,6 +1,3 @@
-using Platform;
-using Platform.UI;
-
 namespace sdkct.Tests;
 
 public sealed class PublisherFlowTests

@@ -1,6 +1,5 @@
 using Platform;
 using Platform.Hosting;
-using Platform.UI;
 
 namespace sdkct.Tests;
 
@@ -68,7 +67,7 @@ public sealed class RewardedAdTests : IDisposable
         Assert.False(reward._videoIcon!.ActiveSelf);
         var before = reward._loadingCircle.Transform.LocalEulerAngles.Z;
         _driver.StepSeconds(1f);
-        Assert.InRange(MathF.Abs(Platform.MathUtil.DeltaAngle(before, reward._loadingCircle.Transform.LocalEulerAngles.Z)), 55f, 65f);
+        Assert.InRange(MathF.Abs(Platform.Mathematics.MathUtil.DeltaAngle(before, reward._loadingCircle.Transform.LocalEulerAngles.Z)), 55f, 65f);
 
         ADManager.CloseAd("skin_mfzs");
         _driver.Step();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.SceneManagement;
-using Platform;
 
 namespace Game.App.Autoplay;
 
@@ -113,7 +112,7 @@ public sealed partial class AutoplayBot
             {
                 var r = menu.FormatRect(menu.GetButtonRect(b));
                 var at = new Vector2(r.Center.X, _session.Engine.Screen.Height - r.Center.Y);
-                Click(input, new Platform.UI.ClickTarget(menu.SceneObject, at, label));
+                Click(input, new Platform.UI.Events.ClickTarget(menu.SceneObject, at, label));
                 return true;
             }
         }

@@ -3,8 +3,6 @@ using corvane.Runtime.SceneManagement;
 using Game.Characters;
 using Game.Content.Screens;
 using Game.Scripts.Runtime.Pickups;
-using Platform;
-using Platform.UI;
 
 namespace Game.App.Autoplay;
 

@@ -1,6 +1,5 @@
 using Game.Content.Screens;
 using Game.Scripts.Runtime;
-using Platform;
 
 namespace Game.App.Autoplay;
 

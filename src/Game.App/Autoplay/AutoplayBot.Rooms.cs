@@ -1,5 +1,4 @@
 using Game.Scripts.Runtime.Rooms;
-using Platform;
 using Platform.UI;
 
 namespace Game.App.Autoplay;

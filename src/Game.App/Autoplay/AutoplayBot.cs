@@ -2,8 +2,6 @@ using System.Numerics;
 using Game.Characters;
 using Game.Content;
 using Game.Scripts.Runtime;
-using Platform;
-using Platform.UI;
 
 namespace Game.App.Autoplay;
 

@@ -1,9 +1,6 @@
-using corvane.Runtime;
-using corvane.Runtime.GameData;
 using corvane.Runtime.Interactions;
 using Game.Characters;
 using Game.Content.Humanoid;
-using Platform;
 using Platform.Animation;
 using Platform.Physics;
 using Platform.Rendering;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using corvane.Runtime.Interactions;
 using Game.Content.Hazards;
-using Platform;
 using Platform.UI;
 
 namespace Game.Content.Characters;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.Pooling;
-using Platform;
 using Platform.Rendering;
 
 namespace Game.Content.Characters;

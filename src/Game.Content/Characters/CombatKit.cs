@@ -5,7 +5,6 @@ using corvane.Runtime.Popups;
 using Game.Characters;
 using Game.Content.Hazards;
 using Game.Content.Weapons;
-using Platform;
 
 namespace Game.Content.Characters;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.Audio;
-using Platform;
 using Platform.Audio;
 
 namespace Game.Content.Characters;

@@ -1,5 +1,4 @@
 using Game.Characters;
-using Platform;
 
 namespace Game.Content.Characters;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using corvane.Runtime.UI;
 using Game.Characters;
-using Platform;
 using Platform.UI;
 
 namespace Game.Content.Feedback;

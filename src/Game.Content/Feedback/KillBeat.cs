@@ -2,7 +2,6 @@ using corvane.Runtime.CameraSystem;
 using corvane.Runtime.GameData;
 using Game.Characters;
 using Game.Scripts.Runtime;
-using Platform;
 
 namespace Game.Content.Feedback;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.Popups;
-using Platform;
 
 namespace Game.Content.Feedback;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Content.Characters;
-using Platform;
 using Platform.Physics;
 using Platform.Rendering;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using corvane.Extensions;
 using Game.Characters;
-using Platform;
 using Platform.Animation;
 using Platform.Physics;
 using Platform.Rendering;

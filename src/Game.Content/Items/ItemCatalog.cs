@@ -1,9 +1,7 @@
-using Game.Characters;
 using Game.Content.Characters;
 using Game.Scripts.Runtime.Items;
 using Game.Scripts.Runtime.Saving;
 using Halvex;
-using Platform;
 
 namespace Game.Content.Items;
 

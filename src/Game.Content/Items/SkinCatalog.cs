@@ -1,6 +1,5 @@
 using Game.Characters;
 using Game.Content.Characters;
-using Platform;
 using Platform.Rendering;
 
 namespace Game.Content.Items;

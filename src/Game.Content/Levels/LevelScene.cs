@@ -3,7 +3,6 @@ using Game.Characters;
 using Game.Content.Characters;
 using Game.Content.Hazards;
 using Game.Content.Levels;
-using Platform;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scenes;

@@ -7,7 +7,6 @@ using corvane.Runtime.Pooling;
 using Game.Characters;
 using Game.Content.Characters;
 using Game.Scripts.Runtime.Pickups;
-using Platform;
 using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;

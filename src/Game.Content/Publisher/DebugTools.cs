@@ -1,6 +1,5 @@
 using corvane.Runtime.GameData;
 using Game.Scripts.Runtime.Cheats;
-using Platform;
 
 namespace Game.Content.Publisher;
 

@@ -1,6 +1,3 @@
-using Platform;
-using Platform.UI;
-
 namespace Game.Content.Publisher;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.UI;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
 using Game.Content.Screens;

@@ -2,7 +2,6 @@ using System.Numerics;
 using corvane.Runtime.GameData;
 using corvane.Runtime.UI;
 using Game.Content.Screens;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
@@ -39,7 +38,7 @@ internal static partial class PublisherScreens
         // gear stands above it, so the gear itself closes the panel too.
         var blocker = Fill("Settings blocker", host);
         Box(blocker, Color.Clear, catchesPointer: true);
-        var blockerButton = blocker.SceneObject.AddComponent<Button>(b => b.Transition = Transition.None);
+        var blockerButton = blocker.SceneObject.AddComponent<Button>(b => b.Transition = SelectableTransition.None);
         blocker.SceneObject.SetActive(false);
         var button = GearButton(host);
 
@@ -140,7 +139,7 @@ internal static partial class PublisherScreens
         var toggle = trackRect.SceneObject.AddComponent<Toggle>(t =>
         {
             t.TargetGraphic = track;
-            t.Transition = Transition.None;
+            t.Transition = SelectableTransition.None;
         });
         trackRect.SceneObject.AddComponent<SwitchLook>(s =>
         {

@@ -1,6 +1,3 @@
-using Platform;
-using Platform.UI;
-
 namespace Game.Content.Publisher;
 
 /// <summary>The parts of the publisher's screens that the app, its bot and the tests need; press a button at the centre of its rectangle.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Platform;
-using Platform.UI;
 
 namespace Game.Content.Publisher;
 

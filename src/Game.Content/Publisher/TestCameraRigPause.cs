@@ -1,7 +1,6 @@
 using corvane.Runtime.CameraSystem;
 using corvane.Runtime.GameData;
 using Game.Scripts.Runtime.Cheats;
-using Platform;
 using Platform.Rendering;
 
 namespace Game.Content.Publisher;

@@ -2,7 +2,6 @@ using System.Numerics;
 using corvane.Runtime.GameData;
 using Game.Scripts.Runtime.Saving;
 using Halvex;
-using Platform;
 using Platform.Skeletal;
 using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
@@ -105,7 +104,7 @@ public static class ChestContent
         root.AddComponent<Button>(b =>
         {
             b.TargetGraphic = hit;
-            b.Transition = Transition.None;
+            b.Transition = SelectableTransition.None;
         });
 
         var visual = Fill("Chest", root.Transform);

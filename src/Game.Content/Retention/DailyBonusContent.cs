@@ -1,7 +1,6 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.Saving;
 using Game.Scripts.Runtime.DailyBonus;
-using Platform;
 
 namespace Game.Content.Retention;
 

@@ -1,7 +1,6 @@
 using corvane.Runtime.Saving;
 using Game.Characters;
 using Game.Scripts.Runtime.Characters.Stats;
-using Platform;
 
 namespace Game.Content.Retention;
 

@@ -4,9 +4,7 @@ using corvane.Runtime.Pooling;
 using corvane.Runtime.Saving;
 using corvane.Runtime.UI;
 using Game.Scripts.Runtime.Rooms;
-using Platform;
 using Platform.Rendering;
-using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Content.Rooms;
@@ -70,7 +68,7 @@ public static class HammerButtons
         var press = face.SceneObject.AddComponent<Button>(b =>
         {
             b.TargetGraphic = disc;
-            b.Transition = Transition.None;
+            b.Transition = SelectableTransition.None;
         });
         var tweener = face.SceneObject.AddComponent<UITweener>(t =>
         {

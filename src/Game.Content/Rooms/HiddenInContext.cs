@@ -1,5 +1,4 @@
 using corvane.Runtime.SceneManagement;
-using Platform;
 
 namespace Game.Content.Rooms;
 

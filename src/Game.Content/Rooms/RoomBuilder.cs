@@ -2,7 +2,6 @@ using System.Numerics;
 using corvane.Runtime.Lighting;
 using corvane.Runtime.Saving;
 using Game.Scripts.Runtime.Rooms;
-using Platform;
 using Platform.Physics;
 using Platform.Rendering;
 

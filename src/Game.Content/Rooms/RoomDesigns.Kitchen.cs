@@ -1,5 +1,3 @@
-using System.Numerics;
-using Platform;
 using Platform.Rendering;
 using static Game.Content.Rooms.Materials;
 

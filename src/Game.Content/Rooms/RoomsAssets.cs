@@ -4,8 +4,6 @@ using corvane.Runtime.SceneManagement;
 using corvane.Runtime.Saving;
 using Game.Scripts.Runtime.Rooms;
 using Game.Scripts.Runtime.Saving;
-using Platform;
-using Platform.UI;
 
 namespace Game.Content.Rooms;
 

@@ -1,7 +1,5 @@
 using corvane.Runtime.GameData;
 using Game.Scripts.Runtime.Rooms;
-using Platform;
-using Platform.UI;
 
 namespace Game.Content.Rooms;
 

@@ -1,13 +1,8 @@
 using System.Numerics;
 using corvane.Runtime.CameraSystem;
-using corvane.Runtime.SceneManagement;
-using corvane.Runtime.UI;
 using Game.Content.Rooms;
-using Game.Content.Screens;
 using Game.Scripts.Runtime.Rooms;
-using Platform;
 using Platform.Rendering;
-using Platform.UI;
 
 namespace Game.Content;
 

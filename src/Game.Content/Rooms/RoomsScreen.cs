@@ -1,9 +1,7 @@
 using System.Numerics;
 using corvane.Runtime.SceneManagement;
 using corvane.Runtime.Saving;
-using corvane.Runtime.UI;
 using Game.Scripts.Runtime.Rooms;
-using Platform;
 using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
 

@@ -2,7 +2,6 @@ using corvane.Runtime.Interactions;
 using corvane.Runtime.Lighting;
 using corvane.Runtime.SceneManagement;
 using Game.Scripts.Runtime.Rooms;
-using Platform;
 using Platform.Rendering;
 
 namespace Game.Content.Rooms;

@@ -2,7 +2,6 @@ using System.Numerics;
 using corvane.Runtime.CameraSystem;
 using Game.Characters;
 using Game.Scripts.Runtime;
-using Platform;
 
 namespace Game.Content;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using corvane.Runtime.CameraSystem;
 using corvane.Runtime.Interactions;
 using Game.Scripts.Runtime;
-using Platform;
 using Platform.Rendering;
 
 namespace Game.Content;

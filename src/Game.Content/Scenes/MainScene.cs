@@ -1,7 +1,6 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.SceneManagement;
 using corvane.Runtime.Singletons;
-using Platform;
 
 namespace Game.Content;
 

@@ -1,6 +1,5 @@
 using corvane.Runtime.GameData;
 using Game.Integrations;
-using Platform;
 
 namespace Game.Content;
 

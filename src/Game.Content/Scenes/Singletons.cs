@@ -5,7 +5,6 @@ using corvane.Runtime.Popups;
 using corvane.Runtime.Pooling;
 using corvane.Runtime.Singletons;
 using Game.Content.Characters;
-using Platform;
 using Platform.Audio;
 using Platform.UI;
 

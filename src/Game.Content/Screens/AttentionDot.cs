@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Content.Screens;
 
 /// <summary>A dot on a main-screen button, shown while its test says something waits behind it.</summary>

@@ -1,7 +1,5 @@
 using corvane.Runtime.SceneManagement;
 using Game.Scripts.Runtime;
-using Platform;
-using Platform.UI;
 
 namespace Game.Content.Screens;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.VisualHelpers;
-using Platform;
 using Platform.Rendering;
 using Platform.UI;
 using static Game.Content.Screens.ScreenKit;

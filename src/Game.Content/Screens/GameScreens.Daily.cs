@@ -2,7 +2,6 @@ using System.Numerics;
 using corvane.Runtime.UI;
 using Game.Content.Retention;
 using Game.Scripts.Runtime.DailyBonus;
-using Platform;
 using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.UI;
-using Platform;
-using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
 
 namespace Game.Content.Screens;

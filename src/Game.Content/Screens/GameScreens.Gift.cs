@@ -2,8 +2,6 @@ using System.Numerics;
 using corvane.Runtime.GameData;
 using corvane.Runtime.UI;
 using Game.Scripts.Runtime;
-using Platform;
-using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
 
 namespace Game.Content.Screens;

@@ -4,9 +4,7 @@ using corvane.Runtime.Saving;
 using corvane.Runtime.UI;
 using Game.Scripts.Runtime;
 using Game.Scripts.Runtime.Deaths;
-using Platform;
 using Platform.Tweening;
-using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
 
 namespace Game.Content.Screens;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using corvane.Runtime.UI;
 using Game.Scripts.Runtime.Deaths;
-using Platform;
 using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Content.Retention;
-using Platform;
 using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
 

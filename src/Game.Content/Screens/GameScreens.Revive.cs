@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.UI;
-using Platform;
 using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
 

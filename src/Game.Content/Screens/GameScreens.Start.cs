@@ -1,8 +1,6 @@
 using System.Numerics;
 using corvane.Runtime.UI;
-using Platform;
 using Platform.Tweening;
-using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
 
 namespace Game.Content.Screens;
@@ -20,7 +18,7 @@ public static partial class GameScreens
         var button = face.SceneObject.AddComponent<Button>(b =>
         {
             b.TargetGraphic = hit;
-            b.Transition = Transition.None;
+            b.Transition = SelectableTransition.None;
         });
 
         // Over the sky, clear of the fighters, the HUD and the joystick.

@@ -1,8 +1,6 @@
 using Game.Characters;
 using Game.Scripts.Runtime;
 using Game.Scripts.Runtime.Items;
-using Platform;
-using Platform.UI;
 
 namespace Game.Content.Screens;
 

@@ -2,7 +2,6 @@ using corvane.Runtime.UI;
 using Halvex;
 using Game.Scripts.Runtime.Characters.Stats;
 using Game.Scripts.Runtime.DailyBonus;
-using Platform.UI;
 
 namespace Game.Content.Screens;
 

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Content.Weapons;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Game.Characters;
 using Game.Content.Characters;
-using Platform;
 
 namespace Game.Content.Weapons;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Characters;
 using Game.Content.Characters;
-using Platform;
 using Platform.Physics;
 using Platform.Rendering;
 
@@ -84,7 +83,7 @@ public static partial class WeaponPrefabs
         root.AddComponent<Game.Characters.ElementalSword>(e => e._bodypartParticles = effects.Elemental);
     }
 
-    private static void PlasmaBeam(SceneObject root, WeaponDesign s, CombatEffects effects)
+    private static void PlasmaBeam(SceneObject root, WeaponDesign s)
     {
         var t = root.Transform;
         WeaponLook.Box(t, "Emitter", new Vector3(0.18f, 0f, 0f), new Vector3(0.34f, 0.12f, 0.08f), s.Secondary);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Characters;
 using Game.Content.Characters;
-using Platform;
 using Platform.Physics;
 
 namespace Game.Content.Weapons;
@@ -69,7 +68,7 @@ public static partial class WeaponPrefabs
             case CHAINSAW: Chainsaw(root, design); break;
             case FLEXIBLE: Flexible(root, design); break;
             case ELEMENTAL_SWORD: ElementalSword(root, design, effects); break;
-            case PLASMA_BEAM: PlasmaBeam(root, design, effects); break;
+            case PLASMA_BEAM: PlasmaBeam(root, design); break;
         }
 
         var dealer = root.AddComponent<DamageDealer>(d =>

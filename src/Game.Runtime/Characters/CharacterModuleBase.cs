@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Characters;
 
 /// <summary>A character module living on a scene object of the character's hierarchy.</summary>

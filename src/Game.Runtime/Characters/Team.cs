@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Characters;
 
 /// <summary>Who may hurt whom, and whose hits start slow motion. Compared by identity.</summary>

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Assets;
 
 /// <summary>Every loaded data asset of the run, in load order.</summary>
 public sealed class AssetStore

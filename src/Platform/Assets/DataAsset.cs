@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Assets;
 
 /// <summary>
 /// Shared data that outlives every scene: made by the content, loaded (enabled) when created,

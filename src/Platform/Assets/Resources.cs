@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Assets;
 
 /// <summary>Objects the content publishes by name, loaded on first request.</summary>
 public sealed class ResourceStore

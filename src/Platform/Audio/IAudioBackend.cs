@@ -9,8 +9,12 @@ namespace Platform.Audio;
 public interface IAudioBackend
 {
     /// <summary>Starts <paramref name="clip"/> on the source's voice from <paramref name="startTime"/> seconds, replacing whatever the voice played.</summary>
+    /// <param name="source">The source whose voice plays.</param>
+    /// <param name="clip">The samples to play.</param>
+    /// <param name="startTime">Seconds into the clip to start from.</param>
     /// <param name="volume">Linear gain in [0, 1]: the source's volume times its mixer group's gain (0 when muted).</param>
     /// <param name="pitch">Playback speed factor; 1 is normal.</param>
+    /// <param name="loop">Whether the clip starts again at its end.</param>
     void Play(AudioSource source, AudioClip clip, float startTime, float volume, float pitch, bool loop);
 
     /// <summary>Silences the voice; the source may start another clip later.</summary>

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Callbacks;
 
 /// <summary>
 /// A list of parameterless callbacks set up by the content (what a designer wires to a button or

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Device;
 
 /// <summary>
 /// The app as the host sees it: its data folder, focus, pause and quit, the device identity,

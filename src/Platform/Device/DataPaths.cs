@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Platform;
+namespace Platform.Device;
 
 /// <summary>Where the per-user data folder lives on each system, and whether a folder can hold the game's files.</summary>
 public static class DataPaths

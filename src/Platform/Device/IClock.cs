@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Device;
 
 /// <summary>The local date and time; tests replace it to move days forward.</summary>
 public interface IClock

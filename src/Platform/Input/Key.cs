@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Keys the game reads. <see cref="Escape"/> is the back key.</summary>
 public enum Key

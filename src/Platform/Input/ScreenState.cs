@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>A rectangle in pixels from the bottom-left.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

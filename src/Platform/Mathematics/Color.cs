@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Mathematics;
 
 /// <summary>A colour of four floats in [0, 1]; equality is structural.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

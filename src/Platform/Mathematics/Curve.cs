@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Mathematics;
 
 /// <summary>
 /// A curve of keys joined by cubic Hermite segments (designers' easing curves, slow-motion time

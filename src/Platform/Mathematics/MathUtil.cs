@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Mathematics;
 
 /// <summary>Small numeric helpers shared by every layer. Angles in helpers named "Degrees" are degrees.</summary>
 public static class MathUtil

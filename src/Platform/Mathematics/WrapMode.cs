@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Mathematics;
 
 /// <summary>What a curve or clip does outside its keyed time.</summary>
 public enum WrapMode

@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
-namespace Platform;
+namespace Platform.Objects;
 
 /// <summary>
 /// Copies a scene object tree. Component fields are copied; references that point inside the
@@ -15,7 +15,7 @@ internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> _fields = new();
 
-    public static T Clone<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position = null, Quaternion? rotation = null)
+    public static T Clone<T>(T original, Transform? parent, Vector3? position = null, Quaternion? rotation = null)
         where T : EngineObject
     {
         var sourceRoot = original switch
@@ -92,7 +92,7 @@ internal static class Cloner
         foreach (var f in FieldsOf(target.GetType()))
         {
             var v = f.GetValue(target);
-            var nv = CopyValue(v, f.FieldType, map, 0);
+            var nv = CopyValue(v, map, 0);
             if (!ReferenceEquals(v, nv))
             {
                 f.SetValue(target, nv);
@@ -100,7 +100,7 @@ internal static class Cloner
         }
     }
 
-    private static object? CopyValue(object? v, Type declared, Func<object?, object?> map, int depth)
+    private static object? CopyValue(object? v, Func<object?, object?> map, int depth)
     {
         if (v is null || depth > 8)
         {
@@ -126,7 +126,7 @@ internal static class Cloner
                     var na = Array.CreateInstance(et, arr.Length);
                     for (var i = 0; i < arr.Length; i++)
                     {
-                        na.SetValue(CopyValue(arr.GetValue(i), et, map, depth + 1), i);
+                        na.SetValue(CopyValue(arr.GetValue(i), map, depth + 1), i);
                     }
 
                     return na;
@@ -146,7 +146,7 @@ internal static class Cloner
             var nl = (IList)Activator.CreateInstance(t, src.Count)!;
             foreach (var item in src)
             {
-                nl.Add(CopyValue(item, et, map, depth + 1));
+                nl.Add(CopyValue(item, map, depth + 1));
             }
 
             return nl;
@@ -157,7 +157,7 @@ internal static class Cloner
             var nd = (IDictionary)Activator.CreateInstance(t)!;
             foreach (DictionaryEntry e in dict)
             {
-                nd[map(e.Key)!] = CopyValue(e.Value, typeof(object), map, depth + 1);
+                nd[map(e.Key)!] = CopyValue(e.Value, map, depth + 1);
             }
 
             return nd;
@@ -180,7 +180,7 @@ internal static class Cloner
             foreach (var f in FieldsOf(t))
             {
                 var fv = f.GetValue(copy);
-                var nfv = CopyValue(fv, f.FieldType, map, depth + 1);
+                var nfv = CopyValue(fv, map, depth + 1);
                 if (!ReferenceEquals(fv, nfv))
                 {
                     f.SetValue(copy, nfv);

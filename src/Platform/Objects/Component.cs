@@ -1,6 +1,6 @@
 using Platform.Routines;
 
-namespace Platform;
+namespace Platform.Objects;
 
 /// <summary>
 /// Behaviour attached to a scene object. Lifecycle, in order: <see cref="Awake"/> (once, when the

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Objects;
 
 /// <summary>
 /// Base of everything the engine owns: scene objects, components and data assets.
@@ -46,12 +46,12 @@ public abstract class EngineObject
 
     /// <summary>Clones a scene object (with its whole tree) or the scene object of a component; returns the matching copy.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null)
-        where T : EngineObject => Cloner.Clone(original, parent, worldPositionStays: false);
+        where T : EngineObject => Cloner.Clone(original, parent);
 
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
         where T : EngineObject
     {
-        var copy = Cloner.Clone(original, parent, worldPositionStays: false, position, rotation);
+        var copy = Cloner.Clone(original, parent, position, rotation);
         return copy;
     }
 

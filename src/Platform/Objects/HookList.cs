@@ -1,6 +1,6 @@
 using Platform.Diagnostics;
 
-namespace Platform;
+namespace Platform.Objects;
 
 /// <summary>
 /// Components listed for one frame hook, in the order they were enabled. Removal leaves a hole

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Platform;
+namespace Platform.Objects;
 
 /// <summary>Which frame hooks a component type overrides, found once per type.</summary>
 [Flags]

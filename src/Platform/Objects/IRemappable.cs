@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Objects;
 
 /// <summary>
 /// A field value that holds references to scene objects or components and knows how to copy

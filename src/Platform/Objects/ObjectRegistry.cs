@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Objects;
 
 /// <summary>Runs component lifecycles: waking, enabling, starting, the frame hooks and destruction.</summary>
 public sealed class ObjectRegistry

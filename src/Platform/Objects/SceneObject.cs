@@ -1,6 +1,6 @@
 using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Objects;
 
 /// <summary>
 /// A node of a scene: a transform, components and an active flag.

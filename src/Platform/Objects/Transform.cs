@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Objects;
 
 /// <summary>Position, rotation and scale of a scene object within the hierarchy. World values are cached and refreshed lazily.</summary>
 public sealed class Transform

@@ -5,7 +5,7 @@ using Jitter2.Dynamics.Constraints;
 namespace Platform.Physics;
 
 /// <summary>
-/// A spring pulling <see cref="anchor"/> (this object's axes) toward <see cref="ConnectedAnchor"/>
+/// A spring pulling <see cref="Joint.Anchor"/> (this object's axes) toward <see cref="ConnectedAnchor"/>
 /// (the connected body's axes, or the world's without one; by default the point where the anchor
 /// was at build). <see cref="Spring"/> and <see cref="Damper"/> can change at any time; a spring of
 /// 0 pulls nothing. After a rise from 0 the force comes back over <see cref="StrengthRampTime"/>

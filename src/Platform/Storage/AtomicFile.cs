@@ -13,6 +13,8 @@ public static class AtomicFile
     public const string CORRUPT_SUFFIX = ".corrupt";
 
     /// <summary>Writes <paramref name="data"/> to <paramref name="path"/>, creating its folder when missing.</summary>
+    /// <param name="path">The file to replace.</param>
+    /// <param name="data">Its new bytes.</param>
     /// <param name="beforeStep">Called before each step; a failure it raises stops the write there.</param>
     /// <param name="flushFolder">False when the caller flushes the folder itself once after several writes.</param>
     /// <param name="report">Told when something that stood in the way (a folder named like the file) was set aside.</param>

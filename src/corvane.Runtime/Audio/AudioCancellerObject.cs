@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.Audio;
 
 /// <summary>A canceller shared as an asset, so scene logic and sound events can name the same one.</summary>

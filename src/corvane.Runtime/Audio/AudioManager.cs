@@ -1,4 +1,3 @@
-using corvane.Runtime.GameData;
 using corvane.Runtime.Singletons;
 using Platform;
 using Platform.Audio;

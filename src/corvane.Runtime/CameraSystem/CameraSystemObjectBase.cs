@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.CameraSystem;
 
 /// <summary>Base of the objects the camera system works with.</summary>

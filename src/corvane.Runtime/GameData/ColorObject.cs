@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.GameData;
 
 public class ColorObject : DataObject<Color>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.GameData;
 
 /// <summary>A shared curve; the straight line from (0, 0) to (1, 1) unless authored.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.GameData;
 
 /// <summary>Runs its configured callbacks whenever one of its event assets fires, while it is enabled.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.GameData;
 
 /// <summary>Runs its configured callbacks with the payload of its event assets, or with the new value of its value assets.</summary>

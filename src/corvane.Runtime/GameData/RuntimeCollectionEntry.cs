@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.GameData;
 
 /// <summary>A component that lists itself in a run-time collection while it is enabled.</summary>

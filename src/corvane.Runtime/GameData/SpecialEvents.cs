@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.GameData;
 
 /// <summary>The two extra callback lists of a <see cref="BoolEventListener"/>.</summary>

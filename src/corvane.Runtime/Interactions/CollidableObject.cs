@@ -1,4 +1,3 @@
-using Platform;
 using Platform.Physics;
 
 namespace corvane.Runtime.Interactions;

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.Interactions;
 
 /// <summary>Lets objects of one scene reach a component that lives in another.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.Interactions;
 
 /// <summary>Writes a component of this scene into a <see cref="ComponentReference"/> asset.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.Pooling;
 
 /// <summary>A pool of bare scene objects, held by their transforms.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.Pooling;
 
 /// <summary>A pooled component that can give itself back and leaves its pool's lists when destroyed.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.Pooling;
 
 /// <summary>A pool kept in a data asset and set up by a <see cref="PoolObjectGroup"/>.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.Pooling;
 
 /// <summary>A pool of components; copies that are <see cref="IPoolItem{T}"/> are told their pool.</summary>

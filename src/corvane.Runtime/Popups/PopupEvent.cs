@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.GameData;
-using Platform;
 
 namespace corvane.Runtime.Popups;
 

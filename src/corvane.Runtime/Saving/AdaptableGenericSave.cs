@@ -1,5 +1,4 @@
 using corvane.Runtime.GameData;
-using corvane.Runtime.Saving.Nrbf;
 
 namespace corvane.Runtime.Saving;
 

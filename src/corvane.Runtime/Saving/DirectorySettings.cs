@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.Saving;
 
 /// <summary>Where and how save files are written.</summary>

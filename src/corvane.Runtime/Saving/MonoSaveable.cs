@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.Saving;
 
 /// <summary>A component whose state a <see cref="MonoSave"/> stores.</summary>

@@ -51,6 +51,7 @@ public sealed class SaveID
     }
 
     /// <summary>An authoring check; nothing happens at run time.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Scenes and prefabs call it with these arguments; the check itself is an authoring aid")]
     public static void Validate(SaveID id, object owner)
     {
     }

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.SceneManagement;
 
 /// <summary>The callbacks a context observer fires when its context switches on or off.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.SceneManagement;
 
 /// <summary>Runs its activation or deactivation path whenever its context switches, and once when it wakes.</summary>

@@ -1,5 +1,4 @@
 using corvane.Runtime.Saving;
-using Platform;
 
 namespace corvane.Runtime.SceneManagement;
 

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.SceneManagement;
 
 /// <summary>A scene-manager module living on the scene manager's object or below it.</summary>

@@ -1,5 +1,4 @@
 using corvane.Runtime.Saving;
-using Platform;
 using Platform.Scenes;
 
 namespace corvane.Runtime.SceneManagement;

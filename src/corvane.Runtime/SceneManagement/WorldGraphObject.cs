@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.SceneManagement;
 
 /// <summary>A directed graph of scene handles: one node per scene, an entry passage where it begins.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.Singletons;
 
 /// <summary>Keeps its scene object alive across scene loads.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.Singletons;
 
 /// <summary>A data-asset singleton, started, driven every frame and released by an <see cref="SOSInitializer"/>.</summary>

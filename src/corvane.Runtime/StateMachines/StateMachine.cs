@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.StateMachines;
 
 /// <summary>A machine of states keyed by values of any enumeration.</summary>

@@ -3,7 +3,6 @@ using corvane.Runtime.Pooling;
 using Platform;
 using Platform.Routines;
 using Platform.Tweening;
-using Platform.UI;
 
 namespace corvane.Runtime.UI;
 

@@ -1,5 +1,4 @@
 using corvane.Runtime.GameData;
-using Platform;
 using Platform.UI;
 
 namespace corvane.Runtime.UI;

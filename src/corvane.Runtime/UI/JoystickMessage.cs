@@ -1,6 +1,3 @@
-using Platform;
-using Platform.UI;
-
 namespace corvane.Runtime.UI;
 
 /// <summary>A control hint shown when enabled and hidden by the first press on its element.</summary>

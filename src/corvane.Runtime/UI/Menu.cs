@@ -1,8 +1,6 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.Timing;
-using Platform;
 using Platform.Routines;
-using Platform.UI;
 
 namespace corvane.Runtime.UI;
 

@@ -29,6 +29,7 @@ public class MenuGroup : GroupBase<Menu>
     public void OnEvent() => MenuPublisher.Hook?.OnEvent(this);
 
     /// <summary>Sets the reported level to its value plus one; the argument is not used.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Bound in scenes with this signature")]
     public void OnSetLevel(int levelnum)
     {
         if (_level is not null)

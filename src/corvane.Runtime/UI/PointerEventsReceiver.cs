@@ -1,6 +1,3 @@
-using Platform;
-using Platform.UI;
-
 namespace corvane.Runtime.UI;
 
 /// <summary>Tracks whether the pointer is over and pressing the element; <see cref="OnPress"/> runs each frame of a press held over it.</summary>

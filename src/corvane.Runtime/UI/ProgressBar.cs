@@ -2,7 +2,6 @@ using System.Globalization;
 using corvane.Runtime.GameData;
 using Platform;
 using Platform.Routines;
-using Platform.UI;
 
 namespace corvane.Runtime.UI;
 

@@ -1,5 +1,3 @@
-using Platform.UI;
-
 namespace corvane.Runtime.UI;
 
 /// <summary>One of a row of tabs: selecting it deselects the others and opens its menu; a click selects it.</summary>

@@ -1,6 +1,5 @@
 using corvane.Runtime.GameData;
 using Platform;
-using Platform.UI;
 
 namespace corvane.Runtime.UI;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using corvane.Runtime.GameData;
-using Platform.UI;
 
 namespace corvane.Runtime.UI;
 

@@ -1,6 +1,4 @@
-using Platform;
 using Platform.Rendering;
-using Platform.UI;
 
 namespace corvane.Runtime.VisualHelpers;
 

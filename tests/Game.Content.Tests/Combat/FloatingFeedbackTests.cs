@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Characters;
 using Game.Content.Weapons;
-using Platform;
 using Platform.Physics;
 
 namespace Game.Content.Tests.Combat;

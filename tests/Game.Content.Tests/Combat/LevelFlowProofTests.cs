@@ -3,7 +3,6 @@ using Game.Characters;
 using Game.Content.Humanoid;
 using Game.Content.Weapons;
 using Game.Scripts.Runtime;
-using Platform;
 
 namespace Game.Content.Tests.Combat;
 

@@ -1,6 +1,5 @@
 using corvane.Runtime.GameData;
 using Game.Characters;
-using Game.Scripts.Runtime;
 using Game.Scripts.Runtime.Deaths;
 using Platform;
 using Platform.Hosting;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Characters;
 using Game.Content.Humanoid;
-using Platform;
 using Platform.Animation;
 using Platform.Physics;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Characters;
 using Game.Content.Humanoid;
 using Platform;
-using Platform.Animation;
 using Platform.Hosting;
 using Platform.Physics;
 

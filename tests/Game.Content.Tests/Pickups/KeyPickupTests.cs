@@ -1,12 +1,10 @@
 using System.Numerics;
 using corvane.Runtime.GameData;
-using corvane.Runtime.SceneManagement;
 using Game.Characters;
 using Game.Content.Pickups;
 using Game.Content.Tests.Combat;
 using Game.Content.Weapons;
 using Game.Scripts.Runtime.Pickups;
-using Platform;
 
 namespace Game.Content.Tests.Pickups;
 

@@ -1,9 +1,7 @@
 using corvane.Runtime.Interactions;
 using corvane.Runtime.SceneManagement;
 using Game.Content.Audio;
-using Platform;
 using Platform.Audio;
-using Platform.UI;
 
 namespace Game.Content.Tests.Publisher;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Content.Retention;
 using Game.Content.Screens;
-using Game.Scripts.Runtime.Items;
 using Halvex;
 using Platform;
 using Platform.Hosting;

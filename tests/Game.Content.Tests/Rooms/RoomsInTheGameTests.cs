@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.SceneManagement;
-using Game.Content.Rooms;
 using Game.Scripts.Runtime.Rooms;
 using Platform;
 using Platform.Hosting;

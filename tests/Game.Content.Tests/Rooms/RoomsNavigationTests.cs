@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Scripts.Runtime.Rooms;
-using Platform;
 using Platform.UI;
 
 namespace Game.Content.Tests.Rooms;

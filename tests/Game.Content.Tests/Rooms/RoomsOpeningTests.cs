@@ -1,5 +1,4 @@
 using Game.Scripts.Runtime.Rooms;
-using Platform;
 
 namespace Game.Content.Tests.Rooms;
 

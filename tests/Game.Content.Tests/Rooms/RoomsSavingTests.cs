@@ -1,4 +1,3 @@
-using System.Numerics;
 using corvane.Runtime.Saving;
 using Game.Scripts.Runtime.Rooms;
 using Game.Scripts.Runtime.Saving;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using corvane.Runtime.UI;
 using corvane.Runtime.VisualHelpers;
-using Platform;
 
 namespace Game.Content.Tests.Screens;
 

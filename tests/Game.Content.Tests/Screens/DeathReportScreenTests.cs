@@ -1,6 +1,5 @@
 using Game.Characters;
 using Game.Scripts.Runtime.Deaths;
-using Platform;
 
 namespace Game.Content.Tests.Screens;
 

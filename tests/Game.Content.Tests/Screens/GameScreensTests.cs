@@ -16,7 +16,7 @@ public sealed class GameScreensTests
 
         rig.LoadLevel();
         Assert.True(start.IsActiveAndEnabled);
-        Assert.Equal(start.SceneObject, Platform.UI.UIProbe.Find(GameScreens.START_TEXT)?.Target);
+        Assert.Equal(start.SceneObject, Platform.UI.Events.UIProbe.Find(GameScreens.START_TEXT)?.Target);
         rig.Click(start);
         Assert.Equal(1, starts);
         Assert.False(start.IsActiveAndEnabled);
@@ -61,7 +61,7 @@ public sealed class GameScreensTests
         Assert.Equal("+70", rig.Screens.LevelMoneyLabel._text!.Value);
 
         // A bot looking for what it can press finds only the way on, by its label.
-        var targets = Platform.UI.UIProbe.FindClickTargets();
+        var targets = Platform.UI.Events.UIProbe.FindClickTargets();
         Assert.Equal([GameScreens.CONTINUE_TEXT], targets.Select(t => t.Label));
         Assert.Same(rig.Screens.ContinueButton.SceneObject, targets[0].Target);
 

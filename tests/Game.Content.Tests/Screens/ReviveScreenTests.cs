@@ -1,6 +1,4 @@
 using Game.Content.Screens;
-using Platform;
-using Platform.UI;
 
 namespace Game.Content.Tests.Screens;
 

@@ -1,8 +1,6 @@
 using Game.Content.Screens;
 using Game.Characters;
 using Game.Scripts.Runtime.Deaths;
-using Platform;
-using Platform.UI;
 
 namespace Game.Content.Tests.Screens;
 

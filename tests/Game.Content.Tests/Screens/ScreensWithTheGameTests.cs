@@ -1,8 +1,6 @@
 using System.Numerics;
 using corvane.Runtime.SceneManagement;
 using Game.Characters;
-using Game.Content.Screens;
-using Game.Scripts.Runtime.Deaths;
 using Platform;
 using Platform.Hosting;
 using Platform.UI;

@@ -1,4 +1,3 @@
-using corvane.Runtime.SceneManagement;
 using Game.Characters;
 using Game.Content.Screens;
 using Game.Scripts.Runtime;
@@ -46,7 +45,7 @@ public sealed class WinRewardsFlowTests
         run.Driver.StepSeconds(ADManager.AD_SECONDS + 0.2f);
         run.ExpectLevel(GameSession.BonusPath(0));
         Assert.Equal(run.Session.LevelHandles[5].GetGUID(), run.Session.BonusReturnGUID.Value);
-        Assert.Equal([GameScreens.BONUS_CAPTION], s.LevelLabel.Transform.Parent!.SceneObject.GetComponentsInChildren<Platform.UI.Text>().Where(t => t.IsActiveAndEnabled && t.Color.A > 0.9f).Select(t => t.Value).Distinct());
+        Assert.Equal([GameScreens.BONUS_CAPTION], s.LevelLabel.Transform.Parent!.SceneObject.GetComponentsInChildren<Platform.UI.Widgets.Text>().Where(t => t.IsActiveAndEnabled && t.Color.A > 0.9f).Select(t => t.Value).Distinct());
 
         run.WinAndPassTheMultiplier();
         run.Press(s.GiftContinueButton);

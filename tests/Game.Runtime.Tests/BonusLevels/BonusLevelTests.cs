@@ -1,6 +1,5 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.SceneManagement;
-using corvane.Runtime.UI;
 using Game.Scripts.Runtime;
 using Platform;
 using Platform.Hosting;

@@ -2,8 +2,6 @@ using System.Numerics;
 using corvane.Runtime.Interactions;
 using Game.Characters;
 using Game.Content.Characters;
-using Game.Content.Weapons;
-using Platform;
 using Platform.Animation;
 using Platform.Physics;
 using Platform.Rendering;

@@ -2,7 +2,6 @@ using System.Numerics;
 using corvane.Runtime.Ragdoll;
 using Game.Characters;
 using Game.Content.Weapons;
-using Platform;
 using Platform.Animation;
 using Platform.Physics;
 

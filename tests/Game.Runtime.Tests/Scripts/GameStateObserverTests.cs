@@ -1,8 +1,6 @@
 using System.Numerics;
-using Game.Characters;
 using Game.Content.Weapons;
 using Game.Scripts.Runtime;
-using Platform;
 
 namespace Game.Runtime.Tests.Scripts;
 

@@ -2,7 +2,6 @@ using corvane.Runtime.GameData;
 using Game.Characters;
 using Game.Runtime.Tests.Items;
 using Game.Scripts.Runtime;
-using Platform;
 
 namespace Game.Runtime.Tests.WinRewards;
 

@@ -3,7 +3,6 @@ using corvane.Runtime.GameData;
 using Game.Scripts.Runtime;
 using Platform;
 using Platform.Hosting;
-using Platform.UI;
 
 namespace Game.Runtime.Tests.WinRewards;
 

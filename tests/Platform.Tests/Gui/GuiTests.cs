@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Gui;
 using Platform.Tests.UI;
-using Platform.UI;
 
 namespace Platform.Tests.Gui;
 

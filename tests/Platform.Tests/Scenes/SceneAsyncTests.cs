@@ -1,4 +1,3 @@
-using Platform.Routines;
 using Platform.Scenes;
 
 namespace Platform.Tests.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Skeletal;
-using Platform.Tests.UI;
 using Platform.UI;
+using Platform.Tests.UI;
 
 namespace Platform.Tests.Skeletal;
 

@@ -115,7 +115,7 @@ public sealed class PointerEventTests : UITestScene
         var viewport = ImageBox("viewport", null, new Vector2(0.5f), new Vector2(100, 100), new Vector2(0, 300));
         viewport.SceneObject.AddComponent<Mask>();
         var inside = ButtonBox("inside", viewport.Transform, new Vector2(0.5f), new Vector2(100, 400), Vector2.Zero, () => clicked += 10);
-        inside.Transition = Transition.None;
+        inside.Transition = SelectableTransition.None;
         Driver.Step();
         var vr = viewport.RectTransform.GetWorldRect();
         Driver.Click(new Vector2(vr.Center.X, vr.YMax + 50)); // on the child, outside the mask

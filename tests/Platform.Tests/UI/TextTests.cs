@@ -1,5 +1,3 @@
-using Platform.UI;
-
 namespace Platform.Tests.UI;
 
 public sealed class TextTests

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.CameraSystem;
-using Platform;
 using Platform.Rendering;
 
 namespace corvane.Runtime.Tests.CameraSystem;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.Inputs;
-using Platform;
 
 namespace corvane.Runtime.Tests.Inputs;
 

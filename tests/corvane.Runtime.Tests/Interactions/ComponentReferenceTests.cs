@@ -1,5 +1,4 @@
 using corvane.Runtime.Interactions;
-using Platform;
 
 namespace corvane.Runtime.Tests.Interactions;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.Lighting;
-using Platform;
 using Platform.Rendering;
 
 namespace corvane.Runtime.Tests.Lighting;

@@ -2,7 +2,6 @@ using System.Numerics;
 using corvane.Runtime.Interactions;
 using corvane.Runtime.Popups;
 using corvane.Runtime.Singletons;
-using Platform;
 using Platform.Rendering;
 using Platform.UI;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using corvane.Extensions;
 using corvane.Runtime.Ragdoll;
-using Platform;
 using Platform.Animation;
 using Platform.Physics;
 

@@ -1,6 +1,5 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.Saving;
-using Platform;
 
 namespace corvane.Runtime.Tests.Saving;
 

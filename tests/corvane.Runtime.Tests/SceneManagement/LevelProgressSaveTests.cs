@@ -1,7 +1,6 @@
 using corvane.Runtime.Saving;
 using corvane.Runtime.SceneManagement;
 using corvane.Runtime.Singletons;
-using Platform;
 
 namespace corvane.Runtime.Tests.SceneManagement;
 

@@ -1,5 +1,4 @@
 using corvane.Runtime.GameData;
-using corvane.Runtime.Saving;
 using corvane.Runtime.SceneManagement;
 using Platform;
 using Platform.Hosting;

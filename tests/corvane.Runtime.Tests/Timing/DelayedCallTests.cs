@@ -1,5 +1,4 @@
 using corvane.Runtime.Timing;
-using Platform;
 using Platform.Routines;
 
 namespace corvane.Runtime.Tests.Timing;

@@ -1,5 +1,4 @@
 using corvane.Runtime.Timing;
-using Platform;
 
 namespace corvane.Runtime.Tests.Timing;
 

@@ -1,5 +1,4 @@
 using corvane.Runtime.UI;
-using Platform;
 
 namespace corvane.Runtime.Tests.UI;
 
@@ -7,7 +6,7 @@ public sealed class MenuTests : UITest
 {
     private readonly List<string> _events = [];
 
-    private Menu AddMenu(Platform.UI.RectTransform parent, string name, MenuType type)
+    private Menu AddMenu(Platform.UI.Layout.RectTransform parent, string name, MenuType type)
     {
         var rt = Rect(name, parent.Transform);
         var menu = Add<Menu>(rt, m => m._type = type);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.UI;
-using Platform;
 using Platform.UI;
 
 namespace corvane.Runtime.Tests.UI;

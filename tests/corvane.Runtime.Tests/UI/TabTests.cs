@@ -1,5 +1,4 @@
 using corvane.Runtime.UI;
-using Platform.UI;
 
 namespace corvane.Runtime.Tests.UI;
 

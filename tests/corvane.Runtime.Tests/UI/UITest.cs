@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 using Platform.UI;
 
 namespace corvane.Runtime.Tests.UI;

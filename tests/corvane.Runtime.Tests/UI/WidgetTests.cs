@@ -1,6 +1,5 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.UI;
-using Platform;
 using Platform.UI;
 
 namespace corvane.Runtime.Tests.UI;

@@ -2,10 +2,8 @@ using System.Numerics;
 using corvane.Runtime.Interactions;
 using GameInput = corvane.Runtime.Inputs.Input;
 using Game.Scripts.Runtime;
-using Platform;
 using Platform.Physics;
 using Platform.Routines;
-using Platform.UI;
 
 namespace Game.Characters;
 

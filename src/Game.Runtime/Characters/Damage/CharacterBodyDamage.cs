@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Characters;
 
 /// <summary>A body that hurts what it hits, on its character's team and never on itself.</summary>

@@ -2,9 +2,7 @@ using corvane.Runtime;
 using corvane.Runtime.Audio;
 using corvane.Runtime.Interactions;
 using corvane.Runtime.Pooling;
-using corvane.Runtime.Ragdoll;
 using corvane.Runtime.Timing;
-using Platform;
 using Platform.Physics;
 using Platform.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.Interactions;
-using Platform;
 using Platform.Physics;
 
 namespace Game.Characters;

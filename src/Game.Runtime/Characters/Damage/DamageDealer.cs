@@ -2,7 +2,6 @@ using corvane.Runtime;
 using corvane.Runtime.Audio;
 using corvane.Runtime.Interactions;
 using corvane.Runtime.Pooling;
-using Platform;
 using Platform.Physics;
 
 namespace Game.Characters;

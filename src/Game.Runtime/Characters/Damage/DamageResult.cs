@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Characters;
 
 /// <summary>What an accepted hit did; what the rest of the game sees of it.</summary>

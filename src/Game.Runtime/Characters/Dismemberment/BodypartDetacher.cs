@@ -1,7 +1,5 @@
 using corvane.Runtime;
 using corvane.Runtime.Popups;
-using corvane.Runtime.Ragdoll;
-using Platform;
 using Platform.Animation;
 using Platform.Physics;
 

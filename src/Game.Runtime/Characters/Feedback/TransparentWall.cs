@@ -1,5 +1,4 @@
 using corvane.Runtime.Pooling;
-using Platform;
 using Platform.Physics;
 
 namespace Game.Characters;

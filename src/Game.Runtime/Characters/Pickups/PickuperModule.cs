@@ -2,7 +2,6 @@ using corvane.Runtime.GameData;
 using corvane.Runtime.Interactions;
 using corvane.Runtime.SceneManagement;
 using Game.Scripts.Runtime.Pickups;
-using Platform;
 using Platform.Physics;
 
 namespace Game.Characters;

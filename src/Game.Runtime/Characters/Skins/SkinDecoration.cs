@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Characters;
 
 /// <summary>The root of a decoration a skin puts on a bone: a hat, a mask, a cape.</summary>

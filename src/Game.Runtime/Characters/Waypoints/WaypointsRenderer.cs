@@ -1,5 +1,4 @@
 using corvane.Runtime.Pooling;
-using Platform;
 using Platform.Rendering;
 using Platform.UI;
 

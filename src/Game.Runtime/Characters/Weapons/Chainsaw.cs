@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Characters;
 
 /// <summary>A chainsaw whose chain flickers between two models to look like it runs.</summary>

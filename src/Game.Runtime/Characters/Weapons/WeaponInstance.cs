@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Characters;
 
 /// <summary>Base of the special weapons; finds the weapon component of its object when created.</summary>

@@ -1,6 +1,5 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.Saving;
-using Platform;
 using Platform.Routines;
 
 namespace Halvex;

@@ -2,7 +2,6 @@ using corvane.Runtime.GameData;
 using corvane.Runtime.Saving;
 using Platform;
 using Platform.Routines;
-using Platform.UI;
 
 namespace Halvex;
 

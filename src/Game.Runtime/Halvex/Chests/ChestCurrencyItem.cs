@@ -1,9 +1,7 @@
 using System.Globalization;
 using corvane.Runtime.GameData;
 using corvane.Runtime.VisualHelpers;
-using Platform;
 using Platform.Skeletal;
-using Platform.UI;
 
 namespace Halvex;
 

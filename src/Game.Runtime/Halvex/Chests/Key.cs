@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Halvex;
 
 /// <summary>One key picture of a keys display: its filled face shows when the key is there.</summary>

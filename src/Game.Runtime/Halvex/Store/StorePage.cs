@@ -1,5 +1,4 @@
 using Game.Scripts.Runtime.Items;
-using Platform;
 
 namespace Halvex;
 

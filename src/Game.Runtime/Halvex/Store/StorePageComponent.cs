@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Halvex;
 
 /// <summary>The view of one store page; the store fills <see cref="items"/> with the cells it makes on it.</summary>

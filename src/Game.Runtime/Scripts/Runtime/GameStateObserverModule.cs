@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Scripts.Runtime;
 
 /// <summary>Code that runs at fixed points of every level, driven by the <see cref="GameStateObserver"/>.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using corvane.Runtime.Saving;
 using corvane.Runtime.Saving.Nrbf;
 
 namespace corvane.Runtime.Tests.Saving.Nrbf;

@@ -2,9 +2,9 @@ using corvane.Runtime.Saving.Nrbf;
 
 namespace corvane.Runtime.Tests.Saving.Nrbf;
 
-/// <summary>Reads a record of <typeparamref name="T"/> stored with no members at all, as a file older than every field.</summary>
 internal static class NrbfCodecTestsAccess
 {
+    /// <summary>Reads a record of <typeparamref name="T"/> stored with no members at all, as a file older than every field.</summary>
     public static T ReadEmptyRecord<T>()
     {
         SaveTypes.Register<T>();

@@ -1,4 +1,3 @@
-using corvane.Runtime.Tests.Saving;
 using Platform;
 using Platform.Storage;
 

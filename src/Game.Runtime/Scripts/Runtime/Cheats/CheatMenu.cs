@@ -3,7 +3,6 @@ using corvane.Runtime.GameData;
 using corvane.Runtime.Saving;
 using corvane.Runtime.SceneManagement;
 using Game.Characters;
-using Platform;
 
 namespace Game.Scripts.Runtime.Cheats;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using corvane.Runtime.GameData;
 using corvane.Runtime.UI;
 using Platform;
-using Platform.UI;
 
 namespace Game.Scripts.Runtime.DailyBonus;
 

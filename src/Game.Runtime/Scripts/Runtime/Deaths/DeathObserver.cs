@@ -50,7 +50,7 @@ public sealed class DeathObserver : GameStateObserverModule
 
     public override void Destroy()
     {
-        if (Platform.EngineObject.Alive(observer))
+        if (Platform.Objects.EngineObject.Alive(observer))
         {
             observer.beforeLevelCleared -= FormRuntimeReport;
             observer.onCharacterDeath -= OnCharacterDeath;

@@ -36,7 +36,7 @@ public sealed class HammerAnalyzer : DeathAnalyzer
 
     protected override void OnDisable()
     {
-        if (_observer is not null && Platform.EngineObject.Alive(_observer.GlobalObserver))
+        if (_observer is not null && Platform.Objects.EngineObject.Alive(_observer.GlobalObserver))
         {
             _observer.GlobalObserver.beforeLevelCleared -= OnLevelWin;
         }

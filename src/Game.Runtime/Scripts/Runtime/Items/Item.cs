@@ -1,5 +1,4 @@
 using corvane.Runtime.Saving;
-using Platform;
 using Platform.UI;
 
 namespace Game.Scripts.Runtime.Items;

@@ -3,7 +3,6 @@ using corvane.Runtime;
 using corvane.Runtime.Audio;
 using corvane.Runtime.GameData;
 using corvane.Runtime.Pooling;
-using Platform;
 using Platform.Rendering;
 using Platform.Tweening;
 

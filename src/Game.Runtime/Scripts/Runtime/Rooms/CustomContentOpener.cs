@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Scripts.Runtime.Rooms;
 
 /// <summary>Reveals a piece of content its own way; immediate when restoring a saved state.</summary>

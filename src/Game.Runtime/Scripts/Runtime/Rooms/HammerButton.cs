@@ -3,7 +3,6 @@ using corvane.Runtime.GameData;
 using corvane.Runtime.Pooling;
 using corvane.Runtime.Saving;
 using corvane.Runtime.UI;
-using Platform;
 using Platform.Rendering;
 using Platform.UI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.Saving;
-using Platform;
 
 namespace Game.Scripts.Runtime.Rooms;
 

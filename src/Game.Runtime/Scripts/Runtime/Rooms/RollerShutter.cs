@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 using Platform.Tweening;
 
 namespace Game.Scripts.Runtime.Rooms;

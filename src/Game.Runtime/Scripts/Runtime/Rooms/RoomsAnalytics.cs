@@ -1,5 +1,4 @@
 using Game.Integrations;
-using Platform;
 
 namespace Game.Scripts.Runtime.Rooms;
 

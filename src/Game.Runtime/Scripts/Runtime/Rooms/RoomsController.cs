@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Scripts.Runtime.Rooms;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Platform;
-using Platform.Routines;
-using Platform.UI;
 using Input = corvane.Runtime.Inputs.Input;
 
 namespace Game.Scripts.Runtime.Rooms;

@@ -3,7 +3,6 @@ using corvane.Runtime.Saving;
 using corvane.Runtime.Saving.Nrbf;
 using Game.Scripts.Runtime.Items;
 using Halvex;
-using Platform;
 
 namespace Game.Scripts.Runtime.Saving;
 

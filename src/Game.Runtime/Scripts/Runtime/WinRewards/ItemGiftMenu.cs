@@ -1,8 +1,6 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.UI;
 using Game.Scripts.Runtime.Items;
-using Platform;
-using Platform.UI;
 
 namespace Game.Scripts.Runtime;
 

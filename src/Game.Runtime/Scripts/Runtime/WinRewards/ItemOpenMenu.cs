@@ -1,6 +1,5 @@
 using System.Numerics;
 using corvane.Runtime.UI;
-using Platform;
 using Platform.Tweening;
 
 namespace Game.Scripts.Runtime;

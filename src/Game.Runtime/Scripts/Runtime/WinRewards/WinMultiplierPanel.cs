@@ -2,7 +2,6 @@ using corvane.Runtime.GameData;
 using corvane.Runtime.Saving;
 using corvane.Runtime.UI;
 using Game.Scripts.Runtime.Deaths;
-using Platform;
 
 namespace Game.Scripts.Runtime;
 

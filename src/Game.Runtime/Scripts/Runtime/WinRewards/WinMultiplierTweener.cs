@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
 using Platform.Tweening;
-using Platform.UI;
 
 namespace Game.Scripts.Runtime;
 

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Scripts.Runtime;
 
 /// <summary>A multiplier zone of the win needle: <see cref="range"/> degrees from <see cref="angle"/>, counter-clockwise about the view axis.</summary>

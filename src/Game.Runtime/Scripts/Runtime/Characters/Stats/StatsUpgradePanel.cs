@@ -1,7 +1,6 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.Saving;
 using Game.Integrations;
-using Platform;
 
 namespace Game.Scripts.Runtime.Characters.Stats;
 

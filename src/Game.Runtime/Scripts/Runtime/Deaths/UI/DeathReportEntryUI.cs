@@ -1,6 +1,5 @@
 using System.Globalization;
 using corvane.Runtime.Pooling;
-using Platform.UI;
 
 namespace Game.Scripts.Runtime.Deaths;
 

@@ -1,7 +1,6 @@
 using corvane.Runtime.Pooling;
 using corvane.Runtime.UI;
 using Platform;
-using Platform.UI;
 
 namespace Game.Scripts.Runtime.Deaths;
 

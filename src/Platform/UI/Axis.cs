@@ -1,7 +1,0 @@
-namespace Platform.UI;
-
-public enum Axis
-{
-    Horizontal = 0,
-    Vertical = 1,
-}

@@ -1,0 +1,7 @@
+namespace Platform.UI.Events;
+
+/// <summary>Told when the mouse wheel turns over the object.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

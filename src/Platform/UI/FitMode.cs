@@ -1,7 +1,0 @@
-namespace Platform.UI;
-
-public enum FitMode
-{
-    Unconstrained = 0,
-    PreferredSize = 2,
-}

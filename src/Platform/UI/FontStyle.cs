@@ -1,9 +1,0 @@
-namespace Platform.UI;
-
-public enum FontStyle
-{
-    Normal = 0,
-    Bold = 1,
-    Italic = 2,
-    BoldAndItalic = 3,
-}

@@ -1,7 +1,0 @@
-namespace Platform.UI;
-
-/// <summary>Told at the press when the object may be dragged; it may turn the drag threshold off.</summary>
-public interface IInitializePotentialDragHandler
-{
-    void OnInitializePotentialDrag(PointerEventData eventData);
-}

@@ -1,0 +1,7 @@
+namespace Platform.UI.Layout;
+
+public enum FitMode
+{
+    Unconstrained = 0,
+    PreferredSize = 2,
+}

@@ -1,7 +1,0 @@
-namespace Platform.UI;
-
-public enum Transition
-{
-    None = 0,
-    ColorTint = 1,
-}
