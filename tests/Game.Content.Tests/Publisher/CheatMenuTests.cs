@@ -11,7 +11,7 @@ public sealed class CheatMenuTests
         rig.ClickGui(menu.FormatRect(menu.GetButtonRect(button)));
     }
 
-    public static TheoryData<string> Labels => ["+1kC", "+3K", "+1kH", "open items", "kill enemies", "pickup all", "kill player", "revive", "reload", "nxt lvl", "clear saves"];
+    public static TheoryData<string> Labels => ["+1kC", "+3K", "+1kH", "open items", "kill enemies", "pickup all", "kill player", "revive", "reload", "nxt lvl", "clear saves", "reset rooms"];
 
     [Theory]
     [MemberData(nameof(Labels))]
@@ -32,6 +32,18 @@ public sealed class CheatMenuTests
         {
             Press(rig, "kill player");
             rig.Driver.StepUntil(() => s.Screens!.ReviveMenu._opened, 120);
+        }
+
+        var rooms = s.Rooms.Controller!;
+        if (label == "reset rooms")
+        {
+            foreach (var node in rooms.Rooms[0].GetAllContent())
+            {
+                node.CurrentProgress = node.ProgressGoal;
+            }
+
+            rooms.UpdateRoomsLockState();
+            Assert.False(rooms.Rooms[1].IsLocked);
         }
 
         Press(rig, label);
@@ -79,6 +91,11 @@ public sealed class CheatMenuTests
             case "nxt lvl":
                 Assert.True(rig.Driver.StepUntil(() => WorldGraphManager.LoadedScene?.Path == GameSession.LevelPath(1), 300), "the next level did not load");
                 Assert.Equal(1, assets.completedLevels.Value);
+                break;
+            case "reset rooms":
+                Assert.All(rooms.GetAllContent(), n => Assert.Equal(0, n.CurrentProgress));
+                Assert.True(rooms.Rooms[1].IsLocked);
+                Assert.Equal(1f, rooms.Rooms[0]._rollerShutter!.Progress);
                 break;
             case "clear saves":
                 // The quit path ran (the driver shut the engine down) and wrote nothing back.

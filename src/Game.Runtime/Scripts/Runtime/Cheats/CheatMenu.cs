@@ -30,6 +30,7 @@ public partial class CheatMenu : DemoHelperBase
         buttons.AddButton(0, 0, "reload", Reload);
         buttons.AddButton(1, 0, "nxt lvl", () => _nextLevel?.Invoke());
         buttons.AddButton(2, 0, "clear saves", ClearSaves);
+        buttons.AddButton(3, 0, "reset rooms", ResetRooms);
         buttons.AddButton(0, 1, "+1kC", () => Add(_money, 1000));
         buttons.AddButton(1, 1, "+3K", () => Add(_keys, 3));
         buttons.AddButton(3, 1, "+1kH", () => Add(_hammers, 1000));
