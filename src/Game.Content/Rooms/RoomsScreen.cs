@@ -19,7 +19,10 @@ internal static class RoomsScreen
     /// <summary>Under the game's screens, so menus and ads still cover it.</summary>
     public const int SORTING_ORDER = 5;
 
-    private static readonly Color HAMMER_ORANGE = Color.FromHex("#FF9F1C");
+    /// <summary>The size of the main screen's square ways in.</summary>
+    private static readonly Vector2 TILE = new(170f, 170f);
+
+    private const float TILE_GAP = 24f;
 
     /// <summary>The rooms screen's canvas; the rooms view shows it with the rooms.</summary>
     public static SceneObject Build(RoomsAssets rooms, corvane.Runtime.GameData.IntObject hammers, SaveSystem saveSystem)
@@ -57,15 +60,19 @@ internal static class RoomsScreen
     }
 
     /// <summary>
-    /// The way to the rooms on the level's start screen: a round button with a house and its
-    /// label, and a badge while something can be hammered. The start tap, the joystick and the level's off-screen markers hide while the rooms show.
+    /// The way to the rooms on the level's start screen: a square tile like the screen's other
+    /// ways (a house over its caption), fourth in their row, with a badge while something can be
+    /// hammered. The start tap, the joystick and the level's off-screen markers hide while the
+    /// rooms show.
     /// </summary>
     public static void BuildEntry(Screens.GameScreensHandles screens, GameAssets assets, RoomsAssets rooms, SaveSystem saveSystem)
     {
         var face = screens.StartButton.Transform;
-        var (button, _) = Button("Rooms button", face, new Vector2(0f, 0f), new Vector2(230f, 120f), new Vector2(170f, 300f), ROOMS_TEXT, HAMMER_ORANGE);
-        var icon = Rect("House", button.Transform, new Vector2(0.5f, 1f), new Vector2(110f, 110f), new Vector2(0f, 60f));
-        House(icon.Transform);
+        var rect = Rect("Rooms button", face, new Vector2(0f, 1f), TILE, new Vector2(40f + (3f * (TILE.X + TILE_GAP)), -560f), new Vector2(0f, 1f));
+        var tile = Box(rect, INK, Rounded(40f), catchesPointer: true);
+        var button = rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = tile);
+        House(Rect("House", rect.Transform, new Vector2(0.5f, 1f), new Vector2(96f), new Vector2(0f, -14f), new Vector2(0.5f, 1f)).Transform);
+        Label(Rect("Caption", rect.Transform, new Vector2(0.5f, 0f), new Vector2(TILE.X, 50f), new Vector2(0f, 14f), new Vector2(0.5f, 0f)), ROOMS_TEXT, 36f, Color.White);
         var toRooms = button.SceneObject.AddComponent<SceneSwitchButton>(s =>
         {
             s._mode = SceneSwitchButton.Mode.SceneHandle;
@@ -74,9 +81,9 @@ internal static class RoomsScreen
         });
         button.OnClick.Add(toRooms, static s => s.Switch());
 
-        var badge = Rect("Badge", button.Transform, new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-10f, -6f));
+        var badge = Rect("Badge", rect.Transform, Vector2.One, new Vector2(48f), new Vector2(-6f, -6f), new Vector2(0.5f));
         var dot = Box(badge, RED, DISC);
-        Label(Fill("Badge mark", badge.Transform), "!", 46f, Color.White, shadow: false);
+        Label(Fill("Badge mark", badge.Transform), "!", 36f, Color.White, shadow: false);
         rooms.Badge = button.SceneObject.AddComponent<RoomsBadgeCounter>(c =>
         {
             c._currency = assets.hammers;
