@@ -76,8 +76,11 @@ public sealed partial class AutoplayBot
         return Array.Exists(_session.Retention.Stats, s => s.GetPrice() <= cash) && TryClick(input, r.StatsButton);
     }
 
-    /// <summary>The key still in the level that the bot goes for, if one is low enough and not yet given up on.</summary>
-    private Vector3? KeyToChase(Character player)
+    /// <summary>
+    /// The key still in the level that the bot goes for: low enough, not yet given up on, and
+    /// nearer than the enemy, since a key taken counts only if the player then lives.
+    /// </summary>
+    private Vector3? KeyToChase(Character player, Character enemy)
     {
         // A key given up on stays chosen, with its time spent, until it is taken or its level goes.
         if (_chasedKey is null || _chasedKey.IsDestroyed || !_chasedKey.SceneObject.ActiveInHierarchy)
@@ -92,7 +95,12 @@ public sealed partial class AutoplayBot
         }
 
         var at = _chasedKey.Transform.Position;
-        return at.Y <= KEY_REACH_HEIGHT ? at : null;
+        if (at.Y > KEY_REACH_HEIGHT || Hips(player) is not { } hips || Hips(enemy) is not { } foe)
+        {
+            return null;
+        }
+
+        return Vector3.DistanceSquared(hips, at) < Vector3.DistanceSquared(hips, foe) ? at : null;
     }
 
     private Pickupable? FindKey()

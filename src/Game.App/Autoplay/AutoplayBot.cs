@@ -197,7 +197,7 @@ public sealed partial class AutoplayBot
         _phase += 0.16f;
         var orbit = new Vector3(MathF.Cos(_phase) * 0.9f, MathF.Sin(_phase) * 0.9f, 0f);
         var to = chest + orbit - weapon;
-        if (KeyToChase(player) is { } key)
+        if (KeyToChase(player, enemy) is { } key)
         {
             // The body follows the weapons: pulling toward the key drags it there.
             to = key - (Hips(player) ?? weapon);
