@@ -4,7 +4,7 @@ namespace Game.Content.Screens;
 
 /// <summary>
 /// Shows the SDK's banner strip and native ad cards while the SDK has them open. A native card
-/// moves to the foot of the rectangle the publisher UI gave for its placement, as wide as it,
+/// keeps its size and moves to the foot of the rectangle the publisher UI gave for its placement,
 /// and back to its own place when none was given. Keep this object active.
 /// </summary>
 public sealed class AdSlotsView : Component
@@ -51,18 +51,19 @@ public sealed class AdSlotsView : Component
         var open = ADManager.NativeAds.TryGetValue(placement, out var slot);
         if (open)
         {
-            var parent = slot is not null && EngineObject.Alive(slot) ? slot.Transform : home.parent;
+            var parent = slot is not null && EngineObject.Alive(slot) ? slot.Transform : home.Parent;
             if (parent is not null && !ReferenceEquals(card.Transform.Parent, parent))
             {
                 card.Transform.SetParent(parent, false);
-                if (ReferenceEquals(parent, home.parent))
+                if (ReferenceEquals(parent, home.Parent))
                 {
-                    card.Set(home.AnchorMin, home.AnchorMax, home.Pivot, home.size, home.position);
+                    card.Set(home.AnchorMin, home.AnchorMax, home.Pivot, home.Size, home.Position);
                 }
                 else
                 {
-                    // As wide as the slot, as tall as the card was made, at the slot's foot: a tall slot must not hide the menu over which it stands.
-                    card.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, home.size.Y), Vector2.Zero);
+                    // The card keeps its size and stands at the slot's foot, on the side it stands on at home: a tall slot must not hide the menu over which it shows.
+                    var foot = new Vector2(home.Pivot.X, 0f);
+                    card.Set(foot, foot, foot, home.Size, Vector2.Zero);
                 }
             }
         }
@@ -74,9 +75,7 @@ public sealed class AdSlotsView : Component
     }
 
     /// <summary>Where a card stands when no slot was given.</summary>
-#pragma warning disable IDE1006 // the parameters carry the names the design gives them
-    private readonly record struct Home(Transform? parent, Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 size, Vector2 position)
-#pragma warning restore IDE1006
+    private readonly record struct Home(Transform? Parent, Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Size, Vector2 Position)
     {
         public static Home Of(RectTransform? r) => r is null ? default : new(r.Transform.Parent, r.AnchorMin, r.AnchorMax, r.Pivot, r.SizeDelta, r.AnchoredPosition);
     }

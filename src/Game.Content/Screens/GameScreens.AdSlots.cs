@@ -29,11 +29,11 @@ public static partial class GameScreens
         Box(banner, AD_CARD);
         Badge(banner.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f));
         Box(Rect("Banner icon", banner.Transform, new Vector2(0f, 0.5f), new Vector2(92f), new Vector2(140f, 0f), new Vector2(0f, 0.5f)), ZONE_X3, Rounded(22f));
-        Label(UIObjects.Create("Banner text", banner.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-300f, 0f), new Vector2(30f, 0f)), BANNER_TEXT, 40f, AD_INK, TextAnchor.MiddleLeft, shadow: false);
+        Label(UIObjects.Create("Banner text", banner.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-330f, 0f), new Vector2(95f, 0f)), BANNER_TEXT, 40f, AD_INK, TextAnchor.MiddleLeft, shadow: false);
         banner.SceneObject.SetActive(false);
 
         var loadMsg = NativeCard("Native ad load_msg", holder.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 130f), new Vector2(0f, 12f), NATIVE_TITLE, NATIVE_BODY, ZONE_X5);
-        var mini = NativeCard("Native ad mini_video", holder.Transform, new Vector2(1f, 0.86f), new Vector2(430f, 150f), new Vector2(-16f, 0f), MINI_TITLE, "Match three!", ZONE_X2);
+        var mini = NativeCard("Native ad mini_video", holder.Transform, new Vector2(1f, 0.86f), new Vector2(380f, 120f), new Vector2(-16f, 0f), MINI_TITLE, "Match three!", ZONE_X2);
 
         return holder.SceneObject.AddComponent<AdSlotsView>(v =>
         {
@@ -54,8 +54,9 @@ public static partial class GameScreens
         var text = UIObjects.Create("Copy", card.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         text.OffsetMin = new Vector2(size.Y, 10f);
         text.OffsetMax = new Vector2(size.X > 600f ? -250f : -16f, -10f);
-        Label(UIObjects.Create("Title", text.Transform).Set(new Vector2(0f, 0.5f), Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero), title, 44f, AD_INK, TextAnchor.MiddleLeft, shadow: false);
-        Label(UIObjects.Create("Body", text.Transform).Set(Vector2.Zero, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero), body, 32f, Color.FromHex("#5A6480"), TextAnchor.MiddleLeft, shadow: false);
+        var small = size.X < 600f;
+        Label(UIObjects.Create("Title", text.Transform).Set(new Vector2(0f, 0.5f), Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero), title, small ? 38f : 44f, AD_INK, TextAnchor.MiddleLeft, shadow: false);
+        Label(UIObjects.Create("Body", text.Transform).Set(Vector2.Zero, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero), body, small ? 30f : 32f, Color.FromHex("#5A6480"), TextAnchor.MiddleLeft, shadow: false);
         if (size.X > 600f)
         {
             var call = Rect("Call", card.Transform, new Vector2(1f, 0.5f), new Vector2(210f, 84f), new Vector2(-24f, 0f), new Vector2(1f, 0.5f));
@@ -63,7 +64,7 @@ public static partial class GameScreens
             Label(Fill("Call text", call.Transform), NATIVE_CALL, 36f, Color.White, shadow: false);
         }
 
-        Badge(card.Transform, new Vector2(1f, 1f), new Vector2(-12f, -10f), new Vector2(1f, 1f));
+        Badge(card.Transform, new Vector2(0f, 1f), new Vector2(6f, -6f), new Vector2(0f, 1f));
         card.SceneObject.SetActive(false);
         return card;
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using corvane.Runtime.Saving;
 using corvane.Runtime.UI;
+using corvane.Runtime.VisualHelpers;
 using Game.Scripts.Runtime;
 using Game.Scripts.Runtime.Deaths;
 using Platform.Tweening;
@@ -71,6 +72,9 @@ public static partial class GameScreens
         // The button shows the money the ad would pay, following the needle.
         var (adButton, watch) = BuildWatchAd(area.Transform, new Vector2(0f, 170f), "0", WinMultiplierPanel.PLACEMENT);
         var value = watch.GetComponentsInChildren<Text>().Last();
+
+        // The needle rewrites the money many times a second; a shadow left on the first value would show through.
+        ShadowOf(value)?.SceneObject.SetActive(false);
         Coin(watch.TargetGraphic!.Transform, new Vector2(1f, 0.5f), 84f, new Vector2(-120f, 0f));
         var (noThanks, _) = ScreenKit.Button("No thanks", area.Transform, new Vector2(0.5f, 0f), new Vector2(340f, 76f), new Vector2(0f, 45f), NO_THANKS_SMALL_TEXT, ROW);
 
@@ -103,6 +107,10 @@ public static partial class GameScreens
             s._minLevelRequired = MULTIPLIER_FROM_LEVEL;
         });
         multiplier._selector = selector;
+
+        // The extra money bursts out of the button and flies into the money counter.
+        var burstFrom = watch.Transform;
+        multiplier.paid = _ => CurrencyFly.Play(assets.money, burstFrom);
         return new MultiplierParts(selector, multiplier, tweener, watch, noThanks);
     }
 

@@ -37,13 +37,19 @@ public sealed class GiftItemLabel : Component
         var name = Pretty(item.Name);
         foreach (var t in _names)
         {
-            t.Value = name;
+            Set(t, name);
         }
 
         foreach (var t in _kinds)
         {
-            t.Value = item is Weapon ? "NEW WEAPON" : "NEW SKIN";
+            Set(t, item is Weapon ? "NEW WEAPON" : "NEW SKIN");
         }
+    }
+
+    private static void Set(Text text, string value)
+    {
+        text.Value = value;
+        ScreenKit.ShadowOf(text)?.Value = value;
     }
 
     /// <summary>"ElementalSword" reads "ELEMENTAL SWORD".</summary>

@@ -14,6 +14,7 @@ public sealed class SimulatedAdOverlay : Component
     public const string CLOSE_IN_PREFIX = "Close in ";
     public const string REWARD_SUBTITLE = "Your reward is on its way";
     public const string INTERSTITIAL_SUBTITLE = "A word from our sponsor";
+    public const string CLOSABLE_TEXT = "Tap CLOSE to go on";
 
     private int _shownSeconds = -1;
     private AdKind? _shownKind;
@@ -22,7 +23,12 @@ public sealed class SimulatedAdOverlay : Component
 
     internal Text? _countdown;
 
+    /// <summary>The drop shadow under the countdown, kept to the same text.</summary>
+    internal Text? _countdownShadow;
+
     internal Text? _subtitle;
+
+    internal Text? _subtitleShadow;
 
     internal Image? _bar;
 
@@ -56,10 +62,7 @@ public sealed class SimulatedAdOverlay : Component
         {
             _shownKind = kind;
             _shownSeconds = -1;
-            if (_subtitle is not null)
-            {
-                _subtitle.Value = kind == AdKind.Interstitial ? INTERSTITIAL_SUBTITLE : REWARD_SUBTITLE;
-            }
+            SetText(_subtitle, _subtitleShadow, kind == AdKind.Interstitial ? INTERSTITIAL_SUBTITLE : REWARD_SUBTITLE);
         }
 
         var closable = kind != AdKind.Interstitial || ADManager.CanCloseInterstitial;
@@ -70,17 +73,30 @@ public sealed class SimulatedAdOverlay : Component
 
         var left = ADManager.SecondsLeft;
         var seconds = (int)MathF.Ceiling(left);
-        if (seconds != _shownSeconds && _countdown is not null)
+        if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            _countdown.Value = kind == AdKind.Interstitial && seconds == 0 ? string.Empty
-                : (kind == AdKind.Interstitial ? CLOSE_IN_PREFIX : COUNTDOWN_PREFIX) + seconds.ToString(CultureInfo.InvariantCulture);
+            SetText(_countdown, _countdownShadow, kind == AdKind.Interstitial && seconds == 0 ? CLOSABLE_TEXT
+                : (kind == AdKind.Interstitial ? CLOSE_IN_PREFIX : COUNTDOWN_PREFIX) + seconds.ToString(CultureInfo.InvariantCulture));
         }
 
         if (_bar is not null)
         {
             var length = ADManager.ShowingLength;
             _bar.FillAmount = length > 0f ? 1f - (left / length) : 1f;
+        }
+    }
+
+    private static void SetText(Text? text, Text? shadow, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+
+        if (shadow is not null)
+        {
+            shadow.Value = value;
         }
     }
 
