@@ -81,6 +81,25 @@ public sealed class RoomsNavigationTests : IDisposable
         Assert.Equal(RoomsScroller.GetRoomCenterY(rig.B), target.Position.Y, 1);
     }
 
+    [Fact]
+    public void A_long_frame_stops_the_scroll_instead_of_flinging_it_back_and_a_short_stack_holds_its_middle()
+    {
+        using var rig = new RoomsRig(_dir);
+        var (scroller, target) = Scroller(rig);
+        scroller.OnNewRoomUnlocked(rig.B);
+        Assert.True(scroller.Velocity > 0f);
+
+        // A third of a second in one frame: the decay would be 1 - 0.33 x 10, a reversed and growing speed.
+        rig.Driver.FrameTime = 1f / 3f;
+        rig.Driver.Step();
+        Assert.Equal(0f, scroller.Velocity);
+
+        scroller._bottomOffset = 10f;
+        scroller._topOffset = 10f;
+        scroller.PlaceTargetAtY(0f);
+        Assert.Equal((scroller.HeightRange.X + scroller.HeightRange.Y) / 2f, target.Position.Y, 3);
+    }
+
     [Theory]
     [InlineData(0, false, false)]
     [InlineData(1, false, true)]

@@ -1,4 +1,5 @@
 using Game.Scripts.Runtime.Rooms;
+using Platform;
 
 namespace Game.Content.Tests.Rooms;
 
@@ -110,6 +111,32 @@ public sealed class RoomsOpeningTests : IDisposable
         Assert.Equal((1, 0), (rig.A.CurrentProgress, rig.Hammers.Value));
         Assert.False(button._canvasGroup.Interactable);
         Assert.Same(button._imageStates[0].disabled, button._imageStates[0].renderer!.Sprite);
+    }
+
+    [Fact]
+    public void An_open_node_takes_no_more_progress_and_announces_its_opening_once()
+    {
+        using var rig = new RoomsRig(_dir, hammers: 20);
+        var announced = 0;
+        rig.A.onContentOpened += _ => announced++;
+        rig.Tap("A", 2);
+        Assert.True(rig.A.AddToOpenProgress(1));
+        Assert.Equal((1, 2), (announced, rig.A.CurrentProgress));
+    }
+
+    [Fact]
+    public void Two_nodes_on_one_save_key_keep_the_first_and_the_save_goes_on()
+    {
+        using var rig = new RoomsRig(_dir, hammers: 20);
+        rig.Tap("A", 2);
+        rig.Tap("a2");
+        rig["a3"]._saveId = new corvane.Runtime.Saving.SaveID("a2");
+        rig.A.BuildSavePaths();
+        rig.Saves.SaveAll();
+        Assert.True(rig.Save._runtimeData.TryGet<Game.Scripts.Runtime.Saving.RoomsSave.OpenableContentSave>("A.a2", out var kept));
+        Assert.Equal(1, kept.progress);
+        Assert.Contains(rig.Logs, l => l.Level == LogLevel.Error && l.Message.Contains("two nodes share the save key A.a2", StringComparison.Ordinal));
+        Assert.True(rig.Save._runtimeData.ContainsKey("B.b1"));
     }
 
     [Fact]
