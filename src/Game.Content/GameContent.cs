@@ -1,5 +1,6 @@
 using Platform;
 using Platform.Scenes;
+using Game.Content.Scenes;
 
 namespace Game.Content;
 

@@ -1,3 +1,4 @@
+using Game.Content.Scenes;
 using corvane.Runtime.Audio;
 using corvane.Runtime.GameData;
 using corvane.Runtime.Pooling;

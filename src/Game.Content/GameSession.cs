@@ -7,6 +7,7 @@ using Game.Content.Screens;
 using Game.Scripts.Runtime;
 using Game.Scripts.Runtime.Deaths;
 using Platform;
+using Game.Content.Scenes;
 
 namespace Game.Content;
 

@@ -2,6 +2,7 @@ using corvane.Runtime.CameraSystem;
 using corvane.Runtime.GameData;
 using Game.Characters;
 using Game.Scripts.Runtime;
+using Game.Content.Scenes;
 
 namespace Game.Content.Feedback;
 

@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Scenes;
 
 /// <summary>Scene 0: the loading component alone, which hands over to scene 1.</summary>
 internal static class BootScene

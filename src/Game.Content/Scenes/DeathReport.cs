@@ -1,7 +1,7 @@
 using Game.Characters;
 using Game.Scripts.Runtime.Deaths;
 
-namespace Game.Content;
+namespace Game.Content.Scenes;
 
 /// <summary>The death report's chain: hammers first (they claim nothing), then headshots, saw kills, saved hostages, and regular kills last.</summary>
 internal static class DeathReport

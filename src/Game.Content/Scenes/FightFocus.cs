@@ -3,7 +3,7 @@ using corvane.Runtime.CameraSystem;
 using Game.Characters;
 using Game.Scripts.Runtime;
 
-namespace Game.Content;
+namespace Game.Content.Scenes;
 
 /// <summary>
 /// The camera's target during a fight: midway between the player and the nearest living enemy,

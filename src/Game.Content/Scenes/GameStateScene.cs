@@ -3,6 +3,7 @@ using corvane.Runtime.CameraSystem;
 using corvane.Runtime.Interactions;
 using Game.Scripts.Runtime;
 using Platform.Rendering;
+using Game.Content.Scenes;
 
 namespace Game.Content;
 

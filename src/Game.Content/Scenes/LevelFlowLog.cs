@@ -1,7 +1,7 @@
 using corvane.Runtime.SceneManagement;
 using Platform;
 
-namespace Game.Content;
+namespace Game.Content.Scenes;
 
 /// <summary>
 /// Writes one ordinary log line when a level becomes the active scene, when it is cleared and when

@@ -1,7 +1,7 @@
 using corvane.Runtime.GameData;
 using Game.Integrations;
 
-namespace Game.Content;
+namespace Game.Content.Scenes;
 
 /// <summary>
 /// The publisher's services of the UI scene: the in-level counters and ad requests (which also

@@ -8,7 +8,7 @@ using Game.Content.Characters;
 using Platform.Audio;
 using Platform.UI;
 
-namespace Game.Content;
+namespace Game.Content.Scenes;
 
 /// <summary>
 /// The data-asset singletons that scene 1 starts as it wakes: the save system first (so progress

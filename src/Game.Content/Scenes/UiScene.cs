@@ -1,5 +1,6 @@
 using Game.Content.Characters;
 using Game.Content.Screens;
+using Game.Content.Scenes;
 
 namespace Game.Content;
 

@@ -3,6 +3,7 @@ using corvane.Runtime.UI;
 using Game.Scripts.Runtime.Deaths;
 using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
+using Game.Scripts.Runtime.Deaths.UI;
 
 namespace Game.Content.Screens;
 

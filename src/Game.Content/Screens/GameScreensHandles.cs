@@ -1,7 +1,7 @@
 using corvane.Runtime.UI;
 using Game.Scripts.Runtime;
-using Game.Scripts.Runtime.Deaths;
 using Platform.UI;
+using Game.Scripts.Runtime.Deaths.UI;
 
 namespace Game.Content.Screens;
 

@@ -1,3 +1,4 @@
+using Game.Scripts.Runtime.Deaths.UI;
 using Game.Characters;
 using Game.Scripts.Runtime.Deaths;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using corvane.Runtime.Pooling;
 
-namespace Game.Scripts.Runtime.Deaths;
+namespace Game.Scripts.Runtime.Deaths.UI;
 
 /// <summary>One row of the death report: what kind of death and the money it earned.</summary>
 public sealed class DeathReportEntryUI : PoolItem<DeathReportEntryUI>

@@ -2,7 +2,7 @@ using corvane.Runtime.Pooling;
 using corvane.Runtime.UI;
 using Platform;
 
-namespace Game.Scripts.Runtime.Deaths;
+namespace Game.Scripts.Runtime.Deaths.UI;
 
 /// <summary>
 /// The win screen's list of the level's death report: one row per kind of death that counted,
