@@ -40,7 +40,7 @@ public static partial class GameScreens
         var statsButton = SideButton("Stats button", row.Transform, 2, STATS_BUTTON_TEXT, UpgradeIcon);
         var stats = content.Stats;
         var money = assets.money;
-        WithDot(statsButton, () => Array.Exists(stats, s => s.GetPrice() <= money.Value));
+        WithDot(statsButton, () => AnyAffordable(stats, money.Value));
 
         var daily = BuildDaily(menus, assets, content);
         dailyButton.OnClick.Add(daily.Menu, static m => m.Open());
@@ -107,6 +107,20 @@ public static partial class GameScreens
         icon(Rect("Icon", rect.Transform, new Vector2(0.5f, 1f), new Vector2(96f), new Vector2(0f, -14f), new Vector2(0.5f, 1f)).Transform);
         Label(Rect("Caption", rect.Transform, new Vector2(0.5f, 0f), new Vector2(SIDE_BUTTON.X, 50f), new Vector2(0f, 14f), new Vector2(0.5f, 0f)), caption, 36f, Color.White);
         return button;
+    }
+
+    // A loop rather than a predicate, so the dot's check each frame makes no garbage.
+    private static bool AnyAffordable(Game.Scripts.Runtime.Characters.Stats.Stat[] stats, int money)
+    {
+        foreach (var stat in stats)
+        {
+            if (stat.GetPrice() <= money)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void WithDot(Button button, Func<bool> shows)

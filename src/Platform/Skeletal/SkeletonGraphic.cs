@@ -92,8 +92,10 @@ public sealed class SkeletonGraphic : Component
     private void Apply(TrackEntry entry)
     {
         var t = entry.AnimationTime;
-        foreach (var timeline in entry.Animation.Timelines)
+        var timelines = entry.Animation.Timelines;
+        for (var i = 0; i < timelines.Count; i++)
         {
+            var timeline = timelines[i];
             var v = timeline.Curve.Evaluate(t);
             var bone = timeline.Bone;
             switch (timeline.Channel)
@@ -120,8 +122,10 @@ public sealed class SkeletonGraphic : Component
 
     private void Restore(TrackEntry entry)
     {
-        foreach (var timeline in entry.Animation.Timelines)
+        var timelines = entry.Animation.Timelines;
+        for (var i = 0; i < timelines.Count; i++)
         {
+            var timeline = timelines[i];
             if (_rest.TryGetValue(timeline.Bone, out var pose))
             {
                 var t = timeline.Bone.Transform;
