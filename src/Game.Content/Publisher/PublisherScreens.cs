@@ -24,7 +24,7 @@ internal static partial class PublisherScreens
         var queue = root.SceneObject.AddComponent<QueueManager>();
         var settings = BuildSettings(session, screens);
         var miniVideo = Rect("MiniVideoIMG", root.Transform, new Vector2(1f, 0.5f), new Vector2(300f, 420f), new Vector2(-30f, 120f), new Vector2(1f, 0.5f));
-        var more = BuildMoreButton(root.Transform);
+        var more = BuildMoreButton(screens.StartButton.Transform);
         var exit = BuildExit(root.Transform);
 
         // The "load_msg" card stands beside the exit panel, above its dimming.
@@ -100,7 +100,7 @@ internal static partial class PublisherScreens
         return sound;
     }
 
-    /// <summary>The more-games button of the "oppo" channel, by the HUD; hidden elsewhere.</summary>
+    /// <summary>The more-games button of the "oppo" channel on the main screen; hidden on other channels.</summary>
     private static Button BuildMoreButton(Transform parent)
     {
         var (button, _) = Button("More games", parent, new Vector2(1f, 0.5f), new Vector2(260f, 110f), new Vector2(-160f, 320f), "MORE", ORANGE);
