@@ -18,6 +18,8 @@ public sealed record AppOptions
           --date YYYY-MM-DD  the local date the game sees (to try the daily bonus); the time of day stays the machine's
           --channel NAME     the publisher channel to try (e.g. "common": no ads, rewards at once)
           --scene NAME       open a named screen once the first level is ready: rooms
+          --equip NAME       wear or wield the named item for this run only, as a trial (nothing is saved)
+          --store PAGE       open the store at page PAGE (from 1) once the first level is ready
           --help             show this text
         """;
 
@@ -50,6 +52,11 @@ public sealed record AppOptions
 
     /// <summary>A named screen to open once the first level is ready (see <see cref="VisualScenes"/>).</summary>
     public string? Scene { get; init; }
+    /// <summary>An item worn or wielded for the run as a trial.</summary>
+    public string? Equip { get; init; }
+
+    /// <summary>The store page (from 1) opened once the first level is ready.</summary>
+    public int? StorePage { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and the reason in <paramref name="error"/>.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -130,6 +137,24 @@ public sealed record AppOptions
                     }
 
                     o = o with { Frames = frames };
+                    break;
+                case "--equip":
+                    if (Value() is not { } item)
+                    {
+                        error = "--equip needs an item name";
+                        return null;
+                    }
+
+                    o = o with { Equip = item };
+                    break;
+                case "--store":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var page) || page <= 0)
+                    {
+                        error = "--store needs a page number from 1";
+                        return null;
+                    }
+
+                    o = o with { StorePage = page };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))

@@ -61,6 +61,7 @@ public static class GameRunner
         var session = GameContent.Install(engine, options.TestBuild);
         ReportStartUp(session);
         VisualScenes.Open(session, options.Scene);
+        Showcase.Apply(session, options);
         var bot = options.Autoplay ? new AutoplayBot(session) : null;
         var stop = stopWhen is null ? null : new Func<bool>(() => stopWhen(session));
         return options.Headless ? RunHeadless(engine, options, bot, stop) : RunWindowed(engine, options, bot, stop, errors);

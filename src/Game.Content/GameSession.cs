@@ -70,6 +70,11 @@ public sealed partial class GameSession
         Items = Content.Items.ItemCatalog.Create(Kit);
         Opener = CreateOpener();
         Kit.ArmPlayerFromInventory(Items.Inventory);
+        TempItems = DataAsset.Create<Game.Scripts.Runtime.TempItems.TempItemManager>("TempItemManager", m =>
+        {
+            m._save = Items.ItemsSave;
+            m._levelNumber = Assets.levelNumber;
+        });
 
         // The items save loads ahead of the inventory, which resolves its GUIDs through it.
         SaveSystem = DataAsset.Create<SaveSystem>("SaveSystem", s =>
@@ -129,6 +134,9 @@ public sealed partial class GameSession
 
     /// <summary>The store's pages (the master item list), the items save and the inventory.</summary>
     public Content.Items.ItemCatalog Items { get; }
+
+    /// <summary>Watches store visits for the trial offer; a module of the game state.</summary>
+    public Game.Scripts.Runtime.TempItems.TempItemManager TempItems { get; }
 
     public SaveSystem SaveSystem { get; }
 

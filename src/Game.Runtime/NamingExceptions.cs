@@ -27,3 +27,5 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:Game.Scripts.Runtime.ItemGiftMenu.waitForShowButton", Justification = "Named by the design")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Halvex.ChestItem.OnClicked", Justification = "Named by the design")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Halvex.ChestStoreItem.lastSelectedItem", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~E:Halvex.StoreScrollSnap.OnChangeIndex", Justification = "Named by the design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~E:Halvex.StoreScrollSnap.OnStartDrag", Justification = "Named by the design")]

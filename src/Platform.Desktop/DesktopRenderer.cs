@@ -10,13 +10,15 @@ namespace Platform.Desktop;
 public sealed class DesktopRenderer : IEngineSystem, IDisposable
 {
     private readonly SceneRenderer _scene = new();
-    private readonly UiRenderer _ui = new();
+    private readonly ModelIcons _icons = new();
+    private readonly UiRenderer _ui;
     private readonly GuiRenderer _gui;
     private readonly Engine _engine;
 
     internal DesktopRenderer(Engine engine)
     {
         _engine = engine;
+        _ui = new UiRenderer(_icons);
         _gui = new GuiRenderer(_ui.Font);
     }
 
@@ -41,6 +43,9 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
     internal void DrawAll()
     {
         var screen = _engine.Screen;
+
+        // Icons seen last frame are drawn now, before the view, while no scissor is set.
+        _icons.RenderPending(_scene.DrawIcon);
         _scene.Draw(RenderWorld.Of(_engine), screen.Width, screen.Height);
 
         // Flat items may wind either way once mirrored or turned; nothing 2D is culled.
@@ -55,6 +60,7 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _icons.Dispose();
         _scene.Dispose();
     }
 }

@@ -101,6 +101,9 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Up to <see cref="MAX_POINT_LIGHTS"/> point lights on layers the camera draws; the rest are ignored.</summary>
+    /// <summary>No point lights (an icon is lit by its own light only).</summary>
+    public void ClearPointLights() => Raylib.SetShaderValue(Shader, _pointCount, 0, ShaderUniformDataType.Int);
+
     public void SetPointLights(IReadOnlyList<Rendering.Light> lights, Rendering.Camera camera)
     {
         var n = 0;

@@ -31,7 +31,7 @@ internal sealed partial class SceneRenderer
             return;
         }
 
-        var color = r.GetDrawColor();
+        var color = _flatOverride ?? r.GetDrawColor();
         if (color.A <= 0.001f)
         {
             return;

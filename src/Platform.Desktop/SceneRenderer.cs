@@ -21,6 +21,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly FarthestFirst _farthestFirst = new();
     private readonly Texture2D _dot;
 
+    // Set while an icon draws a silhouette: every shape takes this colour.
+    private Platform.Mathematics.Color? _flatOverride;
+
     public SceneRenderer()
     {
         var img = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
@@ -100,6 +103,7 @@ internal sealed partial class SceneRenderer : IDisposable
         }
 
         DrawLinesAndParticles(world, cam);
+        _cloths.Prune();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
@@ -124,6 +128,9 @@ internal sealed partial class SceneRenderer : IDisposable
             case MeshRenderer:
                 Queue(r, -1, opaquePass);
                 break;
+            case Cloth.ClothRenderer c when opaquePass:
+                DrawCloth(c);
+                break;
         }
     }
 
@@ -147,5 +154,6 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.UnloadTexture(_dot);
         _lit.Dispose();
         _meshes.Dispose();
+        _cloths.Dispose();
     }
 }

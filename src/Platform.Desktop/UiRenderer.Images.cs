@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using Platform.UI;
 using Raylib_cs;
 
@@ -14,6 +15,20 @@ internal sealed partial class UiRenderer
         var sprite = item.Sprite;
         var color = RaylibConvert.ToRaylib(item.Color);
         Texture2D? tex = sprite?.Pixels is not null ? TextureOf(sprite) : null;
+        if (tex is null && ModelIcon.TryGet(sprite, out var icon))
+        {
+            // A model's picture: nothing until it is drawn, then its texture, stored upside down.
+            if (_icons.TextureOf(sprite!, icon) is not { } rt)
+            {
+                return;
+            }
+
+            var picture = rt.Texture;
+            var fit = item.PreserveAspect ? Fit(r, picture.Width / (float)picture.Height) : r;
+            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), ToRl(fit), Vector2.Zero, 0f, color);
+            return;
+        }
+
         if (sprite is not null && item.PreserveAspect)
         {
             r = Fit(r, sprite.Width / (float)sprite.Height);

@@ -15,6 +15,7 @@ internal sealed partial class UiRenderer : IDisposable
     private readonly List<UIDrawItem> _items = [];
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly UiFont _font = new();
+    private readonly ModelIcons _icons;
     private Rect? _scissor;
     private Canvas? _frameCanvas;
     private Vector3 _canvasOrigin;
@@ -22,6 +23,8 @@ internal sealed partial class UiRenderer : IDisposable
     private float _canvasPpu;
     private Vector2 _canvasFlip;
     private bool _canvasVisible;
+
+    public UiRenderer(ModelIcons icons) => _icons = icons;
 
     public int DrawnItems { get; private set; }
 

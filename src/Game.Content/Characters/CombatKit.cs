@@ -5,6 +5,7 @@ using corvane.Runtime.Popups;
 using Game.Characters;
 using Game.Content.Hazards;
 using Game.Content.Weapons;
+using Platform.Rendering;
 
 namespace Game.Content.Characters;
 
@@ -53,6 +54,15 @@ public sealed class CombatKit
             health._deathAudio = new(Sounds.Death);
         }
 
+        // Everyone wears a skin: enemies and hostages their own, the player a plain one until an inventory dresses it.
+        var dead = new Material("DeadBody", CharacterDressing.DEAD_COLOR);
+        CharacterDressing.Dress(PlayerTemplate, Skins.SkinCatalog.Plain("Player", CharacterPrefabs.PLAYER_COLOR), dead);
+        CharacterDressing.Dress(HostageTemplate, CharacterDressing.HostageSkin(), dead);
+        foreach (var (type, template) in _enemies)
+        {
+            CharacterDressing.Dress(template, CharacterDressing.EnemySkin(type), dead);
+        }
+
         SawTemplate = SawPrefab.Build(Teams.Hazards, Effects);
         SawTemplate.GetComponent<DamageDealer>()!._onDamageAudio = new(Sounds.Hit);
     }
@@ -82,9 +92,12 @@ public sealed class CombatKit
 
     public static CombatKit Create() => new();
 
-    /// <summary>From now on the player fights with the inventory's weapon; the level's weapons are for the others.</summary>
-    public void ArmPlayerFromInventory(Game.Scripts.Runtime.Saving.InventorySave inventory) =>
+    /// <summary>From now on the player fights with the inventory's weapon and wears its skin; the level's weapons are for the others.</summary>
+    public void ArmPlayerFromInventory(Game.Scripts.Runtime.Saving.InventorySave inventory)
+    {
         PlayerTemplate.GetComponent<WeaponsController>()!._optionalSave = new(inventory);
+        PlayerTemplate.GetComponent<CharacterSkinner>()!._optionalSave = new(inventory);
+    }
 
     public SceneObject EnemyTemplate(EnemyType type) => _enemies[type];
 

@@ -1,3 +1,4 @@
+using Game.Content.Skins;
 using Game.Content.Weapons;
 
 namespace Game.Content.Items;
@@ -15,7 +16,17 @@ public sealed partial class ItemCatalog
         [
             WeaponPrefabs.SWORD, WeaponPrefabs.AXE, WeaponPrefabs.CLUB, WeaponPrefabs.SPEAR,
             WeaponPrefabs.CHAINSAW, WeaponPrefabs.FLEXIBLE, WeaponPrefabs.ELEMENTAL_SWORD, WeaponPrefabs.PLASMA_BEAM,
+            WeaponPrefabs.KATANA,
         ]),
-        (SKINS_PAGE, [SkinCatalog.DEFAULT]),
+        (SKINS_PAGE,
+        [
+            SkinCatalog.DEFAULT, SkinCatalog.KNIGHT, SkinCatalog.NINJA, SkinCatalog.PIRATE, SkinCatalog.VIKING,
+            SkinCatalog.COWBOY, SkinCatalog.CHEF, SkinCatalog.ROBOT, SkinCatalog.CLOWN,
+        ]),
+        (MIXED_PAGE,
+        [
+            WeaponPrefabs.HAMMER, SkinCatalog.HERO, WeaponPrefabs.DAGGER, SkinCatalog.WIZARD, WeaponPrefabs.SCYTHE,
+            SkinCatalog.ROYAL, SkinCatalog.SAMURAI, SkinCatalog.ZOMBIE,
+        ]),
     ];
 }

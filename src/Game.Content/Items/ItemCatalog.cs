@@ -1,4 +1,5 @@
 using Game.Content.Characters;
+using Game.Content.Skins;
 using Game.Scripts.Runtime.Items;
 using Game.Scripts.Runtime.Saving;
 using Halvex;
@@ -57,6 +58,7 @@ public sealed partial class ItemCatalog
     {
         Item item = kit.Weapons.All.TryGetValue(name, out var weapon) ? weapon : SkinCatalog.Create(name);
         item.SetGUID(ItemGuids.Of(name));
+        ItemIcons.Give(item);
         _byName.Add(name, item);
         return item;
     }

@@ -20,7 +20,7 @@ public sealed partial class GameSession
             o._levelStarted = Assets.levelStarted;
             o._onLevelCleared = Assets.levelCleared;
             o._onLevelWinHaptic = HapticType.Success;
-            o._modules = [Deaths, Keys.Manager, Retention.Daily, BonusManager, Opener];
+            o._modules = [Deaths, Keys.Manager, Retention.Daily, BonusManager, Opener, TempItems];
         });
         Assets.gameStateObserver.SetReference(Observer);
 

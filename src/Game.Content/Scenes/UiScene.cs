@@ -10,7 +10,7 @@ public sealed partial class GameSession
     internal void BuildUiScene()
     {
         PublisherServices.Build(Assets);
-        Screens = GameScreens.Build(Assets, Deaths, Retention, RewardSetup());
+        Screens = GameScreens.Build(Assets, Deaths, Retention, RewardSetup(), new StoreSetup(Items, TempItems, SaveSystem));
         Notice = StatusNotice.Build(Screens.Canvas.Transform);
         Content.Rooms.RoomsScreen.BuildEntry(Screens, Assets, Rooms, SaveSystem);
         // The area is the lower half of the screen, so 0.36 of it stands where a thumb rests.

@@ -28,7 +28,8 @@ public static partial class GameScreens
     /// <param name="deathObserver">The game state's death report, listed on the win screen; without it the list stays empty.</param>
     /// <param name="retention">The daily bonus, chests and stats; without it the main screen has no ways to them.</param>
     /// <param name="rewards">The save system and bonus levels of the reward screens; without it they save nothing and offer no bonus level.</param>
-    public static GameScreensHandles Build(GameAssets assets, DeathObserver? deathObserver = null, Retention.RetentionContent? retention = null, RewardScreensSetup? rewards = null)
+    /// <param name="store">The store's pages, the inventory and the trial offer; without them there is no store.</param>
+    public static GameScreensHandles Build(GameAssets assets, DeathObserver? deathObserver = null, Retention.RetentionContent? retention = null, RewardScreensSetup? rewards = null, StoreSetup? store = null)
     {
         // The rectangle comes first: in a scene still being built the canvas wakes later, and
         // children made before their parent has a rectangle would never find it.
@@ -74,6 +75,9 @@ public static partial class GameScreens
             r._afterWin = gift.Menu;
             r._rewardMenus = [gift.Menu, bonus.Menu];
         });
+        var shop = store is null ? null : BuildStore(menusRect.Transform, startButton.Transform, assets, store);
+        shop?.Menu.SceneObject.SetActive(false);
+        shop?.TryItem.Menu.SceneObject.SetActive(false);
         var menus = menusRect.SceneObject.AddComponent<MenuGroup>(g => g._level = assets.levelNumber);
 
         win.ContinueButton.OnClick.Add(results, static r => r.Continue());
@@ -141,6 +145,22 @@ public static partial class GameScreens
             MultiplierNeedle = win.multiplier.Tweener,
             MultiplyButton = win.multiplier.WatchButton,
             MultiplierNoThanksButton = win.multiplier.NoThanks,
+            Store = shop is null ? null : new StoreHandles
+            {
+                Menu = shop.Menu,
+                Controller = shop.Controller,
+                ShopButton = shop.ShopButton,
+                CloseButton = shop.CloseButton,
+                Buy = shop.Buy,
+                BuyButton = shop.BuyButton,
+                PreviousPage = shop.Left,
+                NextPage = shop.Right,
+                Badge = shop.Badge,
+                AddMoneyButton = shop.AddMoney,
+                TryMenu = shop.TryItem.Menu,
+                TryWatchButton = shop.TryItem.WatchButton,
+                TryNoThanksButton = shop.TryItem.NoThanks,
+            },
         };
     }
 

@@ -124,4 +124,7 @@ public sealed class GameScreensHandles
 
     /// <summary>On the multiplier, shown a moment after it opens: goes on without the ad.</summary>
     public required Button MultiplierNoThanksButton { get; init; }
+
+    /// <summary>The store, when the screens were built with the item catalogue.</summary>
+    public StoreHandles? Store { get; init; }
 }

@@ -31,6 +31,7 @@ public static partial class WeaponPrefabs
         new(FLEXIBLE, 1.6f, 55f, 3f, 6f, 0f, 0f, new Color(0.95f, 0.35f, 0.65f), new Color(0.75f, 0.2f, 0.5f)),
         new(ELEMENTAL_SWORD, 2.2f, 75f, 3f, 4f, 8f, 1200f, new Color(0.35f, 0.8f, 1f), new Color(0.15f, 0.3f, 0.7f)),
         new(PLASMA_BEAM, 2.8f, 40f, 0f, 0f, 0f, 0f, new Color(0.3f, 1f, 0.45f), new Color(0.25f, 0.25f, 0.3f)),
+        .. StoreDesigns,
     ];
 
     public static WeaponDesign Design(string name)
@@ -69,6 +70,7 @@ public static partial class WeaponPrefabs
             case FLEXIBLE: Flexible(root, design); break;
             case ELEMENTAL_SWORD: ElementalSword(root, design, effects); break;
             case PLASMA_BEAM: PlasmaBeam(root, design); break;
+            default: StoreWeapon(root.Transform, design); break;
         }
 
         var dealer = root.AddComponent<DamageDealer>(d =>

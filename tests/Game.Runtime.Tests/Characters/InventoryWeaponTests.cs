@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Characters;
 using Game.Content.Items;
+using Game.Content.Skins;
 using Game.Content.Weapons;
 
 namespace Game.Runtime.Tests.Characters;

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Game.Characters;
+using Game.Content.Items;
+using Game.Content.Skins;
+using Game.Content.Tests.Combat;
+using Platform.Animation;
+using Platform.Rendering;
+
+namespace Game.Content.Tests.Skins;
+
+public sealed class SkinTests : CombatFixture
+{
+    private readonly ItemCatalog _items;
+
+    public SkinTests()
+    {
+        _items = ItemCatalog.Create(Kit);
+        Kit.ArmPlayerFromInventory(_items.Inventory);
+        _items.ItemsSave.BuildItems();
+        _items.ItemsSave.LoadDefault();
+        _items.Inventory.LoadDefault();
+    }
+
+    private static Material? Body(Character c) => c.Renderer!.SharedMaterial;
+
+    private static Skin Skin(ItemCatalog items, string name) => (Skin)items[name];
+
+    private static Transform Bone(Character c, HumanoidBone bone) => c.baseModules.ragdoll!.GetBone(bone)!;
+
+    [Fact]
+    public void The_player_wears_the_inventory_skin_and_changes_at_once_and_enemies_wear_their_own()
+    {
+        var player = Kit.SpawnPlayer(new Vector2(-2f, 0f));
+        var enemy = Kit.SpawnEnemy(EnemyType.Regural, new Vector2(2f, 0f));
+        Settle();
+        Assert.Same(Skin(_items, SkinCatalog.DEFAULT).MainMaterial, Body(player));
+        Assert.Equal("EnemyRegural", enemy.GetModule<CharacterSkinner>()!.State.skin.Name);
+
+        _items.Inventory.RequestItemChange(_items[SkinCatalog.KNIGHT], temporaryChange: false);
+        var knight = Skin(_items, SkinCatalog.KNIGHT);
+        Assert.Same(knight.MainMaterial, Body(player));
+        var helmet = Assert.Single(Bone(player, HumanoidBone.Head).SceneObject.GetComponentsInChildren<SkinDecoration>());
+        Assert.Same(knight, _items.Inventory.CurrentSkin);
+        Assert.Equal("EnemyRegural", enemy.GetModule<CharacterSkinner>()!.State.skin.Name);
+
+        // A trial skin is worn but not kept.
+        _items.Inventory.RequestItemChange(_items[SkinCatalog.NINJA], temporaryChange: true);
+        Assert.True(helmet.IsDestroyed);
+        Assert.Same(knight, _items.Inventory.CurrentSkin);
+    }
+
+    [Fact]
+    public void Changing_away_from_a_cape_takes_its_detached_cloth_with_it()
+    {
+        var player = Kit.SpawnPlayer(new Vector2(0f, 0f));
+        Settle();
+        _items.Inventory.RequestItemChange(_items[SkinCatalog.HERO], false);
+        var cape = Assert.Single(player.GetModule<CharacterSkinner>()!.State.decorations.OfType<Cape>());
+        var cloth = cape.MeshCloth!;
+
+        // The cloth lives at the scene root, knows the wearer's body and hangs from the cape.
+        Assert.Null(cloth.Transform.Parent);
+        Assert.Equal(player.GetModule<ClothController>()!.ClothColliders.Count, cloth.Colliders.Count);
+        Assert.NotEmpty(cloth.Colliders);
+        Driver.Step(5);
+        Assert.True(cloth.StepCount > 0);
+
+        _items.Inventory.RequestItemChange(_items[SkinCatalog.KNIGHT], false);
+        Driver.Step();
+        Assert.True(cloth.IsDestroyed);
+        Assert.True(cape.IsDestroyed);
+    }
+
+    [Fact]
+    public void Death_greys_the_body_a_skin_chosen_meanwhile_shows_and_revive_brings_back_the_skin()
+    {
+        var player = Kit.SpawnPlayer(new Vector2(0f, 0f));
+        Settle();
+        var health = player.GetComponent<DamagableCharacter>()!;
+        health.TakeDamage(new Damage(10_000f, Vector3.Zero, 0f, false, null), out _);
+        Assert.Equal(CharacterDressingColor(), Body(player)!.Color);
+
+        _items.Inventory.RequestItemChange(_items[SkinCatalog.ROBOT], false);
+        var robot = Skin(_items, SkinCatalog.ROBOT);
+        Assert.Same(robot.MainMaterial, Body(player));
+
+        health.Revive();
+        Assert.Same(robot.MainMaterial, Body(player));
+    }
+
+    [Fact]
+    public void Entries_for_missing_bones_or_switched_off_and_a_bone_listed_twice_spawn_nothing_extra()
+    {
+        var hat = Skin(_items, SkinCatalog.COWBOY).Decorations[0].template!;
+        var odd = DataAsset.Create<Skin>("Odd", s => s._decorations =
+        [
+            new Skin.BodypartDecoration { enabled = true, bone = HumanoidBone.Head, template = hat },
+            new Skin.BodypartDecoration { enabled = true, bone = HumanoidBone.Head, template = hat },
+            new Skin.BodypartDecoration { enabled = false, bone = HumanoidBone.Chest, template = hat },
+            new Skin.BodypartDecoration { enabled = true, bone = HumanoidBone.LeftToes, template = hat },
+        ]);
+        Assert.Contains("Duplicated entry with key Head", Logs);
+
+        var enemy = Kit.SpawnEnemy(EnemyType.Regural, new Vector2(2f, 0f));
+        Settle();
+        var skinner = enemy.GetModule<CharacterSkinner>()!;
+        skinner.ApplySkin(odd);
+        Assert.Single(skinner.State.decorations);
+        Assert.Null(Body(enemy));
+    }
+
+    private static Color CharacterDressingColor() => new(0.42f, 0.42f, 0.46f);
+}
