@@ -134,7 +134,7 @@ public sealed class ChestRoomTests : IDisposable
         Click(driver, itemChest);
         Assert.False(itemChest.IsLocked);
         Assert.True(prize.opened);
-        Assert.Same(prize, session.Items.Inventory.CurrentWeapon);
+        Assert.Same(prize, prize is Game.Characters.Weapon ? session.Items.Inventory.CurrentWeapon : session.Items.Inventory.CurrentSkin);
 
         while (keys.Value > 0)
         {
