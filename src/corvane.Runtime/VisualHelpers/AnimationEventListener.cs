@@ -1,5 +1,4 @@
 using corvane.Runtime.GameData;
-using Platform;
 
 namespace corvane.Runtime.VisualHelpers;
 

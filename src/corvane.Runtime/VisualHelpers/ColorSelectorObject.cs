@@ -1,5 +1,3 @@
-using Platform;
-
 namespace corvane.Runtime.VisualHelpers;
 
 /// <summary>A palette and which colour of it is current.</summary>
