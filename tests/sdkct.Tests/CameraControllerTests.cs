@@ -33,7 +33,7 @@ public sealed class CameraControllerTests
         CameraController.isEnable = true;
         run.Driver.Step();
         Assert.True(input.MultiTouchEnabled);
-        Assert.Single(run.Driver.Engine.Scenes.Persistent.GetRootObjects(), o => o.Name == "CameraController");
+        Assert.Single(run.Driver.Engine.Scenes.Persistent.GetRootGameObjects(), o => o.Name == "CameraController");
         Assert.NotNull(CameraController.inst!.posCamera);
         CameraController.isEnable = false;
         Assert.False(input.MultiTouchEnabled);

@@ -110,7 +110,7 @@ public sealed partial class AutoplayBot
             return null;
         }
 
-        foreach (var root in level.GetRootObjects())
+        foreach (var root in level.GetRootGameObjects())
         {
             foreach (var key in root.GetComponentsInChildren<Pickupable>())
             {

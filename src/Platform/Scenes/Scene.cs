@@ -43,9 +43,8 @@ public sealed class Scene
 
     internal SceneKind Kind { get; }
 
+    /// <summary>The root objects as they stand; copy it before a loop that may add or remove roots.</summary>
     public IReadOnlyList<SceneObject> GetRootGameObjects() => _roots;
-
-    public SceneObject[] GetRootObjects() => [.. _roots];
 
     internal void AddRoot(SceneObject so) => _roots.Add(so);
 

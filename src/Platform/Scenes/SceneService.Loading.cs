@@ -116,7 +116,8 @@ public sealed partial class SceneService
             Notify("activeSceneChanged", () => ActiveSceneChanged?.Invoke(previousActive, scene));
         }
 
-        foreach (var root in scene.GetRootObjects())
+        // Bringing a tree live can create roots: walk a copy.
+        foreach (var root in (SceneObject[])[.. scene.GetRootGameObjects()])
         {
             if (!root.IsDestroyed && root.ActiveInHierarchy)
             {

@@ -22,7 +22,7 @@ public sealed class KeysInTheGameTests : IDisposable
     }
 
     private static Pickupable? LevelKey() =>
-        WorldGraphManager.LoadedScene?.GetRootObjects()
+        WorldGraphManager.LoadedScene?.GetRootGameObjects()
             .SelectMany(o => o.GetComponentsInChildren<Pickupable>())
             .SingleOrDefault();
 

@@ -30,7 +30,7 @@ public static class SceneSearch
     private static void Collect<T>(Scene scene, List<T> found)
         where T : class
     {
-        foreach (var root in scene.GetRootObjects())
+        foreach (var root in scene.GetRootGameObjects())
         {
             if (root.ActiveInHierarchy)
             {
