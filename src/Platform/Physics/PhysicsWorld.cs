@@ -88,6 +88,21 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     public int BodyCount => _liveBodies;
 
+    /// <summary>Colliders in the simulation: static obstacles and those on bodies.</summary>
+    public int ColliderCount
+    {
+        get
+        {
+            var n = _statics.Count;
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                n += _bodies[i]?.Colliders.Count ?? 0;
+            }
+
+            return n;
+        }
+    }
+
     internal void MarkIterationsDirty() => _iterationsDirty = true;
 
     internal void AddBody(RigidBody rb)
