@@ -91,6 +91,31 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Equal(RewardAdButton.DEFAULT_ACTION_MESSAGE, e.Message);
     }
 
+    [Fact]
+    public void A_button_whose_ad_is_not_ready_hides_its_button_or_on_its_own_object_only_stops_taking_presses()
+    {
+        _driver.Engine.Scenes.CreateScene("t");
+        SdkController.creatVideoAD("double_mfzs", () => { });
+        Assert.False(SdkController.adReady("gift_mfzs"));
+
+        var (hidden, hiddenButton) = RewardButton(r => r.SetRewardAdCallback("gift_mfzs", () => { }));
+        var (_, anyButton) = RewardButton(r => r.SetRewardAdCallback(RewardAdButton.ANY_PLACEMENT, () => { }));
+        var own = new SceneObject("Own");
+        var ownButton = own.AddComponent<Button>();
+        own.AddComponent<RewardAdButton>(r => r.SetRewardAdCallback("gift_mfzs", () => { }));
+        _driver.Step();
+        Assert.False(hiddenButton.SceneObject.ActiveSelf);
+        Assert.True(anyButton.SceneObject.ActiveSelf);
+        Assert.True(own.ActiveSelf);
+        Assert.False(ownButton.Interactable);
+
+        // Shown again when its screen opens with the ad ready.
+        _driver.StepSeconds(ADManager.AD_SECONDS + 0.1f);
+        hidden.SceneObject.SetActive(false);
+        hidden.SceneObject.SetActive(true);
+        Assert.True(hiddenButton.SceneObject.ActiveSelf);
+    }
+
     private (RewardAdButton reward, Button button) RewardButton(Action<RewardAdButton> configure)
     {
         var holder = new SceneObject("Reward");

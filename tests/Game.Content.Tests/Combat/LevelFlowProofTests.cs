@@ -59,7 +59,17 @@ public sealed class LevelFlowProofTests : CombatFixture
         Assert.Equal(HumanoidClips.COMBAT, enemies[0].baseModules.animations!.animator!.CurrentStateName);
         Assert.Equal(HumanoidClips.IDLE, hostage.baseModules.animations!.animator!.CurrentStateName);
 
+        // A living foe glows and wears its aura; death puts out both, and only its own.
+        static (bool Outline, bool Aura) Marks(Character c)
+        {
+            var e = (Enemy)c.Entity!;
+            return (e._outlineScript!.Enabled, e._aliveParticles!.SceneObject.ActiveSelf);
+        }
+
+        Assert.Equal((true, true), Marks(enemies[0]));
         enemies[0].baseModules.damagableCharacter!.Die();
+        Assert.Equal((false, false), Marks(enemies[0]));
+        Assert.Equal((true, true), Marks(enemies[2]));
         hostage.baseModules.damagableCharacter!.Die();
         enemies[1].baseModules.damagableCharacter!.Die();
         Assert.False(GameStateObserver.levelCleared);
@@ -67,6 +77,8 @@ public sealed class LevelFlowProofTests : CombatFixture
         var won = 0;
         Kit.Sounds.Win.BindEvent(_ => won++);
 
+        // A finger down at the win has switched balance off: the win switches it back on.
+        player.baseModules.ragdoll!.UseBalance = false;
         enemies[2].baseModules.damagableCharacter!.Die();
         Assert.True(GameStateObserver.levelCleared);
         Assert.Equal(

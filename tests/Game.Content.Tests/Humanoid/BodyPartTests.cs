@@ -78,10 +78,16 @@ public sealed class BodyPartTests : HumanoidFixture
     [Fact]
     public void The_balancer_rides_above_the_hips_by_the_offset_turned_with_the_module()
     {
+        // Turned to face -X: the offset (0.3, 0.5) lies at (-0.3, 0.5).
         var ragdoll = Stand(Vector3.Zero);
+        ragdoll._balancerOffset = new Vector3(0.3f, 0.5f, 0f);
+        ragdoll.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         Driver.Step(20);
-        var expected = ragdoll.PhysicsHips.Position + ragdoll._balancerOffset;
-        Assert.True(Vector3.Distance(expected, ragdoll._balancer!.Position) < 0.05f);
+
+        // The spring drags the hips after the balancer, so compare with where the hips were when the step placed it.
+        var expected = ragdoll.PhysicsHips.Position + new Vector3(-0.3f, 0.5f, 0f);
+        Driver.Step();
+        Assert.True(Vector3.Distance(expected, ragdoll._balancer!.Position) < 0.05f, $"balancer at {ragdoll._balancer.Position}, hips at {ragdoll.PhysicsHips.Position}");
         Assert.True(ragdoll._balancer.IsKinematic);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Characters;
 using Game.Content.Weapons;
 using Game.Scripts.Runtime;
+using Platform.Physics;
 
 namespace Game.Runtime.Tests.Characters;
 
@@ -85,11 +86,50 @@ public sealed class SwipeControlTests : FightScene
         Settle();
         var launcher = player.GetModule<RagdollLauncher>()!;
         Assert.Empty(player.GetModule<WeaponsController>()!.GetWeapons());
+        var bodies = player.GetComponentsInChildren<Platform.Physics.RigidBody>();
+        var before = bodies.Select(b => b.Velocity).ToList();
         launcher.AddForce(new Vector3(1000f, 0f, 0f), Platform.Physics.ForceMode.Impulse);
+        Assert.Equal(before, bodies.Select(b => b.Velocity));
 
         Kit.Joystick.SetReference(null);
         Driver.PointerDown(TOUCH);
         Driver.Step();
+        Assert.True(player.baseModules.ragdoll!.UseBalance);
+    }
+
+    [Fact]
+    public void A_push_clears_the_weapons_velocity_and_shrinks_with_the_time_scale()
+    {
+        var player = Kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
+        Settle();
+        var launcher = player.GetModule<RagdollLauncher>()!;
+        var weapon = player.GetModule<WeaponsController>()!.GetWeapons()[0].Rigidbody!;
+        var step = Platform.Time.FixedDeltaTime * 100f;
+        foreach (var scale in new[] { 1f, 0.25f })
+        {
+            Platform.Time.TimeScale = scale;
+            weapon.Velocity = new Vector3(0f, 50f, 0f);
+            launcher.AddForce(new Vector3(10f, 0f, 0f), ForceMode.VelocityChange);
+            Assert.Equal(new Vector3(10f * step * scale, 0f, 0f), weapon.Velocity);
+        }
+    }
+
+    [Fact]
+    public void A_swipe_push_reads_its_curve_over_the_swipe_duration_one_physics_step_at_a_time()
+    {
+        var (player, launcher) = SwipePlayer(0.1f);
+        var weapon = player.GetModule<WeaponsController>()!.GetWeapons()[0].Rigidbody!;
+        var step = Platform.Time.FixedDeltaTime * 100f;
+        var push = launcher.AddContiniousForce(new Vector3(10f, 0f, 0f), ForceMode.VelocityChange, 0.1f, Curve.Linear01());
+        var read = new List<float>();
+        while (push.MoveNext())
+        {
+            read.Add(MathF.Round(weapon.Velocity.X / step, 3));
+        }
+
+        // Steps of 0.02 s: the curve at each fifth of the duration; five steps add up to a hair
+        // under 0.1 s, so a sixth reads the curve's end before balance comes back.
+        Assert.Equal([0f, 2f, 4f, 6f, 8f, 10f], read);
         Assert.True(player.baseModules.ragdoll!.UseBalance);
     }
 }

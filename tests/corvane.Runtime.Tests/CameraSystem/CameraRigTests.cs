@@ -62,9 +62,12 @@ public sealed class CameraRigTests : EngineTest
         var fov = rig._camera!.FieldOfView;
         Assert.InRange(x, 0.01f, 9f);
         Assert.InRange(fov, 40.5f, 59.5f);
+        var framing = MathUtil.FromEulerDegrees(FRAMING.rotation);
+        Assert.InRange(MathUtil.Angle(framing, rig.Transform.Rotation), 1f, 89f);
         Driver.StepSeconds(3f);
         Assert.Equal(10f, rig.Transform.Position.X, 1);
         Assert.Equal(40f, rig._camera.FieldOfView, 1);
+        Assert.True(MathUtil.Angle(framing, rig.Transform.Rotation) < 0.5f);
 
         // Looking at the pivot from the framing's offset.
         var toPivot = Vector3.Normalize(rig.Transform.Position - rig._camera.Transform.Position);

@@ -268,6 +268,27 @@ public sealed class WidgetTests : UITest
         Assert.Single(Driver.Engine.App.HapticCalls);
     }
 
+    [Fact]
+    public void A_control_hint_shows_when_enabled_and_the_first_press_on_its_element_hides_it()
+    {
+        var rt = Rect("stick", size: new System.Numerics.Vector2(300, 300));
+        Add<Image>(rt);
+        var hint = new SceneObject("Hint", rt.Transform);
+        hint.SetActive(false);
+        var message = Add<JoystickMessage>(rt, m => m._target = hint);
+        Assert.True(hint.ActiveSelf);
+
+        Driver.PointerDown(Centre(rt));
+        Driver.Step();
+        Driver.PointerUp();
+        Driver.Step();
+        Assert.False(hint.ActiveSelf);
+
+        message.Enabled = false;
+        message.Enabled = true;
+        Assert.True(hint.ActiveSelf);
+    }
+
     private sealed class CountingReceiver : PointerEventsReceiver
     {
         public int presses;
