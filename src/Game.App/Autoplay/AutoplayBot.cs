@@ -99,6 +99,12 @@ public sealed partial class AutoplayBot
             return;
         }
 
+        // The store before the stats: the bot buys an item whenever it can, and upgrades with what is left.
+        if (UseStore(input, screens))
+        {
+            return;
+        }
+
         if (UseRetentionScreens(input, screens))
         {
             return;
