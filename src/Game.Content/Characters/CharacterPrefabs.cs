@@ -45,10 +45,11 @@ public static class CharacterPrefabs
             p._maxRevivesCount = 1;
         });
         root.GetComponent<Character>()!._entityInstance = player;
+        ControlTuning.StiffenDrives(root, ControlTuning.PLAYER_DRIVE_SCALE);
         root.AddComponent<RagdollLauncher>(l =>
         {
             l._controlMode = ControlMode.Joystik;
-            l._joysticForce = 1000f;
+            l._joysticForce = ControlTuning.JOYSTICK_FORCE;
             l._joysticForceMode = ForceMode.Force;
             l._input = joystick;
             l._swipeForce = 1500f;

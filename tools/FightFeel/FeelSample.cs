@@ -1,0 +1,111 @@
+using System.Numerics;
+using Game.Characters;
+using Platform.Physics;
+
+namespace FightFeel;
+
+/// <summary>
+/// What a fight frame shows of the player's body: hips upright or not, how high, how fast the
+/// weapon moves against the hips, and how far any joint has come apart from where it was built.
+/// </summary>
+internal sealed class FeelSample
+{
+    private readonly List<(ConfigurableJoint joint, Vector3 connectedLocal)> _joints = [];
+    private Character? _character;
+
+    public int Frames { get; private set; }
+
+    public int Clears { get; set; }
+
+    public int Fails { get; set; }
+
+    public int Upright { get; private set; }
+
+    public int High { get; private set; }
+
+    public int Gapped { get; private set; }
+
+    public float MaxGap { get; private set; }
+
+    public float MaxHipsHeight { get; private set; }
+
+    public double WeaponSpeedSum { get; private set; }
+
+    public double HipsSpeedSum { get; private set; }
+
+    /// <summary>Hips above this many metres are flung, not fighting.</summary>
+    public const float HIGH = 2.5f;
+
+    /// <summary>A joint gap a player sees: 3 cm at the fighter's size on screen is a few pixels.</summary>
+    public const float VISIBLE_GAP = 0.03f;
+
+    public void Add(Character player)
+    {
+        if (!ReferenceEquals(player, _character))
+        {
+            Rebind(player);
+        }
+
+        var hips = player.baseModules.ragdoll!.PhysicsHips;
+        Frames++;
+        if (Vector3.Transform(Vector3.UnitY, hips.Rotation).Y > 0.5f)
+        {
+            Upright++;
+        }
+
+        var y = hips.Position.Y;
+        MaxHipsHeight = MathF.Max(MaxHipsHeight, y);
+        if (y > HIGH)
+        {
+            High++;
+        }
+
+        var worst = 0f;
+        foreach (var (joint, local) in _joints)
+        {
+            if (joint.IsDestroyed || joint.ConnectedBody is not { } other || !joint.Enabled)
+            {
+                continue;
+            }
+
+            var here = joint.Transform.TransformPoint(joint.Anchor);
+            var there = other.Transform.TransformPoint(local);
+            worst = MathF.Max(worst, Vector3.Distance(here, there));
+        }
+
+        MaxGap = MathF.Max(MaxGap, worst);
+        if (worst > VISIBLE_GAP)
+        {
+            Gapped++;
+        }
+
+        HipsSpeedSum += hips.Velocity.Length();
+        if (player.GetModule<WeaponsController>()?.GetWeapons() is { Count: > 0 } weapons && weapons[0].Rigidbody is { } w)
+        {
+            WeaponSpeedSum += w.Velocity.Length();
+        }
+    }
+
+    // The gap is measured from the pose each joint holds when the fighter is first seen standing.
+    private void Rebind(Character player)
+    {
+        _character = player;
+        _joints.Clear();
+        foreach (var joint in player.GetComponentsInChildren<ConfigurableJoint>(true))
+        {
+            if (joint.ConnectedBody is { } other)
+            {
+                _joints.Add((joint, other.Transform.InverseTransformPoint(joint.Transform.TransformPoint(joint.Anchor))));
+            }
+        }
+    }
+
+    public string Line(string name) =>
+        Frames == 0
+            ? $"{name,-22} no fight frames"
+            : $"{name,-22} frames {Frames,6}  upright {Share(Upright),5:P0}  hips>{HIGH} m {Share(High),5:P0}  max hips {MaxHipsHeight,5:F2} m  "
+              + $"gap>{VISIBLE_GAP * 100:F0} cm {Share(Gapped),5:P1}  max gap {MaxGap * 100,5:F1} cm  weapon/hips speed {(HipsSpeedSum > 0 ? WeaponSpeedSum / HipsSpeedSum : 0),4:F1}"
+              + (Clears + Fails > 0 ? $"  cleared {Clears} failed {Fails}" : string.Empty);
+
+    private double Share(int n) => Frames == 0 ? 0 : n / (double)Frames;
+}
