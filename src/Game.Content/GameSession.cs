@@ -109,6 +109,9 @@ public sealed partial class GameSession
     /// <summary>The on-screen joystick, once the UI scene was built.</summary>
     public Platform.UI.Widgets.Joystick? Joystick { get; internal set; }
 
+    /// <summary>The hint over the joystick on the first levels, once the UI scene was built.</summary>
+    public Feedback.JoystickHint? JoystickHint { get; internal set; }
+
     /// <summary>The game-state observer, once its scene was built.</summary>
     public GameStateObserver? Observer { get; internal set; }
 

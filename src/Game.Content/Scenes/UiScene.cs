@@ -15,6 +15,7 @@ public sealed partial class GameSession
         Content.Rooms.RoomsScreen.BuildEntry(Screens, Assets, Rooms, SaveSystem);
         // The area is the lower half of the screen, so 0.36 of it stands where a thumb rests.
         Joystick = CombatArena.Hud(Kit.Joystick, Screens.JoystickArea.Transform, new System.Numerics.Vector2(0.5f, 0.36f));
+        JoystickHint = Feedback.JoystickHint.Build(Joystick, Assets);
         BuildPublisherUi();
     }
 }

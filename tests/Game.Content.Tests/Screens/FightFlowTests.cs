@@ -169,6 +169,33 @@ public sealed class FightFlowTests : IDisposable
         Assert.False(Screens.StartControl.IsShown);
     }
 
+    [Fact]
+    public void The_stick_hint_shows_on_the_first_level_until_the_player_presses_the_stick_and_not_after()
+    {
+        var hint = _session.JoystickHint!;
+        Assert.True(hint.Showing);
+        Click(Screens.StartButton);
+        Assert.True(hint.Showing, "the tap that started the fight took the hint away");
+
+        var stick = Centre(_session.Joystick!.SceneObject);
+        _driver.PointerDown(stick);
+        _driver.Step();
+        _driver.PointerUp();
+        _driver.Step();
+        Assert.False(hint.Showing);
+        Assert.True(hint.Swung);
+
+        foreach (var enemy in _session.Observer!.Enemies.ToArray())
+        {
+            Kill(enemy);
+        }
+
+        Assert.True(_driver.StepUntil(() => Screens.ContinueButton.IsActiveAndEnabled, 1200), "the win screen never opened");
+        Click(Screens.ContinueButton);
+        Assert.True(_driver.StepUntil(() => Screens.StartButton.IsActiveAndEnabled, 600), "the next level never came");
+        Assert.False(hint.Showing);
+    }
+
     private static bool GameStateObserver_levelCleared() => Game.Scripts.Runtime.GameStateObserver.levelCleared;
 
     private static bool Upright(Character c) =>
