@@ -51,6 +51,11 @@ internal sealed partial class SceneRenderer : IDisposable
             if (cam.ClearFlags == CameraClearFlags.SolidColor || first)
             {
                 Raylib.ClearBackground(RaylibConvert.ToRaylib(cam.BackgroundColor));
+                if (cam.BackgroundHorizon is { } horizon)
+                {
+                    // Drawn flat before the camera's view, with no depth, so everything 3D lies over it.
+                    Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(cam.BackgroundColor), RaylibConvert.ToRaylib(horizon));
+                }
             }
 
             first = false;

@@ -22,7 +22,7 @@ public sealed class CombatEffects
 
     public static CombatEffects Create()
     {
-        var blood = Pool("HitBlood", new Color(0.75f, 0.05f, 0.05f), 12, 0.5f, 24);
+        var blood = Pool("HitBlood", new Color(0.75f, 0.05f, 0.05f), 22, 0.8f, 24, sizeScale: 2f, speedScale: 1.6f);
         var elemental = Pool("ElementalFlame", new Color(0.35f, 0.8f, 1f), 20, 1.2f, 24);
         var death = Pool("DeathBurst", new Color(0.6f, 0.05f, 0.05f), 30, 0.8f, 8);
         return new CombatEffects(blood, elemental, death);
@@ -49,7 +49,7 @@ public sealed class CombatEffects
         });
     }
 
-    private static ParticlesPool Pool(string name, Color color, int burst, float lifetime, int size)
+    private static ParticlesPool Pool(string name, Color color, int burst, float lifetime, int size, float sizeScale = 1f, float speedScale = 1f)
     {
         var template = SceneObject.CreateTemplate(name);
         template.AddComponent<ParticleSystem>(p =>
@@ -59,8 +59,8 @@ public sealed class CombatEffects
             p.RateOverTime = 0f;
             p.BurstCount = burst;
             p.StartLifetime = new(lifetime * 0.5f, lifetime);
-            p.StartSpeed = new(1f, 3f);
-            p.StartSize = new(0.03f, 0.07f);
+            p.StartSpeed = new Vector2(1f, 3f) * speedScale;
+            p.StartSize = new Vector2(0.03f, 0.07f) * sizeScale;
             p.GravityModifier = 0.6f;
             p.StartColor = color;
             p.Shape = ParticleShape.Sphere;

@@ -46,6 +46,10 @@ public sealed class CombatKit
 
         Feedback.FloatingLabels.AddHealthBar(PlayerTemplate, new Color(0.3f, 0.9f, 0.45f));
         Feedback.FloatingLabels.AddHelpMessage(HostageTemplate);
+        foreach (var template in _enemies.Values.Append(PlayerTemplate).Append(HostageTemplate))
+        {
+            Feedback.GroundShadow.AddTo(template);
+        }
 
         foreach (var template in _enemies.Values.Append(PlayerTemplate).Append(HostageTemplate))
         {

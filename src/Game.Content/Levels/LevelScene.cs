@@ -17,7 +17,6 @@ public sealed partial class GameSession
     /// <summary>Height of the side walls and of the lid over the arena.</summary>
     public const float ARENA_HEIGHT = 9f;
 
-    private static readonly Material _ground = new("Ground", new Color(0.36f, 0.55f, 0.30f));
 
     /// <summary>A level scene from its layout file: ground and side walls, walls and platforms, hazards, then the fighters.</summary>
     internal void BuildLevelScene(Scene scene, LevelData level)
@@ -29,7 +28,9 @@ public sealed partial class GameSession
         ground.Transform.Position = new Vector3(0f, -4f, 0f);
         var groundSize = new Vector3((ARENA_HALF_WIDTH * 2f) + 30f, 8f, 4f);
         ground.AddComponent<BoxCollider>(c => c.Size = groundSize);
-        MeshRenderer.AddTo(ground, Mesh.Box(groundSize), _ground);
+        MeshRenderer.AddTo(ground, Mesh.Box(groundSize), _soil);
+        DressGround(root.Transform, groundSize.X);
+        BuildBackdrop(root.Transform, (level.Name ?? scene.Name).Length);
         foreach (var side in new[] { -1f, 1f })
         {
             WallPrefabs.Create(WallPrefabs.WALL, new Vector2(side * (ARENA_HALF_WIDTH + 0.25f), ARENA_HEIGHT / 2f), new Vector2(0.5f, ARENA_HEIGHT), root.Transform);

@@ -41,7 +41,8 @@ public sealed partial class GameSession
         var camera = cam.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 50f;
-            c.BackgroundColor = new Color(0.53f, 0.71f, 0.86f);
+            c.BackgroundColor = SKY_TOP;
+            c.BackgroundHorizon = SKY_HORIZON;
             c.CullingMask = ~(1 << Content.Rooms.RoomsAssets.LAYER);
         });
         Singletons.Camera.SetReference(camera);
@@ -58,6 +59,8 @@ public sealed partial class GameSession
             k.focus = fightFocus;
             k._levelCleared = Assets.levelCleared;
         });
+
+        new SceneObject("Blood stains").AddComponent<Feedback.BloodStains>();
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0.4f, -1f, 0.8f)));

@@ -17,6 +17,9 @@ public sealed partial class Camera : Component
     public float NearClipPlane = 0.1f;
     public float FarClipPlane = 1000f;
     public Color BackgroundColor = new(0.19f, 0.30f, 0.47f);
+
+    /// <summary>When set, a solid-colour clear fades from <see cref="BackgroundColor"/> at the top to this at the bottom.</summary>
+    public Color? BackgroundHorizon;
     public CameraClearFlags ClearFlags = CameraClearFlags.SolidColor;
     public float Depth;
 
