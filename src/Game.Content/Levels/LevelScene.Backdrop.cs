@@ -14,7 +14,6 @@ public sealed partial class GameSession
     private static readonly Material _grassLip = new("Grass lip", new Color(0.30f, 0.52f, 0.24f));
     private static readonly Material _farHills = new("Far hills", new Color(0.66f, 0.76f, 0.86f));
     private static readonly Material _nearHills = new("Near hills", new Color(0.58f, 0.74f, 0.64f));
-    private static readonly Material _cloud = new("Cloud", new Color(1f, 1f, 1f));
 
     /// <summary>
     /// The look of the ground over its collider: soil under a grass surface with a darker lip
@@ -31,7 +30,7 @@ public sealed partial class GameSession
     }
 
     /// <summary>
-    /// Distant shapes behind the arena (far hills, nearer hills, clouds). Being far behind the
+    /// Distant shapes behind the arena (far hills, then nearer ones). Being far behind the
     /// fight, they move less than the fighters when the camera follows: a little parallax for free.
     /// </summary>
     private static void BuildBackdrop(Transform root, int seed)
@@ -56,12 +55,5 @@ public sealed partial class GameSession
             MeshRenderer.AddTo(hill, Mesh.Sphere(r), _nearHills);
         }
 
-        for (var i = 0; i < 5; i++)
-        {
-            var cloud = new SceneObject("Cloud", backdrop.Transform);
-            cloud.Transform.Position = new Vector3(-40f + (i * 18f) + (float)(rnd.NextDouble() * 6f), 15f + (float)(rnd.NextDouble() * 4f), 80f);
-            cloud.Transform.LocalScale = new Vector3(3.5f, 1f, 0.4f);
-            MeshRenderer.AddTo(cloud, Mesh.Sphere(1.4f + (float)(rnd.NextDouble() * 0.8f)), _cloud);
-        }
     }
 }
