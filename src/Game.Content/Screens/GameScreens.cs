@@ -79,6 +79,7 @@ public static partial class GameScreens
         shop?.Menu.SceneObject.SetActive(false);
         shop?.TryItem.Menu.SceneObject.SetActive(false);
         var menus = menusRect.SceneObject.AddComponent<MenuGroup>(g => g._level = assets.levelNumber);
+        var pause = BuildPause(safe.Transform, menusRect.Transform, assets, startControl, results);
 
         win.ContinueButton.OnClick.Add(results, static r => r.Continue());
         win.multiplier.NoThanks.OnClick.Add(results, static r => r.Continue());
@@ -132,6 +133,11 @@ public static partial class GameScreens
             DeclineGiftButton = gift.DeclineButton,
             JoystickArea = joystick,
             Waypoints = waypoints,
+            Pause = pause.control,
+            PauseButton = pause.pauseButton,
+            ResumeButton = pause.resume,
+            RestartLevelButton = pause.restart,
+            MainScreenButton = pause.mainScreen,
             LevelLabel = levelLabel,
             MoneyLabel = moneyLabel,
             KeysLabel = currencies.keys,

@@ -127,4 +127,15 @@ public sealed class GameScreensHandles
 
     /// <summary>The store, when the screens were built with the item catalogue.</summary>
     public StoreHandles? Store { get; init; }
+
+    /// <summary>The pause button of the fight, its panel's control and the panel's buttons.</summary>
+    public required PauseControl Pause { get; init; }
+
+    public required Button PauseButton { get; init; }
+
+    public required Button ResumeButton { get; init; }
+
+    public required Button RestartLevelButton { get; init; }
+
+    public required Button MainScreenButton { get; init; }
 }

@@ -84,6 +84,9 @@ public sealed class LevelResultScreens : Component
         _pendingWin ??= StartRoutine(OpenWinLater());
     }
 
+    /// <summary>A result screen shows or the win screen is on its way.</summary>
+    public bool AnyOpen => WinPending || _failMenu is { _opened: true } || _reviveMenu is { _opened: true };
+
     /// <summary>The win screen is on its way: opened or waiting for the kill beat.</summary>
     public bool WinPending => _pendingWin is not null || _winMenu is { _opened: true };
 

@@ -196,6 +196,38 @@ public sealed class FightFlowTests : IDisposable
         Assert.False(hint.Showing);
     }
 
+    [Fact]
+    public void The_pause_button_stops_time_and_its_panel_resumes_restarts_or_goes_to_the_main_screen()
+    {
+        Assert.False(Screens.PauseButton.IsActiveAndEnabled);
+        Click(Screens.StartButton);
+        _driver.Step();
+        Assert.True(Screens.PauseButton.IsActiveAndEnabled, "no pause button during the fight");
+
+        Click(Screens.PauseButton);
+        Assert.True(Screens.Pause.Paused);
+        Assert.Equal(0f, Platform.Time.TimeScale);
+        var hips = Player.owner.baseModules.ragdoll!.PhysicsHips.Position;
+        _driver.Step(30);
+        Assert.Equal(hips, Player.owner.baseModules.ragdoll!.PhysicsHips.Position);
+        Click(Screens.ResumeButton);
+        Assert.False(Screens.Pause.Paused);
+        Assert.Equal(1f, Platform.Time.TimeScale);
+
+        var first = Player;
+        Click(Screens.PauseButton);
+        Click(Screens.RestartLevelButton);
+        Assert.True(_driver.StepUntil(() => _session.Observer!.Player is { } p && !ReferenceEquals(p, first) && !Screens.StartControl.IsShown, 600), "restart did not bring a running fight");
+        Assert.Equal(GameSession.LevelPath(0), WorldGraphManager.LoadedScene?.Path);
+
+        _driver.Step();
+        Click(Screens.PauseButton);
+        Click(Screens.MainScreenButton);
+        Assert.True(_driver.StepUntil(() => Screens.StartButton.IsActiveAndEnabled, 600), "the main screen's start tap did not come back");
+        Assert.Equal(1f, Platform.Time.TimeScale);
+        Assert.Equal(0, _session.Assets.completedLevels.Value);
+    }
+
     private static bool GameStateObserver_levelCleared() => Game.Scripts.Runtime.GameStateObserver.levelCleared;
 
     private static bool Upright(Character c) =>

@@ -1,0 +1,98 @@
+using corvane.Runtime.GameData;
+using corvane.Runtime.Interactions;
+using Game.Scripts.Runtime;
+using Platform;
+
+namespace Game.Content.Screens;
+
+/// <summary>
+/// The pause button of the fight and its panel: time stops while the panel shows; resume goes
+/// on, restart reloads the level and starts it at once, main screen reloads it to its start tap.
+/// The button shows only while a fight runs (after the tap, before the win or a death).
+/// </summary>
+public sealed class PauseControl : Component
+{
+    public SceneObject? _button;
+    public SceneObject? _panel;
+    public LevelStartControl? _start;
+    public LevelResultScreens? _results;
+    public ComponentReference? _levelManager;
+    public EventObject? _afterLevelLoad;
+    private Action? _onLoaded;
+    private float _scaleBefore = 1f;
+    private bool _startAfterLoad;
+
+    public bool Paused => _panel is { ActiveSelf: true };
+
+    protected override void Awake() => _onLoaded = OnLevelLoaded;
+
+    protected override void OnEnable() => _afterLevelLoad?.BindEvent(_onLoaded!);
+
+    protected override void OnDisable() => _afterLevelLoad?.UnbindEvent(_onLoaded!);
+
+    protected override void Update()
+    {
+        var fighting = _start is { IsShown: false } && !GameStateObserver.levelCleared && _results is not { AnyOpen: true }
+            && LevelFlowReference.Resolve(_levelManager) is not null;
+        if (_button is not null && _button.ActiveSelf != (fighting && !Paused))
+        {
+            _button.SetActive(fighting && !Paused);
+        }
+    }
+
+    public void Pause()
+    {
+        if (Paused || _panel is null)
+        {
+            return;
+        }
+
+        _scaleBefore = Time.TimeScale > 0f ? Time.TimeScale : 1f;
+        Time.TimeScale = 0f;
+        _panel.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        if (!Paused)
+        {
+            return;
+        }
+
+        _panel!.SetActive(false);
+        Time.TimeScale = _scaleBefore;
+    }
+
+    public void Restart() => Reload(startAtOnce: true);
+
+    public void MainScreen() => Reload(startAtOnce: false);
+
+    private void Reload(bool startAtOnce)
+    {
+        if (LevelFlowReference.Resolve(_levelManager) is not { } flow)
+        {
+            Log.Error($"Cannot restart: the level manager reference '{_levelManager?.Name ?? "(none)"}' holds no level module.");
+            return;
+        }
+
+        Resume();
+        _startAfterLoad = startAtOnce;
+        flow.ReloadLevel();
+    }
+
+    private void OnLevelLoaded()
+    {
+        if (_startAfterLoad)
+        {
+            _startAfterLoad = false;
+            StartRoutine(StartNextFrame());
+        }
+    }
+
+    // The start tap shows on the same load event; starting waits a frame so it is shown first.
+    private System.Collections.IEnumerator StartNextFrame()
+    {
+        yield return null;
+        _start?.StartLevel();
+    }
+}
