@@ -78,7 +78,7 @@ internal static class Program
         var options = new AppOptions { Headless = true, Autoplay = true, Seed = seed, Frames = frames, DataDirectory = dir };
         GameRunner.Run(options, Console.Error, session =>
         {
-            Try(session.Kit.playerTemplate);
+            Try(session.Kit.PlayerTemplate);
             if (GameStateObserver.levelCleared && !cleared)
             {
                 sample.Clears++;
@@ -123,7 +123,7 @@ internal static class Program
         var kit = CombatKit.Create();
         var arena = CombatArena.Build(kit);
         _tried = false;
-        Try(kit.playerTemplate);
+        Try(kit.PlayerTemplate);
         var player = kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
         driver.Step(30);
         var sample = new FeelSample();

@@ -17,10 +17,10 @@ public sealed class BloodStains : Component
     public const int COUNT = 40;
 
     /// <summary>Seconds a stain stays at full strength, then the seconds it takes to fade.</summary>
-    public float _stay = 8f;
-    public float _fade = 2f;
+    internal float _stay = 8f;
+    internal float _fade = 2f;
 
-    public Color _color = new(0.55f, 0.02f, 0.04f, 0.9f);
+    internal Color _color = new(0.55f, 0.02f, 0.04f, 0.9f);
 
     private readonly SceneObject[] _stains = new SceneObject[COUNT];
     private readonly MeshRenderer[] _renderers = new MeshRenderer[COUNT];

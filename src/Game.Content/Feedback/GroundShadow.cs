@@ -12,8 +12,8 @@ public sealed class GroundShadow : CharacterModuleBase
 {
     public const float SIZE = 0.9f;
 
-    public MeshRenderer? _renderer;
-    public float _alpha = 0.35f;
+    internal MeshRenderer? _renderer;
+    internal float _alpha = 0.35f;
 
     public static GroundShadow AddTo(SceneObject template)
     {

@@ -7,8 +7,8 @@ namespace Game.Content.Feedback;
 /// <summary>Moves its element round a circle in real time, as a thumb circling the stick.</summary>
 public sealed class HintOrbit : Component
 {
-    public float _radius = 100f;
-    public float _turnsPerSecond = 0.8f;
+    internal float _radius = 100f;
+    internal float _turnsPerSecond = 0.8f;
 
     protected override void Update()
     {

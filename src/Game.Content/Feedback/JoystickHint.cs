@@ -19,9 +19,9 @@ public sealed class JoystickHint : Component
     /// <summary>Levels (by number) that show the hint to a player who has not swung yet.</summary>
     public const int LAST_LEVEL = 3;
 
-    public JoystickMessage? _message;
-    public IntObject? _level;
-    public EventObject? _afterLevelLoad;
+    internal JoystickMessage? _message;
+    internal IntObject? _level;
+    internal EventObject? _afterLevelLoad;
     private Action? _onLoaded;
     private bool _shown;
 

@@ -12,7 +12,7 @@ public static partial class GameScreens
     public const string RESTART_LEVEL_TEXT = "RESTART";
     public const string MAIN_SCREEN_TEXT = "MAIN SCREEN";
 
-    private sealed record PauseParts(PauseControl control, Button pauseButton, Button resume, Button restart, Button mainScreen);
+    private sealed record PauseParts(PauseControl Control, Button PauseButton, Button Resume, Button Restart, Button MainScreen);
 
     /// <summary>A small round pause button under the level pill, and its panel over everything of the fight.</summary>
     private static PauseParts BuildPause(Transform safeArea, Transform menus, GameAssets assets, LevelStartControl start, LevelResultScreens results)

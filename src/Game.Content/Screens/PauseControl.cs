@@ -12,12 +12,12 @@ namespace Game.Content.Screens;
 /// </summary>
 public sealed class PauseControl : Component
 {
-    public SceneObject? _button;
-    public SceneObject? _panel;
-    public LevelStartControl? _start;
-    public LevelResultScreens? _results;
-    public ComponentReference? _levelManager;
-    public EventObject? _afterLevelLoad;
+    internal SceneObject? _button;
+    internal SceneObject? _panel;
+    internal LevelStartControl? _start;
+    internal LevelResultScreens? _results;
+    internal ComponentReference? _levelManager;
+    internal EventObject? _afterLevelLoad;
     private Action? _onLoaded;
     private float _scaleBefore = 1f;
     private bool _startAfterLoad;
