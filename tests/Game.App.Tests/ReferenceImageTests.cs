@@ -7,9 +7,11 @@ namespace Game.App.Tests;
 
 /// <summary>
 /// Key screens of a fixed-step windowed run compared with stored pictures: the start of the first
-/// level, a frame of its fight and the win screen. A pixel differs when its channels differ by more
-/// than <see cref="PIXEL_TOLERANCE"/> in sum; a screen fails when more than <see cref="SHARE_TOLERANCE"/>
-/// of its pixels differ. A failure writes the capture and a diff picture (differing pixels red over
+/// level, a frame of its fight, the slowed killing blow and the win screen. Only the band between the HUD's top row and the
+/// banner's slot at the bottom is compared (<see cref="BAND_TOP"/> to <see cref="BAND_BOTTOM"/> of the
+/// height), so buttons other screens add to those edges do not count. A pixel differs when its
+/// channels differ by more than <see cref="PIXEL_TOLERANCE"/> in sum; a screen fails when more than
+/// <see cref="SHARE_TOLERANCE"/> of the band's pixels differ. A failure writes the capture and a diff picture (differing pixels red over
 /// a faded copy) and names them. After an intended change of look, run the tests once with
 /// UPDATE_REFERENCE_IMAGES=1 to store the new pictures, and look at them before committing.
 /// </summary>
@@ -17,6 +19,8 @@ public sealed class ReferenceImageTests : IDisposable
 {
     public const int PIXEL_TOLERANCE = 60;
     public const double SHARE_TOLERANCE = 0.04;
+    public const double BAND_TOP = 0.16;
+    public const double BAND_BOTTOM = 0.88;
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "reference-images-" + Guid.NewGuid().ToString("N"));
 
@@ -24,7 +28,8 @@ public sealed class ReferenceImageTests : IDisposable
     {
         { "level-start", 60, false },
         { "fight", 90, true },
-        { "win", 260, true },
+        { "kill", 260, true },
+        { "win", 400, true },
     };
 
     public void Dispose()
@@ -100,8 +105,20 @@ public sealed class ReferenceImageTests : IDisposable
             Assert.Equal((stored.Width, stored.Height), (capture.Width, capture.Height));
             var diff = Raylib.ImageCopy(capture);
             var differing = 0;
+            var top = (int)(capture.Height * BAND_TOP);
+            var bottom = (int)(capture.Height * BAND_BOTTOM);
             for (var y = 0; y < capture.Height; y++)
             {
+                if (y < top || y >= bottom)
+                {
+                    for (var x = 0; x < capture.Width; x++)
+                    {
+                        Raylib.ImageDrawPixel(ref diff, x, y, new Color(60, 60, 60, 255));
+                    }
+
+                    continue;
+                }
+
                 for (var x = 0; x < capture.Width; x++)
                 {
                     var a = Raylib.GetImageColor(capture, x, y);
@@ -122,7 +139,7 @@ public sealed class ReferenceImageTests : IDisposable
             var diffPath = Path.ChangeExtension(capturePath, ".diff.png");
             Raylib.ExportImage(diff, diffPath);
             Raylib.UnloadImage(diff);
-            return (differing / (double)(capture.Width * capture.Height), diffPath);
+            return (differing / (double)(capture.Width * (bottom - top)), diffPath);
         }
         finally
         {

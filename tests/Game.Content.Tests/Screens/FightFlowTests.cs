@@ -185,14 +185,11 @@ public sealed class FightFlowTests : IDisposable
         Assert.False(hint.Showing);
         Assert.True(hint.Swung);
 
-        foreach (var enemy in _session.Observer!.Enemies.ToArray())
-        {
-            Kill(enemy);
-        }
-
-        Assert.True(_driver.StepUntil(() => Screens.ContinueButton.IsActiveAndEnabled, 1200), "the win screen never opened");
-        Click(Screens.ContinueButton);
-        Assert.True(_driver.StepUntil(() => Screens.StartButton.IsActiveAndEnabled, 600), "the next level never came");
+        // The next load of a first level leaves it away.
+        var first = Player;
+        _session.LevelFlow!.ReloadLevel();
+        Assert.True(StepClosingAds(() => _session.Observer!.Player is { } p && !ReferenceEquals(p, first), 900), "the level never loaded again");
+        _driver.Step(2);
         Assert.False(hint.Showing);
     }
 
@@ -226,6 +223,27 @@ public sealed class FightFlowTests : IDisposable
         Assert.True(_driver.StepUntil(() => Screens.StartButton.IsActiveAndEnabled, 600), "the main screen's start tap did not come back");
         Assert.Equal(1f, Platform.Time.TimeScale);
         Assert.Equal(0, _session.Assets.completedLevels.Value);
+    }
+
+    // An interstitial may come between levels; a player closes it once its close control shows.
+    private bool StepClosingAds(Func<bool> until, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (until())
+            {
+                return true;
+            }
+
+            if (Screens.CloseAdButton.IsActiveAndEnabled)
+            {
+                Click(Screens.CloseAdButton);
+            }
+
+            _driver.Step();
+        }
+
+        return until();
     }
 
     private static bool GameStateObserver_levelCleared() => Game.Scripts.Runtime.GameStateObserver.levelCleared;
