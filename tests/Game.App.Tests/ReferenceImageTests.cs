@@ -7,9 +7,10 @@ namespace Game.App.Tests;
 
 /// <summary>
 /// Key screens of a fixed-step windowed run compared with stored pictures: the start of the first
-/// level, a frame of its fight, the slowed killing blow and the win screen. Only the band between the HUD's top row and the
-/// banner's slot at the bottom is compared (<see cref="BAND_TOP"/> to <see cref="BAND_BOTTOM"/> of the
-/// height), so buttons other screens add to those edges do not count. A pixel differs when its
+/// level, a frame of its fight, the slowed killing blow and the win screen. Only the band of the
+/// fight itself is compared (<see cref="BAND_TOP"/> to <see cref="BAND_BOTTOM"/> of the height: the
+/// fighters, the ground and the backdrop, or the middle of a result panel), so the main screen's
+/// buttons above it and the stick and banner below it can change without touching these pictures. A pixel differs when its
 /// channels differ by more than <see cref="PIXEL_TOLERANCE"/> in sum; a screen fails when more than
 /// <see cref="SHARE_TOLERANCE"/> of the band's pixels differ. A failure writes the capture and a diff picture (differing pixels red over
 /// a faded copy) and names them. After an intended change of look, run the tests once with
@@ -19,8 +20,8 @@ public sealed class ReferenceImageTests : IDisposable
 {
     public const int PIXEL_TOLERANCE = 60;
     public const double SHARE_TOLERANCE = 0.04;
-    public const double BAND_TOP = 0.16;
-    public const double BAND_BOTTOM = 0.88;
+    public const double BAND_TOP = 0.40;
+    public const double BAND_BOTTOM = 0.74;
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "reference-images-" + Guid.NewGuid().ToString("N"));
 
