@@ -22,7 +22,7 @@ public sealed class CombatEffects
 
     public static CombatEffects Create()
     {
-        var blood = Pool("HitBlood", new Color(0.75f, 0.05f, 0.05f), 22, 0.8f, 24, sizeScale: 2f, speedScale: 1.6f);
+        var blood = Pool("HitBlood", new Color(0.75f, 0.05f, 0.05f), 22, 0.5f, 24, sizeScale: 2f, speedScale: 1.6f);
         var elemental = Pool("ElementalFlame", new Color(0.35f, 0.8f, 1f), 20, 1.2f, 24);
         var death = Pool("DeathBurst", new Color(0.6f, 0.05f, 0.05f), 30, 0.8f, 8);
         return new CombatEffects(blood, elemental, death);

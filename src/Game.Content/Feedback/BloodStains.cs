@@ -10,7 +10,7 @@ namespace Game.Content.Feedback;
 /// <summary>
 /// Blood that stays: every hit on a fighter leaves a stain on the floor or platform under it,
 /// which fades after a while. Stains are a fixed ring reused oldest first, and a level load
-/// clears them, so the old level's blood is never seen in the new one.
+/// clears them and the flying drops, so the old level's blood is never seen in the new one.
 /// </summary>
 public sealed class BloodStains : Component
 {
@@ -21,6 +21,9 @@ public sealed class BloodStains : Component
     internal float _fade = 2f;
 
     internal Color _color = new(0.55f, 0.02f, 0.04f, 0.9f);
+
+    /// <summary>Effect pools whose live particles a level load clears too (their copies outlive the level).</summary>
+    internal corvane.Runtime.Pooling.ParticlesPool[] _effects = [];
 
     private readonly SceneObject[] _stains = new SceneObject[COUNT];
     private readonly MeshRenderer[] _renderers = new MeshRenderer[COUNT];
@@ -119,6 +122,15 @@ public sealed class BloodStains : Component
         for (var i = 0; i < COUNT; i++)
         {
             _stains[i].SetActive(false);
+        }
+
+        foreach (var pool in _effects)
+        {
+            var live = pool.OutOfPoolItems;
+            for (var i = live.Count - 1; i >= 0; i--)
+            {
+                live[i].ParticleSystem?.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+            }
         }
     }
 }

@@ -38,7 +38,8 @@ public static class FloatingLabels
         {
             b._type = ProgressBar.BarType.ImageFill;
             b._graphic = image;
-            b._interpolationTime = new corvane.Runtime.Optional<float>(true, 0.25f);
+            // Set at once: an eased bar would start a routine, and so allocate, on every hit.
+            b._interpolationTime = new corvane.Runtime.Optional<float>(false, 0f);
         });
         return so.AddComponent<HealthbarRenderer>(r => r._bar = bar);
     }

@@ -60,7 +60,7 @@ public sealed partial class GameSession
             k._levelCleared = Assets.levelCleared;
         });
 
-        new SceneObject("Blood stains").AddComponent<Feedback.BloodStains>();
+        new SceneObject("Blood stains").AddComponent<Feedback.BloodStains>(b => b._effects = [Kit.Effects.Blood, Kit.Effects.Elemental, Kit.Effects.Death]);
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0.4f, -1f, 0.8f)));

@@ -225,6 +225,41 @@ public sealed class FightFlowTests : IDisposable
         Assert.Equal(0, _session.Assets.completedLevels.Value);
     }
 
+    [Fact]
+    public void A_level_change_shows_the_loading_screen_until_the_new_fight_is_framed_and_leaves_no_old_blood()
+    {
+        // The first level has just loaded: its fighters wake in the next frame, and only then does the screen lift.
+        var loading = Game.Scripts.Runtime.Cheats.SceneSearch.FindAll<Game.Content.Feedback.LoadingScreen>().Single();
+        Assert.True(loading.Showing);
+        _driver.Step(2);
+        Assert.False(loading.Showing);
+        Click(Screens.StartButton);
+        var enemy = _session.Observer!.Enemies[0];
+        enemy.damagableCharacter.TakeDamage(new Damage(10f, enemy.ragdoll.PhysicsHips.Position, 0f, false, null), out _);
+        _session.Kit.Effects.Blood.Get().ParticleSystem!.Play();
+        _driver.Step(2);
+        var stains = Game.Scripts.Runtime.Cheats.SceneSearch.FindAll<Game.Content.Feedback.BloodStains>().Single();
+        Assert.True(stains.Visible > 0, "the hit left no stain");
+        Assert.NotEmpty(_session.Kit.Effects.Blood.OutOfPoolItems);
+
+        var first = Player;
+        _session.LevelFlow!.ReloadLevel();
+        var sawLoading = false;
+        for (var i = 0; i < 600 && (_session.Observer.Player is not { } p || ReferenceEquals(p, first)); i++)
+        {
+            _driver.Step();
+            sawLoading |= loading.Showing;
+        }
+
+        Assert.True(sawLoading, "the level changed with no loading screen");
+        Assert.Equal(0, stains.Visible);
+        Assert.Empty(_session.Kit.Effects.Blood.OutOfPoolItems);
+
+        // Gone once the new fighters are up and framed.
+        _driver.Step(2);
+        Assert.False(loading.Showing);
+    }
+
     // An interstitial may come between levels; a player closes it once its close control shows.
     private bool StepClosingAds(Func<bool> until, int maxFrames)
     {
