@@ -114,7 +114,7 @@ public sealed class ReferenceImageTests : IDisposable
                 {
                     for (var x = 0; x < capture.Width; x++)
                     {
-                        Raylib.ImageDrawPixel(ref diff, x, y, new Color(60, 60, 60, 255));
+                        Raylib.ImageDrawPixel(ref diff, x, y, new Raylib_cs.Color(60, 60, 60, 255));
                     }
 
                     continue;
@@ -128,11 +128,11 @@ public sealed class ReferenceImageTests : IDisposable
                     if (d > PIXEL_TOLERANCE)
                     {
                         differing++;
-                        Raylib.ImageDrawPixel(ref diff, x, y, new Color(255, 0, 0, 255));
+                        Raylib.ImageDrawPixel(ref diff, x, y, new Raylib_cs.Color(255, 0, 0, 255));
                     }
                     else
                     {
-                        Raylib.ImageDrawPixel(ref diff, x, y, new Color((byte)(a.R / 3 + 150), (byte)(a.G / 3 + 150), (byte)(a.B / 3 + 150), (byte)255));
+                        Raylib.ImageDrawPixel(ref diff, x, y, new Raylib_cs.Color((byte)(a.R / 3 + 150), (byte)(a.G / 3 + 150), (byte)(a.B / 3 + 150), (byte)255));
                     }
                 }
             }

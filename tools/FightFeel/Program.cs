@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.App;
 using Game.Characters;
-using Game.Content;
 using Game.Content.Characters;
 using Game.Content.Weapons;
 using Game.Scripts.Runtime;

@@ -1,4 +1,3 @@
-using Platform;
 using Platform.Physics;
 
 namespace Game.Content.Characters;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Characters;
 using Game.Content.Characters;
-using Platform;
 using Platform.Physics;
 using Platform.Rendering;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using corvane.Runtime.GameData;
 using corvane.Runtime.UI;
 using Game.Content.Screens;
-using Platform;
 using Platform.UI;
 
 namespace Game.Content.Feedback;
@@ -30,7 +29,7 @@ public sealed class JoystickHint : Component
 
     public bool Showing => _message?._target is { ActiveSelf: true };
 
-    public static JoystickHint Build(Platform.UI.Joystick stick, GameAssets assets)
+    public static JoystickHint Build(Platform.UI.Widgets.Joystick stick, GameAssets assets)
     {
         var pad = stick.SceneObject;
         var hint = UIObjects.Create("Joystick hint", pad.Transform).Stretch();
@@ -50,7 +49,7 @@ public sealed class JoystickHint : Component
         });
     }
 
-    private static float CombatArenaRadius(Platform.UI.Joystick stick) => UIObjects.RectOf(stick.SceneObject).SizeDelta.X * 0.3f;
+    private static float CombatArenaRadius(Platform.UI.Widgets.Joystick stick) => UIObjects.RectOf(stick.SceneObject).SizeDelta.X * 0.3f;
 
     protected override void Awake() => _onLoaded = OnLevelLoaded;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Platform;
-using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
 
 namespace Game.Content.Screens;
