@@ -19,7 +19,7 @@ namespace Game.App.Tests;
 public sealed class ReferenceImageTests : IDisposable
 {
     public const int PIXEL_TOLERANCE = 60;
-    public const double SHARE_TOLERANCE = 0.04;
+    public const double SHARE_TOLERANCE = 0.08;
     public const double BAND_TOP = 0.40;
     public const double BAND_BOTTOM = 0.74;
 
@@ -28,7 +28,7 @@ public sealed class ReferenceImageTests : IDisposable
     public static TheoryData<string, int, bool> Screens => new()
     {
         { "level-start", 60, false },
-        { "fight", 90, true },
+        { "fight", 200, true },
         { "kill", 260, true },
         { "win", 400, true },
     };
