@@ -63,7 +63,8 @@ public static class GameRunner
         VisualScenes.Open(session, options.Scene);
         Showcase.Apply(session, options);
         var bot = options.Autoplay ? new AutoplayBot(session) : null;
-        var stop = stopWhen is null ? null : new Func<bool>(() => stopWhen(session));
+        using var signals = new QuitSignals();
+        Func<bool> stop = stopWhen is null ? () => signals.Check(engine) : () => signals.Check(engine) || stopWhen(session);
         return options.Headless ? RunHeadless(engine, options, bot, stop) : RunWindowed(engine, options, bot, stop, errors);
     }
 
