@@ -8,6 +8,7 @@ internal sealed class AppProcess : IDisposable
 {
     private readonly Process _process;
     private readonly List<string> _lines = [];
+    private readonly List<(string Text, TaskCompletionSource<bool> Seen)> _waits = [];
 
     public AppProcess(params string[] args)
     {
@@ -39,33 +40,27 @@ internal sealed class AppProcess : IDisposable
         }
     }
 
-    /// <summary>Waits (on the process, not a clock of the game) until a line holds <paramref name="text"/>.</summary>
+    /// <summary>Called with every line and its number; a true answer kills the process at once (SIGKILL).</summary>
+    public Func<string, int, bool>? KillWhen { get; set; }
+
+    /// <summary>Completes when a line holds <paramref name="text"/> (true) or the process ends without one (false).</summary>
     public async Task<bool> WaitForLineAsync(string text, TimeSpan timeout)
     {
-        using var cts = new CancellationTokenSource(timeout);
-        while (!cts.IsCancellationRequested)
+        var seen = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        lock (_lines)
         {
-            if (Output.Contains(text, StringComparison.Ordinal))
+            if (_lines.Any(l => l.Contains(text, StringComparison.Ordinal)))
             {
                 return true;
             }
 
-            if (_process.HasExited)
-            {
-                return Output.Contains(text, StringComparison.Ordinal);
-            }
-
-            try
-            {
-                await Task.Delay(20, cts.Token);
-            }
-            catch (TaskCanceledException)
-            {
-                break;
-            }
+            _waits.Add((text, seen));
         }
 
-        return false;
+        var ended = _process.WaitForExitAsync();
+        using var cts = new CancellationTokenSource(timeout);
+        var done = await Task.WhenAny(seen.Task, ended, Task.Delay(Timeout.Infinite, cts.Token));
+        return done == seen.Task || Output.Contains(text, StringComparison.Ordinal);
     }
 
     public void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
@@ -99,6 +94,17 @@ internal sealed class AppProcess : IDisposable
         lock (_lines)
         {
             _lines.Add(line);
+            if (KillWhen?.Invoke(line, _lines.Count) == true)
+            {
+                _ = kill(_process.Id, 9);
+                KillWhen = null;
+            }
+
+            foreach (var w in _waits.Where(w => line.Contains(w.Text, StringComparison.Ordinal)).ToList())
+            {
+                w.Seen.TrySetResult(true);
+                _waits.Remove(w);
+            }
         }
     }
 
