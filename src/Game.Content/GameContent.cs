@@ -45,7 +45,7 @@ public static class GameContent
         for (var i = 0; i < session.Levels.Count; i++)
         {
             var level = session.Levels[i];
-            build.Add(GameSession.LevelPath(i), scene => session.BuildLevelScene(scene, level));
+            build.Add(GameSession.LevelPath(i), scene => session.BuildLevelSceneSafely(scene, level));
         }
 
         session.AddBonusScenes(build);

@@ -34,8 +34,12 @@ public sealed partial class GameSession
         MainHandle = SceneGraphBuilder.Handle("Main", GameContent.MAIN_SCENE);
         UiHandle = SceneGraphBuilder.Handle("UI", UI_SCENE);
         GameStateHandle = SceneGraphBuilder.Handle("GameState", GAME_STATE_SCENE);
-        Levels = [.. LevelFiles.Names().Select(file => LevelFiles.Load(file, LevelNames.Catalogs))];
-        LevelHandles = [.. Levels.Select((l, i) => SceneGraphBuilder.Handle($"level_{i + 1:00}", LevelPath(i), LevelContext))];
+        var files = LevelFiles.Names();
+        Levels = LoadLevels(files);
+        engine.AddSystem(this);
+
+        // Named after the file, so a level left out does not shift the saved identifiers of the others.
+        LevelHandles = [.. Levels.Select((l, i) => SceneGraphBuilder.Handle(l.File ?? $"level_{i + 1:00}", LevelPath(i), LevelContext))];
         Rooms = Content.Rooms.RoomsAssets.Create();
 
         // The rooms wake before the interface, whose rooms badge looks for them as it wakes.

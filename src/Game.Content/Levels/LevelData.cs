@@ -8,6 +8,10 @@ public sealed class LevelData
     [JsonPropertyName("name")]
     public string? Name { get; set; }
 
+    /// <summary>The file it came from, without ".json"; not part of the file.</summary>
+    [JsonIgnore]
+    public string? File { get; set; }
+
     [JsonPropertyName("characters")]
     public List<CharacterSpot> Characters { get; set; } = [];
 

@@ -31,8 +31,18 @@ public static class LevelFiles
             .Order(StringComparer.Ordinal);
     }
 
+    private static Platform.PerRun<Dictionary<string, string>> _replaced;
+
+    /// <summary>For this run only, <paramref name="file"/> reads as <paramref name="text"/>: how tests try a damaged level.</summary>
+    public static void ReplaceForThisRun(string file, string text) => (_replaced.Value ??= new(StringComparer.Ordinal))[file] = text;
+
     public static string ReadText(string file)
     {
+        if (_replaced.Value is { } replaced && replaced.TryGetValue(file, out var text))
+        {
+            return text;
+        }
+
         var resource = typeof(LevelFiles).Namespace + ".Data." + file;
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resource)
             ?? throw new FileNotFoundException($"Level file {file} is not in the build.", file);
@@ -45,6 +55,15 @@ public static class LevelFiles
     {
         try
         {
+            using (var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))
+            {
+                // The reader keeps the last of two equal keys; a level that says a thing twice is a mistake.
+                if (FirstDuplicate(doc.RootElement, "$") is { } twice)
+                {
+                    throw new InvalidDataException($"{file}: {twice}");
+                }
+            }
+
             return JsonSerializer.Deserialize<LevelData>(json, _options) ?? throw new InvalidDataException($"{file}: empty level");
         }
         catch (JsonException e)
@@ -53,10 +72,65 @@ public static class LevelFiles
         }
     }
 
+    private static string? FirstDuplicate(JsonElement e, string path)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var seen = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var p in e.EnumerateObject())
+                {
+                    var at = path == "$" ? p.Name : $"{path}.{p.Name}";
+                    if (!seen.Add(p.Name))
+                    {
+                        return $"{at}: the key '{p.Name}' occurs twice";
+                    }
+
+                    if (FirstDuplicate(p.Value, at) is { } inner)
+                    {
+                        return inner;
+                    }
+                }
+
+                break;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in e.EnumerateArray())
+                {
+                    if (FirstDuplicate(item, $"{path}[{i++}]") is { } inner)
+                    {
+                        return inner;
+                    }
+                }
+
+                break;
+        }
+
+        return null;
+    }
+
+    /// <summary>Loads and validates a shipped level without throwing; false with every problem in <paramref name="why"/>.</summary>
+    public static bool TryLoad(string file, LevelCatalogs catalogs, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out LevelData? level, out string why)
+    {
+        try
+        {
+            level = Load(file, catalogs);
+            why = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or JsonException or NotSupportedException)
+        {
+            level = null;
+            why = e.Message;
+            return false;
+        }
+    }
+
     /// <summary>Loads and validates a shipped level; throws with every problem listed.</summary>
     public static LevelData Load(string file, LevelCatalogs catalogs)
     {
         var level = Parse(file, ReadText(file));
+        level.File = Path.GetFileNameWithoutExtension(file);
         var errors = LevelValidator.Validate(file, level, catalogs);
         if (errors.Count > 0)
         {

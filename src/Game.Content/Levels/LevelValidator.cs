@@ -2,27 +2,51 @@ namespace Game.Content.Levels;
 
 /// <summary>
 /// Checks a level file and names the file and the field of every bad value, so a content mistake
-/// is found when the game starts (and in the tests), not in the middle of a fight.
+/// is found when the game starts (and in the tests), not in the middle of a fight. It never throws:
+/// a missing list, an empty entry or a field in the wrong place is one more line in the answer.
 /// </summary>
 public static class LevelValidator
 {
-    public static IReadOnlyList<string> Validate(string file, LevelData level, LevelCatalogs catalogs)
+    /// <summary>The most of each thing a level may hold; a level file that wants more is a mistake.</summary>
+    public static readonly IReadOnlyDictionary<string, int> MAXIMUM = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        ["characters"] = 16,
+        ["Enemy"] = 12,
+        ["Hostage"] = 4,
+        ["hazards"] = 8,
+        ["keySpots"] = 8,
+        ["walls"] = 16,
+    };
+
+    /// <summary>The optional fields each entity may carry; any other given field does not belong to it.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> FIELDS_OF = new Dictionary<string, string[]>(StringComparer.Ordinal)
+    {
+        ["Player"] = ["rightWeapon", "leftWeapon"],
+        ["Enemy"] = ["enemyType", "rightWeapon", "leftWeapon"],
+        ["Hostage"] = [],
+    };
+
+    public static IReadOnlyList<string> Validate(string file, LevelData? level, LevelCatalogs catalogs)
     {
         var errors = new List<string>();
         void Bad(string field, string why) => errors.Add($"{file}: {field}: {why}");
+        if (level is null)
+        {
+            Bad("$", "the file holds no level");
+            return errors;
+        }
 
         if (string.IsNullOrWhiteSpace(level.Name))
         {
             Bad("name", "missing");
         }
 
-        var players = 0;
-        var enemies = 0;
-        for (var i = 0; i < level.Characters.Count; i++)
+        var characters = List("characters", level.Characters, Bad);
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < characters.Count; i++)
         {
-            var c = level.Characters[i];
             var at = $"characters[{i}]";
-            if (c is null)
+            if (characters[i] is not { } c)
             {
                 Bad(at, "empty entry");
                 continue;
@@ -43,43 +67,56 @@ public static class LevelValidator
                 Bad(at + ".health", $"{c.Health} is outside (0, 20]");
             }
 
-            switch (c.Entity)
+            if (c.Entity is null || !FIELDS_OF.TryGetValue(c.Entity, out var allowed))
             {
-                case "Player":
-                    players++;
-                    if (c.RightWeapon is null && c.LeftWeapon is null)
-                    {
-                        Bad(at, "the player needs a weapon");
-                    }
+                continue;
+            }
 
-                    break;
-                case "Enemy":
-                    enemies++;
-                    OneOf(at + ".enemyType", c.EnemyType, catalogs.EnemyTypes, Bad, required: true);
-                    break;
-                default:
-                    if (c.EnemyType is not null)
-                    {
-                        Bad(at + ".enemyType", $"only enemies have an enemy type, not a {c.Entity}");
-                    }
+            counts[c.Entity] = counts.GetValueOrDefault(c.Entity) + 1;
+            foreach (var (field, value) in new[] { ("enemyType", c.EnemyType), ("rightWeapon", c.RightWeapon), ("leftWeapon", c.LeftWeapon) })
+            {
+                if (value is not null && !allowed.Contains(field))
+                {
+                    Bad($"{at}.{field}", $"a {c.Entity} has no {field}");
+                }
+            }
 
-                    break;
+            if (c.Entity == "Enemy")
+            {
+                OneOf(at + ".enemyType", c.EnemyType, catalogs.EnemyTypes, Bad, required: true);
+            }
+            else if (c.Entity == "Player" && c.RightWeapon is null && c.LeftWeapon is null)
+            {
+                Bad(at, "the player needs a weapon");
             }
         }
 
-        if (players != 1)
+        if (counts.GetValueOrDefault("Player") != 1)
         {
-            Bad("characters", $"a level needs exactly one Player, found {players}");
+            Bad("characters", $"a level needs exactly one Player, found {counts.GetValueOrDefault("Player")}");
         }
 
-        if (enemies == 0)
+        if (counts.GetValueOrDefault("Enemy") == 0)
         {
             Bad("characters", "a level needs at least one Enemy");
         }
 
-        for (var i = 0; i < level.Hazards.Count; i++)
+        foreach (var (entity, n) in counts)
         {
-            var h = level.Hazards[i];
+            if (MAXIMUM.TryGetValue(entity, out var max) && n > max)
+            {
+                Bad("characters", $"{n} of {entity} is more than the {max} a level may hold");
+            }
+        }
+
+        var hazards = List("hazards", level.Hazards, Bad);
+        for (var i = 0; i < hazards.Count; i++)
+        {
+            if (Entry($"hazards[{i}]", hazards[i], Bad) is not { } h)
+            {
+                continue;
+            }
+
             OneOf($"hazards[{i}].kind", h.Kind, catalogs.Hazards, Bad, required: true);
             Point($"hazards[{i}].position", h.Position, catalogs, Bad);
             if (!(h.Radius > 0.05f && h.Radius < 5f))
@@ -88,14 +125,29 @@ public static class LevelValidator
             }
         }
 
-        for (var i = 0; i < level.KeySpots.Count; i++)
+        var keys = List("keySpots", level.KeySpots, Bad);
+        var spots = new HashSet<(float, float)>();
+        for (var i = 0; i < keys.Count; i++)
         {
-            Point($"keySpots[{i}].position", level.KeySpots[i].Position, catalogs, Bad);
+            if (Entry($"keySpots[{i}]", keys[i], Bad) is not { } k || !Point($"keySpots[{i}].position", k.Position, catalogs, Bad))
+            {
+                continue;
+            }
+
+            if (!spots.Add((k.Position![0], k.Position[1])))
+            {
+                Bad($"keySpots[{i}].position", $"a key spot stands at [{k.Position[0]}, {k.Position[1]}] already");
+            }
         }
 
-        for (var i = 0; i < level.Walls.Count; i++)
+        var walls = List("walls", level.Walls, Bad);
+        for (var i = 0; i < walls.Count; i++)
         {
-            var w = level.Walls[i];
+            if (Entry($"walls[{i}]", walls[i], Bad) is not { } w)
+            {
+                continue;
+            }
+
             OneOf($"walls[{i}].kind", w.Kind, catalogs.WallKinds, Bad, required: true);
             Point($"walls[{i}].position", w.Position, catalogs, Bad);
             if (w.Size is not { Length: 2 } s || !(s[0] > 0f && s[1] > 0f && s[0] <= 40f && s[1] <= 40f))
@@ -105,6 +157,35 @@ public static class LevelValidator
         }
 
         return errors;
+    }
+
+    /// <summary>A list that is there, within its maximum; a missing one is named and read as empty.</summary>
+    private static IReadOnlyList<T> List<T>(string field, List<T>? list, Action<string, string> bad)
+        where T : class
+    {
+        if (list is null)
+        {
+            bad(field, "missing (write [] for none)");
+            return [];
+        }
+
+        if (MAXIMUM.TryGetValue(field, out var max) && list.Count > max)
+        {
+            bad(field, $"{list.Count} entries are more than the {max} a level may hold");
+        }
+
+        return list;
+    }
+
+    private static T? Entry<T>(string field, T? entry, Action<string, string> bad)
+        where T : class
+    {
+        if (entry is null)
+        {
+            bad(field, "empty entry");
+        }
+
+        return entry;
     }
 
     private static void OneOf(string field, string? value, IReadOnlyCollection<string> allowed, Action<string, string> bad, bool required)
@@ -125,17 +206,20 @@ public static class LevelValidator
         }
     }
 
-    private static void Point(string field, float[]? p, LevelCatalogs catalogs, Action<string, string> bad)
+    private static bool Point(string field, float[]? p, LevelCatalogs catalogs, Action<string, string> bad)
     {
         if (p is not { Length: 2 })
         {
             bad(field, "needs two numbers [x, y]");
-            return;
+            return false;
         }
 
         if (!float.IsFinite(p[0]) || !float.IsFinite(p[1]) || MathF.Abs(p[0]) > catalogs.ArenaHalfWidth || p[1] < -1f || p[1] > catalogs.ArenaHeight)
         {
             bad(field, $"[{p[0]}, {p[1]}] is outside the arena");
+            return false;
         }
+
+        return true;
     }
 }

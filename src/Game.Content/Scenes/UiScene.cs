@@ -13,6 +13,7 @@ public sealed partial class GameSession
         Screens = GameScreens.Build(Assets, Deaths, Retention, RewardSetup(), new StoreSetup(Items, TempItems, SaveSystem));
         Notice = StatusNotice.Build(Screens.Canvas.Transform);
         Content.Rooms.RoomsScreen.BuildEntry(Screens, Assets, Rooms, SaveSystem);
+        ShowPendingNotices();
         // The area is the lower half of the screen, so 0.36 of it stands where a thumb rests.
         Joystick = CombatArena.Hud(Kit.Joystick, Screens.JoystickArea.Transform, new System.Numerics.Vector2(0.5f, 0.36f));
         JoystickHint = Feedback.JoystickHint.Build(Joystick, Assets);

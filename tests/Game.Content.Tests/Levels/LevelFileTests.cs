@@ -39,7 +39,17 @@ public sealed class LevelFileTests
         { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0],"rightWeapon":"Sword"},{"entity":"Enemy","team":"Enemies","enemyType":"Boss","position":[1,0]}]}""", "bad.json: characters[0].position: needs two numbers" },
         { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[99,0],"rightWeapon":"Sword"},{"entity":"Enemy","team":"Enemies","enemyType":"Boss","position":[1,0]}]}""", "bad.json: characters[0].position: [99, 0] is outside the arena" },
         { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0,0],"rightWeapon":"Sword"},{"entity":"Enemy","team":"Enemies","enemyType":"Boss","position":[1,0]}],"walls":[{"kind":"Platform","position":[0,1],"size":[0,1]}]}""", "bad.json: walls[0].size: needs two sizes" },
-        { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0,0],"rightWeapon":"Sword"},{"entity":"Hostage","team":"Hostages","enemyType":"Boss","position":[1,0]}]}""", "bad.json: characters[1].enemyType: only enemies have an enemy type" },
+        { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0,0],"rightWeapon":"Sword"},{"entity":"Hostage","team":"Hostages","enemyType":"Boss","position":[1,0]}]}""", "bad.json: characters[1].enemyType: a Hostage has no enemyType" },
+        { """{"name":"x","characters":[{"entity":"Player","team":"Player","enemyType":"Boss","position":[0,0],"rightWeapon":"Sword"},{"entity":"Enemy","team":"Enemies","enemyType":"Boss","position":[1,0]}]}""", "bad.json: characters[0].enemyType: a Player has no enemyType" },
+        { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0,0],"rightWeapon":"Sword"},{"entity":"Hostage","team":"Hostages","leftWeapon":"Axe","position":[1,0]}]}""", "bad.json: characters[1].leftWeapon: a Hostage has no leftWeapon" },
+        { """{"name":"x","characters":null}""", "bad.json: characters: missing (write [] for none)" },
+        { """{"name":"x","characters":[null],"hazards":[null],"keySpots":null,"walls":[null]}""", "bad.json: characters[0]: empty entry" },
+        { """{"name":"x","characters":[],"hazards":[null]}""", "bad.json: hazards[0]: empty entry" },
+        { """{"name":"x","characters":[],"keySpots":null}""", "bad.json: keySpots: missing" },
+        { """{"name":"x","characters":[],"walls":[null]}""", "bad.json: walls[0]: empty entry" },
+        { """{"name":"x","characters":[],"keySpots":[{"position":[1,1]},{"position":[1,1]}]}""", "bad.json: keySpots[1].position: a key spot stands at [1, 1] already" },
+        { """{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0,0],"rightWeapon":"Sword"}""" + string.Concat(Enumerable.Repeat(""",{"entity":"Enemy","team":"Enemies","enemyType":"Boss","position":[1,0]}""", 13)) + "]}", "bad.json: characters: 13 of Enemy is more than the 12 a level may hold" },
+        { """{"name":"x","characters":[],"hazards":[""" + string.Join(',', Enumerable.Repeat("""{"kind":"Saw","position":[1,1]}""", 9)) + "]}", "bad.json: hazards: 9 entries are more than the 8 a level may hold" },
     };
 
     [Theory]
@@ -56,6 +66,8 @@ public sealed class LevelFileTests
         var unknown = Assert.Throws<InvalidDataException>(() => LevelFiles.Parse("typo.json", """{"name":"x","charactres":[]}"""));
         Assert.StartsWith("typo.json: ", unknown.Message);
         Assert.Contains("charactres", unknown.Message);
+        var twice = Assert.Throws<InvalidDataException>(() => LevelFiles.Parse("twice.json", """{"name":"x","characters":[{"entity":"Player","team":"Player","team":"Enemies"}]}"""));
+        Assert.Equal("twice.json: characters[0].team: the key 'team' occurs twice", twice.Message);
         var broken = Assert.Throws<InvalidDataException>(() => LevelFiles.Parse("broken.json", "{\"name\": \n  \"x\",, }"));
         Assert.Contains("broken.json: ", broken.Message);
         Assert.Contains("line 2", broken.Message);

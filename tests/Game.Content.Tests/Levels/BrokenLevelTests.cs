@@ -1,0 +1,46 @@
+using corvane.Runtime.SceneManagement;
+using Game.Content.Levels;
+using Platform;
+using Platform.Hosting;
+
+namespace Game.Content.Tests.Levels;
+
+public sealed class BrokenLevelTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "broken-level-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("""{"name":"Level 2","characters":null}""")]
+    [InlineData("""{"name":"Level 2",""")]
+    [InlineData("""{"name":"Level 2","characters":[{"entity":"Player","entity":"Enemy"}]}""")]
+    public void A_damaged_level_is_logged_told_on_screen_and_left_out_so_the_game_goes_on_to_the_next(string text)
+    {
+        using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
+        var logs = new List<LogEntry>();
+        driver.Engine.Log.Logged += logs.Add;
+        LevelFiles.ReplaceForThisRun("level_02.json", text);
+
+        var session = GameContent.Install(driver.Engine);
+
+        Assert.Equal(LevelFiles.Names().Count - 1, session.Levels.Count);
+        Assert.DoesNotContain(session.Levels, l => l.File == "level_02");
+        Assert.Contains(logs, l => l.Level == LogLevel.Error && l.Message.StartsWith("Level level_02.json is left out of the game: ", StringComparison.Ordinal) && l.Message.Contains("level_02.json: ", StringComparison.Ordinal));
+        Assert.True(driver.StepUntil(() => session.Notice?.Showing is not null, 600), "nothing was told on screen");
+        Assert.Equal("Level level_02.json is damaged and is skipped.", session.Notice!.Showing);
+
+        // Completing the first level leads to the third, whose saved identifier is its own.
+        Assert.True(driver.StepUntil(() => WorldGraphManager.LoadedScene is not null, 600));
+        session.LevelFlow!.CompleteLevel();
+        Assert.Equal("level_03", session.Assets.nextLevelGUID.Value);
+        session.LevelFlow.LoadNextLevel();
+        Assert.True(driver.StepUntil(() => WorldGraphManager.LoadedLevelHandle?.GetGUID() == "level_03" && WorldGraphManager.LoadedScene is not null, 600), "the next valid level did not load");
+    }
+}
