@@ -62,7 +62,7 @@ public partial class GenericSave : Saveable<object[]>
     public void SetMonoSave(MonoSave save)
     {
         var data = save.Data;
-        if (data is null || !SaveTypes.CanWrite(data))
+        if (data is null || !SaveTypes.CanWriteGraph(data))
         {
             Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Data of {0} is not serializable", save.Name));
             return;

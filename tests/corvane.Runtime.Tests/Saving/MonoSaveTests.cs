@@ -77,7 +77,11 @@ public sealed class MonoSaveTests : SaveTestBase
         mono.SetData(new[] { 1f, 2f });
         mono.SaveValues();
 
-        Assert.Equal(["Data of lamp is not serializable", "Data of lamp is not serializable"], Lines(LogLevel.Info).Where(l => l.StartsWith("Data of", StringComparison.Ordinal)));
+        // An array of objects whose entry cannot be written is refused as a whole, not at save time.
+        mono.SetData(new object[] { 1, new List<int>() });
+        mono.SaveValues();
+
+        Assert.Equal(["Data of lamp is not serializable", "Data of lamp is not serializable", "Data of lamp is not serializable"], Lines(LogLevel.Info).Where(l => l.StartsWith("Data of", StringComparison.Ordinal)));
         Assert.True(save.TryGetMonoSave("lamp", out var data));
         Assert.Equal([1f, 2f], (float[])data!);
     }

@@ -106,6 +106,25 @@ public static partial class SaveTypes
         return type == typeof(string) || type == typeof(object) || WirePrimitives.TryGet(type, out _) || IsRegistered(type);
     }
 
+    /// <summary>True when the whole graph of <paramref name="value"/> can be written, every entry of every array included.</summary>
+    public static bool CanWriteGraph(object? value)
+    {
+        if (!CanWrite(value))
+        {
+            return false;
+        }
+
+        try
+        {
+            NrbfWriter.Write(Stream.Null, value!);
+            return true;
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
     internal static bool TryGet(Type type, out SaveTypeShape shape)
     {
         lock (_byType)
