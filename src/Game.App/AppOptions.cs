@@ -20,6 +20,8 @@ public sealed record AppOptions
           --scene NAME       open a named screen once the first level is ready: rooms
           --equip NAME       wear or wield the named item for this run only, as a trial (nothing is saved)
           --store PAGE       open the store at page PAGE (from 1) once the first level is ready
+          --record FILE      write everything needed to repeat this run (seed, frame times, input, focus, clock)
+          --replay FILE      play a recorded run back exactly (into an empty --data-dir or the recorded saves)
           --help             show this text
         """;
 
@@ -47,6 +49,12 @@ public sealed record AppOptions
 
     /// <summary>The publisher channel to try instead of the shipped one; null keeps the shipped one.</summary>
     public string? Channel { get; init; }
+
+    /// <summary>Where this run is recorded for --replay.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recorded run to play back instead of reading the player.</summary>
+    public string? ReplayPath { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -184,10 +192,26 @@ public sealed record AppOptions
 
                     o = o with { Channel = channel };
                     break;
+                case "--record" or "--replay":
+                    var tape = Value();
+                    if (string.IsNullOrWhiteSpace(tape))
+                    {
+                        error = $"{a} needs a file name";
+                        return null;
+                    }
+
+                    o = a == "--record" ? o with { RecordPath = tape } : o with { ReplayPath = tape };
+                    break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
             }
+        }
+
+        if (o.ReplayPath is not null && (o.Seed is not null || o.Autoplay || o.Date is not null))
+        {
+            error = "--replay repeats the recorded seed, input and date; leave out --seed, --autoplay and --date";
+            return null;
         }
 
         if (o.Headless && o.ScreenshotPath is not null)

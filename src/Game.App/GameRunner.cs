@@ -6,7 +6,7 @@ using Platform.Desktop;
 namespace Game.App;
 
 /// <summary>Runs the game with the given options, in the window or headless; returns the exit code.</summary>
-public static class GameRunner
+public static partial class GameRunner
 {
     public const string TITLE = "Blade Ragdolls";
     private const float FIXED_FRAME = 1f / 60f;
@@ -39,15 +39,24 @@ public static class GameRunner
             return 4;
         }
 
-        var seed = options.Seed ?? RandomSource.SystemSeed();
+        var dataDir = Path.GetFullPath(options.DataDirectory ?? DataPaths.DefaultDataDirectory()!);
+        var clock = new Replay.FrameClock(options.Date is { } date ? new DateClock(date, new SystemClock()) : new SystemClock());
+        if (!Tapes.TryOpen(options, dataDir, clock, errors, out var tapes))
+        {
+            return 2;
+        }
+
+        var seed = tapes.Player?.Run.Seed ?? options.Seed ?? RandomSource.SystemSeed();
+        tapes.StartRecording(options, seed, dataDir, clock, errors);
         using var engine = new Engine(new EngineOptions
         {
-            DataDirectory = options.DataDirectory,
+            DataDirectory = dataDir,
             Seed = seed,
             LogToConsole = true,
-            Clock = options.Date is { } date ? new DateClock(date, new SystemClock()) : null,
+            Clock = clock,
         });
         engine.Log.Info($"Seed {seed} (repeat this run with --seed {seed})");
+        tapes.Started(engine);
         if (options.Date is { } seen)
         {
             engine.Log.Info($"Date set by --date: the game sees {seen:yyyy-MM-dd} as today.");
@@ -62,10 +71,21 @@ public static class GameRunner
         ReportStartUp(session);
         VisualScenes.Open(session, options.Scene);
         Showcase.Apply(session, options);
-        var bot = options.Autoplay ? new AutoplayBot(session) : null;
+        // A replay carries the bot's presses already; the bot itself would press twice.
+        var bot = options.Autoplay && tapes.Player is null ? new AutoplayBot(session) : null;
         using var signals = new QuitSignals();
-        Func<bool> stop = stopWhen is null ? () => signals.Check(engine) : () => signals.Check(engine) || stopWhen(session);
-        return options.Headless ? RunHeadless(engine, options, bot, stop) : RunWindowed(engine, options, bot, stop, errors);
+        Func<bool> stop = () => signals.Check(engine) || tapes.Player?.Finished == true || stopWhen?.Invoke(session) == true;
+        var crashed = true;
+        try
+        {
+            var code = options.Headless ? RunHeadless(engine, options, bot, stop, tapes) : RunWindowed(engine, options, bot, stop, errors, tapes);
+            crashed = false;
+            return code;
+        }
+        finally
+        {
+            tapes.End(engine, crashed);
+        }
     }
 
     /// <summary>Logs once how long it took from launching the process to the first level's first frame.</summary>
@@ -81,12 +101,12 @@ public static class GameRunner
         corvane.Runtime.SceneManagement.WorldGraphManager.afterLevelLoad += OnLoaded;
     }
 
-    private static int RunHeadless(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop)
+    private static int RunHeadless(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop, Tapes tapes)
     {
         for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
         {
             bot?.BeforeFrame();
-            engine.Frame(FIXED_FRAME);
+            engine.Frame(tapes.BeforeFrame(engine, FIXED_FRAME));
             if (engine.App.QuitRequested || stop?.Invoke() == true)
             {
                 break;
@@ -108,14 +128,19 @@ public static class GameRunner
         }
     }
 
-    private static int RunWindowed(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop, TextWriter errors)
+    private static int RunWindowed(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop, TextWriter errors, Tapes tapes)
     {
+        var replaying = tapes.Player is not null;
         using var host = new DesktopHost(engine, new DesktopOptions
         {
             Title = TITLE,
-            ExternalPointer = bot is not null,
+            ExternalPointer = bot is not null || replaying,
             FixedFrameTime = options.FixedStep ? FIXED_FRAME : null,
-        });
+            FollowFocus = !replaying,
+        })
+        {
+            BeforeFrame = dt => tapes.BeforeFrame(engine, dt),
+        };
         try
         {
             host.Open();

@@ -25,6 +25,9 @@ public sealed partial class DesktopHost : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>Called once the frame's input was fed, with its frame time; returns the frame time to run (a recorder or a replay sits here).</summary>
+    public Func<float, float>? BeforeFrame { get; set; }
+
     public bool IsOpen { get; private set; }
 
     /// <summary>True when a sound device answered; otherwise sound calls do nothing.</summary>
@@ -101,7 +104,11 @@ public sealed partial class DesktopHost : IDisposable
 
         PaceFrames();
         SyncScreen();
-        SyncFocus();
+        if (_options.FollowFocus)
+        {
+            SyncFocus();
+        }
+
         _input.Feed(Engine.Input, Engine.Screen.Height, !_options.ExternalPointer);
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
@@ -114,11 +121,17 @@ public sealed partial class DesktopHost : IDisposable
             dt = 1f / Math.Max(1, Engine.Time.TargetFrameRate);
         }
 
+        dt = MathF.Min(dt, 0.25f);
+        if (BeforeFrame is { } hook)
+        {
+            dt = hook(dt);
+        }
+
         Raylib.BeginDrawing();
         Renderer.InFrame = true;
         try
         {
-            Engine.Frame(MathF.Min(dt, 0.25f));
+            Engine.Frame(dt);
         }
         finally
         {

@@ -23,6 +23,9 @@ public sealed class DesktopOptions
     /// <summary>Paces frames to the engine's target frame rate (off for benchmarks).</summary>
     public bool PaceFrames { get; init; } = true;
 
+    /// <summary>The window's focus and minimising raise the game's focus and pause (off while a replay gives them).</summary>
+    public bool FollowFocus { get; init; } = true;
+
     /// <summary>When set, every frame advances the game by this many seconds whatever the wall clock says.</summary>
     public float? FixedFrameTime { get; init; }
 }

@@ -10,7 +10,7 @@ public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 Delt
 /// corner. The host writes the next frame's raw state; <see cref="BeginFrame"/> turns it into
 /// this frame's presses and releases, so a press and a release inside one frame are both seen.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
