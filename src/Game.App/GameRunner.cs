@@ -27,6 +27,11 @@ public static partial class GameRunner
             return 0;
         }
 
+        if (!options.Headless && OperatingSystem.IsLinux() && !WindowLauncher.IsChild)
+        {
+            return WindowLauncher.Run(args, errors);
+        }
+
         return Run(options, errors);
     }
 
@@ -137,6 +142,8 @@ public static partial class GameRunner
             ExternalPointer = bot is not null || replaying,
             FixedFrameTime = options.FixedStep ? FIXED_FRAME : null,
             FollowFocus = !replaying,
+            ProbeDisplay = Environment.GetEnvironmentVariable(WindowLauncher.NO_PROBE_VARIABLE) != "1",
+            Opened = WindowLauncher.OpenedMarker(),
         })
         {
             BeforeFrame = dt => tapes.BeforeFrame(engine, dt),

@@ -50,8 +50,9 @@ public sealed partial class DesktopHost : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        // raylib crashes when the windowing layer fails to start, so ask the display first.
-        if (!DisplayProbe.CanOpen(out var why))
+        // raylib crashes when the windowing layer fails to start, so ask the display first. The
+        // display can still refuse the windowing layer a moment later; the app's launcher retries then.
+        if (_options.ProbeDisplay && !DisplayProbe.CanOpen(out var why))
         {
             throw new InvalidOperationException($"The window could not be opened: {why}");
         }
@@ -63,6 +64,7 @@ public sealed partial class DesktopHost : IDisposable
         }
 
         IsOpen = true;
+        _options.Opened?.Invoke();
         Raylib.SetWindowMinSize(270, 480);
         FitToMonitor();
 

@@ -23,6 +23,12 @@ public sealed class DesktopOptions
     /// <summary>Paces frames to the engine's target frame rate (off for benchmarks).</summary>
     public bool PaceFrames { get; init; } = true;
 
+    /// <summary>Asks the X display before the window opens (off only to try what happens when it refuses the windowing layer).</summary>
+    public bool ProbeDisplay { get; init; } = true;
+
+    /// <summary>Called once the window stands, before the first frame.</summary>
+    public Action? Opened { get; init; }
+
     /// <summary>The window's focus and minimising raise the game's focus and pause (off while a replay gives them).</summary>
     public bool FollowFocus { get; init; } = true;
 

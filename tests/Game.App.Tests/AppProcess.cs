@@ -11,8 +11,18 @@ internal sealed class AppProcess : IDisposable
     private readonly List<(string Text, TaskCompletionSource<bool> Seen)> _waits = [];
 
     public AppProcess(params string[] args)
+        : this(new Dictionary<string, string?>(), args)
+    {
+    }
+
+    public AppProcess(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.App.dll"));
         foreach (var a in args)

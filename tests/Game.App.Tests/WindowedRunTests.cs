@@ -25,7 +25,7 @@ public sealed class WindowedRunTests : IDisposable
         await using var display = await XDisplay.OpenAsync(TimeSpan.FromSeconds(15));
         var app = Path.Combine(AppContext.BaseDirectory, "Game.App.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "exec", app, "--autoplay", "--fixed-step", "--seed", "11", "--frames", "420", "--data-dir", Path.Combine(_dir, "data"), "--screenshot", png })
+        foreach (var a in new[] { "exec", app, "--autoplay", "--fixed-step", "--seed", "11", "--frames", "420", "--data-dir", Path.Combine(_dir, "data"), "--screenshot", png, "--record", Path.Combine(_dir, "run.replay") })
         {
             start.ArgumentList.Add(a);
         }
@@ -81,6 +81,31 @@ public sealed class WindowedRunTests : IDisposable
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    [WindowedFact]
+    public async Task A_windowed_replay_repeats_the_recorded_run_and_its_saves()
+    {
+        Directory.CreateDirectory(_dir);
+        await using var display = await XDisplay.OpenAsync(TimeSpan.FromSeconds(15));
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+        var tape = Path.Combine(_dir, "run.replay");
+        using (var record = new AppProcess(env, "--autoplay", "--fixed-step", "--seed", "12", "--frames", "600", "--data-dir", Path.Combine(_dir, "a"), "--record", tape, "--screenshot", Path.Combine(_dir, "a.png")))
+        {
+            Assert.Equal(0, await record.ExitAsync(TimeSpan.FromSeconds(180)));
+            using var replay = new AppProcess(env, "--replay", tape, "--data-dir", Path.Combine(_dir, "b"), "--screenshot", Path.Combine(_dir, "b.png"));
+            Assert.Equal(0, await replay.ExitAsync(TimeSpan.FromSeconds(180)));
+
+            static string[] Levels(string output) => [.. output.Split('\n').Where(l => l.StartsWith("[INFO] Level ", StringComparison.Ordinal))];
+            Assert.Contains(Levels(record.Output), l => l.StartsWith("[INFO] Level cleared: ", StringComparison.Ordinal));
+            Assert.Equal(Levels(record.Output), Levels(replay.Output));
+        }
+
+        foreach (var file in Directory.GetFiles(Path.Combine(_dir, "a", "saves"), "*", SearchOption.AllDirectories))
+        {
+            var twin = Path.Combine(_dir, "b", Path.GetRelativePath(Path.Combine(_dir, "a"), file));
+            Assert.True(File.ReadAllBytes(file).AsSpan().SequenceEqual(File.ReadAllBytes(twin)), $"{file} differs from its replay");
         }
     }
 }

@@ -1,0 +1,30 @@
+namespace Game.App.Tests;
+
+public sealed class WindowLaunchTests
+{
+    [Fact]
+    public async Task A_display_that_refuses_the_window_after_saying_yes_gives_retries_and_exit_3_never_a_crash()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // With the probe off, a display that does not answer fails inside the windowing layer itself.
+        var data = Path.Combine(Path.GetTempPath(), "window-launch-" + Guid.NewGuid().ToString("N"));
+        using var app = new AppProcess(
+            new Dictionary<string, string?> { ["DISPLAY"] = ":987", [WindowLauncher.NO_PROBE_VARIABLE] = "1" },
+            "--frames", "5", "--data-dir", data);
+
+        var code = await app.ExitAsync(TimeSpan.FromSeconds(120));
+
+        Assert.Equal(3, code);
+        var output = app.Output;
+        Assert.Equal(WindowLauncher.TRIES - 1, output.Split('\n').Count(l => l.StartsWith("Game.App: the display refused the window (try ", StringComparison.Ordinal)));
+        Assert.Contains("Game.App: the window could not be opened: the display (:987) refused the windowing layer 3 times. Run with --headless to play without a window.", output);
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}
