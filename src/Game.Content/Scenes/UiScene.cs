@@ -11,7 +11,7 @@ public sealed partial class GameSession
     {
         PublisherServices.Build(Assets);
         Screens = GameScreens.Build(Assets, Deaths, Retention, RewardSetup(), new StoreSetup(Items, TempItems, SaveSystem));
-        Notice = StatusNotice.Build(Screens.Canvas.Transform);
+        Notice = StatusNotice.Build();
         Content.Rooms.RoomsScreen.BuildEntry(Screens, Assets, Rooms, SaveSystem);
         ShowPendingNotices();
         // The area is the lower half of the screen, so 0.36 of it stands where a thumb rests.

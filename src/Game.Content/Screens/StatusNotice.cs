@@ -30,11 +30,24 @@ public sealed class StatusNotice : Component
         _waiting.Enqueue(message);
     }
 
-    public static StatusNotice Build(Transform canvas)
+    /// <summary>Above every other canvas of the game, ads and health bars included.</summary>
+    public const int SORTING_ORDER = 1000;
+
+    public static StatusNotice Build()
     {
-        var panel = Rect("Status notice", canvas, new Vector2(0.5f, 1f), new Vector2(980f, 150f), new Vector2(0f, -190f), new Vector2(0.5f, 1f));
+        var canvasObject = new SceneObject("Status notice canvas");
+        UIObjects.RectOf(canvasObject);
+        var canvas = canvasObject.AddComponent<Canvas>(c =>
+        {
+            c.ReferenceResolution = new Vector2(Canvas.DEFAULT_REFERENCE_WIDTH, Canvas.DEFAULT_REFERENCE_HEIGHT);
+            c.MatchWidthOrHeight = 0.5f;
+            c.SortingOrder = SORTING_ORDER;
+        }).Transform;
+        // Below the start tap and the daily button, above the fighters' health bars.
+        var panel = Rect("Status notice", canvas, new Vector2(0.5f, 1f), new Vector2(1000f, 140f), new Vector2(0f, -732f), new Vector2(0.5f, 1f));
         Box(panel, RED * new Color(1f, 1f, 1f, 0.92f), Rounded(30f));
-        var text = Label(Rect("Notice text", panel.Transform, new Vector2(0.5f), new Vector2(920f, 130f), Vector2.Zero), string.Empty, 36f, Color.White, shadow: false);
+        var text = Label(Rect("Notice text", panel.Transform, new Vector2(0.5f), new Vector2(960f, 130f), Vector2.Zero), string.Empty, 32f, Color.White, shadow: false);
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var notice = canvas.SceneObject.AddComponent<StatusNotice>(n =>
         {
             n._panel = panel;
