@@ -32,6 +32,8 @@ public static partial class GameRunner
             return WindowLauncher.Run(args, errors);
         }
 
+        WindowLauncher.FollowLauncher();
+
         return Run(options, errors);
     }
 

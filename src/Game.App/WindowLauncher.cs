@@ -21,6 +21,16 @@ public static class WindowLauncher
 
     public static bool IsChild => Environment.GetEnvironmentVariable(CHILD_VARIABLE) is { Length: > 0 };
 
+    /// <summary>In the child: a launcher that dies (even killed outright) sends the game SIGTERM, so it quits through its quit path.</summary>
+    public static void FollowLauncher()
+    {
+        if (IsChild && OperatingSystem.IsLinux())
+        {
+            const int PR_SET_PDEATHSIG = 1;
+            _ = prctl(PR_SET_PDEATHSIG, 15, 0, 0, 0);
+        }
+    }
+
     /// <summary>The file the child creates when its window opened, or null outside a launched child.</summary>
     public static Action? OpenedMarker() => Environment.GetEnvironmentVariable(CHILD_VARIABLE) is { Length: > 0 } file
         ? () => File.WriteAllText(file, "open")
@@ -113,4 +123,7 @@ public static class WindowLauncher
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int prctl(int option, ulong arg2, ulong arg3, ulong arg4, ulong arg5);
 }

@@ -22,7 +22,8 @@ public sealed class ReplayRecorder : IDisposable
         _keep = keep;
         _clock = clock;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false));
+        // Flushed every frame, so a run killed outright still leaves its frames up to the last.
+        _writer = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)) { AutoFlush = true };
         _writer.WriteLine(ReplayFile.MAGIC);
         _writer.WriteLine("version " + ReplayFile.Version);
         _writer.WriteLine("seed " + seed.ToString(CultureInfo.InvariantCulture));
