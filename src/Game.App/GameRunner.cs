@@ -53,6 +53,12 @@ public static partial class GameRunner
             return 2;
         }
 
+        // A replay runs with the options the recorded run had.
+        if (tapes.Player is { } replay)
+        {
+            options = options with { Channel = replay.Run.Channel, TestBuild = replay.Run.TestBuild };
+        }
+
         var seed = tapes.Player?.Run.Seed ?? options.Seed ?? RandomSource.SystemSeed();
         tapes.StartRecording(options, seed, dataDir, clock, errors);
         using var engine = new Engine(new EngineOptions

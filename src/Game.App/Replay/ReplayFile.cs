@@ -37,6 +37,11 @@ public sealed class RecordedRun
 
     public required long StartTicks { get; init; }
 
+    /// <summary>The publisher channel the run was given, or null for the shipped one.</summary>
+    public string? Channel { get; init; }
+
+    public bool TestBuild { get; init; }
+
     public required IReadOnlyList<(string Relative, byte[] Bytes)> Files { get; init; }
 
     public required IReadOnlyList<ReplayFrame> Frames { get; init; }
@@ -45,7 +50,7 @@ public sealed class RecordedRun
     public static RecordedRun Read(string path)
     {
         var lines = File.ReadAllLines(path);
-        if (lines.Length < 4 || lines[0] != ReplayFile.MAGIC)
+        if (lines.Length < 5 || lines[0] != ReplayFile.MAGIC)
         {
             throw new FormatException($"{path} is not a replay of this game");
         }
@@ -55,7 +60,14 @@ public sealed class RecordedRun
             : throw new FormatException($"line {at + 1} should give the {name}");
         var files = new List<(string, byte[])>();
         var frames = new List<ReplayFrame>();
-        for (var i = 4; i < lines.Length; i++)
+        var options = Field(4, "options").Split(' ');
+        var channel = options.FirstOrDefault(o => o.StartsWith("channel=", StringComparison.Ordinal))?["channel=".Length..];
+        if (channel is not null && (channel.Length is 0 or > 32 || !channel.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')))
+        {
+            throw new FormatException("line 5 names no channel");
+        }
+
+        for (var i = 5; i < lines.Length; i++)
         {
             var line = lines[i];
             if (line.StartsWith("file ", StringComparison.Ordinal))
@@ -80,6 +92,8 @@ public sealed class RecordedRun
             Version = Field(1, "version"),
             Seed = int.Parse(Field(2, "seed"), CultureInfo.InvariantCulture),
             StartTicks = long.Parse(Field(3, "start"), CultureInfo.InvariantCulture),
+            Channel = channel == "-" ? null : channel,
+            TestBuild = options.Contains("test-build=1"),
             Files = files,
             Frames = frames,
         };
