@@ -53,7 +53,7 @@ public static partial class GameRunner
             }
 
             var path = options.RecordPath ?? Path.Combine(dataDir, "logs", $"run-{Environment.ProcessId}.replay");
-            _recorder = ReplayRecorder.Start(path, keep, clock, seed, dataDir, options.Channel, options.TestBuild, errors);
+            _recorder = ReplayRecorder.Start(path, keep, clock, seed, dataDir, options.Channel, options.TestBuild, options.Scene, errors);
         }
 
         public void Started(Engine engine)

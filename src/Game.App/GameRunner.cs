@@ -56,7 +56,7 @@ public static partial class GameRunner
         // A replay runs with the options the recorded run had.
         if (tapes.Player is { } replay)
         {
-            options = options with { Channel = replay.Run.Channel, TestBuild = replay.Run.TestBuild };
+            options = options with { Channel = replay.Run.Channel, TestBuild = replay.Run.TestBuild, Scene = replay.Run.Scene };
         }
 
         var seed = tapes.Player?.Run.Seed ?? options.Seed ?? RandomSource.SystemSeed();

@@ -42,6 +42,9 @@ public sealed class RecordedRun
 
     public bool TestBuild { get; init; }
 
+    /// <summary>The named screen the run opened at start, or null.</summary>
+    public string? Scene { get; init; }
+
     public required IReadOnlyList<(string Relative, byte[] Bytes)> Files { get; init; }
 
     public required IReadOnlyList<ReplayFrame> Frames { get; init; }
@@ -65,6 +68,12 @@ public sealed class RecordedRun
         if (channel is not null && (channel.Length is 0 or > 32 || !channel.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')))
         {
             throw new FormatException("line 5 names no channel");
+        }
+
+        var scene = options.FirstOrDefault(o => o.StartsWith("scene=", StringComparison.Ordinal))?["scene=".Length..];
+        if (scene is not null && scene != "-" && !VisualScenes.IsKnown(scene))
+        {
+            throw new FormatException("line 5 names no known screen");
         }
 
         for (var i = 5; i < lines.Length; i++)
@@ -94,6 +103,7 @@ public sealed class RecordedRun
             StartTicks = long.Parse(Field(3, "start"), CultureInfo.InvariantCulture),
             Channel = channel == "-" ? null : channel,
             TestBuild = options.Contains("test-build=1"),
+            Scene = scene == "-" ? null : scene,
             Files = files,
             Frames = frames,
         };

@@ -16,7 +16,7 @@ public sealed class ReplayRecorder : IDisposable
     private readonly FrameClock _clock;
     private bool _errorSeen;
 
-    private ReplayRecorder(string path, bool keep, FrameClock clock, int seed, string dataDir, string? channel, bool testBuild)
+    private ReplayRecorder(string path, bool keep, FrameClock clock, int seed, string dataDir, string? channel, bool testBuild, string? scene)
     {
         _path = path;
         _keep = keep;
@@ -28,7 +28,7 @@ public sealed class ReplayRecorder : IDisposable
         _writer.WriteLine("version " + ReplayFile.Version);
         _writer.WriteLine("seed " + seed.ToString(CultureInfo.InvariantCulture));
         _writer.WriteLine("start " + clock.Now.Ticks.ToString(CultureInfo.InvariantCulture));
-        _writer.WriteLine($"options channel={channel ?? "-"} test-build={(testBuild ? 1 : 0)}");
+        _writer.WriteLine($"options channel={channel ?? "-"} test-build={(testBuild ? 1 : 0)} scene={scene ?? "-"}");
         foreach (var (relative, bytes) in ReplayFile.StartingFiles(dataDir))
         {
             _writer.WriteLine($"file {relative} {Convert.ToBase64String(bytes)}");
@@ -38,11 +38,11 @@ public sealed class ReplayRecorder : IDisposable
     }
 
     /// <summary>A recorder, or null (with the reason on <paramref name="errors"/>) when its file cannot be written.</summary>
-    public static ReplayRecorder? Start(string path, bool keep, FrameClock clock, int seed, string dataDir, string? channel, bool testBuild, TextWriter errors)
+    public static ReplayRecorder? Start(string path, bool keep, FrameClock clock, int seed, string dataDir, string? channel, bool testBuild, string? scene, TextWriter errors)
     {
         try
         {
-            return new ReplayRecorder(path, keep, clock, seed, dataDir, channel, testBuild);
+            return new ReplayRecorder(path, keep, clock, seed, dataDir, channel, testBuild, scene);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
