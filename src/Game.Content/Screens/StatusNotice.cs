@@ -1,6 +1,7 @@
 using System.Numerics;
 using corvane.Runtime.Saving;
 using Platform;
+using Platform.UI;
 using static Game.Content.Screens.ScreenKit;
 
 namespace Game.Content.Screens;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>
 /// What the host fed the input for one frame, before the frame turned it into presses and

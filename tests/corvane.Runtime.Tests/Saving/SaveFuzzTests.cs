@@ -1,7 +1,6 @@
 using System.Text;
 using corvane.Runtime.GameData;
 using corvane.Runtime.Saving;
-using corvane.Runtime.Saving.Nrbf;
 using Platform;
 using Platform.Storage;
 using static corvane.Runtime.Tests.Saving.SaveFixtures;
