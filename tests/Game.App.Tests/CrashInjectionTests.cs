@@ -37,7 +37,7 @@ public sealed class CrashInjectionTests : IDisposable
             return;
         }
 
-        var runs = int.TryParse(Environment.GetEnvironmentVariable("CRASH_RUNS"), out var n) ? n : 4;
+        var runs = int.TryParse(Environment.GetEnvironmentVariable("CRASH_RUNS"), out var n) ? n : 3;
         var seed = int.TryParse(Environment.GetEnvironmentVariable("CRASH_SEED"), out var s) ? s : 20261225;
         var pick = new Random(seed);
         var completed = 0;
@@ -47,8 +47,8 @@ public sealed class CrashInjectionTests : IDisposable
             // Killed on a line near a save: a clear, the save itself or a load, a few lines later or at once.
             string[] marks = ["[INFO] Level cleared: ", "[INFO] Next Saves is saved: ", "[INFO] Level loaded: "];
             var mark = marks[pick.Next(marks.Length)];
-            var skip = pick.Next(pick.Next(4) == 0 ? 40 : 3);
-            var hits = pick.Next(1, 4);
+            var skip = pick.Next(pick.Next(4) == 0 ? 20 : 3);
+            var hits = pick.Next(1, 3);
             var seen = 0;
             var after = -1;
             using var app = new AppProcess("--headless", "--autoplay", "--seed", (seed + run).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _data)

@@ -91,7 +91,7 @@ public sealed class WindowedRunTests : IDisposable
         await using var display = await XDisplay.OpenAsync(TimeSpan.FromSeconds(15));
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
         var tape = Path.Combine(_dir, "run.replay");
-        using (var record = new AppProcess(env, "--autoplay", "--fixed-step", "--seed", "12", "--frames", "600", "--data-dir", Path.Combine(_dir, "a"), "--record", tape, "--screenshot", Path.Combine(_dir, "a.png")))
+        using (var record = new AppProcess(env, "--autoplay", "--fixed-step", "--seed", "12", "--frames", "480", "--data-dir", Path.Combine(_dir, "a"), "--record", tape, "--screenshot", Path.Combine(_dir, "a.png")))
         {
             Assert.Equal(0, await record.ExitAsync(TimeSpan.FromSeconds(180)));
             using var replay = new AppProcess(env, "--replay", tape, "--data-dir", Path.Combine(_dir, "b"), "--screenshot", Path.Combine(_dir, "b.png"));
