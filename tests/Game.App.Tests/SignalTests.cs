@@ -23,6 +23,12 @@ public sealed class SignalTests : IDisposable
             return;
         }
 
+        // A shell starts background jobs with SIGINT ignored, and an ignored signal stays ignored in every child.
+        if (IgnoredHere(signal))
+        {
+            return;
+        }
+
         using var app = new AppProcess("--headless", "--autoplay", "--data-dir", _data, "--seed", "3");
         Assert.True(await app.WaitForLineAsync("[INFO] Level loaded: ", TimeSpan.FromSeconds(60)), app.Output);
 
@@ -32,5 +38,11 @@ public sealed class SignalTests : IDisposable
         Assert.Contains($"[INFO] Signal {name}: quitting through the normal quit path", app.Output);
         Assert.Contains("[INFO] Next Saves is saved: ", app.Output);
         Assert.True(File.Exists(Path.Combine(_data, "saves", "save", "progress.save")));
+    }
+
+    private static bool IgnoredHere(int signal)
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && ((Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) >> (signal - 1)) & 1) == 1;
     }
 }
