@@ -53,7 +53,7 @@ public sealed partial class GameSession
     /// </summary>
     private void CreateBonusLevels()
     {
-        BonusLevels = [.. LevelFiles.BonusNames().Select(file => LevelFiles.Load(file, LevelNames.Catalogs))];
+        BonusLevels = LoadLevels(LevelFiles.BonusNames(), atLeastOne: false);
         BonusLevelHandles = [.. BonusLevels.Select((l, i) => SceneGraphBuilder.Handle($"bonus_{i + 1:00}", BonusPath(i), LevelContext))];
         var back = LevelHandles[LOOP_BACK_LEVEL - 1];
         var nodes = new List<Node>(LevelGraph._nodes);

@@ -16,7 +16,9 @@ public sealed partial class GameSession : IEngineSystem
     private bool _skipLoadedLevel;
 
     /// <summary>The levels that pass their checks, in order; every other one is reported.</summary>
-    private List<LevelData> LoadLevels(IReadOnlyList<string> files)
+    /// <param name="files">The level files to read.</param>
+    /// <param name="atLeastOne">False for levels the game can do without (the bonus levels).</param>
+    private List<LevelData> LoadLevels(IReadOnlyList<string> files, bool atLeastOne = true)
     {
         var levels = new List<LevelData>();
         foreach (var file in files)
@@ -31,7 +33,7 @@ public sealed partial class GameSession : IEngineSystem
             TellPlayer($"Level {file} is damaged and is skipped.");
         }
 
-        if (levels.Count == 0)
+        if (atLeastOne && levels.Count == 0)
         {
             throw new InvalidDataException("No level of the game passes its checks; see the log for each file.");
         }

@@ -43,4 +43,20 @@ public sealed class BrokenLevelTests : IDisposable
         session.LevelFlow.LoadNextLevel();
         Assert.True(driver.StepUntil(() => WorldGraphManager.LoadedLevelHandle?.GetGUID() == "level_03" && WorldGraphManager.LoadedScene is not null, 600), "the next valid level did not load");
     }
+
+    [Fact]
+    public void A_damaged_bonus_level_is_left_out_and_the_others_are_still_offered()
+    {
+        using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
+        var logs = new List<LogEntry>();
+        driver.Engine.Log.Logged += logs.Add;
+        LevelFiles.ReplaceForThisRun("bonus_02.json", "{ \"characters\": null");
+
+        var session = GameContent.Install(driver.Engine);
+
+        Assert.Equal(LevelFiles.BonusNames().Count - 1, session.BonusLevels.Count);
+        Assert.Equal(session.BonusLevels.Count, session.BonusLevelHandles.Count);
+        Assert.Contains(logs, l => l.Level == LogLevel.Error && l.Message.StartsWith("Level bonus_02.json is left out of the game: ", StringComparison.Ordinal));
+        Assert.True(driver.StepUntil(() => WorldGraphManager.LoadedScene is not null, 600), "the game did not go on to its first level");
+    }
 }
