@@ -10,6 +10,9 @@ public sealed partial class Cloth
     private void Simulate(float dt, Matrix4x4 from, Matrix4x4 to, int physicsSteps)
     {
         var substeps = Math.Max(1, Substeps) * Math.Max(1, physicsSteps);
+
+        // The colliders stand still while the cloth catches up with them: read them once.
+        CacheColliders();
         var h = dt / substeps;
         var gravity = new Vector3(0f, -9.81f * GravityScale * h * h, 0f);
         var keep = 1f - Math.Clamp(Damping, 0f, 1f);
@@ -88,8 +91,14 @@ public sealed partial class Cloth
         }
     }
 
-    private void SolveCollisions()
+    private void CacheColliders()
     {
+        if (_segments.Length < Colliders.Count)
+        {
+            _segments = new Segment[Colliders.Count];
+        }
+
+        _segmentCount = 0;
         for (var c = 0; c < Colliders.Count; c++)
         {
             var collider = Colliders[c];
@@ -99,8 +108,18 @@ public sealed partial class Cloth
             }
 
             collider.GetWorldSegment(out var a, out var b, out var radius);
-            var r = radius + Thickness;
-            var ab = b - a;
+            _segments[_segmentCount++] = new Segment { A = a, Ab = b - a, Radius = radius + Thickness };
+        }
+    }
+
+    private void SolveCollisions()
+    {
+        for (var c = 0; c < _segmentCount; c++)
+        {
+            ref readonly var seg = ref _segments[c];
+            var a = seg.A;
+            var r = seg.Radius;
+            var ab = seg.Ab;
             var abLen2 = ab.LengthSquared();
             for (var i = 0; i < _x.Length; i++)
             {
@@ -126,6 +145,13 @@ public sealed partial class Cloth
                 _x[i] = closest + (dir * r);
             }
         }
+    }
+
+    private struct Segment
+    {
+        public Vector3 A;
+        public Vector3 Ab;
+        public float Radius;
     }
 
     private static Vector3 SafeDirection(Vector3 v)

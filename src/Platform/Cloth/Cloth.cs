@@ -43,6 +43,8 @@ public sealed partial class Cloth : Component
     private Matrix4x4 _lastAnchor;
     private bool _placed;
     private int _pendingSteps;
+    private Segment[] _segments = [];
+    private int _segmentCount;
 
     public int Columns { get; private set; }
 
@@ -96,6 +98,7 @@ public sealed partial class Cloth : Component
         _placed = true;
 
         // Built around a body, it starts outside it.
+        CacheColliders();
         for (var i = 0; i < Iterations; i++)
         {
             SolveCollisions();
