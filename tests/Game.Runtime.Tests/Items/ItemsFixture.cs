@@ -66,12 +66,12 @@ public abstract class ItemsFixture : IDisposable
 
     protected IEnumerable<string> Lines(LogLevel level) => Logs.Where(l => l.Level == level).Select(l => l.Message);
 
-    private Item MakeItem(string spec)
+    private Item MakeItem(string code)
     {
         // "w:axe=sword" is a weapon named axe that wrongly carries the GUID of sword.
-        var parts = spec[2..].Split('=');
+        var parts = code[2..].Split('=');
         var name = parts[0];
-        Item item = spec[0] == 'w' ? DataAsset.Create<Weapon>(name) : DataAsset.Create<Skin>(name);
+        Item item = code[0] == 'w' ? DataAsset.Create<Weapon>(name) : DataAsset.Create<Skin>(name);
         item.SetGUID(parts.Length > 1 ? parts[1] : name);
         ByName[name] = item;
         return item;
