@@ -17,7 +17,8 @@ public sealed record AppOptions
           --test-build       a tester's build: debug panel, test camera, cheat menu (back-quote key)
           --date YYYY-MM-DD  the local date the game sees (to try the daily bonus); the time of day stays the machine's
           --channel NAME     the publisher channel to try (e.g. "common": no ads, rewards at once)
-          --scene NAME       open a named screen once the first level is ready: rooms
+          --scene NAME       open a test scene (demo, ragdoll, widgets) or a game screen once the first level is ready
+                             (start, win, revive, fail, store, chests, daily, stats, rooms, settings)
           --equip NAME       wear or wield the named item for this run only, as a trial (nothing is saved)
           --store PAGE       open the store at page PAGE (from 1) once the first level is ready
           --record FILE      write everything needed to repeat this run (seed, frame times, input, focus, clock)

@@ -80,14 +80,25 @@ public static partial class GameRunner
             CoreManager.OverrideChannel(channel);
         }
 
-        var session = GameContent.Install(engine, options.TestBuild);
-        ReportStartUp(session);
-        VisualScenes.Open(session, options.Scene);
-        Showcase.Apply(session, options);
+        // The desktop layer's own scenes stand in for the game.
+        GameSession? session = null;
+        if (VisualScenes.IsDesktop(options.Scene))
+        {
+            engine.Scenes.CreateScene(options.Scene!);
+            Platform.Desktop.VisualScenes.DesktopScenes.Build(options.Scene!);
+        }
+        else
+        {
+            session = GameContent.Install(engine, options.TestBuild);
+            ReportStartUp(session);
+            VisualScenes.Open(session, options.Scene);
+            Showcase.Apply(session, options);
+        }
+
         // A replay carries the bot's presses already; the bot itself would press twice.
-        var bot = options.Autoplay && tapes.Player is null ? new AutoplayBot(session) : null;
+        var bot = session is not null && options.Autoplay && tapes.Player is null ? new AutoplayBot(session) : null;
         using var signals = new QuitSignals();
-        Func<bool> stop = () => signals.Check(engine) || tapes.Player?.Finished == true || stopWhen?.Invoke(session) == true;
+        Func<bool> stop = () => signals.Check(engine) || tapes.Player?.Finished == true || (session is not null && stopWhen?.Invoke(session) == true);
         var crashed = true;
         try
         {

@@ -1,3 +1,4 @@
+using Platform.Desktop.VisualScenes;
 using Platform.UI;
 
 namespace Platform.Desktop.Tests;

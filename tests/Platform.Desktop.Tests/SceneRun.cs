@@ -1,3 +1,4 @@
+using Platform.Desktop.VisualScenes;
 namespace Platform.Desktop.Tests;
 
 /// <summary>Opens the window, draws the demo scene and its menu and captures them (child process side).</summary>

@@ -1,41 +1,15 @@
 using System.Numerics;
 using Platform.Rendering;
 
-namespace Platform.Desktop.Tests;
+namespace Platform.Desktop.VisualScenes;
 
 /// <summary>The screenshot scene: a side view of two fighters, ground, a hazard, a pickup, an effect and a trajectory.</summary>
-internal static class DemoScene
+public static class DemoScene
 {
     /// <summary>Builds the scene; returns world points that must show something other than the sky.</summary>
     public static List<(string name, Vector3 world)> Build3D()
     {
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        cam.Transform.Position = new Vector3(0f, 2.2f, -9f);
-        cam.Transform.Rotation = MathUtil.FromEulerDegrees(10f, 0f, 0f);
-        cam.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 55f;
-            c.BackgroundColor = new Color(0.53f, 0.71f, 0.86f);
-        });
-
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0.4f, -1f, 0.8f)));
-        sun.AddComponent<Light>(l => l.Intensity = 1f);
-
-        var lamp = new SceneObject("Lamp");
-        lamp.Transform.Position = new Vector3(2.2f, 1.2f, -1.2f);
-        lamp.AddComponent<Light>(l =>
-        {
-            l.Type = LightType.Point;
-            l.Color = new Color(1f, 0.6f, 0.2f);
-            l.Intensity = 1.2f;
-            l.Range = 3f;
-        });
-
-        var ground = new SceneObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -3f, 0f);
-        MeshRenderer.AddTo(ground, Rendering.Mesh.Box(16f, 6f, 3f), new Material("Ground", new Color(0.36f, 0.55f, 0.3f)));
-
+        var cam = BuildStage();
         var player = DemoRagdoll.Build(new Vector3(-1.3f, 0f, 0f), new Color(0.25f, 0.5f, 0.95f));
         var enemy = DemoRagdoll.Build(new Vector3(1.6f, 0f, 0f), new Color(0.9f, 0.3f, 0.25f), swing: 40f);
         enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
@@ -102,5 +76,37 @@ internal static class DemoScene
             ("ground", new Vector3(0f, -0.1f, -1.4f)),
             ("enemy health bar", enemy.Transform.Position + new Vector3(-0.3f, 2.44f, 0f)),
         ];
+    }
+
+    /// <summary>The camera, the sun, a lamp and the ground every 3D scene stands on; returns the camera.</summary>
+    public static Camera BuildStage()
+    {
+        var so = new SceneObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        so.Transform.Position = new Vector3(0f, 2.2f, -9f);
+        so.Transform.Rotation = MathUtil.FromEulerDegrees(10f, 0f, 0f);
+        var cam = so.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 55f;
+            c.BackgroundColor = new Color(0.53f, 0.71f, 0.86f);
+        });
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(0.4f, -1f, 0.8f)));
+        sun.AddComponent<Light>(l => l.Intensity = 1f);
+
+        var lamp = new SceneObject("Lamp");
+        lamp.Transform.Position = new Vector3(2.2f, 1.2f, -1.2f);
+        lamp.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Point;
+            l.Color = new Color(1f, 0.6f, 0.2f);
+            l.Intensity = 1.2f;
+            l.Range = 3f;
+        });
+
+        var ground = new SceneObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -3f, 0f);
+        MeshRenderer.AddTo(ground, Rendering.Mesh.Box(16f, 6f, 3f), new Material("Ground", new Color(0.36f, 0.55f, 0.3f)));
+        return cam;
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Platform.Rendering;
 
-namespace Platform.Desktop.Tests;
+namespace Platform.Desktop.VisualScenes;
 
 /// <summary>A standing fighter built of capsules, one sword in the right hand, as the game's bodies are drawn.</summary>
-internal static class DemoRagdoll
+public static class DemoRagdoll
 {
     public static SceneObject Build(Vector3 position, Color skin, float swing = 0f)
     {

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Platform.UI;
 
-namespace Platform.Desktop.Tests;
+namespace Platform.Desktop.VisualScenes;
 
 /// <summary>
 /// The screenshot scene's interface: a level bar at the top (Latin and Chinese title, progress bar),
 /// and a bottom panel with a scrolling list of items and two buttons.
 /// </summary>
-internal static class DemoMenu
+public static class DemoMenu
 {
     private static readonly Color PANEL = new(0.09f, 0.12f, 0.2f, 0.94f);
     private static readonly Color ROW = new(0.95f, 0.96f, 0.98f);

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Platform.UI;
 
-namespace Platform.Desktop.Tests;
+namespace Platform.Desktop.VisualScenes;
 
 /// <summary>A world-space bar and label floating over a fighter, as the game's health bars do.</summary>
-internal static class DemoHealthBar
+public static class DemoHealthBar
 {
     public static (Canvas canvas, Image fill, Text label) Build(Vector3 at, float health)
     {
