@@ -100,9 +100,16 @@ public sealed class TweenSystem : IEngineSystem
     }
 
     /// <summary>Kills every tween of <paramref name="target"/> (a transform, a component and their scene object count as one); returns how many.</summary>
-    public int Kill(object target, bool complete = false)
+    public int Kill(object target, bool complete = false) =>
+        KillWhere(TweenCore.TargetKey(target), static (c, key) => c.Target is not null && ReferenceEquals(c.Target, key), complete);
+
+    public int Kill(int id, bool complete = false) => KillWhere(id, static (c, id) => c.Id == id, complete);
+
+    public int KillAll(bool complete = false) => KillWhere(0, static (_, _) => true, complete);
+
+    /// <summary>Kills every live tween that <paramref name="match"/> picks; returns how many.</summary>
+    private int KillWhere<TState>(TState state, Func<TweenCore, TState, bool> match, bool complete)
     {
-        var key = TweenCore.TargetKey(target);
         var n = 0;
         _busy++;
         // Tweens started by completion callbacks during this call are not caught by it.
@@ -110,56 +117,9 @@ public sealed class TweenSystem : IEngineSystem
         for (var i = 0; i < count; i++)
         {
             var c = _active[i];
-            if (!c.Killed && c.Target is not null && ReferenceEquals(c.Target, key))
+            if (!c.Killed && match(c, state))
             {
                 Kill(c, complete);
-                n++;
-            }
-        }
-
-        _busy--;
-        if (_busy == 0)
-        {
-            Sweep();
-        }
-
-        return n;
-    }
-
-    public int Kill(int id, bool complete = false)
-    {
-        var n = 0;
-        _busy++;
-        var count = _active.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _active[i];
-            if (!c.Killed && c.Id == id)
-            {
-                Kill(c, complete);
-                n++;
-            }
-        }
-
-        _busy--;
-        if (_busy == 0)
-        {
-            Sweep();
-        }
-
-        return n;
-    }
-
-    public int KillAll(bool complete = false)
-    {
-        var n = 0;
-        _busy++;
-        var count = _active.Count;
-        for (var i = 0; i < count; i++)
-        {
-            if (!_active[i].Killed)
-            {
-                Kill(_active[i], complete);
                 n++;
             }
         }
