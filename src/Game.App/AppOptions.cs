@@ -17,6 +17,8 @@ public sealed record AppOptions
           --test-build       a tester's build: debug panel, test camera, cheat menu (back-quote key)
           --date YYYY-MM-DD  the local date the game sees (to try the daily bonus); the time of day stays the machine's
           --channel NAME     the publisher channel to try (e.g. "common": no ads, rewards at once)
+          --level N          start at level N (its number, or its file name such as level_07) without touching the saved progress
+          --contact-sheet FILE  write one PNG of every level's start, each labelled (needs the window)
           --scene NAME       open a test scene (demo, ragdoll, widgets) or a game screen once the first level is ready
                              (start, win, revive, fail, store, chests, daily, stats, rooms, settings)
           --equip NAME       wear or wield the named item for this run only, as a trial (nothing is saved)
@@ -58,6 +60,12 @@ public sealed record AppOptions
     public string? ReplayPath { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The level (0-based) given by --level; null plays the saved progress.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Where --contact-sheet writes its picture of every level's start; null makes none.</summary>
+    public string? ContactSheetPath { get; init; }
 
     /// <summary>A named screen to open once the first level is ready (see <see cref="VisualScenes"/>).</summary>
     public string? Scene { get; init; }
@@ -111,6 +119,26 @@ public sealed record AppOptions
                     }
 
                     o = o with { Scene = scene };
+                    break;
+                case "--level":
+                    var level = Value();
+                    if (level is null || Game.Content.GameSession.FindLevel(level) is not { } index)
+                    {
+                        error = $"--level needs a level number from 1 to {Game.Content.Levels.LevelFiles.Names().Count} or a level file name such as level_07";
+                        return null;
+                    }
+
+                    o = o with { Level = index };
+                    break;
+                case "--contact-sheet":
+                    var sheet = Value();
+                    if (string.IsNullOrWhiteSpace(sheet) || !sheet.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = "--contact-sheet needs a file name ending in .png";
+                        return null;
+                    }
+
+                    o = o with { ContactSheetPath = sheet };
                     break;
                 case "--data-dir":
                     var dir = Value();
@@ -218,6 +246,12 @@ public sealed record AppOptions
         if (o.Headless && o.ScreenshotPath is not null)
         {
             error = "--screenshot needs the window; leave out --headless";
+            return null;
+        }
+
+        if (o.Headless && o.ContactSheetPath is not null)
+        {
+            error = "--contact-sheet needs the window; leave out --headless";
             return null;
         }
 

@@ -89,7 +89,7 @@ public static partial class GameRunner
         }
         else
         {
-            session = GameContent.Install(engine, options.TestBuild);
+            session = GameContent.Install(engine, options.TestBuild, options.Level);
             ReportStartUp(session);
             VisualScenes.Open(session, options.Scene);
             Showcase.Apply(session, options);

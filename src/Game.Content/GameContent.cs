@@ -18,7 +18,8 @@ public static class GameContent
     /// A tester's build: the SDK gets one of the publisher's test project ids (the channel stays,
     /// so ads still show), which turns on the cheat menu, the debug panel and the test camera.
     /// </param>
-    public static GameSession Install(Engine engine, bool testBuild = false)
+    /// <param name="tryLevel">A level (0-based) to start at without writing any save; null plays the saved progress.</param>
+    public static GameSession Install(Engine engine, bool testBuild = false, int? tryLevel = null)
     {
         if (testBuild)
         {
@@ -35,7 +36,7 @@ public static class GameContent
             }
         }
 
-        var session = new GameSession(engine) { TestBuild = SdkController.IsTest() };
+        var session = new GameSession(engine) { TestBuild = SdkController.IsTest(), TryLevel = tryLevel };
         var build = engine.Scenes.BuildList;
         build.Add(BOOT_SCENE, BootScene.Build);
         build.Add(MAIN_SCENE, _ => session.BuildMainScene());

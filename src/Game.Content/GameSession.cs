@@ -21,8 +21,8 @@ public sealed partial class GameSession
     public const string GAME_STATE_SCENE = "Scenes/GameState";
     public const string LEVELS_FOLDER = "Scenes/Levels/";
 
-    /// <summary>After the last level the graph leads back here (1-based), so the later levels repeat.</summary>
-    public const int LOOP_BACK_LEVEL = 4;
+    /// <summary>After the last level the graph leads back here (1-based), so the later levels repeat and the first, teaching ones do not.</summary>
+    public const int LOOP_BACK_LEVEL = 11;
 
     internal GameSession(Engine engine)
     {

@@ -13,6 +13,31 @@ public sealed class AppOptionsTests
         Assert.Null(AppOptions.Parse([], out _)!.Seed);
         Assert.Equal(new DateOnly(2027, 2, 28), AppOptions.Parse(["--date", "2027-02-28"], out _)!.Date);
         Assert.Equal("common", AppOptions.Parse(["--channel", "common"], out _)!.Channel);
+        Assert.Equal("sheet.png", AppOptions.Parse(["--contact-sheet", "sheet.png"], out _)!.ContactSheetPath);
+    }
+
+    [Theory]
+    [InlineData("7", 6)]
+    [InlineData("1", 0)]
+    [InlineData("level_07", 6)]
+    [InlineData("LEVEL_07.json", 6)]
+    [InlineData("30", 29)]
+    public void A_level_is_named_by_its_number_or_its_file(string value, int index)
+    {
+        Assert.Equal(index, AppOptions.Parse(["--level", value], out _)!.Level);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("999")]
+    [InlineData("-3")]
+    [InlineData("bonus_01")]
+    [InlineData("level_99")]
+    [InlineData("")]
+    public void A_level_that_is_not_shipped_is_refused(string value)
+    {
+        Assert.Null(AppOptions.Parse(value.Length == 0 ? ["--level"] : ["--level", value], out var error));
+        Assert.Equal($"--level needs a level number from 1 to {Game.Content.Levels.LevelFiles.Names().Count} or a level file name such as level_07", error);
     }
 
     [Theory]
@@ -27,6 +52,7 @@ public sealed class AppOptionsTests
     [InlineData("--date", "", "--date needs a date written YYYY-MM-DD, such as 2026-12-31")]
     [InlineData("--channel", "", "--channel needs a channel name of up to 32 letters, digits, '_' or '-'")]
     [InlineData("--channel", "a b", "--channel needs a channel name of up to 32 letters, digits, '_' or '-'")]
+    [InlineData("--contact-sheet", "sheet.jpg", "--contact-sheet needs a file name ending in .png")]
     public void A_bad_option_is_refused_with_a_clear_reason(string option, string value, string expected)
     {
         string[] args = value.Length == 0 ? [option] : [option, value];
@@ -39,6 +65,8 @@ public sealed class AppOptionsTests
     {
         Assert.Null(AppOptions.Parse(["--headless", "--screenshot", "a.png"], out var error));
         Assert.Equal("--screenshot needs the window; leave out --headless", error);
+        Assert.Null(AppOptions.Parse(["--headless", "--contact-sheet", "a.png"], out error));
+        Assert.Equal("--contact-sheet needs the window; leave out --headless", error);
     }
 
     [Fact]

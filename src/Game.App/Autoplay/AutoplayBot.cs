@@ -202,7 +202,7 @@ public sealed partial class AutoplayBot
         var chest = Hips(enemy)!.Value + new Vector3(0f, 0.45f, 0f);
         _phase += 0.16f;
         var orbit = new Vector3(MathF.Cos(_phase) * 0.9f, MathF.Sin(_phase) * 0.9f, 0f);
-        var to = chest + orbit - weapon;
+        var to = Route(player, enemy, chest + orbit) - weapon;
         if (KeyToChase(player, enemy) is { } key)
         {
             // The body follows the weapons: pulling toward the key drags it there.

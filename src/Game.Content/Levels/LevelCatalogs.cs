@@ -13,4 +13,15 @@ public sealed record LevelCatalogs(
     public float ArenaHalfWidth { get; init; } = 12f;
 
     public float ArenaHeight { get; init; } = 14f;
+
+    /// <summary>How high above the ground a fighter's weapon reaches; an enemy standing higher can never be hit.</summary>
+    public float WeaponReach { get; init; } = 3f;
+
+    /// <summary>A fighter's body from its feet up, and half its width: what must fit where it is placed.</summary>
+    public float FighterHeight { get; init; } = 1.6f;
+
+    public float FighterHalfWidth { get; init; } = 0.25f;
+
+    /// <summary>A platform's underside must be this high (or lie on the ground) or a fighter walking under it wedges.</summary>
+    public float Headroom { get; init; } = 1.6f;
 }

@@ -9,5 +9,10 @@ public static class LevelNames
         EnemyTypes: ["Regural", "Boss", "BonusMob"],
         Weapons: ["Sword", "Axe", "Club", "Spear", "Chainsaw", "Flexible", "ElementalSword", "PlasmaBeam"],
         Hazards: ["Saw"],
-        WallKinds: ["Wall", "Platform"]);
+        WallKinds: ["Wall", "Platform"])
+    {
+        // Inside the side walls and under the lid of the arena every level is built in.
+        ArenaHalfWidth = GameSession.ARENA_HALF_WIDTH - 0.2f,
+        ArenaHeight = GameSession.ARENA_HEIGHT,
+    };
 }

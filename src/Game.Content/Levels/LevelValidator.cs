@@ -156,6 +156,7 @@ public static class LevelValidator
             }
         }
 
+        CheckPlacement(characters, keys, walls, catalogs, Bad);
         return errors;
     }
 
@@ -186,6 +187,116 @@ public static class LevelValidator
         }
 
         return entry;
+    }
+
+    private readonly record struct Box(float Left, float Bottom, float Right, float Top)
+    {
+        public bool Overlaps(Box o) => Left < o.Right && o.Left < Right && Bottom < o.Top && o.Bottom < Top;
+
+        public bool Holds(float x, float y) => x > Left && x < Right && y > Bottom && y < Top;
+
+        public static Box Of(WallSpot w) => new(w.Position![0] - (w.Size![0] / 2f), w.Position[1] - (w.Size[1] / 2f), w.Position[0] + (w.Size[0] / 2f), w.Position[1] + (w.Size[1] / 2f));
+    }
+
+    /// <summary>
+    /// Where things are put: no fighter starts inside a wall or another fighter, no platform is low
+    /// enough to wedge a fighter under it, no key is buried, and every enemy can be hit by the player.
+    /// Runs only on entries whose own fields were sound.
+    /// </summary>
+    private static void CheckPlacement(IReadOnlyList<CharacterSpot?> characters, IReadOnlyList<KeySpot?> keySpots, IReadOnlyList<WallSpot?> wallSpots, LevelCatalogs catalogs, Action<string, string> bad)
+    {
+        static bool Sound(float[]? p) => p is { Length: 2 } && float.IsFinite(p[0]) && float.IsFinite(p[1]);
+        var walls = new List<(int Index, Box Box, WallSpot Wall)>();
+        for (var i = 0; i < wallSpots.Count; i++)
+        {
+            var w = wallSpots[i];
+            if (w is not null && Sound(w.Position) && w.Size is { Length: 2 } s && s[0] > 0f && s[1] > 0f)
+            {
+                var box = Box.Of(w);
+                walls.Add((i, box, w));
+                if (w.Kind == "Platform" && box.Bottom > 0.05f && box.Bottom < catalogs.Headroom)
+                {
+                    bad($"walls[{i}].position", FormattableString.Invariant($"the platform's underside is {box.Bottom:0.##} m up: a fighter under it wedges (raise it to {catalogs.Headroom:0.##} m or set it on the ground)"));
+                }
+            }
+        }
+
+        // A wall whose top comes close under a platform leaves no room to climb over it: the way is shut and a fighter wedges there.
+        foreach (var (i, wall, w) in walls.Where(w => w.Wall.Kind == "Wall"))
+        {
+            foreach (var (j, above, _) in walls.Where(w => w.Wall.Kind == "Platform"))
+            {
+                var gap = above.Bottom - wall.Top;
+                if (gap >= 0f && gap < catalogs.FighterHeight && wall.Left < above.Right && above.Left < wall.Right)
+                {
+                    bad($"walls[{i}].size", FormattableString.Invariant($"only {gap:0.##} m between the wall's top and walls[{j}] (a Platform) above it: no fighter gets over"));
+                }
+            }
+        }
+
+        var bodies = new List<(int Index, Box Box, CharacterSpot Spot)>();
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var c = characters[i];
+            if (c is null || !Sound(c.Position))
+            {
+                continue;
+            }
+
+            var (x, y) = (c.Position![0], c.Position[1]);
+            var body = new Box(x - catalogs.FighterHalfWidth, y + 0.05f, x + catalogs.FighterHalfWidth, y + catalogs.FighterHeight);
+            foreach (var (j, box, w) in walls)
+            {
+                if (body.Overlaps(box))
+                {
+                    bad($"characters[{i}].position", $"the {c.Entity} starts inside walls[{j}] (a {w.Kind})");
+                }
+            }
+
+            foreach (var (j, other, _) in bodies)
+            {
+                if (body.Overlaps(other))
+                {
+                    bad($"characters[{i}].position", $"the {c.Entity} starts inside characters[{j}]");
+                }
+            }
+
+            bodies.Add((i, body, c));
+        }
+
+        for (var i = 0; i < keySpots.Count; i++)
+        {
+            var p = keySpots[i]?.Position;
+            if (Sound(p) && walls.FirstOrDefault(w => w.Box.Holds(p![0], p[1])) is { Wall: not null } inside)
+            {
+                bad($"keySpots[{i}].position", $"the key would be buried in walls[{inside.Index}]");
+            }
+        }
+
+        if (bodies.Where(b => b.Spot.Entity == "Player").Take(2).ToList() is not [var player])
+        {
+            return;
+        }
+
+        foreach (var (i, _, c) in bodies.Where(b => b.Spot.Entity == "Enemy"))
+        {
+            var (x, y) = (c.Position![0], c.Position[1]);
+            if (y > catalogs.WeaponReach)
+            {
+                bad($"characters[{i}].position", FormattableString.Invariant($"no weapon reaches an enemy standing {y:0.##} m up (at most {catalogs.WeaponReach:0.##})"));
+                continue;
+            }
+
+            // A wall from the ground to under the lid, with no room for a body over it, shuts the enemy off.
+            var (from, to) = (MathF.Min(x, player.Spot.Position![0]), MathF.Max(x, player.Spot.Position[0]));
+            foreach (var (j, box, w) in walls)
+            {
+                if (w.Kind == "Wall" && box.Left > from && box.Right < to && box.Bottom < 0.3f && box.Top > catalogs.ArenaHeight - catalogs.FighterHeight)
+                {
+                    bad($"characters[{i}]", $"walls[{j}] shuts the enemy off from the player: no weapon can reach it");
+                }
+            }
+        }
     }
 
     private static void OneOf(string field, string? value, IReadOnlyCollection<string> allowed, Action<string, string> bad, bool required)

@@ -14,6 +14,7 @@ public sealed partial class GameSession
 
         var root = new SceneObject("SceneManager");
         root.AddComponent<SceneManager>();
+        BuildTryLevel(root.Transform);
         var levels = new SceneObject("Levels", root.Transform);
         LevelFlow = levels.AddComponent<WorldGraphManager>(m => m._references = new WorldGraphManager.References
         {

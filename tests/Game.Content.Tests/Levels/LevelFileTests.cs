@@ -52,6 +52,36 @@ public sealed class LevelFileTests
         { """{"name":"x","characters":[],"hazards":[""" + string.Join(',', Enumerable.Repeat("""{"kind":"Saw","position":[1,1]}""", 9)) + "]}", "bad.json: hazards: 9 entries are more than the 8 a level may hold" },
     };
 
+    private static string Placed(string extra, string enemyAt = "[3,0]") =>
+        $$"""{"name":"x","characters":[{"entity":"Player","team":"Player","position":[0,0],"rightWeapon":"Sword"},{"entity":"Enemy","team":"Enemies","enemyType":"Regural","position":{{enemyAt}}}]{{extra}}}""";
+
+    public static TheoryData<string, string> BadPlacements => new()
+    {
+        // The old third level: a fighter walking under this platform wedges.
+        { Placed(""","walls":[{"kind":"Platform","position":[3.5,1.3],"size":[2.4,0.3]}]"""), "bad.json: walls[0].position: the platform's underside is 1.15 m up" },
+        { Placed(""","walls":[{"kind":"Wall","position":[0,1],"size":[1,2]}]"""), "bad.json: characters[0].position: the Player starts inside walls[0] (a Wall)" },
+        { Placed("", "[0.3,0]"), "bad.json: characters[1].position: the Enemy starts inside characters[0]" },
+        { Placed("", "[3,4.5]"), "bad.json: characters[1].position: no weapon reaches an enemy standing 4.5 m up" },
+        { Placed(""","walls":[{"kind":"Wall","position":[1.5,4.5],"size":[0.4,9]}]"""), "bad.json: characters[1]: walls[0] shuts the enemy off from the player" },
+        { Placed(""","walls":[{"kind":"Wall","position":[1.5,0.5],"size":[0.4,1]},{"kind":"Platform","position":[1.5,1.8],"size":[2,0.3]}]"""), "bad.json: walls[0].size: only 0.65 m between the wall's top and walls[1]" },
+        { Placed(""","walls":[{"kind":"Wall","position":[1.5,0.5],"size":[1,1]}],"keySpots":[{"position":[1.5,0.4]}]"""), "bad.json: keySpots[0].position: the key would be buried in walls[0]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPlacements))]
+    public void A_bad_placement_is_reported_with_the_file_and_the_field(string json, string expected)
+    {
+        var errors = LevelValidator.Validate("bad.json", LevelFiles.Parse("bad.json", json), LevelNames.Catalogs);
+        Assert.Contains(errors, e => e.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_sound_placement_passes()
+    {
+        var json = Placed(""","walls":[{"kind":"Platform","position":[3,1.8],"size":[2,0.3]},{"kind":"Wall","position":[1.5,0.5],"size":[0.4,1]}],"keySpots":[{"position":[3,3]}]""", "[3,2.1]");
+        Assert.Empty(LevelValidator.Validate("good.json", LevelFiles.Parse("good.json", json), LevelNames.Catalogs));
+    }
+
     [Theory]
     [MemberData(nameof(BadLevels))]
     public void A_bad_value_is_reported_with_the_file_and_the_field(string json, string expected)
