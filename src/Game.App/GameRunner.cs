@@ -89,8 +89,14 @@ public static partial class GameRunner
         }
         else
         {
-            session = GameContent.Install(engine, options.TestBuild, options.Level);
+            // The contact sheet is a trial run too: it starts at the first level and writes no save.
+            session = GameContent.Install(engine, options.TestBuild, options.Level ?? (options.ContactSheetPath is null ? null : 0));
             ReportStartUp(session);
+            if (options.ContactSheetPath is { } sheet)
+            {
+                return ContactSheetRun.Run(engine, session, sheet, errors);
+            }
+
             VisualScenes.Open(session, options.Scene);
             Showcase.Apply(session, options);
         }

@@ -171,7 +171,7 @@ public sealed partial class DesktopHost : IDisposable
     /// </summary>
     public bool CaptureScreenshot(string path)
     {
-        if (!IsOpen || _renderer is null)
+        if (GrabScreen() is not { } image)
         {
             Engine.Log.Error($"No screenshot: the window is not open ({path}).");
             return false;
@@ -179,19 +179,30 @@ public sealed partial class DesktopHost : IDisposable
 
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Raylib.BeginDrawing();
-        _renderer.DrawAll();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
         if (!ok)
         {
             Engine.Log.Error($"The screenshot could not be written to {full}.");
         }
 
         return ok;
+    }
+
+    /// <summary>The current picture, drawn again as the scenes stand; the caller unloads it. Null while the window is shut.</summary>
+    internal Raylib_cs.Image? GrabScreen()
+    {
+        if (!IsOpen || _renderer is null)
+        {
+            return null;
+        }
+
+        Raylib.BeginDrawing();
+        _renderer.DrawAll();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        return image;
     }
 
     public void Dispose()
