@@ -7,7 +7,7 @@ namespace Game.App.Autoplay;
 
 /// <summary>
 /// How the bot finds its way in a level's layout: over a wall that stands between it and the
-/// enemy, and clear of a hostage standing by that enemy. It reads the level's file, as a player
+/// enemy, out from under the platform an enemy stands on, and clear of a hostage by that enemy. It reads the level's file, as a player
 /// reads the screen, and still acts only through the stick.
 /// </summary>
 public sealed partial class AutoplayBot
@@ -17,6 +17,9 @@ public sealed partial class AutoplayBot
 
     // A hostage this close to the enemy shifts the swing to the enemy's far side from it.
     private const float HOSTAGE_NEAR = 1.8f;
+
+    // How far past a platform's end the body must be before it climbs to the enemy on top.
+    private const float EDGE_CLEAR = 0.6f;
 
     private SceneHandle? _layoutOf;
     private LevelData? _layout;
@@ -51,6 +54,25 @@ public sealed partial class AutoplayBot
         {
             var top = wall.Position![1] + (wall.Size![1] / 2f);
             return new Vector3(wall.Position[0], top + CLIMB_OVER, aim.Z);
+        }
+
+        // Under the platform the enemy stands on, pushing up only presses the body against its
+        // underside: go out past its nearer end and up over it.
+        foreach (var w in level.Walls)
+        {
+            if (w.Kind != "Platform" || w.Position is not { Length: 2 } p || w.Size is not { Length: 2 } s)
+            {
+                continue;
+            }
+
+            var (left, right, bottom) = (p[0] - (s[0] / 2f), p[0] + (s[0] / 2f), p[1] - (s[1] / 2f));
+            var enemyOn = foe.X > left - 0.3f && foe.X < right + 0.3f && foe.Y > bottom;
+            var playerUnder = hips.X > left - EDGE_CLEAR && hips.X < right + EDGE_CLEAR && hips.Y < bottom;
+            if (enemyOn && playerUnder)
+            {
+                var edge = hips.X - left < right - hips.X ? left - EDGE_CLEAR - 0.4f : right + EDGE_CLEAR + 0.4f;
+                return new Vector3(edge, MathF.Min(hips.Y + 0.6f, bottom - 0.2f), aim.Z);
+            }
         }
 
         return AwayFromHostages(foe, aim);

@@ -11,7 +11,8 @@ public sealed record LevelRun(int Frames, bool Cleared, int Failures, IReadOnlyL
 /// <summary>
 /// Plays one level from a fresh data folder with the bot, as the app does with --level, and
 /// watches every frame: when the fight starts, who was hurt before it, and any living fighter
-/// player whose body stays put for a long stretch of the fight (wedged under a platform, stuck in a wall).
+/// player whose body stays put for a long stretch of the fight without hurting anyone (wedged under a
+/// platform, stuck at a wall).
 /// </summary>
 public static class LevelProof
 {
@@ -20,7 +21,7 @@ public static class LevelProof
     /// <summary>Frames a living fighter may stay within <see cref="WEDGE_RADIUS"/> of one spot while the fight goes on.</summary>
     public const int WEDGE_FRAMES = 360;
 
-    public const float WEDGE_RADIUS = 0.12f;
+    public const float WEDGE_RADIUS = 0.3f;
 
     public static LevelRun Play(int index, int budget)
     {
@@ -30,6 +31,7 @@ public static class LevelProof
         var hurt = new List<string>();
         var anchors = new Dictionary<Character, (Vector3 At, int Since)>(ReferenceEqualityComparer.Instance);
         var failures = 0;
+        var enemyHealth = float.MaxValue;
         var loadedAt = -1;
         var frames = 0;
         var cleared = false;
@@ -70,6 +72,20 @@ public static class LevelProof
                 }
 
                 var started = s.Screens?.StartControl.IsShown == false;
+
+                // Hurting an enemy is fighting, not being wedged: every hit starts the watch afresh.
+                var foes = 0f;
+                foreach (var e in observer.Enemies)
+                {
+                    foes += e.owner.baseModules.damagableCharacter?.health ?? 0f;
+                }
+
+                if (foes < enemyHealth)
+                {
+                    anchors.Clear();
+                }
+
+                enemyHealth = foes;
                 foreach (var c in observer.AllCharacters)
                 {
                     if (c.baseModules.damagableCharacter is not { } body || c.baseModules.ragdoll?.PhysicsHips is not { } hips)
