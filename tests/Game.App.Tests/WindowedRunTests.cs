@@ -48,21 +48,7 @@ public sealed class WindowedRunTests : IDisposable
         try
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
-            var counts = new Dictionary<int, int>();
-            var samples = 0;
-            for (var y = 0; y < image.Height; y += 4)
-            {
-                for (var x = 0; x < image.Width; x += 4)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    var key = (c.R >> 3 << 10) | (c.G >> 3 << 5) | (c.B >> 3);
-                    counts[key] = counts.GetValueOrDefault(key) + 1;
-                    samples++;
-                }
-            }
-
-            Assert.True(counts.Count >= 40, $"Only {counts.Count} distinct colours: the picture is nearly blank ({png}).");
-            Assert.True(counts.Values.Max() < samples * 0.7, $"One colour covers over 70% of the picture ({png}).");
+            PictureChecks.AssertNotBlank(image, 40, 0.7, png);
 
             // A death on a slow machine can end the run inside the revive ad, which covers the screen.
             var corner = Raylib.GetImageColor(image, 40, 50);

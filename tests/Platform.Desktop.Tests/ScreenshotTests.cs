@@ -27,7 +27,7 @@ public sealed class ScreenshotTests
         {
             Assert.Equal(540, image.Width);
             Assert.Equal(960, image.Height);
-            AssertNotBlank(image);
+            PictureChecks.AssertNotBlank(image, 50, 0.8, "the demo scene");
             var failures = new List<string>();
             var marked = Raylib.ImageCopy(image);
             foreach (var line in File.ReadAllLines(png + ".probes"))
@@ -59,25 +59,6 @@ public sealed class ScreenshotTests
         }
 
         Directory.Delete(dir, true);
-    }
-
-    private static void AssertNotBlank(Raylib_cs.Image image)
-    {
-        var counts = new Dictionary<int, int>();
-        var samples = 0;
-        for (var y = 0; y < image.Height; y += 4)
-        {
-            for (var x = 0; x < image.Width; x += 4)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                var key = (c.R >> 3 << 10) | (c.G >> 3 << 5) | (c.B >> 3);
-                counts[key] = counts.GetValueOrDefault(key) + 1;
-                samples++;
-            }
-        }
-
-        Assert.True(counts.Count >= 50, $"Only {counts.Count} distinct colours: the picture is nearly blank.");
-        Assert.True(counts.Values.Max() < samples * 0.8, "One colour covers over 80% of the picture.");
     }
 
     private static float DifferingShare(Raylib_cs.Image image, Probe p, Raylib_cs.Color reference)

@@ -26,21 +26,17 @@ public sealed partial class ConfigurableJoint
 
     private static void SetServo(AngularServo servo, JointDrive drive, float dt, Quaternion target, ref (JointDrive drive, float dt, bool on) tuned)
     {
-        if (drive.IsZero)
+        switch (Retune(drive, dt, ref tuned, out var softness, out var bias, out var torque))
         {
-            servo.IsEnabled = false;
-            tuned.on = false;
-            return;
-        }
-
-        if (!tuned.on || tuned.drive != drive || tuned.dt != dt)
-        {
-            servo.IsEnabled = true;
-            var (softness, bias) = SoftnessAndBias(drive, dt);
-            servo.Softness = softness;
-            servo.Bias = 2f * bias;
-            servo.MaximumTorque = float.IsPositiveInfinity(drive.MaximumForce) ? float.MaxValue : drive.MaximumForce;
-            tuned = (drive, dt, true);
+            case Tuning.Off:
+                servo.IsEnabled = false;
+                return;
+            case Tuning.Changed:
+                servo.IsEnabled = true;
+                servo.Softness = softness;
+                servo.Bias = 2f * bias;
+                servo.MaximumTorque = torque;
+                break;
         }
 
         servo.TargetRelativeOrientation = target.ToJ();
@@ -48,24 +44,48 @@ public sealed partial class ConfigurableJoint
 
     private static void SetTwistServo(TwistServo servo, JointDrive drive, float dt, float angle, ref (JointDrive drive, float dt, bool on) tuned)
     {
-        if (drive.IsZero)
+        switch (Retune(drive, dt, ref tuned, out var softness, out var bias, out var torque))
         {
-            servo.IsEnabled = false;
-            tuned.on = false;
-            return;
-        }
-
-        if (!tuned.on || tuned.drive != drive || tuned.dt != dt)
-        {
-            servo.IsEnabled = true;
-            var (softness, bias) = SoftnessAndBias(drive, dt);
-            servo.Softness = softness;
-            servo.Bias = bias;
-            servo.MaximumTorque = float.IsPositiveInfinity(drive.MaximumForce) ? float.MaxValue : drive.MaximumForce;
-            tuned = (drive, dt, true);
+            case Tuning.Off:
+                servo.IsEnabled = false;
+                return;
+            case Tuning.Changed:
+                servo.IsEnabled = true;
+                servo.Softness = softness;
+                servo.Bias = bias;
+                servo.MaximumTorque = torque;
+                break;
         }
 
         servo.TargetAngle = JAngle.FromRadian(angle);
+    }
+
+    private enum Tuning
+    {
+        Off,
+        Unchanged,
+        Changed,
+    }
+
+    /// <summary>Whether a servo is off, keeps its tuning, or takes the new one given out.</summary>
+    private static Tuning Retune(JointDrive drive, float dt, ref (JointDrive drive, float dt, bool on) tuned, out float softness, out float bias, out float torque)
+    {
+        softness = bias = torque = 0f;
+        if (drive.IsZero)
+        {
+            tuned.on = false;
+            return Tuning.Off;
+        }
+
+        if (tuned.on && tuned.drive == drive && tuned.dt == dt)
+        {
+            return Tuning.Unchanged;
+        }
+
+        (softness, bias) = SoftnessAndBias(drive, dt);
+        torque = float.IsPositiveInfinity(drive.MaximumForce) ? float.MaxValue : drive.MaximumForce;
+        tuned = (drive, dt, true);
+        return Tuning.Changed;
     }
 
     /// <summary>Spring k and damper d as the solver's softness 1/(d + h·k) and bias h·k·softness (h the full step).</summary>

@@ -10,9 +10,7 @@ public sealed class Material
     public const string COLOR = "_Color";
     public const string MAIN_TEX = "_MainTex";
 
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _textures = new(StringComparer.Ordinal);
+    private readonly PropertyTable _extra = new();
 
     public Material(string name, Color color)
     {
@@ -31,20 +29,7 @@ public sealed class Material
         Name = source.Name;
         Color = source.Color;
         MainTexture = source.MainTexture;
-        foreach (var p in source._floats)
-        {
-            _floats[p.Key] = p.Value;
-        }
-
-        foreach (var p in source._colors)
-        {
-            _colors[p.Key] = p.Value;
-        }
-
-        foreach (var p in source._textures)
-        {
-            _textures[p.Key] = p.Value;
-        }
+        _extra.CopyFrom(source._extra);
     }
 
     public string Name { get; set; }
@@ -54,11 +39,11 @@ public sealed class Material
     /// <summary>Name of the texture drawn on the surface, or null for plain colour.</summary>
     public string? MainTexture { get; set; }
 
-    public void SetFloat(string property, float value) => _floats[property] = value;
+    public void SetFloat(string property, float value) => _extra.SetFloat(property, value);
 
-    public float GetFloat(string property) => _floats.TryGetValue(property, out var v) ? v : 0f;
+    public float GetFloat(string property) => _extra.TryGetFloat(property, out var v) ? v : 0f;
 
-    public bool HasFloat(string property) => _floats.ContainsKey(property);
+    public bool HasFloat(string property) => _extra.HasFloat(property);
 
     /// <summary>"_Color" is the main colour; other names are extra colour properties.</summary>
     public void SetColor(string property, Color value)
@@ -69,13 +54,13 @@ public sealed class Material
             return;
         }
 
-        _colors[property] = value;
+        _extra.SetColor(property, value);
     }
 
     public Color GetColor(string property) =>
-        property == COLOR ? Color : _colors.TryGetValue(property, out var v) ? v : Color.Clear;
+        property == COLOR ? Color : _extra.TryGetColor(property, out var v) ? v : Color.Clear;
 
-    public bool HasColor(string property) => property == COLOR || _colors.ContainsKey(property);
+    public bool HasColor(string property) => property == COLOR || _extra.HasColor(property);
 
     /// <summary>"_MainTex" is the main texture; other names are extra texture slots.</summary>
     public void SetTexture(string property, string? texture)
@@ -86,16 +71,16 @@ public sealed class Material
         }
         else if (texture is null)
         {
-            _textures.Remove(property);
+            _extra.RemoveTexture(property);
         }
         else
         {
-            _textures[property] = texture;
+            _extra.SetTexture(property, texture);
         }
     }
 
     public string? GetTexture(string property) =>
-        property == MAIN_TEX ? MainTexture : _textures.TryGetValue(property, out var v) ? v : null;
+        property == MAIN_TEX ? MainTexture : _extra.TryGetTexture(property, out var v) ? v : null;
 
     public override string ToString() => $"{Name} {Color}";
 }

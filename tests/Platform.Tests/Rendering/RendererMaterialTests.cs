@@ -58,6 +58,31 @@ public sealed class RendererMaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_clone_gets_its_own_property_block_so_tinting_it_leaves_the_original_alone()
+    {
+        _driver.Engine.Scenes.CreateScene("t");
+        var template = SceneObject.CreateTemplate("dot");
+        var original = MeshRenderer.AddTo(template, Mesh.Sphere(0.1f), new Material(Color.White));
+        var tint = new MaterialPropertyBlock();
+        tint.SetColor(Material.COLOR, Color.Red);
+        tint.SetFloat("_Gloss", 0.5f);
+        original.SetPropertyBlock(tint);
+
+        var copy = EngineObject.Instantiate(template).GetComponent<MeshRenderer>()!;
+        var block = new MaterialPropertyBlock();
+        copy.GetPropertyBlock(block);
+        block.SetColor(Material.COLOR, Color.Blue);
+        block.SetFloat("_Gloss", 0.9f);
+        copy.SetPropertyBlock(block);
+
+        var seen = new MaterialPropertyBlock();
+        original.GetPropertyBlock(seen);
+        Assert.Equal((Color.Red, 0.5f), (seen.GetColor(Material.COLOR), seen.GetFloat("_Gloss")));
+        copy.GetPropertyBlock(seen);
+        Assert.Equal((Color.Blue, 0.9f), (seen.GetColor(Material.COLOR), seen.GetFloat("_Gloss")));
+    }
+
+    [Fact]
     public void Switched_off_lights_still_count_as_lights_so_the_scene_darkens_instead_of_taking_the_default_sun()
     {
         _driver.Engine.Scenes.CreateScene("t");
