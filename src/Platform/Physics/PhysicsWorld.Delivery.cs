@@ -8,44 +8,52 @@ public sealed partial class PhysicsWorld
     {
         if (r.Trigger)
         {
-            SendTrigger(r.A, r.B, TriggerEvent.Enter);
-            SendTrigger(r.B, r.A, TriggerEvent.Enter);
+            Send(r.A, ContactEvent.TriggerEnter, r.B, default);
+            Send(r.B, ContactEvent.TriggerEnter, r.A, default);
         }
         else
         {
-            SendCollision(new Collision(r.A, r.B, r.Point, r.NormalOnA, r.RelativeVelocityOfA), true);
-            SendCollision(new Collision(r.B, r.A, r.Point, -r.NormalOnA, -r.RelativeVelocityOfA), true);
+            Send(r.A, ContactEvent.CollisionEnter, null, new Collision(r.A, r.B, r.Point, r.NormalOnA, r.RelativeVelocityOfA));
+            Send(r.B, ContactEvent.CollisionEnter, null, new Collision(r.B, r.A, r.Point, -r.NormalOnA, -r.RelativeVelocityOfA));
         }
     }
 
     private static void Stay(in ContactRecord r)
     {
-        SendTrigger(r.A, r.B, TriggerEvent.Stay);
-        SendTrigger(r.B, r.A, TriggerEvent.Stay);
+        Send(r.A, ContactEvent.TriggerStay, r.B, default);
+        Send(r.B, ContactEvent.TriggerStay, r.A, default);
     }
 
     private static void Exit(in ContactRecord r)
     {
         if (r.Trigger)
         {
-            SendTrigger(r.A, r.B, TriggerEvent.Exit);
-            SendTrigger(r.B, r.A, TriggerEvent.Exit);
+            Send(r.A, ContactEvent.TriggerExit, r.B, default);
+            Send(r.B, ContactEvent.TriggerExit, r.A, default);
         }
         else
         {
-            SendCollision(new Collision(r.A, r.B, r.Point, r.NormalOnA, r.RelativeVelocityOfA), false);
-            SendCollision(new Collision(r.B, r.A, r.Point, -r.NormalOnA, -r.RelativeVelocityOfA), false);
+            Send(r.A, ContactEvent.CollisionExit, null, new Collision(r.A, r.B, r.Point, r.NormalOnA, r.RelativeVelocityOfA));
+            Send(r.B, ContactEvent.CollisionExit, null, new Collision(r.B, r.A, r.Point, -r.NormalOnA, -r.RelativeVelocityOfA));
         }
     }
 
-    private enum TriggerEvent
+    private enum ContactEvent
     {
-        Enter,
-        Stay,
-        Exit,
+        TriggerEnter,
+        TriggerStay,
+        TriggerExit,
+        CollisionEnter,
+        CollisionExit,
     }
 
-    private static void SendTrigger(Collider self, Collider other, TriggerEvent e)
+    private static readonly string[] HOOK_NAMES = ["OnTriggerEnter", "OnTriggerStay", "OnTriggerExit", "OnCollisionEnter", "OnCollisionExit"];
+
+    /// <summary>
+    /// Tells the handlers on <paramref name="self"/>'s object, then on its body's object when that is
+    /// another one: <paramref name="other"/> for a trigger event, <paramref name="col"/> for a collision.
+    /// </summary>
+    private static void Send(Collider self, ContactEvent e, Collider? other, in Collision col)
     {
         if (self.IsDestroyed)
         {
@@ -53,20 +61,22 @@ public sealed partial class PhysicsWorld
         }
 
         var so = self.SceneObject;
-        SendTriggerTo(so, other, e);
+        SendTo(so, e, other, col);
         var body = self.Attached;
         if (body is not null && !body.IsDestroyed && body.SceneObject != so)
         {
-            SendTriggerTo(body.SceneObject, other, e);
+            SendTo(body.SceneObject, e, other, col);
         }
     }
 
-    private static void SendTriggerTo(SceneObject so, Collider other, TriggerEvent e)
+    private static void SendTo(SceneObject so, ContactEvent e, Collider? other, in Collision col)
     {
+        var collision = e >= ContactEvent.CollisionEnter;
         var list = so.Components;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is not ITriggerHandler h || !list[i].IsActiveAndEnabled)
+            var c = list[i];
+            if (!(collision ? c is ICollisionHandler : c is ITriggerHandler) || !c.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -76,71 +86,29 @@ public sealed partial class PhysicsWorld
             {
                 switch (e)
                 {
-                    case TriggerEvent.Enter:
-                        h.OnTriggerEnter(other);
+                    case ContactEvent.TriggerEnter:
+                        ((ITriggerHandler)c).OnTriggerEnter(other!);
                         break;
-                    case TriggerEvent.Stay:
-                        h.OnTriggerStay(other);
+                    case ContactEvent.TriggerStay:
+                        ((ITriggerHandler)c).OnTriggerStay(other!);
+                        break;
+                    case ContactEvent.TriggerExit:
+                        ((ITriggerHandler)c).OnTriggerExit(other!);
+                        break;
+                    case ContactEvent.CollisionEnter:
+                        ((ICollisionHandler)c).OnCollisionEnter(col);
                         break;
                     default:
-                        h.OnTriggerExit(other);
+                        ((ICollisionHandler)c).OnCollisionExit(col);
                         break;
                 }
             }
             catch (Exception ex)
             {
-                Engine.Current.ReportHookFailure(list[i], "On" + "Trigger" + e, ex);
+                Engine.Current.ReportHookFailure(c, HOOK_NAMES[(int)e], ex);
             }
 
-            AllocationLedger.Exit("Trigger", list[i]);
-        }
-    }
-
-    private static void SendCollision(Collision col, bool enter)
-    {
-        var self = col.ThisCollider;
-        if (self.IsDestroyed)
-        {
-            return;
-        }
-
-        var so = self.SceneObject;
-        SendCollisionTo(so, col, enter);
-        var body = self.Attached;
-        if (body is not null && !body.IsDestroyed && body.SceneObject != so)
-        {
-            SendCollisionTo(body.SceneObject, col, enter);
-        }
-    }
-
-    private static void SendCollisionTo(SceneObject so, Collision col, bool enter)
-    {
-        var list = so.Components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is not ICollisionHandler h || !list[i].IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            AllocationLedger.Enter();
-            try
-            {
-                if (enter)
-                {
-                    h.OnCollisionEnter(col);
-                }
-                else
-                {
-                    h.OnCollisionExit(col);
-                }
-            }
-            catch (Exception ex)
-            {
-                Engine.Current.ReportHookFailure(list[i], enter ? "OnCollisionEnter" : "OnCollisionExit", ex);
-            }
-
-            AllocationLedger.Exit("Collision", list[i]);
+            AllocationLedger.Exit(collision ? "Collision" : "Trigger", c);
         }
     }
 }
