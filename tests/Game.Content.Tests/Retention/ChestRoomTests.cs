@@ -1,44 +1,19 @@
-using System.Numerics;
 using Game.Content.Retention;
 using Game.Content.Screens;
 using Halvex;
-using Platform;
 using Platform.Hosting;
-using Platform.UI;
 
 namespace Game.Content.Tests.Retention;
 
 /// <summary>The chest room of an installed game, entered from the main screen and pressed as a player would.</summary>
-public sealed class ChestRoomTests : IDisposable
+public sealed class ChestRoomTests : InstalledGameTest
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "chests-game-" + Guid.NewGuid().ToString("N"));
-    private readonly string _copy = Path.Combine(Path.GetTempPath(), "chests-copy-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
+    public ChestRoomTests()
+        : base("chests")
     {
-        foreach (var d in new[] { _dir, _copy })
-        {
-            if (Directory.Exists(d))
-            {
-                Directory.Delete(d, true);
-            }
-        }
     }
 
-    private static (HeadlessDriver driver, GameSession session, RetentionScreens screens) Launch(string dir)
-    {
-        var driver = new HeadlessDriver(new EngineOptions { DataDirectory = dir, LogToConsole = false, LogToFile = false, Seed = 5 });
-        var session = GameContent.Install(driver.Engine);
-        Assert.True(driver.StepUntil(() => session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "no level load showed the start tap");
-        driver.Step(2);
-        return (driver, session, session.Screens!.Retention!);
-    }
-
-    private static void Click(HeadlessDriver driver, Component target)
-    {
-        var r = UIObjects.RectOf(target.SceneObject).GetWorldRect();
-        driver.Click(new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
-    }
+    private static (HeadlessDriver driver, GameSession session, RetentionScreens screens) Launch(string dir) => Launch(dir, 5);
 
     private static void WatchAd(HeadlessDriver driver, GameSession session, Button button)
     {
@@ -47,20 +22,10 @@ public sealed class ChestRoomTests : IDisposable
         Assert.True(driver.StepUntil(() => !session.Screens.AdOverlay.Showing, 600), "the ad never ended");
     }
 
-    private static void CopyDirectory(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, true);
-        }
-    }
-
     [Fact]
     public void Two_keys_the_room_closes_itself_and_says_why()
     {
-        var (driver, session, screens) = Launch(_dir);
+        var (driver, session, screens) = Launch(Dir);
         var tips = new List<string>();
         SdkController.TipShower = tips.Add;
         session.Assets.keys.Value = 2;
@@ -74,7 +39,7 @@ public sealed class ChestRoomTests : IDisposable
     [Fact]
     public void Three_keys_open_three_chests_but_not_the_best_then_ads_give_keys_until_every_chest_is_open()
     {
-        var (driver, session, screens) = Launch(_dir);
+        var (driver, session, screens) = Launch(Dir);
         var keys = session.Assets.keys;
         var money = session.Assets.money;
         keys.Value = 3;
@@ -105,7 +70,7 @@ public sealed class ChestRoomTests : IDisposable
         Assert.Equal(2, keys.Value);
 
         // The spent key and the money are on disk at once.
-        CopyDirectory(_dir, _copy);
+        CopyDirectory(Dir, Copy);
 
         // An open chest takes no key.
         Click(driver, firstMoney);
@@ -157,7 +122,7 @@ public sealed class ChestRoomTests : IDisposable
         Assert.Empty(room.ChestItems);
         driver.Dispose();
 
-        (driver, session, _) = Launch(_copy);
+        (driver, session, _) = Launch(Copy);
         Assert.Equal((2, before + firstMoney.Cost), (session.Assets.keys.Value, session.Assets.money.Value));
         driver.Dispose();
     }

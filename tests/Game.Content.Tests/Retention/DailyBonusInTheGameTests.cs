@@ -1,38 +1,23 @@
 using System.Numerics;
 using Game.Content.Retention;
 using Game.Content.Screens;
-using Platform;
 using Platform.Hosting;
 using Platform.UI;
 
 namespace Game.Content.Tests.Retention;
 
 /// <summary>The daily bonus of an installed game over several launches on moving days, pressed as a player would.</summary>
-public sealed class DailyBonusInTheGameTests : IDisposable
+public sealed class DailyBonusInTheGameTests : InstalledGameTest
 {
     private static readonly DateTime INSTALL = new(2026, 5, 1, 9, 0, 0);
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "daily-game-" + Guid.NewGuid().ToString("N"));
-    private readonly string _copy = Path.Combine(Path.GetTempPath(), "daily-copy-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
+    public DailyBonusInTheGameTests()
+        : base("daily")
     {
-        foreach (var d in new[] { _dir, _copy })
-        {
-            if (Directory.Exists(d))
-            {
-                Directory.Delete(d, true);
-            }
-        }
     }
 
-    private static (HeadlessDriver driver, GameSession session, RetentionScreens screens) Launch(string dir, int day)
-    {
-        var driver = new HeadlessDriver(new EngineOptions { DataDirectory = dir, LogToConsole = false, LogToFile = false, Seed = 1, Clock = new ManualClock(INSTALL.AddDays(day)) });
-        var session = GameContent.Install(driver.Engine);
-        Assert.True(driver.StepUntil(() => session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "no level load showed the start tap");
-        driver.Step(2);
-        return (driver, session, session.Screens!.Retention!);
-    }
+    /// <summary>A launch on the given day after install.</summary>
+    private static (HeadlessDriver driver, GameSession session, RetentionScreens screens) LaunchOn(string dir, int day) => Launch(dir, 1, new ManualClock(INSTALL.AddDays(day)));
 
     private static void Click(HeadlessDriver driver, Button button)
     {
@@ -43,27 +28,17 @@ public sealed class DailyBonusInTheGameTests : IDisposable
 
     private static bool DotShown(Button b) => b.Transform.Find("Dot")!.SceneObject.ActiveSelf;
 
-    private static void CopyDirectory(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
-
     [Fact]
     public void Nothing_on_the_install_day_the_plain_claim_the_next_day_saved_at_once_and_the_ad_claim_after()
     {
-        var (driver, session, screens) = Launch(_dir, 0);
+        var (driver, session, screens) = LaunchOn(Dir, 0);
         Assert.False(DotShown(screens.DailyButton));
         Click(driver, screens.DailyButton);
         Assert.False(screens.DailyMenu._opened);
         driver.Quit();
         driver.Dispose();
 
-        (driver, session, screens) = Launch(_dir, 1);
+        (driver, session, screens) = LaunchOn(Dir, 1);
         var money = session.Assets.money.Value;
         Assert.True(DotShown(screens.DailyButton));
         Click(driver, screens.DailyButton);
@@ -74,19 +49,19 @@ public sealed class DailyBonusInTheGameTests : IDisposable
         Assert.Equal(money + DailyBonusContent.FIRST_AMOUNT, session.Assets.money.Value);
 
         // The claim is on disk before the run ends: a copy taken now knows it.
-        CopyDirectory(_dir, _copy);
+        CopyDirectory(Dir, Copy);
         driver.Step(2);
         Assert.False(DotShown(screens.DailyButton));
         Click(driver, screens.DailyButton);
         Assert.False(screens.DailyMenu._opened);
         driver.Dispose();
 
-        (driver, session, screens) = Launch(_copy, 1);
+        (driver, session, screens) = LaunchOn(Copy, 1);
         Assert.Equal(money + DailyBonusContent.FIRST_AMOUNT, session.Assets.money.Value);
         Assert.False(DotShown(screens.DailyButton));
         driver.Dispose();
 
-        (driver, session, screens) = Launch(_copy, 2);
+        (driver, session, screens) = LaunchOn(Copy, 2);
         money = session.Assets.money.Value;
         Click(driver, screens.DailyButton);
         Click(driver, screens.DailyWatchButton);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using corvane.Runtime.Saving;
 using Game.Content.Retention;
 using Game.Content.Screens;
@@ -11,53 +10,21 @@ using Platform.UI;
 namespace Game.Content.Tests.Retention;
 
 /// <summary>The stats of an installed game: the panel's states, paid and free upgrades saved at once, and what a level does in a fight.</summary>
-public sealed class StatsTests : IDisposable
+public sealed class StatsTests : InstalledGameTest
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "stats-game-" + Guid.NewGuid().ToString("N"));
-    private readonly string _copy = Path.Combine(Path.GetTempPath(), "stats-copy-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
+    public StatsTests()
+        : base("stats")
     {
-        foreach (var d in new[] { _dir, _copy })
-        {
-            if (Directory.Exists(d))
-            {
-                Directory.Delete(d, true);
-            }
-        }
     }
 
-    private static (HeadlessDriver driver, GameSession session, RetentionScreens screens) Launch(string dir)
-    {
-        var driver = new HeadlessDriver(new EngineOptions { DataDirectory = dir, LogToConsole = false, LogToFile = false, Seed = 1 });
-        var session = GameContent.Install(driver.Engine);
-        Assert.True(driver.StepUntil(() => session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "no level load showed the start tap");
-        driver.Step(2);
-        return (driver, session, session.Screens!.Retention!);
-    }
-
-    private static void Click(HeadlessDriver driver, Button button)
-    {
-        var r = UIObjects.RectOf(button.SceneObject).GetWorldRect();
-        driver.Click(new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
-    }
+    private static (HeadlessDriver driver, GameSession session, RetentionScreens screens) Launch(string dir) => Launch(dir, 1);
 
     private static bool Pressable(Button b) => UIProbe.FindClickTargets().Any(t => ReferenceEquals(t.Target, b.SceneObject));
-
-    private static void CopyDirectory(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, true);
-        }
-    }
 
     [Fact]
     public void Blocked_at_first_bought_with_money_then_offered_for_an_ad_and_every_upgrade_on_disk_at_once()
     {
-        var (driver, session, screens) = Launch(_dir);
+        var (driver, session, screens) = Launch(Dir);
         var (health, power) = (session.Retention.Stats[0], session.Retention.Stats[1]);
         var money = session.Assets.money;
         Click(driver, screens.StatsButton);
@@ -79,7 +46,7 @@ public sealed class StatsTests : IDisposable
         Assert.Equal((2, 850), (health.Level, money.Value));
         Assert.Equal(StatUI.LEVEL_PREFIX + "2", entries[0]._levelText!.Value);
         Assert.Equal(("af_stat_upgrade", "Health", "2"), (AnalyticsManager.instance!.LastEvent!.Value.name, AnalyticsManager.instance.LastEvent.Value.attributes["stat_upgrade"], AnalyticsManager.instance.LastEvent.Value.attributes["stat_level"]));
-        CopyDirectory(_dir, _copy);
+        CopyDirectory(Dir, Copy);
 
         // One stat is upgraded and money is short: both entries offer the ad and stay pressable.
         money.Value = 10;
@@ -91,12 +58,12 @@ public sealed class StatsTests : IDisposable
         driver.Dispose();
 
         // The copy taken right after the paid upgrade knows it; the free one is on disk too.
-        (driver, session, _) = Launch(_copy);
+        (driver, session, _) = Launch(Copy);
         Assert.Equal((2, 1, 850), (session.Retention.Stats[0].Level, session.Retention.Stats[1].Level, session.Assets.money.Value));
         driver.Dispose();
-        (driver, session, _) = Launch(_dir);
+        (driver, session, _) = Launch(Dir);
         Assert.Equal((2, 2), (session.Retention.Stats[0].Level, session.Retention.Stats[1].Level));
-        var file = File.ReadAllBytes(Path.Combine(_dir, "saves", "save", "stats.save"));
+        var file = File.ReadAllBytes(Path.Combine(Dir, "saves", "save", "stats.save"));
         Assert.Contains("Game.Scripts.Runtime.Characters.Stats.StatsSave+StatSave", System.Text.Encoding.UTF8.GetString(file), StringComparison.Ordinal);
 
         // The levels reach the fight: the player of the next level is tougher.
@@ -108,7 +75,7 @@ public sealed class StatsTests : IDisposable
     [Fact]
     public void A_press_with_money_short_and_no_ad_to_show_changes_nothing()
     {
-        var (driver, session, screens) = Launch(_dir);
+        var (driver, session, screens) = Launch(Dir);
         Click(driver, screens.StatsButton);
         var entry = screens.StatsPanel.StatsUI[0];
         session.Assets.money.Value = 149;
