@@ -214,6 +214,7 @@ public sealed partial class DesktopHost : IDisposable
 
         _renderer?.Dispose();
         _renderer = null;
+        _input.Dispose();
         _audio?.Dispose();
         _audio = null;
         if (_audioOpened && AudioReady)

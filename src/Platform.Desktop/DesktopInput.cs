@@ -7,11 +7,14 @@ namespace Platform.Desktop;
 /// Feeds the engine's input from the window once a frame: the mouse as the pointer (pixels from
 /// the bottom-left of the render area), the keys, the wheel and the first gamepad's left stick.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     private const float STICK_DEAD_ZONE = 0.15f;
     private readonly HashSet<Key> _queued = [];
     private bool _mouseHeld;
+    private bool _watchTried;
+    private RawButtonWatch? _watch;
+    private ClickRecovery _recovery;
 
     public void Feed(InputState input, int renderHeight, bool pointer = true)
     {
@@ -39,6 +42,7 @@ internal sealed class DesktopInput
         var pointer = new Vector2(m.X, renderHeight - m.Y);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         input.SetPointerPosition(pointer);
         if ((down || pressed) && !_mouseHeld)
         {
@@ -52,12 +56,39 @@ internal sealed class DesktopInput
             _mouseHeld = false;
         }
 
+        // Clicks whose press and release fell in one poll of the window: the engine sees a press
+        // and a release in the same frame, which it counts as a click.
+        var (rawPresses, rawReleases) = Watch()?.Poll() ?? (0, 0);
+        var lost = _recovery.Step(rawPresses, rawReleases, down || pressed || released, Raylib.IsCursorOnScreen());
+        if (lost > 0 && !_mouseHeld)
+        {
+            input.PointerDown(pointer);
+            input.PointerUp(pointer);
+        }
+
         input.SetSecondaryHeld(Raylib.IsMouseButtonDown(MouseButton.Right));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {
             input.AddScroll(wheel);
         }
+    }
+
+    public void Dispose()
+    {
+        _watch?.Dispose();
+        _watch = null;
+    }
+
+    private RawButtonWatch? Watch()
+    {
+        if (!_watchTried)
+        {
+            _watchTried = true;
+            _watch = RawButtonWatch.TryOpen();
+        }
+
+        return _watch;
     }
 
     private void FeedKeys(InputState input)

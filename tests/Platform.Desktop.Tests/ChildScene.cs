@@ -6,7 +6,10 @@ namespace Platform.Desktop.Tests;
 /// <summary>Runs the windowed demo scene in a child process on a display, bounded in time.</summary>
 internal static class ChildScene
 {
-    public static async Task<(int exitCode, string output)> RunAsync(string display, string png, int frames, TimeSpan timeout)
+    public static Task<(int exitCode, string output)> RunAsync(string display, string png, int frames, TimeSpan timeout) =>
+        RunAsync(display, ["--scene", png, frames.ToString(System.Globalization.CultureInfo.InvariantCulture)], timeout);
+
+    public static async Task<(int exitCode, string output)> RunAsync(string display, string[] args, TimeSpan timeout)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet))
@@ -21,9 +24,11 @@ internal static class ChildScene
             UseShellExecute = false,
         };
         start.ArgumentList.Add(typeof(Program).Assembly.Location);
-        start.ArgumentList.Add("--scene");
-        start.ArgumentList.Add(png);
-        start.ArgumentList.Add(frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
         start.Environment["DISPLAY"] = display;
 
         var output = new StringBuilder();

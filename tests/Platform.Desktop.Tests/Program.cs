@@ -5,12 +5,18 @@ namespace Platform.Desktop.Tests;
 /// <summary>
 /// Entry point of the windowed child process the screenshot tests start, so a crash in the
 /// graphics stack cannot take the test host down: "--scene OUT.png FRAMES" draws the demo scene
-/// for FRAMES frames and writes the last one to OUT.png.
+/// for FRAMES frames and writes the last one to OUT.png; "--clicks" opens a window, clicks into it
+/// through the X server and prints the clicks the engine saw.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] == "--clicks")
+        {
+            return ClickRun.Run();
+        }
+
         if (args.Length < 2 || args[0] != "--scene")
         {
             Console.Error.WriteLine("usage: Platform.Desktop.Tests --scene OUT.png [FRAMES]");

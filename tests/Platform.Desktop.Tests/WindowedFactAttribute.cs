@@ -12,3 +12,20 @@ public sealed class WindowedFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A windowed test that clicks through the X server's test extension: skipped where the extension's library is missing.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ClickingFactAttribute : FactAttribute
+{
+    public ClickingFactAttribute()
+    {
+        if (XDisplay.SkipReason is { } reason)
+        {
+            Skip = reason;
+        }
+        else if (!System.Runtime.InteropServices.NativeLibrary.TryLoad("libXtst.so.6", out _))
+        {
+            Skip = "No libXtst.so.6 to click with: install libxtst6 to run the click tests.";
+        }
+    }
+}
