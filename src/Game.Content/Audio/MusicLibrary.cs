@@ -8,7 +8,8 @@ namespace Game.Content.Audio;
 /// driving one under the fights. Each runs about a minute in four sections (theme, answer, theme
 /// again a little busier, a bridge), with melodies drawn by a fixed seed from the scale, so a
 /// long session hears the same tune, not the same bar over and over. Built once per process, on
-/// first use, since the build list of every test run would otherwise pay for them.
+/// first use, since the build list of every test run would otherwise pay for them; the app starts
+/// both at launch on the thread pool (<see cref="Prepare"/>), so no screen waits for them.
 /// </summary>
 public static class MusicLibrary
 {
@@ -29,6 +30,16 @@ public static class MusicLibrary
     public static AudioClip Menu => _menu.Value;
 
     public static AudioClip Fight => _fight.Value;
+
+    /// <summary>
+    /// Starts writing both loops off the calling thread. Writing them is pure arithmetic over their
+    /// own buffers; a first use before they are done waits for that loop alone.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = Task.Run(() => _fight.Value);
+        _ = Task.Run(() => _menu.Value);
+    }
 
     private static AudioClip BuildMenu()
     {
