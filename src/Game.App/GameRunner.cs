@@ -46,6 +46,13 @@ public static partial class GameRunner
             return 4;
         }
 
+        // Music and the window's font are made off the main thread from the launch on.
+        Game.Content.Audio.MusicLibrary.Prepare();
+        if (!options.Headless)
+        {
+            DesktopHost.Prepare();
+        }
+
         var dataDir = Path.GetFullPath(options.DataDirectory ?? DataPaths.DefaultDataDirectory()!);
         var clock = new Replay.FrameClock(options.Date is { } date ? new DateClock(date, new SystemClock()) : new SystemClock());
         if (!Tapes.TryOpen(options, dataDir, clock, errors, out var tapes))
@@ -82,6 +89,9 @@ public static partial class GameRunner
 
         // The desktop layer's own scenes stand in for the game.
         GameSession? session = null;
+        StartUpReport? startUp = null;
+        using var host = options.Headless || options.ContactSheetPath is not null ? null : CreateHost(engine, options, tapes);
+        string? windowRefused = null;
         if (VisualScenes.IsDesktop(options.Scene))
         {
             engine.Scenes.CreateScene(options.Scene!);
@@ -90,12 +100,15 @@ public static partial class GameRunner
         else
         {
             // The contact sheet is a trial run too: it starts at the first level and writes no save.
-            session = GameContent.Install(engine, options.TestBuild, options.Level ?? (options.ContactSheetPath is null ? null : 0));
-            ReportStartUp(session);
+            var tryLevel = options.Level ?? (options.ContactSheetPath is null ? null : 0);
+            GameSession Install() => GameContent.Install(engine, options.TestBuild, tryLevel);
+            session = host is null || options.ContactSheetPath is not null ? Install() : InstallWhileWindowOpens(host, Install, out windowRefused);
             if (options.ContactSheetPath is { } sheet)
             {
                 return ContactSheetRun.Run(engine, session, sheet, errors);
             }
+
+            startUp = new StartUpReport(session);
 
             VisualScenes.Open(session, options.Scene);
             Showcase.Apply(session, options);
@@ -108,35 +121,24 @@ public static partial class GameRunner
         var crashed = true;
         try
         {
-            var code = options.Headless ? RunHeadless(engine, options, bot, stop, tapes) : RunWindowed(engine, options, bot, stop, errors, tapes);
+            var code = options.Headless ? RunHeadless(engine, options, bot, stop, tapes, startUp) : RunWindowed(engine, host!, windowRefused, options, bot, stop, errors, startUp);
             crashed = false;
             return code;
         }
         finally
         {
+            startUp?.Dispose();
             tapes.End(engine, crashed);
         }
     }
 
-    /// <summary>Logs once how long it took from launching the process to the first level's first frame.</summary>
-    private static void ReportStartUp(GameSession session)
-    {
-        void OnLoaded()
-        {
-            corvane.Runtime.SceneManagement.WorldGraphManager.afterLevelLoad -= OnLoaded;
-            var launched = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
-            session.Engine.Log.Info($"First level ready {(DateTime.UtcNow - launched).TotalMilliseconds:F0} ms after launch (frame {session.Engine.Time.FrameCount}).");
-        }
-
-        corvane.Runtime.SceneManagement.WorldGraphManager.afterLevelLoad += OnLoaded;
-    }
-
-    private static int RunHeadless(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop, Tapes tapes)
+    private static int RunHeadless(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop, Tapes tapes, StartUpReport? startUp)
     {
         for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
         {
             bot?.BeforeFrame();
             engine.Frame(tapes.BeforeFrame(engine, FIXED_FRAME));
+            startUp?.AfterFrame();
             if (engine.App.QuitRequested || stop?.Invoke() == true)
             {
                 break;
@@ -158,35 +160,38 @@ public static partial class GameRunner
         }
     }
 
-    private static int RunWindowed(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop, TextWriter errors, Tapes tapes)
+    private static int RunWindowed(Engine engine, DesktopHost host, string? refused, AppOptions options, AutoplayBot? bot, Func<bool>? stop, TextWriter errors, StartUpReport? startUp)
     {
-        var replaying = tapes.Player is not null;
-        using var host = new DesktopHost(engine, new DesktopOptions
-        {
-            Title = TITLE,
-            ExternalPointer = bot is not null || replaying,
-            FixedFrameTime = options.FixedStep ? FIXED_FRAME : null,
-            FollowFocus = !replaying,
-            ProbeDisplay = Environment.GetEnvironmentVariable(WindowLauncher.NO_PROBE_VARIABLE) != "1",
-            Opened = WindowLauncher.OpenedMarker(),
-        })
-        {
-            BeforeFrame = dt => tapes.BeforeFrame(engine, dt),
-        };
         try
         {
-            host.Open();
+            if (refused is null)
+            {
+                host.OpenWindow();
+                host.Attach();
+            }
         }
         catch (InvalidOperationException e)
         {
-            errors.WriteLine($"Game.App: {e.Message} Run with --headless to play without a window.");
+            refused = e.Message;
+        }
+
+        if (refused is not null)
+        {
+            errors.WriteLine($"Game.App: {refused} Run with --headless to play without a window.");
             return 3;
         }
 
         for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
         {
             bot?.BeforeFrame();
-            if (!host.Step() || stop?.Invoke() == true)
+            if (!host.Step())
+            {
+                break;
+            }
+
+            // The frame is on the screen now: the report counts it.
+            startUp?.AfterFrame();
+            if (stop?.Invoke() == true)
             {
                 break;
             }

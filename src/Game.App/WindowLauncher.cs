@@ -83,6 +83,9 @@ public static class WindowLauncher
         }
 
         start.Environment[CHILD_VARIABLE] = marker;
+
+        // The launch the player waits for began with this process, not with the child.
+        start.Environment[StartUpReport.LAUNCHED_VARIABLE] = Process.GetCurrentProcess().StartTime.ToUniversalTime().Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
         using var child = Process.Start(start)!;
 
         // A quit signal sent to the launcher is the game's to answer through its own quit path.

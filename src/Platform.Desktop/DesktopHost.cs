@@ -35,14 +35,32 @@ public sealed partial class DesktopHost : IDisposable
 
     public DesktopRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
 
+    /// <summary>
+    /// Starts, off the calling thread, the part of opening the window that needs no window: the
+    /// interface font's glyphs. Call it as early as the launch allows.
+    /// </summary>
+    public static void Prepare() => UiFont.Prepare();
+
+    /// <summary>Opens the window, the sound device and the renderer.</summary>
     public void Open()
+    {
+        OpenWindow();
+        Attach();
+    }
+
+    /// <summary>
+    /// Opens the window alone. It touches nothing of the engine, so the engine's own start-up may
+    /// run on another thread meanwhile; <see cref="Attach"/> then finishes on this thread.
+    /// </summary>
+    public void OpenWindow()
     {
         if (IsOpen)
         {
             return;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font's rasteriser may be running: it warns for every overhanging glyph.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = _options.Antialiasing ? ConfigFlags.Msaa4xHint : 0;
         if (_options.Resizable)
         {
@@ -70,6 +88,21 @@ public sealed partial class DesktopHost : IDisposable
 
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>Opens the sound device and the renderer in the window <see cref="OpenWindow"/> opened, on its thread.</summary>
+    public void Attach()
+    {
+        if (!IsOpen)
+        {
+            throw new InvalidOperationException("The window is not open.");
+        }
+
+        if (_renderer is not null)
+        {
+            return;
+        }
+
         if (_options.Audio)
         {
             Raylib.InitAudioDevice();

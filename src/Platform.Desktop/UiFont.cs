@@ -13,20 +13,28 @@ internal sealed class UiFont : IDisposable
     private readonly ConditionalWeakTable<string, int[]> _codepoints = [];
     private readonly bool _owned;
 
+    // The atlas of the next font to open, rasterised off the main thread since launch; taken once.
+    private static Lazy<Raster>? _prepared;
+
     public UiFont()
     {
         try
         {
-            var path = FontLibrary.DefaultFontPath;
-            var cps = FontLibrary.Default.Codepoints.ToArray();
             // Box-drawing glyphs overhang the size and each one warns; those warnings say nothing useful.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Font = Raylib.LoadFontEx(path, FontLibrary.ATLAS_BASE_SIZE, cps, cps.Length);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            try
+            {
+                Font = (Interlocked.Exchange(ref _prepared, null)?.Value ?? Raster.Make()).Upload();
+            }
+            finally
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            }
+
             _owned = Font.Texture.Id != 0 && Font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
             if (!_owned)
             {
-                Engine.Current.Log.Warning($"The interface font {path} did not load; texts use the built-in font.");
+                Engine.Current.Log.Warning($"The interface font {FontLibrary.DefaultFontPath} did not load; texts use the built-in font.");
                 Font = Raylib.GetFontDefault();
             }
             else
@@ -42,6 +50,20 @@ internal sealed class UiFont : IDisposable
         {
             Engine.Current.Log.Warning($"No interface font ({e.Message}); texts use the built-in font.");
             Font = Raylib.GetFontDefault();
+        }
+    }
+
+    /// <summary>
+    /// Starts rasterising the next font's atlas on the thread pool: some thousand glyphs, a large
+    /// part of opening the window otherwise. Only the texture upload waits for the window.
+    /// </summary>
+    public static void Prepare()
+    {
+        var raster = new Lazy<Raster>(Raster.Make);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        if (Interlocked.CompareExchange(ref _prepared, raster, null) is null)
+        {
+            _ = Task.Run(() => raster.Value);
         }
     }
 
@@ -72,6 +94,63 @@ internal sealed class UiFont : IDisposable
         if (_owned)
         {
             Raylib.UnloadFont(Font);
+        }
+    }
+
+    /// <summary>
+    /// Glyphs rasterised and packed into one atlas image in raylib's own memory, as its font loader
+    /// does, but without the texture: that part needs the window's GL context and its thread.
+    /// </summary>
+    private sealed unsafe class Raster
+    {
+        private const int PADDING = 4;
+
+        private GlyphInfo* _glyphs;
+        private Rectangle* _recs;
+        private Raylib_cs.Image _atlas;
+        private int _count;
+
+        public static Raster Make()
+        {
+            var bytes = File.ReadAllBytes(FontLibrary.DefaultFontPath);
+            var cps = FontLibrary.Default.Codepoints.ToArray();
+            var r = new Raster { _count = cps.Length };
+            fixed (byte* data = bytes)
+            fixed (int* codepoints = cps)
+            {
+                r._glyphs = Raylib.LoadFontData(data, bytes.Length, FontLibrary.ATLAS_BASE_SIZE, codepoints, cps.Length, FontType.Default);
+            }
+
+            if (r._glyphs != null)
+            {
+                Rectangle* recs;
+                r._atlas = Raylib.GenImageFontAtlas(r._glyphs, &recs, cps.Length, FontLibrary.ATLAS_BASE_SIZE, PADDING, 0);
+                r._recs = recs;
+            }
+
+            return r;
+        }
+
+        /// <summary>The font with its atlas on the GPU; on the window's thread, once. Empty when the file gave no glyphs.</summary>
+        public Font Upload()
+        {
+            if (_glyphs == null)
+            {
+                return default;
+            }
+
+            var font = new Font
+            {
+                BaseSize = FontLibrary.ATLAS_BASE_SIZE,
+                GlyphCount = _count,
+                GlyphPadding = PADDING,
+                Texture = Raylib.LoadTextureFromImage(_atlas),
+                Recs = _recs,
+                Glyphs = _glyphs,
+            };
+            Raylib.UnloadImage(_atlas);
+            _glyphs = null;
+            return font;
         }
     }
 }

@@ -50,6 +50,29 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_launch_time_is_logged_at_the_first_frame_the_level_can_be_started_and_not_before()
+    {
+        var playable = new Dictionary<int, bool>();
+        GameRunner.Run(new AppOptions { Headless = true, Frames = 90, DataDirectory = _data }, TextWriter.Null, s =>
+        {
+            var loading = Game.Scripts.Runtime.Cheats.SceneSearch.FindAll<Game.Content.Feedback.LoadingScreen>().SingleOrDefault();
+            var start = s.Screens?.StartButton;
+            playable[s.Engine.Time.FrameCount] = loading is { Showing: false } && start is not null
+                && Platform.UI.Events.UIProbe.FindClickTargets().Any(t => ReferenceEquals(t.Target, start.SceneObject));
+            return false;
+        });
+        var line = Assert.Single(LogLines(), l => l.StartsWith("[INFO] First level ready ", StringComparison.Ordinal));
+        var match = System.Text.RegularExpressions.Regex.Match(line, @"^\[INFO\] First level ready (\d+) ms after launch \(frame (\d+)\)\.$");
+        Assert.True(match.Success, line);
+        var frame = int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+
+        // The level loads a frame before the loading screen lifts: that frame is not yet playable.
+        Assert.True(playable[frame], $"reported at frame {frame}, which cannot be played");
+        Assert.False(playable[frame - 1], $"frame {frame - 1} could already be played");
+        Assert.Equal(frame, playable.Where(p => p.Value).Min(p => p.Key));
+    }
+
+    [Fact]
     public void Each_launch_draws_and_logs_its_own_seed_unless_one_is_given()
     {
         string SeedLine(int? seed)

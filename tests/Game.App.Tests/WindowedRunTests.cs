@@ -39,6 +39,7 @@ public sealed class WindowedRunTests : IDisposable
         var output = await stdout + await stderr;
         Assert.True(process.ExitCode == 0, $"The app failed ({process.ExitCode}):\n{output}");
         Assert.Contains("[INFO] Level loaded: Scenes/Levels/Level_01", output);
+        Assert.Matches(@"\[INFO\] First level ready \d+ ms after launch \(frame \d+\)\.", output);
 
         // A fixed step advances the game 1/60 s a frame whatever the machine's pace.
         Assert.Contains("[INFO] Run ends after 420 frames and 7.0000 s of game time", output);
