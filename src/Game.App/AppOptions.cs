@@ -20,7 +20,10 @@ public sealed record AppOptions
           --level N          start at level N (its number, or its file name such as level_07) without touching the saved progress
           --contact-sheet FILE  write one PNG of every level's start, each labelled (needs the window)
           --scene NAME       open a test scene (demo, ragdoll, widgets) or a game screen once the first level is ready
-                             (start, win, revive, fail, store, chests, daily, stats, rooms, settings)
+                             (start, pause, win, multiplier, gift, gift-full, bonus, revive, fail, store, try, chests,
+                             daily, stats, rooms, settings, privacy, ad, exit); the log says at which frame it settled.
+                             pause, win, multiplier, gift, gift-full, bonus, revive, fail, try, chests and daily play
+                             from saves of their own, made anew in DATA-DIR/scenes/NAME, and never touch yours
           --equip NAME       wear or wield the named item for this run only, as a trial (nothing is saved)
           --store PAGE       open the store at page PAGE (from 1) once the first level is ready
           --record FILE      write everything needed to repeat this run (seed, frame times, input, focus, clock)

@@ -66,6 +66,8 @@ public static partial class GameRunner
             options = options with { Channel = replay.Run.Channel, TestBuild = replay.Run.TestBuild, Scene = replay.Run.Scene };
         }
 
+        // A scene that sets progress up keeps it out of the player's saves.
+        dataDir = VisualScenes.DataFolder(options.Scene, dataDir);
         var seed = tapes.Player?.Run.Seed ?? options.Seed ?? RandomSource.SystemSeed();
         tapes.StartRecording(options, seed, dataDir, clock, errors);
         using var engine = new Engine(new EngineOptions
@@ -100,7 +102,7 @@ public static partial class GameRunner
         else
         {
             // The contact sheet is a trial run too: it starts at the first level and writes no save.
-            var tryLevel = options.Level ?? (options.ContactSheetPath is null ? null : 0);
+            var tryLevel = VisualScenes.LevelFor(options.Scene, options.Level) ?? (options.ContactSheetPath is null ? null : 0);
             GameSession Install() => GameContent.Install(engine, options.TestBuild, tryLevel);
             session = host is null || options.ContactSheetPath is not null ? Install() : InstallWhileWindowOpens(host, Install, out windowRefused);
             if (options.ContactSheetPath is { } sheet)

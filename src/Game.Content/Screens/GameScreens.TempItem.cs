@@ -32,7 +32,8 @@ public static partial class GameScreens
         image.RectTransform.Stretch().SizeDelta = new Vector2(-50f);
         Label(Rect("Hint", panel, new Vector2(0.5f, 1f), new Vector2(860f, 80f), new Vector2(0f, -700f), new Vector2(0.5f, 1f)), TRY_HINT, 44f, Color.White);
 
-        var (adButton, watchButton) = BuildWatchAd(panel);
+        // Low enough that the hint above it stays clear.
+        var (adButton, watchButton) = BuildWatchAd(panel, new Vector2(0f, 300f));
         adButton._placement = TempItemMenu.PLACEMENT;
         var (noThanks, _) = ScreenKit.Button("Try no thanks", panel, new Vector2(0.5f, 0f), new Vector2(460f, 120f), new Vector2(0f, 130f), NO_THANKS_TEXT, ROW);
 
