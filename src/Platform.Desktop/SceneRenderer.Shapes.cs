@@ -20,7 +20,7 @@ internal sealed partial class SceneRenderer
             var s = (SkinnedMeshRenderer)r;
             mesh = s.BoneMeshes[bone];
             t = s.Bones[bone];
-            if (t is null || t.SceneObject.IsDestroyed || !t.SceneObject.ActiveInHierarchy)
+            if (t is null || t.SceneObject.IsDestroyed || !t.SceneObject.ActiveInHierarchy || TryDrawLook(s, bone, t))
             {
                 return;
             }

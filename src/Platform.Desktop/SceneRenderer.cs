@@ -37,6 +37,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Draw(RenderWorld world, int width, int height)
     {
         DrawnShapes = 0;
+        _viewport = new Vector2(width, height);
         _cameraOrder.Clear();
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
@@ -97,6 +98,8 @@ internal sealed partial class SceneRenderer : IDisposable
 
             DrawRenderer(r, opaquePass: true);
         }
+
+        DrawOutlines(cam);
 
         Rlgl.DisableDepthMask();
         // See-through things blend correctly only when drawn from the back forward.
@@ -160,5 +163,6 @@ internal sealed partial class SceneRenderer : IDisposable
         _lit.Dispose();
         _meshes.Dispose();
         _cloths.Dispose();
+        DisposeLooks();
     }
 }

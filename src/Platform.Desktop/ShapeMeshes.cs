@@ -9,7 +9,7 @@ namespace Platform.Desktop;
 /// </summary>
 internal sealed unsafe class ShapeMeshes : IDisposable
 {
-    private const int SLICES = 16;
+    internal const int SLICES = 16;
     private const int CAP_RINGS = 6;
     private readonly Dictionary<int, Raylib_cs.Mesh> _capsules = [];
 
@@ -108,7 +108,7 @@ internal sealed unsafe class ShapeMeshes : IDisposable
         return Upload(verts, idx);
     }
 
-    private static List<ushort> GridIndices(int rings)
+    internal static List<ushort> GridIndices(int rings)
     {
         var idx = new List<ushort>((rings - 1) * SLICES * 6);
         for (var i = 0; i < rings - 1; i++)
@@ -124,7 +124,7 @@ internal sealed unsafe class ShapeMeshes : IDisposable
         return idx;
     }
 
-    private static Raylib_cs.Mesh Upload(List<(System.Numerics.Vector3 p, System.Numerics.Vector3 n)> verts, List<ushort> idx)
+    internal static Raylib_cs.Mesh Upload(List<(System.Numerics.Vector3 p, System.Numerics.Vector3 n)> verts, List<ushort> idx)
     {
         var mesh = new Raylib_cs.Mesh { VertexCount = verts.Count, TriangleCount = idx.Count / 3 };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(verts.Count * 3 * sizeof(float)));

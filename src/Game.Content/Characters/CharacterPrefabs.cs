@@ -68,7 +68,7 @@ public static class CharacterPrefabs
             EnemyType.BonusMob => 60f,
             _ => 100f,
         };
-        var root = Body("Enemy" + type, EnemyColor(type), teams.Enemies, effects, health);
+        var root = Body("Enemy" + type, EnemyColor(type), teams.Enemies, effects, health, frown: true);
         if (type == EnemyType.Boss)
         {
             root.Transform.LocalScale = new System.Numerics.Vector3(1.2f);
@@ -84,15 +84,7 @@ public static class CharacterPrefabs
             p.Shape = ParticleShape.Sphere;
             p.ShapeRadius = 0.3f;
         });
-        // A glow on the chest marks a living foe; death switches it off.
-        var chest = root.Transform.Find(HumanoidBuilder.PHYSICAL_RIG)!.SceneObject.GetComponent<Animator>()!.GetBoneTransform(HumanoidBone.Chest)!;
-        var outline = new SceneObject("Outline", chest).AddComponent<Light>(l =>
-        {
-            l.Type = LightType.Point;
-            l.Color = EnemyColor(type);
-            l.Intensity = 0.6f;
-            l.Range = 1.2f;
-        });
+        var outline = EnemyOutline.AddTo(root, type);
         var enemy = root.AddComponent<Game.Characters.Enemy>(e =>
         {
             e._entityType = type;
@@ -112,11 +104,12 @@ public static class CharacterPrefabs
         return root;
     }
 
-    private static SceneObject Body(string name, Color color, Team team, CombatEffects effects, float health)
+    private static SceneObject Body(string name, Color color, Team team, CombatEffects effects, float health, bool frown = false)
     {
         var root = HumanoidBuilder.CreateTemplate(new HumanoidOptions
         {
             Name = name,
+            Frown = frown,
             BodyLayer = CombatLayers.BODY,
             Ground = CombatLayers.Environment,
             Material = new Material(name, color),

@@ -46,14 +46,18 @@ public static partial class HumanoidBuilder
             a.AddState(HumanoidClips.COMBAT, HumanoidClips.Combat());
             a.AddState(HumanoidClips.WIN, HumanoidClips.Win());
         });
-        physicalRoot.AddComponent<SkinnedMeshRenderer>(r =>
+        var body = physicalRoot.AddComponent<SkinnedMeshRenderer>(r =>
         {
             r.SetBones([.. physical.Values.Select(t => (Transform?)t)], [.. physical.Keys.Select(b => (Mesh?)MeshOf(Design(b)))]);
+            r.BoneLooks = HumanoidLook.Build(options.Frown);
             if (options.Material is not null)
             {
                 r.SharedMaterial = options.Material;
             }
         });
+
+        // A thin dark line keeps the body readable against grass and hills of any shade.
+        physicalRoot.AddComponent<Outline>(o => o.Target = body);
 
         var hips = physical[HumanoidBone.Hips].SceneObject.GetComponent<RigidBody>()!;
         var (balancer, spring) = BuildBalancer(root, hips, options);

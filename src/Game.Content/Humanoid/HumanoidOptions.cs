@@ -17,6 +17,9 @@ public sealed record HumanoidOptions
     /// <summary>Material of the whole body (team colour); none draws in the renderer's default.</summary>
     public Material? Material { get; init; }
 
+    /// <summary>Brows that frown: a foe's face.</summary>
+    public bool Frown { get; init; }
+
     /// <summary>Full joint spring in N·m per radian (hips, spine, thighs); other bones take a share.</summary>
     public float DriveSpring { get; init; } = 2000f;
 

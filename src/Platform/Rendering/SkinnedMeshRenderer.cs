@@ -13,6 +13,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>One shape per entry of <see cref="Bones"/>, in that bone's local space.</summary>
     public Mesh?[] BoneMeshes = [];
 
+    /// <summary>Where an entry is set, that bone is drawn as its look (several tinted shapes, wound caps once cut) in place of its mesh.</summary>
+    public BoneLook?[] BoneLooks = [];
+
     public void SetBones(Transform?[] boneTransforms, Mesh?[] meshes)
     {
         if (boneTransforms.Length != meshes.Length)

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Platform.Rendering;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+internal sealed partial class SceneRenderer
+{
+    // Depth pushed per pixel of outline width, so a wide line always lies behind a narrow one on the same body.
+    private const float OUTLINE_BIAS_PER_PIXEL = 2e-5f;
+
+    private readonly FighterMeshes _fighterMeshes = new();
+    private readonly OutlineShader _outline = new();
+    private Vector2 _viewport = new(540f, 960f);
+
+    /// <summary>Draws bone <paramref name="bone"/> as its look when it has one; false leaves it to its plain mesh.</summary>
+    private bool TryDrawLook(SkinnedMeshRenderer s, int bone, Objects.Transform t)
+    {
+        if (bone >= s.BoneLooks.Length || s.BoneLooks[bone] is not { } look)
+        {
+            return false;
+        }
+
+        var body = _flatOverride ?? s.GetDrawColor();
+        if (body.A <= 0.001f)
+        {
+            return true;
+        }
+
+        var world = t.WorldMatrix;
+        DrawParts(look.Parts, world, body);
+        if (look.IsCut(s.Bones, bone))
+        {
+            DrawParts(look.Stump, world, body);
+            if (Visible(s.Bones[look.ParentIndex]) is { } parent)
+            {
+                DrawParts(look.ParentStump, parent.WorldMatrix, body);
+            }
+        }
+
+        return true;
+    }
+
+    private void DrawParts(ShapePart[] parts, Matrix4x4 world, Platform.Mathematics.Color body)
+    {
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var p = parts[i];
+            _lit.SetColor(_flatOverride ?? p.Tint.Of(body));
+            var gpu = MeshOf(p, out var scale);
+            Raylib.DrawMesh(gpu, _lit.Material, RaylibConvert.ToRaylib(scale * p.LocalMatrix * world));
+            DrawnShapes++;
+        }
+    }
+
+    private Raylib_cs.Mesh MeshOf(ShapePart p, out Matrix4x4 scale) => MeshOf(p.Shape, p.Size, p.Taper, out scale);
+
+    private Raylib_cs.Mesh MeshOf(PrimitiveShape shape, Vector3 size, float taper, out Matrix4x4 scale)
+    {
+        switch (shape)
+        {
+            case PrimitiveShape.Box:
+                scale = Matrix4x4.CreateScale(size);
+                return _meshes.Cube;
+            case PrimitiveShape.Sphere:
+                scale = Matrix4x4.CreateScale(size);
+                return _meshes.Sphere;
+            case PrimitiveShape.Cylinder:
+                scale = Matrix4x4.CreateScale(size);
+                return _meshes.Cylinder;
+            default:
+                var d = MathF.Max(1e-4f, size.X);
+                scale = Matrix4x4.CreateScale(d, d, size.Z);
+                return MathF.Abs(taper - 1f) < 0.03f ? _meshes.Capsule(size.Y / d) : _fighterMeshes.Tapered(size.Y / d, taper);
+        }
+    }
+
+    /// <summary>
+    /// The shells of every enabled outline whose body this camera drew opaque: its shapes pushed out
+    /// by the line's width, back faces only, so the rim shows round the body and between its parts.
+    /// </summary>
+    private void DrawOutlines(Camera cam)
+    {
+        var outlines = OutlineWorld.Of(Engine.Current).Outlines;
+        if (outlines.Count == 0 || !_outline.IsValid)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        _outline.SetViewport(_viewport.X, _viewport.Y);
+        for (var i = 0; i < outlines.Count; i++)
+        {
+            var o = outlines[i];
+            if (o.Target is not { IsActiveAndEnabled: true } s || !cam.DrawsLayer(s.SceneObject.Layer) || s.GetDrawColor().A < 0.999f || o.Width <= 0f)
+            {
+                continue;
+            }
+
+            _outline.Set(o.Color, o.Width, o.Width * OUTLINE_BIAS_PER_PIXEL);
+            for (var b = 0; b < s.Bones.Length; b++)
+            {
+                if (Visible(s.Bones[b]) is { } t)
+                {
+                    DrawShell(s, b, t);
+                }
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+    }
+
+    private void DrawShell(SkinnedMeshRenderer s, int bone, Objects.Transform t)
+    {
+        if (bone < s.BoneLooks.Length && s.BoneLooks[bone] is { } look)
+        {
+            var world = t.WorldMatrix;
+            DrawShellParts(look.Parts, world);
+            if (look.IsCut(s.Bones, bone))
+            {
+                DrawShellParts(look.Stump, world);
+                if (Visible(s.Bones[look.ParentIndex]) is { } parent)
+                {
+                    DrawShellParts(look.ParentStump, parent.WorldMatrix);
+                }
+            }
+
+            return;
+        }
+
+        if (bone < s.BoneMeshes.Length && s.BoneMeshes[bone] is { } mesh)
+        {
+            Raylib.DrawMesh(MeshOf(mesh.Shape, mesh.Size, 1f, out var scale), _outline.Material, RaylibConvert.ToRaylib(scale * mesh.LocalMatrix * t.WorldMatrix));
+            DrawnShapes++;
+        }
+    }
+
+    private void DrawShellParts(ShapePart[] parts, Matrix4x4 world)
+    {
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var p = parts[i];
+            if (!p.Outlined)
+            {
+                continue;
+            }
+
+            Raylib.DrawMesh(MeshOf(p, out var scale), _outline.Material, RaylibConvert.ToRaylib(scale * p.LocalMatrix * world));
+            DrawnShapes++;
+        }
+    }
+
+    private static Objects.Transform? Visible(Objects.Transform? t) =>
+        t is null || t.SceneObject.IsDestroyed || !t.SceneObject.ActiveInHierarchy ? null : t;
+
+    private void DisposeLooks()
+    {
+        _fighterMeshes.Dispose();
+        _outline.Dispose();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Platform.Rendering;
+
+/// <summary>
+/// A line of <see cref="Width"/> screen pixels drawn around the shapes of <see cref="Target"/>, a
+/// body drawn bone by bone. Switching it off hides the line and nothing else. When a
+/// body carries several, the narrower line lies over the wider ones.
+/// </summary>
+public sealed class Outline : Component
+{
+    public SkinnedMeshRenderer? Target;
+    public Color Color = new(0.08f, 0.07f, 0.1f);
+    public float Width = 1.5f;
+
+    protected override void OnEnable() => OutlineWorld.Of(Engine.Current).Add(this);
+
+    protected override void OnDisable() => OutlineWorld.Of(Engine.Current).Remove(this);
+}
