@@ -75,6 +75,9 @@ internal sealed partial class SceneRenderer
             case MeshRenderer:
                 DrawShape(r, -1);
                 break;
+            case SkinnedMeshRenderer s:
+                DrawIconBody(s, flat);
+                break;
             case ClothRenderer c when _cloths.Update(c) is { } mesh:
                 _lit.SetColor(flat ?? c.GetDrawColor());
                 Raylib.DrawMesh(mesh, _lit.Material, RaylibConvert.ToRaylib(Matrix4x4.Identity));
@@ -109,6 +112,11 @@ internal sealed partial class SceneRenderer
         if (r is MeshRenderer { DrawnMesh: { } mesh })
         {
             local = Matrix4x4.CreateScale(mesh.Size) * mesh.LocalMatrix;
+        }
+        else if (r is SkinnedMeshRenderer s)
+        {
+            GrowBody(s, turn, ref min, ref max);
+            return;
         }
         else if (r is ClothRenderer { Cloth: { } cloth })
         {

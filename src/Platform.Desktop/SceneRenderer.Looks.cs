@@ -152,6 +152,45 @@ internal sealed partial class SceneRenderer
         }
     }
 
+    /// <summary>A body in a model icon: its bones with looks, which in a template are never live.</summary>
+    private void DrawIconBody(SkinnedMeshRenderer s, Platform.Mathematics.Color? flat)
+    {
+        _flatOverride = flat;
+        var body = flat ?? s.GetDrawColor();
+        for (var b = 0; b < s.Bones.Length && b < s.BoneLooks.Length; b++)
+        {
+            if (s.Bones[b] is { } t && s.BoneLooks[b] is { } look)
+            {
+                DrawParts(look.Parts, t.WorldMatrix, body);
+            }
+        }
+
+        _flatOverride = null;
+    }
+
+    private static void GrowBody(SkinnedMeshRenderer s, Matrix4x4 turn, ref Vector3 min, ref Vector3 max)
+    {
+        for (var b = 0; b < s.Bones.Length && b < s.BoneLooks.Length; b++)
+        {
+            if (s.Bones[b] is not { } t || s.BoneLooks[b] is not { } look)
+            {
+                continue;
+            }
+
+            foreach (var p in look.Parts)
+            {
+                var world = Matrix4x4.CreateScale(p.Size) * p.LocalMatrix * t.WorldMatrix * turn;
+                for (var i = 0; i < 8; i++)
+                {
+                    var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+                    var q = Vector3.Transform(corner, world);
+                    min = Vector3.Min(min, q);
+                    max = Vector3.Max(max, q);
+                }
+            }
+        }
+    }
+
     private static Objects.Transform? Visible(Objects.Transform? t) =>
         t is null || t.SceneObject.IsDestroyed || !t.SceneObject.ActiveInHierarchy ? null : t;
 

@@ -122,6 +122,35 @@ public static partial class HumanoidBuilder
         return probe.Transform;
     }
 
+    /// <summary>
+    /// Bones of a part of the body at rest under <paramref name="root"/>, for a picture of it: the
+    /// full bone list with only <paramref name="wanted"/> filled, each under its nearest wanted
+    /// ancestor, and their looks.
+    /// </summary>
+    internal static Transform?[] BustBones(Transform root, IReadOnlyCollection<HumanoidBone> wanted, out BoneLook?[] looks)
+    {
+        var all = HumanoidSkeleton.Bones;
+        var bones = new Transform?[all.Length];
+        var full = HumanoidLook.Build(frown: false);
+        looks = new BoneLook?[all.Length];
+        for (var i = 0; i < all.Length; i++)
+        {
+            if (!wanted.Contains(all[i].Bone))
+            {
+                continue;
+            }
+
+            var parent = Array.FindIndex(all, b => b.Bone == all[i].Parent);
+            var under = parent >= 0 && bones[parent] is { } p ? p : root;
+            var so = new SceneObject(all[i].Bone.ToString(), under);
+            so.Transform.LocalPosition = all[i].Position - (ReferenceEquals(under, root) ? Vector3.Zero : all[parent].Position);
+            bones[i] = so.Transform;
+            looks[i] = full[i];
+        }
+
+        return bones;
+    }
+
     internal static BoneDesign Design(HumanoidBone bone) => HumanoidSkeleton.Bones.First(b => b.Bone == bone);
 
     private static Mesh MeshOf(BoneDesign design) => design.Shape switch

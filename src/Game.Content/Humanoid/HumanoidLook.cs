@@ -54,7 +54,8 @@ internal static class HumanoidLook
         ],
         HumanoidBone.Spine =>
         [
-            ShapePart.Capsule(0.1f, 0.096f, 0.27f, new(0f, 0.005f, 0f), SHIRT, depth: 0.29f),
+            // Long enough to bury both its caps in the chest and the hips: the waist shows no notch.
+            ShapePart.Capsule(0.1f, 0.098f, 0.42f, new(0f, -0.01f, 0f), SHIRT, depth: 0.3f),
         ],
         HumanoidBone.Chest =>
         [

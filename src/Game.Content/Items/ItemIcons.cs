@@ -37,29 +37,26 @@ internal static class ItemIcons
         item._storeLockedHighlightedItem = ModelIcon.Create("Highlighted " + item.Name, model, ModelIconStyle.Silhouette, turn, HIGHLIGHTED);
     }
 
-    /// <summary>The upper body in the skin's colour, its decorations on, a cape at rest.</summary>
+    /// <summary>The upper body drawn as a fighter is, in the skin's colour, its decorations on, a cape at rest.</summary>
     private static SceneObject Bust(Skin skin)
     {
         var root = SceneObject.CreateTemplate("Bust " + skin.Name);
-        var color = skin.MainMaterial?.Color ?? Color.White;
+        var bones = HumanoidBuilder.BustBones(root.Transform, BUST, out var looks);
+        root.AddComponent<SkinnedMeshRenderer>(r =>
+        {
+            r.SetBones(bones, new Mesh?[bones.Length]);
+            r.BoneLooks = looks;
+            r.SharedMaterial = new Material("Bust " + skin.Name, skin.MainMaterial?.Color ?? Color.White);
+        });
         foreach (var bone in BUST)
         {
-            var design = HumanoidBuilder.Design(bone);
-            var part = new SceneObject(bone.ToString(), root.Transform);
-            part.Transform.LocalPosition = design.Position;
-            var mesh = design.Shape switch
-            {
-                BoneShape.Box => Mesh.Box(design.Size),
-                BoneShape.Sphere => Mesh.Sphere(design.Size.X),
-                _ => Mesh.Capsule(design.Size.X, design.Size.Y),
-            };
-            MeshRenderer.AddTo(part, mesh, new Material(bone.ToString(), color));
-            if (!skin.TryGetDecoration(bone, out var decoration) || decoration.template is null)
+            var at = Array.FindIndex(bones, t => t?.SceneObject.Name == bone.ToString());
+            if (at < 0 || !skin.TryGetDecoration(bone, out var decoration) || decoration.template is null)
             {
                 continue;
             }
 
-            var worn = EngineObject.Instantiate(decoration.template, part.Transform);
+            var worn = EngineObject.Instantiate(decoration.template, bones[at]!);
             worn.Transform.LocalPosition = decoration.localPosition;
             worn.Transform.LocalRotation = MathUtil.FromEulerDegrees(decoration.localRotation);
             if (worn is Cape cape && cape.MeshCloth is { } cloth)
