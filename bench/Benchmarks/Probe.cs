@@ -13,7 +13,8 @@ internal static class Probe
         var what = args.Length > 0 ? args[0] : "level";
         var runs = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10;
         var ledger = args.Contains("ledger");
-        var steps = args.Length > 3 && int.TryParse(args[3], System.Globalization.CultureInfo.InvariantCulture, out var st) ? st : 200;
+        var given = args.Length > 3 && int.TryParse(args[3], System.Globalization.CultureInfo.InvariantCulture, out var st) ? st : 0;
+        var steps = given > 0 ? given : 200;
         for (var r = 0; r < runs; r++)
         {
             if (what == "crowd")
@@ -47,13 +48,14 @@ internal static class Probe
             else
             {
                 using var level = FrozenLevel.Start();
+                var frames = given > 0 ? given : LevelFrameBenchmark.FRAMES;
                 AllocationLedger.Clear();
                 AllocationLedger.Enabled = ledger;
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var t = Stopwatch.GetTimestamp();
                 var cpu = ThreadClock.Microseconds();
                 var deadAt = -1;
-                for (var i = 0; i < LevelFrameBenchmark.FRAMES; i++)
+                for (var i = 0; i < frames; i++)
                 {
                     level.Frame();
                     if (deadAt < 0 && level.Session.Observer?.Player?.owner.baseModules.damagableCharacter?.Dead == true)
@@ -62,11 +64,11 @@ internal static class Probe
                     }
                 }
 
-                Console.WriteLine($"player died at measured frame {deadAt}; cpu {(ThreadClock.Microseconds() - cpu) / LevelFrameBenchmark.FRAMES / 1000:F3} ms a frame");
+                Console.WriteLine($"player died at measured frame {deadAt}; cpu {(ThreadClock.Microseconds() - cpu) / frames / 1000:F3} ms a frame");
 
-                var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds / LevelFrameBenchmark.FRAMES;
-                var lib = level.Physics.LibraryStepTicks * 1000.0 / Stopwatch.Frequency / LevelFrameBenchmark.FRAMES;
-                Console.WriteLine($"level: {ms:F3} ms a frame, library {lib:F3} ms (ratio {ms / lib:F2}), {level.OwnBytes / (double)LevelFrameBenchmark.FRAMES:F1} B a frame outside the library ({level.Physics.LibraryAllocatedBytes / (double)LevelFrameBenchmark.FRAMES:F0} in it), enemies {level.Session.Observer?.Enemies.Count}");
+                var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds / frames;
+                var lib = level.Physics.LibraryStepTicks * 1000.0 / Stopwatch.Frequency / frames;
+                Console.WriteLine($"level: {ms:F3} ms a frame, library {lib:F3} ms (ratio {ms / lib:F2}), {level.OwnBytes / (double)frames:F1} B a frame outside the library ({level.Physics.LibraryAllocatedBytes / (double)frames:F0} in it), enemies {level.Session.Observer?.Enemies.Count}");
             }
         }
 

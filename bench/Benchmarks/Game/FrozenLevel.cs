@@ -19,6 +19,7 @@ internal sealed class FrozenLevel : IDisposable
     public const float FRAME = 1f / 60f;
     public const string FILE = "level_10.json";
     public const float PLAYER_HEALTH_FACTOR = 10f;
+    public const int START_SCREEN_FRAMES = 600;
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "frozen-level-" + Guid.NewGuid().ToString("N"));
 
@@ -41,6 +42,19 @@ internal sealed class FrozenLevel : IDisposable
         health.health = health.maxHealth;
         player.GetComponent<BodypartDetacher>()!._useHeadshot = false;
         Bot = new AutoplayBot(Session);
+
+        // The bot does its chores on the start screen (settings opened, the music switched off and
+        // on, each a save to disk) before it starts the fight: those frames are not measured.
+        for (var i = 0; i < START_SCREEN_FRAMES && Session.Screens!.StartControl.IsShown; i++)
+        {
+            Frame();
+        }
+
+        if (Session.Screens!.StartControl.IsShown)
+        {
+            throw new InvalidOperationException($"The bot did not start the frozen level's fight within {START_SCREEN_FRAMES} frames.");
+        }
+
         for (var i = 0; i < warmFrames; i++)
         {
             Frame();
@@ -67,7 +81,7 @@ internal sealed class FrozenLevel : IDisposable
     /// <summary>What the frames allocated outside the library's step: our code's share.</summary>
     public long OwnBytes => FrameBytes - Physics.LibraryAllocatedBytes;
 
-    /// <summary>A fresh game in the frozen level, its fight started and <paramref name="warmFrames"/> frames played.</summary>
+    /// <summary>A fresh game in the frozen level, its fight started by the bot and <paramref name="warmFrames"/> frames of it played.</summary>
     public static FrozenLevel Start(int warmFrames = 60) => new(warmFrames);
 
     /// <summary>One frame of play, the bot on the joystick.</summary>
