@@ -40,7 +40,15 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The children as the list itself, for the engine's per-frame walks (no interface calls).</summary>
+    internal List<Transform> ChildList => _children;
+
     public Transform GetChild(int index) => _children[index];
+
+    private static int _hierarchyVersion;
+
+    /// <summary>Counts re-parentings of any transform in the process, so caches of depths (the physics write order) know to refresh.</summary>
+    internal static int HierarchyVersion => Volatile.Read(ref _hierarchyVersion);
 
     /// <summary>Changes of any transform, so caches such as the physics sync can tell something moved.</summary>
     public int Version { get; private set; }
@@ -116,6 +124,15 @@ public sealed class Transform
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        if (_parent is null)
+        {
+            // A root's pose is its local pose: one change, one walk of its children.
+            _localPosition = position;
+            _localRotation = Quaternion.Normalize(rotation);
+            MarkDirty();
+            return;
+        }
+
         Position = position;
         Rotation = rotation;
     }
@@ -208,6 +225,7 @@ public sealed class Transform
         }
 
         _parent = parent;
+        Interlocked.Increment(ref _hierarchyVersion);
         if (parent is null)
         {
             (oldRootScene ?? Engine.Current.Scenes.ActiveSceneOrPersistent).AddRoot(SceneObject);
@@ -234,6 +252,7 @@ public sealed class Transform
     internal void AttachInitial(Transform? parent)
     {
         _parent = parent;
+        Interlocked.Increment(ref _hierarchyVersion);
         parent?._children.Add(this);
     }
 
@@ -241,6 +260,7 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        Interlocked.Increment(ref _hierarchyVersion);
     }
 
     private void MarkDirty()

@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld
 
     private List<ContactRecord> _contacts = new(CONTACTS_CAPACITY);
     private List<ContactRecord> _previous = new(CONTACTS_CAPACITY);
+    private List<ContactRecord> _sorted = new(CONTACTS_CAPACITY);
+    private long[] _sortKeys = new long[CONTACTS_CAPACITY];
+    private int[] _sortIndex = new int[CONTACTS_CAPACITY];
 
     /// <summary>Pairs touching after the last step (triggers included), in delivery order.</summary>
     public int ContactCount => _previous.Count;
@@ -77,21 +80,42 @@ public sealed partial class PhysicsWorld
 
     private void DeliverContacts()
     {
-        var cur = CollectionsMarshal.AsSpan(_contacts);
-        cur.Sort(_byKey);
-
-        // The same pair can be reported more than once a step (sweeps); keep the first.
-        var n = 0;
-        for (var i = 0; i < cur.Length; i++)
+        // Sorted by key through a key and index array: moving the records themselves (references
+        // and all) through a comparison delegate was most of the delivery's cost.
+        var raw = CollectionsMarshal.AsSpan(_contacts);
+        if (_sortKeys.Length < raw.Length)
         {
-            if (n == 0 || cur[n - 1].Key != cur[i].Key)
-            {
-                cur[n++] = cur[i];
-            }
+            _sortKeys = new long[raw.Length * 2];
+            _sortIndex = new int[raw.Length * 2];
         }
 
-        _contacts.RemoveRange(n, _contacts.Count - n);
-        cur = CollectionsMarshal.AsSpan(_contacts);
+        var keys = _sortKeys.AsSpan(0, raw.Length);
+        var index = _sortIndex.AsSpan(0, raw.Length);
+        for (var i = 0; i < raw.Length; i++)
+        {
+            keys[i] = raw[i].Key;
+            index[i] = i;
+        }
+
+        keys.Sort(index);
+
+        // The same pair can be reported more than once a step (sweeps); keep the first reported.
+        _sorted.Clear();
+        for (var i = 0; i < keys.Length;)
+        {
+            var first = index[i];
+            var j = i + 1;
+            for (; j < keys.Length && keys[j] == keys[i]; j++)
+            {
+                first = Math.Min(first, index[j]);
+            }
+
+            _sorted.Add(raw[first]);
+            i = j;
+        }
+
+        (_contacts, _sorted) = (_sorted, _contacts);
+        var cur = CollectionsMarshal.AsSpan(_contacts);
         var prev = CollectionsMarshal.AsSpan(_previous);
 
         // Exits first, then enters and stays, each in pair order.
@@ -138,7 +162,4 @@ public sealed partial class PhysicsWorld
     }
 
     private readonly record struct ContactRecord(long Key, Collider A, Collider B, Vector3 Point, Vector3 NormalOnA, Vector3 RelativeVelocityOfA, bool Trigger);
-
-    // A cached comparison: sorting through a comparer struct would box it and wrap it in a delegate every step.
-    private static readonly Comparison<ContactRecord> _byKey = static (x, y) => x.Key.CompareTo(y.Key);
 }

@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
     private static void SendTo(SceneObject so, ContactEvent e, Collider? other, in Collision col)
     {
         var collision = e >= ContactEvent.CollisionEnter;
-        var list = so.Components;
+        var list = so.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
 
         ApplyMotion(dt);
         StepJoints(dt);
+        RefreshSweepBounds(dt);
         _world.CcdVelocityThreshold = THINNEST_CROSSING / dt;
         _contacts.Clear();
         StepLibrary(dt);
@@ -26,7 +27,51 @@ public sealed partial class PhysicsWorld
         DeliverContacts();
     }
 
+    // Bodies by depth in the hierarchy, then index; rebuilt only when bodies or parents change.
     private readonly List<long> _writeOrder = [];
+    private int _bodiesVersion;
+    private int _writeOrderBodies = -1;
+    private int _writeOrderHierarchy = -1;
+
+    // Swept bodies whose velocity our code changed since the last step, each once.
+    private readonly List<RigidBody> _staleSweeps = new(64);
+
+    internal void QueueSweepBounds(RigidBody rb) => _staleSweeps.Add(rb);
+
+    /// <summary>The broad-phase boxes of swept bodies grown for the velocities they start this step with.</summary>
+    private void RefreshSweepBounds(float dt)
+    {
+        var tree = _world.DynamicTree;
+        for (var i = 0; i < _staleSweeps.Count; i++)
+        {
+            var rb = _staleSweeps[i];
+            if (!rb.SweepBoundsStale || rb.Body is null)
+            {
+                continue;
+            }
+
+            rb.SweepBoundsStale = false;
+            var colliders = rb.Colliders;
+            for (var k = 0; k < colliders.Count; k++)
+            {
+                if (colliders[k].Shape is not { } shape)
+                {
+                    continue;
+                }
+
+                // The sweep searches from the shape's own box, so that one is always refreshed; the
+                // tree's node moves only when the box left its enlarged one, as the library's own
+                // broad-phase update decides at the end of each step.
+                shape.UpdateWorldBoundingBox(dt);
+                if (!tree.Nodes[((Jitter2.Collision.IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox))
+                {
+                    tree.Update(shape, dt);
+                }
+            }
+        }
+
+        _staleSweeps.Clear();
+    }
 
     private void SyncMovedTransforms()
     {
@@ -105,14 +150,26 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            // Written into the body data: the library's setters would re-insert a swept body's
+            // shapes in the broad phase twice a step (see RigidBody.VelocityChanged).
+            ref var data = ref body.Data;
+            var changed = false;
             if (rb.Drag > 0f)
             {
-                body.Velocity *= 1f / (1f + (dt * rb.Drag));
+                data.Velocity *= 1f / (1f + (dt * rb.Drag));
+                changed = true;
             }
 
             if (rb.AngularDrag > 0f)
             {
-                body.AngularVelocity *= 1f / (1f + (dt * rb.AngularDrag));
+                var w = data.AngularVelocity * (1f / (1f + (dt * rb.AngularDrag)));
+                data.AngularVelocity = new Jitter2.LinearMath.JVector(0f, 0f, w.Z);
+                changed = true;
+            }
+
+            if (changed)
+            {
+                rb.VelocityChanged();
             }
         }
     }
@@ -122,25 +179,11 @@ public sealed partial class PhysicsWorld
         // Write every pose first, parents before children (a parent's write moves its children),
         // then read them back: the read-back values are what the next step compares with to spot a
         // hand-made move.
-        _writeOrder.Clear();
-        for (var i = 0; i < _bodies.Count; i++)
+        if (_writeOrderBodies != _bodiesVersion || _writeOrderHierarchy != Transform.HierarchyVersion)
         {
-            var rb = _bodies[i];
-            if (rb is null)
-            {
-                continue;
-            }
-
-            long depth = 0;
-            for (var t = rb.Transform.Parent; t is not null; t = t.Parent)
-            {
-                depth++;
-            }
-
-            _writeOrder.Add((depth << 32) | (uint)i);
+            BuildWriteOrder();
         }
 
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_writeOrder).Sort();
         for (var k = 0; k < _writeOrder.Count; k++)
         {
             var rb = _bodies[(int)(_writeOrder[k] & 0xffffffffL)]!;
@@ -152,7 +195,8 @@ public sealed partial class PhysicsWorld
                 var l2 = w.LengthSquared();
                 if (l2 > max * max)
                 {
-                    body.AngularVelocity = w * (max / MathF.Sqrt(l2));
+                    body.Data.AngularVelocity = w * (max / MathF.Sqrt(l2));
+                    rb.VelocityChanged();
                 }
             }
 
@@ -178,8 +222,34 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private void BuildWriteOrder()
+    {
+        _writeOrderBodies = _bodiesVersion;
+        _writeOrderHierarchy = Transform.HierarchyVersion;
+        _writeOrder.Clear();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb is null)
+            {
+                continue;
+            }
+
+            long depth = 0;
+            for (var t = rb.Transform.Parent; t is not null; t = t.Parent)
+            {
+                depth++;
+            }
+
+            _writeOrder.Add((depth << 32) | (uint)i);
+        }
+
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_writeOrder).Sort();
+    }
+
     private void CompactBodies()
     {
+        _bodiesVersion++;
         var n = 0;
         for (var i = 0; i < _bodies.Count; i++)
         {

@@ -118,6 +118,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         rb.World = this;
         rb.Index = _bodies.Count;
         _bodies.Add(rb);
+        _bodiesVersion++;
         _liveBodies++;
         body.Friction = rb.Friction;
         body.Restitution = rb.Bounciness;
@@ -165,6 +166,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         rb.Colliders.Clear();
         _world.Remove(rb.Body);
         _bodies[rb.Index] = null;
+        _bodiesVersion++;
         rb.Body = null;
         rb.World = null;
         rb.Index = -1;

@@ -6,7 +6,8 @@ namespace Platform.Physics;
 public sealed partial class RigidBody
 {
     // Forces become velocity changes at once, so a force added before a step acts in that step
-    // (the library's own force accumulator acts one step late).
+    // (the library's own force accumulator acts one step late). They are the library's impulse
+    // sums written into the body data (see VelocityChanged for why not through its calls).
 
     /// <summary>Pushes the body through its centre of mass.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
@@ -16,8 +17,15 @@ public sealed partial class RigidBody
             return;
         }
 
-        var impulse = ToImpulse(force, mode);
-        Body.ApplyImpulse(impulse.ToJ());
+        var impulse = ToImpulse(force, mode).ToJ();
+        if (MathHelper.CloseToZero(impulse))
+        {
+            return;
+        }
+
+        ref var data = ref Body.Data;
+        data.Velocity += JVector.Multiply(impulse, data.InverseMassVector);
+        VelocityChanged();
     }
 
     /// <summary>Pushes the body at a world point, which also turns it.</summary>
@@ -29,8 +37,16 @@ public sealed partial class RigidBody
         }
 
         var impulse = ToImpulse(force, mode).ToJ();
-        var point = worldPoint.ToJ();
-        Body.ApplyImpulse(impulse, point);
+        if (MathHelper.CloseToZero(impulse))
+        {
+            return;
+        }
+
+        ref var data = ref Body.Data;
+        var arm = JVector.Cross(worldPoint.ToJ() - data.Position, impulse);
+        data.Velocity += JVector.Multiply(impulse, data.InverseMassVector);
+        data.AngularVelocity += JVector.Transform(arm, data.InverseInertiaWorld);
+        VelocityChanged();
     }
 
     /// <summary>Force given in the body's own axes.</summary>
@@ -53,7 +69,8 @@ public sealed partial class RigidBody
             ForceMode.Acceleration => t * dt,
             _ => t,
         };
-        Body.AngularVelocity += dw;
+        Body.Data.AngularVelocity = RestrictTurn(Body.Data.AngularVelocity + dw);
+        VelocityChanged();
     }
 
     /// <summary>
@@ -81,6 +98,9 @@ public sealed partial class RigidBody
         var dir = toBody.LengthSquared() > 1e-12f ? Vector3.Normalize(toBody) : Vector3.UnitY;
         AddForce(dir * (explosionForce * falloff), mode);
     }
+
+    // Dynamic bodies turn only about Z (their allowed motion): what the library's setter would keep.
+    private static JVector RestrictTurn(JVector w) => new(0f, 0f, w.Z);
 
     private Vector3 ToImpulse(Vector3 force, ForceMode mode)
     {

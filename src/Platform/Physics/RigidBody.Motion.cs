@@ -15,7 +15,8 @@ public sealed partial class RigidBody
         {
             if (Body is not null && !_isKinematic)
             {
-                Body.Velocity = Flatten(value).ToJ();
+                Body.Data.Velocity = Flatten(value).ToJ();
+                VelocityChanged();
             }
         }
     }
@@ -27,7 +28,8 @@ public sealed partial class RigidBody
         {
             if (Body is not null && !_isKinematic)
             {
-                Body.AngularVelocity = new JVector(0f, 0f, value.Z);
+                Body.Data.AngularVelocity = new JVector(0f, 0f, value.Z);
+                VelocityChanged();
             }
         }
     }
@@ -50,6 +52,26 @@ public sealed partial class RigidBody
         {
             Transform.Rotation = value;
             World?.PushPose(this);
+        }
+    }
+
+    /// <summary>
+    /// After a velocity written straight into the body's data. The library's own setters re-insert
+    /// a swept body's shapes in the broad phase at every change (a push after a stop is two); the
+    /// world does it once for each such body just before its step, with the velocity it then has.
+    /// </summary>
+    internal void VelocityChanged()
+    {
+        var body = Body!;
+        if (body.EnableCcd && !SweepBoundsStale)
+        {
+            SweepBoundsStale = true;
+            World!.QueueSweepBounds(this);
+        }
+
+        if (!body.IsActive)
+        {
+            body.SetActivationState(true);
         }
     }
 

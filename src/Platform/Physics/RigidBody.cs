@@ -41,6 +41,9 @@ public sealed partial class RigidBody : Component
     internal Vector3 MoveTarget;
     internal bool HasRotateTarget;
     internal Quaternion RotateTarget;
+
+    // A swept body whose velocity changed since the broad phase last saw it (see VelocityChanged).
+    internal bool SweepBoundsStale;
     internal readonly List<Collider> Colliders = [];
 
     // Bodies tied to this one by a joint that keeps the pair from colliding (once per such joint).
@@ -162,6 +165,7 @@ public sealed partial class RigidBody : Component
         World = null;
         Index = -1;
         HasMoveTarget = HasRotateTarget = false;
+        SweepBoundsStale = false;
         Colliders.Clear();
         Jointed.Clear();
         PhysicsWorld.Current.AddBody(this);
