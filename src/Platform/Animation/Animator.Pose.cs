@@ -93,7 +93,7 @@ public sealed partial class Animator
 
     private void Send(AnimationEvent e)
     {
-        var list = SceneObject.Components;
+        var list = SceneObject.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is IAnimationEventReceiver r && list[i].IsActiveAndEnabled)

@@ -18,8 +18,13 @@ internal static class UITree
         public readonly Rect Clip = clip;
     }
 
-    /// <summary>Lays out <paramref name="canvas"/> and, when <paramref name="items"/> is given, appends its graphics.</summary>
-    public static void Collect(Canvas canvas, List<UIDrawItem>? items)
+    /// <summary>
+    /// Lays out <paramref name="canvas"/> and, when <paramref name="items"/> is given, appends its
+    /// graphics; with <paramref name="hitsOnly"/> only those that can catch the pointer, carrying
+    /// just what a raycast reads (graphic, canvas, clip and flags), so pointer events each frame
+    /// skip building draw geometry and text layouts for the rest.
+    /// </summary>
+    public static void Collect(Canvas canvas, List<UIDrawItem>? items, bool hitsOnly = false)
     {
         if (!canvas.IsActiveAndEnabled)
         {
@@ -27,10 +32,10 @@ internal static class UITree
         }
 
         canvas.ApplyScreen();
-        Visit(canvas.Transform, canvas, new State(1f, true, true, false, default), items);
+        Visit(canvas.Transform, canvas, new State(1f, true, true, false, default), items, hitsOnly);
     }
 
-    private static void Visit(Transform t, Canvas canvas, State state, List<UIDrawItem>? items)
+    private static void Visit(Transform t, Canvas canvas, State state, List<UIDrawItem>? items, bool hitsOnly)
     {
         var so = t.SceneObject;
         if (!so.ActiveSelf)
@@ -38,15 +43,22 @@ internal static class UITree
             return;
         }
 
-        var comps = so.Components;
+        // One pass sorts the object's components; the rarer kinds are looked at again only when present.
+        var comps = so.ComponentList;
         RectTransform? rt = null;
         Mask? mask = null;
+        var layouts = false;
+        var graphics = false;
         for (var i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
             {
                 case RectTransform r:
                     rt = r;
+                    break;
+                case Graphic gr:
+                    graphics = true;
+                    layouts |= gr is ILayoutController;
                     break;
                 case CanvasGroup g when g.Enabled:
                     state = g.IgnoreParentGroups
@@ -56,24 +68,49 @@ internal static class UITree
                 case Mask m when m.IsActiveAndEnabled:
                     mask = m;
                     break;
+                case ILayoutController:
+                    layouts = true;
+                    break;
             }
         }
 
         rt?.Sync();
-        for (var i = 0; i < comps.Count; i++)
+        if (layouts)
         {
-            if (comps[i] is ILayoutController lc && comps[i].IsActiveAndEnabled)
+            for (var i = 0; i < comps.Count; i++)
             {
-                lc.ApplyLayout();
+                if (comps[i] is ILayoutController lc && comps[i].IsActiveAndEnabled)
+                {
+                    lc.ApplyLayout();
+                }
             }
         }
 
-        if (items is not null && rt is not null)
+        if (graphics && items is not null && rt is not null)
         {
             for (var i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is Graphic g && g.IsActiveAndEnabled)
                 {
+                    if (hitsOnly)
+                    {
+                        if (g.RaycastTarget && state.Blocks)
+                        {
+                            items.Add(new UIDrawItem
+                            {
+                                Graphic = g,
+                                Canvas = canvas,
+                                HasClip = state.HasClip,
+                                Clip = state.Clip,
+                                RaycastTarget = true,
+                                BlocksRaycasts = true,
+                                Interactable = state.Interactable,
+                            });
+                        }
+
+                        continue;
+                    }
+
                     var hide = mask is not null && !mask.ShowMaskGraphic && ReferenceEquals(mask.Graphic, g);
                     items.Add(Make(g, rt, canvas, state, hide));
                 }
@@ -86,10 +123,10 @@ internal static class UITree
             state = new State(state.Alpha, state.Interactable, state.Blocks, true, state.HasClip ? Intersect(state.Clip, r) : r);
         }
 
-        var children = t.Children;
+        var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i], canvas, state, items);
+            Visit(children[i], canvas, state, items, hitsOnly);
         }
     }
 

@@ -62,7 +62,7 @@ public sealed partial class EventSystem
     {
         for (var t = start.Transform; t is not null; t = t.Parent)
         {
-            var comps = t.SceneObject.Components;
+            var comps = t.SceneObject.ComponentList;
             for (var i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is T && comps[i].IsActiveAndEnabled)
@@ -85,7 +85,7 @@ public sealed partial class EventSystem
         }
 
         _handlerScratch.Clear();
-        var comps = target.Components;
+        var comps = target.ComponentList;
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is T)

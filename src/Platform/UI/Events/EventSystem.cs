@@ -178,7 +178,7 @@ public sealed partial class EventSystem : IEngineSystem
         UIRegistry.GetRootCanvasesInDrawOrder(_canvases);
         foreach (var c in _canvases)
         {
-            UITree.Collect(c, _items);
+            UITree.Collect(c, _items, hitsOnly: true);
         }
     }
 }

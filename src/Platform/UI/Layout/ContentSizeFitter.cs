@@ -13,7 +13,7 @@ public sealed class ContentSizeFitter : Component, ILayoutController
     public void ApplyLayout()
     {
         ILayoutElement? element = null;
-        var comps = SceneObject.Components;
+        var comps = SceneObject.ComponentList;
         for (var i = 0; i < comps.Count && element is null; i++)
         {
             if (comps[i] is ILayoutElement e && comps[i].IsActiveAndEnabled)

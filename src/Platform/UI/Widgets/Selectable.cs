@@ -60,7 +60,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
         for (var t = Transform; t is not null; t = t.Parent)
         {
-            var comps = t.SceneObject.Components;
+            var comps = t.SceneObject.ComponentList;
             for (var i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is CanvasGroup { Enabled: true } g)
