@@ -14,6 +14,7 @@ public sealed record AppOptions
           --screenshot FILE  write a PNG of the last frame (needs the window)
           --seed N           seed of the random source (default: drawn from the system and logged)
           --fixed-step       in the window, advance 1/60 s a frame whatever the wall clock
+          --no-antialiasing  draw without smoothing edges (faster on a slow graphics card)
           --test-build       a tester's build: debug panel, test camera, cheat menu (back-quote key)
           --date YYYY-MM-DD  the local date the game sees (to try the daily bonus); the time of day stays the machine's
           --channel NAME     the publisher channel to try (e.g. "common": no ads, rewards at once)
@@ -46,6 +47,9 @@ public sealed record AppOptions
 
     /// <summary>A windowed run advances a fixed 1/60 s a frame, so its frames repeat like a headless run's.</summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>The window smooths edges (four samples a pixel) unless this is set.</summary>
+    public bool NoAntialiasing { get; init; }
 
     /// <summary>A tester's build: the debug panel, the test camera and the cheat menu.</summary>
     public bool TestBuild { get; init; }
@@ -112,6 +116,9 @@ public sealed record AppOptions
                     break;
                 case "--fixed-step":
                     o = o with { FixedStep = true };
+                    break;
+                case "--no-antialiasing":
+                    o = o with { NoAntialiasing = true };
                     break;
                 case "--scene":
                     var scene = Value();

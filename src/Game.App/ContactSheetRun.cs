@@ -20,9 +20,9 @@ internal static class ContactSheetRun
     private const int SETTLE_FRAMES = 50;
     private const int LOAD_LIMIT = 900;
 
-    public static int Run(Engine engine, GameSession session, string path, TextWriter errors)
+    public static int Run(Engine engine, GameSession session, string path, bool antialiasing, TextWriter errors)
     {
-        using var host = new DesktopHost(engine, new DesktopOptions { Title = GameRunner.TITLE, FixedFrameTime = 1f / 60f });
+        using var host = new DesktopHost(engine, new DesktopOptions { Title = GameRunner.TITLE, FixedFrameTime = 1f / 60f, Antialiasing = antialiasing });
         try
         {
             host.Open();

@@ -18,6 +18,7 @@ public static partial class GameRunner
             Title = TITLE,
             ExternalPointer = (options.Autoplay && !VisualScenes.IsDesktop(options.Scene)) || replaying,
             FixedFrameTime = options.FixedStep ? FIXED_FRAME : null,
+            Antialiasing = !options.NoAntialiasing,
             FollowFocus = !replaying,
             ProbeDisplay = Environment.GetEnvironmentVariable(WindowLauncher.NO_PROBE_VARIABLE) != "1",
             Opened = WindowLauncher.OpenedMarker(),

@@ -107,7 +107,7 @@ public static partial class GameRunner
             session = host is null || options.ContactSheetPath is not null ? Install() : InstallWhileWindowOpens(host, Install, out windowRefused);
             if (options.ContactSheetPath is { } sheet)
             {
-                return ContactSheetRun.Run(engine, session, sheet, errors);
+                return ContactSheetRun.Run(engine, session, sheet, !options.NoAntialiasing, errors);
             }
 
             startUp = new StartUpReport(session);

@@ -119,8 +119,15 @@ public sealed partial class DesktopHost : IDisposable
             }
         }
 
-        _renderer = new DesktopRenderer(Engine);
+        _renderer = new DesktopRenderer(Engine, _options.Antialiasing);
         Engine.AddSystem(_renderer);
+        if (_options.Antialiasing)
+        {
+            Engine.Log.Info(_renderer.SupersampledCaptures
+                ? $"Antialiasing: the window multisamples, but a test edge read back had {_renderer.WindowEdgePixels} smoothed pixels, so captures draw the 3D view {Supersampler.FACTOR}x{Supersampler.FACTOR} larger and filter it down."
+                : $"Antialiasing: the window multisamples (a test edge read back had {_renderer.WindowEdgePixels} smoothed pixels).");
+        }
+
         SyncScreen();
     }
 
@@ -231,7 +238,7 @@ public sealed partial class DesktopHost : IDisposable
         }
 
         Raylib.BeginDrawing();
-        _renderer.DrawAll();
+        _renderer.DrawAll(capture: true);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();

@@ -14,13 +14,23 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
     private readonly UiRenderer _ui;
     private readonly GuiRenderer _gui;
     private readonly Engine _engine;
+    private readonly Supersampler _supersampler;
+    private readonly Action<ModelIcon, int, int> _drawIcon;
 
-    internal DesktopRenderer(Engine engine)
+    internal DesktopRenderer(Engine engine, bool antialiasing = true)
     {
         _engine = engine;
         _ui = new UiRenderer(_icons);
         _gui = new GuiRenderer(_ui.Font);
+        _supersampler = new Supersampler(antialiasing);
+        _drawIcon = _scene.DrawIcon;
     }
+
+    /// <summary>Part-covered pixels along the test edge the window drew and read back at opening (none: read-backs are not smoothed; -1: not measured).</summary>
+    public int WindowEdgePixels => _supersampler.EdgePixels;
+
+    /// <summary>True when captures draw the 3D view at twice the size and filter it down, because reading the window back loses its smoothing.</summary>
+    public bool SupersampledCaptures => _supersampler.Active;
 
     /// <summary>True between the host's begin and end of a window frame.</summary>
     internal bool InFrame { get; set; }
@@ -40,13 +50,21 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
     }
 
     /// <summary>Draws the current state of the scenes; pure, so a frame can be drawn again for a capture.</summary>
-    internal void DrawAll()
+    internal void DrawAll(bool capture = false)
     {
         var screen = _engine.Screen;
 
         // Icons seen last frame are drawn now, before the view, while no scissor is set.
-        _icons.RenderPending(_scene.DrawIcon);
-        _scene.Draw(RenderWorld.Of(_engine), screen.Width, screen.Height);
+        _icons.RenderPending(_drawIcon);
+        if (capture && _supersampler.Begin(screen.Width, screen.Height))
+        {
+            _scene.Draw(RenderWorld.Of(_engine), _supersampler.Width, _supersampler.Height);
+            _supersampler.End(screen.Width, screen.Height);
+        }
+        else
+        {
+            _scene.Draw(RenderWorld.Of(_engine), screen.Width, screen.Height);
+        }
 
         // Flat items may wind either way once mirrored or turned; nothing 2D is culled.
         Rlgl.DrawRenderBatchActive();
@@ -60,6 +78,7 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _supersampler.Dispose();
         _icons.Dispose();
         _scene.Dispose();
     }

@@ -5,9 +5,9 @@ public sealed class AppOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = AppOptions.Parse(["--data-dir", "/tmp/x", "--headless", "--frames", "600", "--autoplay", "--seed", "-7", "--fixed-step"], out var error);
+        var o = AppOptions.Parse(["--data-dir", "/tmp/x", "--headless", "--frames", "600", "--autoplay", "--seed", "-7", "--fixed-step", "--no-antialiasing"], out var error);
         Assert.Null(error);
-        Assert.Equal(new AppOptions { DataDirectory = "/tmp/x", Headless = true, Frames = 600, Autoplay = true, Seed = -7, FixedStep = true }, o);
+        Assert.Equal(new AppOptions { DataDirectory = "/tmp/x", Headless = true, Frames = 600, Autoplay = true, Seed = -7, FixedStep = true, NoAntialiasing = true }, o);
         Assert.Equal("shot.png", AppOptions.Parse(["--screenshot", "shot.png"], out _)!.ScreenshotPath);
         Assert.True(AppOptions.Parse(["--help"], out _)!.ShowHelp);
         Assert.Null(AppOptions.Parse([], out _)!.Seed);
