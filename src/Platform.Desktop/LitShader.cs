@@ -102,7 +102,20 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>Up to <see cref="MAX_POINT_LIGHTS"/> point lights on layers the camera draws; the rest are ignored.</summary>
     /// <summary>No point lights (an icon is lit by its own light only).</summary>
-    public void ClearPointLights() => Raylib.SetShaderValue(Shader, _pointCount, 0, ShaderUniformDataType.Int);
+    public void ClearPointLights()
+    {
+        PointLightCount = 0;
+        Raylib.SetShaderValue(Shader, _pointCount, 0, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>The point lights last set, for other shaders of the same view.</summary>
+    public int PointLightCount { get; private set; }
+
+    internal Vector3[] PointPositions => _pos;
+
+    internal Vector3[] PointColors => _col;
+
+    internal float[] PointRanges => _range;
 
     public void SetPointLights(IReadOnlyList<Rendering.Light> lights, Rendering.Camera camera)
     {
@@ -121,6 +134,7 @@ internal sealed class LitShader : IDisposable
             n++;
         }
 
+        PointLightCount = n;
         Raylib.SetShaderValue(Shader, _pointCount, n, ShaderUniformDataType.Int);
         if (n > 0)
         {

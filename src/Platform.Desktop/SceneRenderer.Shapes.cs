@@ -37,6 +37,12 @@ internal sealed partial class SceneRenderer
             return;
         }
 
+        if (_flatOverride is null && DrawPatterned(r, mesh, t, color))
+        {
+            DrawnShapes++;
+            return;
+        }
+
         _lit.SetColor(color);
         var world = t.WorldMatrix;
         var size = mesh.Size;

@@ -82,8 +82,10 @@ internal sealed partial class SceneRenderer : IDisposable
         var unlit = sun is null && world.LightsInScene > 0;
         var lightDir = sun is null ? DEFAULT_LIGHT : sun.Transform.Forward;
         var lightColor = unlit ? Vector3.Zero : sun is null ? Vector3.One : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
-        _lit.SetLight(lightDir, lightColor, sun?.Ambient ?? (unlit ? 0.25f : 0.38f), cam.Transform.Position);
+        var ambient = sun?.Ambient ?? (unlit ? 0.25f : 0.38f);
+        _lit.SetLight(lightDir, lightColor, ambient, cam.Transform.Position);
         _lit.SetPointLights(world.Lights, cam);
+        _surface.SetLights(lightDir, lightColor, ambient, cam.Transform.Position, _lit);
 
         _transparent.Clear();
         // Indexed loops: the lists are read through interfaces, whose enumerators would allocate every frame.
@@ -161,6 +163,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         Raylib.UnloadTexture(_dot);
         _lit.Dispose();
+        DisposeSurfaces();
         _meshes.Dispose();
         _cloths.Dispose();
         DisposeLooks();

@@ -5,7 +5,7 @@ using Platform.Rendering;
 
 namespace Game.Content.Hazards;
 
-/// <summary>Static boxes of a level: walls that bound the arena and platforms to stand on.</summary>
+/// <summary>Static boxes of a level: walls of stone bricks that bound the arena and wooden platforms to stand on.</summary>
 public static class WallPrefabs
 {
     public const string WALL = "Wall";
@@ -14,12 +14,16 @@ public static class WallPrefabs
     /// <summary>Deep enough across the view axis that every limb stands on it.</summary>
     public const float DEPTH = 1.2f;
 
+    // Grey stone and plain wood: neither may be taken for a team's colour.
+    private static readonly Material _wall = new Material(WALL, new Color(0.46f, 0.46f, 0.52f)).WithPattern(SurfacePattern.Bricks);
+    private static readonly Material _platform = new Material(PLATFORM, new Color(0.64f, 0.47f, 0.3f)).WithPattern(SurfacePattern.Planks);
+
     public static SceneObject Create(string kind, Vector2 position, Vector2 size, Transform? parent = null)
     {
-        var color = kind switch
+        var material = kind switch
         {
-            WALL => new Color(0.32f, 0.3f, 0.36f),
-            PLATFORM => new Color(0.5f, 0.42f, 0.3f),
+            WALL => _wall,
+            PLATFORM => _platform,
             _ => throw new ArgumentException($"There is no wall kind \"{kind}\".", nameof(kind)),
         };
         var so = new SceneObject(kind, parent);
@@ -27,7 +31,7 @@ public static class WallPrefabs
         so.Transform.Position = new Vector3(position, 0f);
         var box = new Vector3(size, DEPTH);
         so.AddComponent<BoxCollider>(c => c.Size = box);
-        MeshRenderer.AddTo(so, Mesh.Box(box), new Material(kind, color));
+        MeshRenderer.AddTo(so, Mesh.Box(box), material);
         return so;
     }
 

@@ -53,6 +53,7 @@ public sealed partial class GameSession
         {
             var saw = Kit.SpawnSaw(new Vector2(h.Position![0], h.Position[1]));
             saw.Transform.LocalScale = new Vector3(h.Radius / 0.6f);
+            SawPrefab.Mount(saw, h.Radius, 0f, ARENA_HEIGHT, (h.Position[0] < 0f ? -1f : 1f) * ARENA_HALF_WIDTH);
         }
 
         foreach (var k in level.KeySpots)
