@@ -6,7 +6,8 @@ namespace Platform.Desktop.Tests;
 /// Entry point of the windowed child process the screenshot tests start, so a crash in the
 /// graphics stack cannot take the test host down: "--scene OUT.png FRAMES" draws the demo scene
 /// for FRAMES frames and writes the last one to OUT.png; "--clicks" opens a window, clicks into it
-/// through the X server and prints the clicks the engine saw.
+/// through the X server and prints the clicks the engine saw; "--edges OUT.png on|off" draws a
+/// turned plate with antialiasing on or off.
 /// </summary>
 public static class Program
 {
@@ -15,6 +16,11 @@ public static class Program
         if (args.Length == 1 && args[0] == "--clicks")
         {
             return ClickRun.Run();
+        }
+
+        if (args.Length == 3 && args[0] == "--edges")
+        {
+            return EdgeRun.Run(args[1], args[2] == "on");
         }
 
         if (args.Length < 2 || args[0] != "--scene")
