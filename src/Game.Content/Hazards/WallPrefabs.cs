@@ -15,7 +15,7 @@ public static class WallPrefabs
     public const float DEPTH = 1.2f;
 
     // Grey stone and plain wood: neither may be taken for a team's colour.
-    private static readonly Material _wall = new Material(WALL, new Color(0.46f, 0.46f, 0.52f)).WithPattern(SurfacePattern.Bricks);
+    private static readonly Material _wall = new Material(WALL, new Color(0.56f, 0.55f, 0.6f)).WithPattern(SurfacePattern.Bricks);
     private static readonly Material _platform = new Material(PLATFORM, new Color(0.64f, 0.47f, 0.3f)).WithPattern(SurfacePattern.Planks);
 
     public static SceneObject Create(string kind, Vector2 position, Vector2 size, Transform? parent = null)
