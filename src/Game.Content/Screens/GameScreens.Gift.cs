@@ -56,7 +56,7 @@ public static partial class GameScreens
             m._itemOpener = rewards.Opener;
         });
 
-        var (open, openButton, decline, openName) = BuildGiftFull(screens.Transform, rewards, next);
+        var (open, openButton, decline, openName, openIcon) = BuildGiftFull(screens.Transform, rewards, next);
         // The gift screen closes and opens these itself each time it opens.
         var group = screens.SceneObject.AddComponent<MenuGroup>(g => g._closeAllAtStart = false);
         progressRect.SceneObject.SetActive(false);
@@ -84,6 +84,7 @@ public static partial class GameScreens
             l._menu = menu;
             l._names = [name, openName];
             l._kinds = [kind];
+            l._icons = [openIcon];
         });
         cont.OnClick.Add(countine, static c => c.Invoke());
         countine.BindEvent(next.Open);
@@ -92,7 +93,7 @@ public static partial class GameScreens
     }
 
     /// <summary>The gift-full screen, opaque over the gift screen: its bar, the box, the burst, the item, and its two buttons.</summary>
-    private static (ItemOpenMenu menu, Button open, Button decline, Text itemName) BuildGiftFull(Transform screens, RewardScreensSetup rewards, Menu next)
+    private static (ItemOpenMenu menu, Button open, Button decline, Text itemName, Image icon) BuildGiftFull(Transform screens, RewardScreensSetup rewards, Menu next)
     {
         var rect = Fill("Gift full", screens);
         Box(rect, PANEL.WithAlpha(1f), Rounded(56f), catchesPointer: true);
@@ -112,7 +113,11 @@ public static partial class GameScreens
         var item = Rect("Item", stage.Transform, new Vector2(0.5f), new Vector2(360f), Vector2.Zero);
         Box(item, GOLD, DISC);
         Box(Rect("Item face", item.Transform, new Vector2(0.5f), new Vector2(320f), Vector2.Zero), INK, DISC);
-        var itemName = Label(Rect("Item name", item.Transform, new Vector2(0.5f), new Vector2(300f, 120f), Vector2.Zero), "", 60f, Color.White);
+        // The item's own picture in the disc, its name on a band across the disc's foot.
+        var icon = Box(Rect("Item icon", item.Transform, new Vector2(0.5f), new Vector2(250f), new Vector2(0f, 20f)), Color.White);
+        icon.PreserveAspect = true;
+        Box(Rect("Item band", item.Transform, new Vector2(0.5f, 0f), new Vector2(420f, 86f), new Vector2(0f, -10f)), INK.WithAlpha(0.92f), Rounded(43f));
+        var itemName = Label(Rect("Item name", item.Transform, new Vector2(0.5f, 0f), new Vector2(400f, 86f), new Vector2(0f, -10f)), "", 52f, Color.White);
         var gift = GiftBox(stage.Transform);
 
         var (adButton, open) = BuildWatchAd(rect.Transform, new Vector2(0f, 300f), OPEN_GIFT_TEXT, ItemOpenMenu.PLACEMENT);
@@ -136,7 +141,7 @@ public static partial class GameScreens
             m._shakeCurve = shake;
         });
         decline.OnClick.Add(menu, static m => m.NoThanksCallback());
-        return (menu, open, decline, itemName);
+        return (menu, open, decline, itemName, icon);
     }
 
     /// <summary>A bar in five steps, one per win, filled from the left.</summary>

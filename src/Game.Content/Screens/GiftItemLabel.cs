@@ -4,7 +4,7 @@ using Game.Scripts.Runtime.Items;
 
 namespace Game.Content.Screens;
 
-/// <summary>Names the gift's item (and what kind it is) wherever the gift screens show it.</summary>
+/// <summary>Names the gift's item (and what kind it is) and shows its picture wherever the gift screens show it.</summary>
 public sealed class GiftItemLabel : Component
 {
     internal ItemGiftMenu? _menu;
@@ -12,6 +12,8 @@ public sealed class GiftItemLabel : Component
     internal List<Text> _names = [];
 
     internal List<Text> _kinds = [];
+
+    internal List<Image> _icons = [];
 
     private Action<Item>? _show;
 
@@ -43,6 +45,14 @@ public sealed class GiftItemLabel : Component
         foreach (var t in _kinds)
         {
             Set(t, item is Weapon ? "NEW WEAPON" : "NEW SKIN");
+        }
+
+        // Without a picture (no window draws icons) the disc keeps only the name.
+        var icon = item.GetIcon();
+        foreach (var image in _icons)
+        {
+            image.Sprite = icon;
+            image.Enabled = icon is not null;
         }
     }
 

@@ -27,6 +27,8 @@ public sealed class WinRewardsFlowTests
         Assert.Equal(1f, opener.OpeningProgress);
         Assert.True(s.GiftFullMenu._opened);
         Assert.False(s.GiftProgress._opened);
+        var picture = s.GiftFullMenu.SceneObject.GetComponentsInChildren<Platform.UI.Widgets.Image>().Single(i => i.SceneObject.Name == "Item icon");
+        Assert.True(picture.Enabled && item.GetIcon() is not null && ReferenceEquals(item.GetIcon(), picture.Sprite), "the full gift does not show its item's picture");
         var itemsBefore = File.ReadAllBytes(run.SaveFile("items"));
 
         run.Press(s.OpenGiftButton);
