@@ -13,7 +13,7 @@ public static class ControlTuning
     public const float JOYSTICK_FORCE = 600f;
 
     /// <summary>The player's joint drives against the fighters' common ones: springs, dampers and their largest torques.</summary>
-    public const float PLAYER_DRIVE_SCALE = 1.4f;
+    public const float PLAYER_DRIVE_SCALE = 1.5f;
 
     /// <summary>Scales every body joint's drive of <paramref name="template"/>; weapons, joined later at spawn, keep their own grips.</summary>
     public static void StiffenDrives(SceneObject template, float scale)

@@ -121,7 +121,22 @@ public sealed class ApplicationState
         return true;
     }
 
+    /// <summary>The log line of a pulse of <paramref name="pattern"/>, for callers that build theirs ahead.</summary>
+    public static string HapticLogLine(string pattern) => "Haptic: " + pattern;
+
     public void Vibrate(string pattern)
+    {
+        // One message string per pattern: hits and deaths vibrate, and must not allocate.
+        if (!_hapticMessages.TryGetValue(pattern, out var message))
+        {
+            _hapticMessages[pattern] = message = HapticLogLine(pattern);
+        }
+
+        Vibrate(pattern, message);
+    }
+
+    /// <summary>Records a pulse and logs <paramref name="logLine"/>, built ahead by the caller.</summary>
+    public void Vibrate(string pattern, string logLine)
     {
         if (_haptics.Count == MAX_HAPTIC_CALLS)
         {
@@ -129,14 +144,7 @@ public sealed class ApplicationState
         }
 
         _haptics.Add(pattern);
-
-        // One message string per pattern: hits and deaths vibrate, and must not allocate.
-        if (!_hapticMessages.TryGetValue(pattern, out var message))
-        {
-            _hapticMessages[pattern] = message = $"Haptic: {pattern}";
-        }
-
-        _engine.Log.Info(message);
+        _engine.Log.Info(logLine);
     }
 
     private string LoadOrCreateDeviceId()

@@ -7,6 +7,10 @@ public static class Haptics
 {
     // Names cached once so a pulse per hit costs no string building here.
     private static readonly string[] _names = Enum.GetNames<HapticType>();
+
+    // Their log lines too: the first death of a run comes mid-fight, where a new string (and the
+    // pooled buffer it is built in) would be the fight's only allocation.
+    private static readonly string[] _logLines = Array.ConvertAll(_names, ApplicationState.HapticLogLine);
     private static PerRun<bool> _muted;
 
     /// <summary>The player's vibration setting: while off, pulses are dropped.</summary>
@@ -18,12 +22,20 @@ public static class Haptics
 
     public static void Play(HapticType type)
     {
-        if (type == HapticType.None || !enabled)
+        // The setting is read first, so the first call of all (a hit without a pulse) builds the tables.
+        if (!enabled || type == HapticType.None)
         {
             return;
         }
 
         var index = (int)type;
-        Engine.Current.App.Vibrate(index >= 0 && index < _names.Length ? _names[index] : type.ToString());
+        if (index >= 0 && index < _names.Length)
+        {
+            Engine.Current.App.Vibrate(_names[index], _logLines[index]);
+        }
+        else
+        {
+            Engine.Current.App.Vibrate(type.ToString());
+        }
     }
 }

@@ -84,10 +84,10 @@ public sealed partial class GameStateObserver : Component
             return;
         }
 
-        _allCharacters.Remove(victim);
+        RemoveSame(_allCharacters, victim);
 
         // A death reported twice must not clear (and pay for) the level twice.
-        if (!_enemies.Remove(enemy!) || _player is null)
+        if (!RemoveSame(_enemies, enemy!) || _player is null)
         {
             return;
         }
@@ -112,6 +112,23 @@ public sealed partial class GameStateObserver : Component
         {
             ClearLevel();
         }
+    }
+
+    // By reference: List.Remove would make the type's default comparer at the first death of a
+    // run, mid-fight.
+    private static bool RemoveSame<T>(List<T> list, T item)
+        where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void ClearLevel()
