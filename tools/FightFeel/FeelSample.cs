@@ -29,6 +29,9 @@ internal sealed class FeelSample
 
     public float MaxHipsHeight { get; private set; }
 
+    /// <summary>The joint (its object's name) that opened widest.</summary>
+    public string WorstJoint { get; private set; } = "-";
+
     public double WeaponSpeedSum { get; private set; }
 
     public double HipsSpeedSum { get; private set; }
@@ -61,6 +64,7 @@ internal sealed class FeelSample
         }
 
         var worst = 0f;
+        ConfigurableJoint? widest = null;
         foreach (var (joint, local) in _joints)
         {
             if (joint.IsDestroyed || joint.ConnectedBody is not { } other || !joint.Enabled)
@@ -70,10 +74,19 @@ internal sealed class FeelSample
 
             var here = joint.Transform.TransformPoint(joint.Anchor);
             var there = other.Transform.TransformPoint(local);
-            worst = MathF.Max(worst, Vector3.Distance(here, there));
+            var gap = Vector3.Distance(here, there);
+            if (gap > worst)
+            {
+                (worst, widest) = (gap, joint);
+            }
         }
 
-        MaxGap = MathF.Max(MaxGap, worst);
+        if (worst > MaxGap)
+        {
+            MaxGap = worst;
+            WorstJoint = widest!.SceneObject.Name;
+        }
+
         if (worst > VISIBLE_GAP)
         {
             Gapped++;
@@ -104,7 +117,7 @@ internal sealed class FeelSample
         Frames == 0
             ? $"{name,-22} no fight frames"
             : $"{name,-22} frames {Frames,6}  upright {Share(Upright),5:P0}  hips>{HIGH} m {Share(High),5:P0}  max hips {MaxHipsHeight,5:F2} m  "
-              + $"gap>{VISIBLE_GAP * 100:F0} cm {Share(Gapped),5:P1}  max gap {MaxGap * 100,5:F1} cm  weapon/hips speed {(HipsSpeedSum > 0 ? WeaponSpeedSum / HipsSpeedSum : 0),4:F1}"
+              + $"gap>{VISIBLE_GAP * 100:F0} cm {Share(Gapped),5:P1}  max gap {MaxGap * 100,5:F1} cm ({WorstJoint})  weapon/hips speed {(HipsSpeedSum > 0 ? WeaponSpeedSum / HipsSpeedSum : 0),4:F1}"
               + (Clears + Fails > 0 ? $"  cleared {Clears} failed {Fails}" : string.Empty);
 
     private double Share(int n) => Frames == 0 ? 0 : n / (double)Frames;

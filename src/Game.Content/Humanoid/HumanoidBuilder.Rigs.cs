@@ -36,6 +36,7 @@ public static partial class HumanoidBuilder
                     j.AngularZMotion = JointMotion.Free;
                     j.AngularXDrive = drive;
                     j.AngularYZDrive = drive;
+                    j.ProjectionDistance = JOINT_PROJECTION;
                 });
             }
         }

@@ -19,6 +19,13 @@ public static partial class HumanoidBuilder
     public const string ANIMATED_RIG = "AnimatedRig";
     public const string BALANCER = "Balancer";
 
+    /// <summary>
+    /// Metres a joint may open before it is pulled shut after the step. A limb yanked by a pushed
+    /// weapon or struck by a blade opens its sockets by up to 12 cm otherwise; 2 cm is a pixel or
+    /// two at the fighter's size on screen.
+    /// </summary>
+    public const float JOINT_PROJECTION = 0.02f;
+
     /// <summary>A template (prefab) to clone into levels.</summary>
     public static SceneObject CreateTemplate(HumanoidOptions options) => BuildInto(SceneObject.CreateTemplate(options.Name), options);
 

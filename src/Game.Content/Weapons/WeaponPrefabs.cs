@@ -103,6 +103,7 @@ public static partial class WeaponPrefabs
     {
         j.Anchor = Vector3.Zero;
         j.EnableCollision = false;
+        j.ProjectionDistance = Humanoid.HumanoidBuilder.JOINT_PROJECTION;
         if (design.GripSwing <= 0f)
         {
             j.AngularXMotion = j.AngularYMotion = j.AngularZMotion = JointMotion.Locked;

@@ -68,6 +68,11 @@ public abstract class Joint : Component
     {
     }
 
+    /// <summary>After the library's step, before the poses are written out: mends what the solver left open.</summary>
+    internal virtual void Project()
+    {
+    }
+
     /// <summary>Force and torque the constraints applied in the last sub-step.</summary>
     internal abstract (float force, float torque) MeasureLoad(float substepDt);
 

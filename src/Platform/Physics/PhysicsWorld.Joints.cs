@@ -142,6 +142,20 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // Parents come before their children in the list (a body is built before what hangs on it),
+    // so a chain pulled back link by link stays closed.
+    private void ProjectJoints()
+    {
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            if (j.Built)
+            {
+                j.Project();
+            }
+        }
+    }
+
     /// <summary>Each sub-step: the largest load a breakable joint has carried in this step.</summary>
     private void MeasureBreakableJoints(float substepDt)
     {

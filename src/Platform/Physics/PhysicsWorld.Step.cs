@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
         _world.CcdVelocityThreshold = THINNEST_CROSSING / dt;
         _contacts.Clear();
         StepLibrary(dt);
+        ProjectJoints();
         AfterStep();
         CheckJointBreaks();
         DeliverContacts();

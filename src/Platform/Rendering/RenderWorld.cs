@@ -9,7 +9,8 @@ public sealed class RenderWorld : IEngineSystem
 {
     private readonly List<Camera> _cameras = [];
     private readonly List<Renderer> _renderers = [];
-    private readonly List<ParticleSystem> _particles = [];
+    // Room for every pooled effect playing at once: a list growing mid-fight would allocate.
+    private readonly List<ParticleSystem> _particles = new(256);
     private readonly List<Light> _lights = [];
 
     public IReadOnlyList<Camera> Cameras => _cameras;

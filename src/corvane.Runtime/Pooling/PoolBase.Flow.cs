@@ -39,6 +39,11 @@ public abstract partial class PoolBase<T>
         DropDestroyed(_pool);
         DropDestroyed(_outOfPoolItems);
         count = Math.Min(count, Math.Max(_maxSize, 1));
+
+        // Both lists hold every copy without growing: a fight that has them all out at once
+        // (a flurry of hits) must not allocate.
+        _pool.EnsureCapacity(count);
+        _outOfPoolItems.EnsureCapacity(count);
         while (TotalCount < count)
         {
             var copy = CloneTemplate(_parent);
