@@ -142,8 +142,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    // Parents come before their children in the list (a body is built before what hangs on it),
-    // so a chain pulled back link by link stays closed.
+    // In the order the joints were enabled, which down a body's bone tree is parent first: a
+    // chain pulled back link by link stays closed.
     private void ProjectJoints()
     {
         for (var i = 0; i < _joints.Count; i++)
