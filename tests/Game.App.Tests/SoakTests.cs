@@ -14,6 +14,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     private const int LOADS = 6;
     private const int FRAMES_PER_LOAD = 240;
     private const int IDLE_FRAMES = 120;
+    private const int MAX_AD_FRAMES = 1200;
     private readonly string _data = Path.Combine(Path.GetTempPath(), "soak-test-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -47,8 +48,9 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
                 engine.Frame(FRAME);
             }
 
-            // Counted at the start screen, once the last fight's effects and timers have run out.
-            for (var i = 0; i < IDLE_FRAMES; i++)
+            // Counted at the start screen, once the last fight's effects and timers have run out,
+            // and a rewarded ad its death opened just before the load has played to its end.
+            for (var i = 0; i < IDLE_FRAMES || (ADManager.ShowingKind == AdKind.Rewarded && i < MAX_AD_FRAMES); i++)
             {
                 engine.Frame(FRAME);
             }
