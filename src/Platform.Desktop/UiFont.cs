@@ -39,11 +39,7 @@ internal sealed class UiFont : IDisposable
             }
             else
             {
-                // Most texts are drawn well below the atlas size: mipmaps keep small ones from shimmering.
-                var font = Font;
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                Font = font;
+                Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
             }
         }
         catch (IOException e)
@@ -126,6 +122,10 @@ internal sealed class UiFont : IDisposable
                 Rectangle* recs;
                 r._atlas = Raylib.GenImageFontAtlas(r._glyphs, &recs, cps.Length, FontLibrary.ATLAS_BASE_SIZE, PADDING, 0);
                 r._recs = recs;
+
+                // Most texts are drawn well below the atlas size: mipmaps keep small ones from
+                // shimmering. Made here on the processor, they cost the window nothing.
+                Raylib.ImageMipmaps(ref r._atlas);
             }
 
             return r;
