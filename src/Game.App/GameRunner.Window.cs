@@ -1,5 +1,5 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
-using Game.Content;
 using Platform;
 using Platform.Desktop;
 
@@ -8,7 +8,7 @@ namespace Game.App;
 public static partial class GameRunner
 {
     // Building the game's content clones deep object trees; the main thread's stack is the measure.
-    private const int INSTALL_STACK = 16 * 1024 * 1024;
+    private const int START_STACK = 16 * 1024 * 1024;
 
     private static DesktopHost CreateHost(Engine engine, AppOptions options, Tapes tapes)
     {
@@ -29,27 +29,33 @@ public static partial class GameRunner
     }
 
     /// <summary>
-    /// Installs the game on a helper thread while this thread opens the window: the window is native
-    /// work that touches nothing of the engine, and the engine is touched by the helper alone until
-    /// it is joined, so the engine still runs on one thread at a time. The window stays on this
-    /// thread, which then runs every frame. <paramref name="refused"/> says why the window did not open.
+    /// Starts the game on a helper thread while this thread opens the window: the helper installs
+    /// the game, opens the sound device and runs its first frames undrawn, paced like the window's,
+    /// until the window stands; then it stops between two frames and this thread, which keeps the
+    /// window, runs every later frame. The engine is only ever run by one thread at a time, and the
+    /// window, native work that touches nothing of the engine, no longer delays the boot scene's wait.
+    /// <paramref name="refused"/> says why the window did not open.
     /// </summary>
-    private static GameSession InstallWhileWindowOpens(DesktopHost host, Func<GameSession> install, out string? refused)
+    private static FrameLoop StartBeforeWindow(DesktopHost host, Func<FrameLoop> start, bool fixedStep, out string? refused)
     {
-        GameSession? session = null;
+        FrameLoop? loop = null;
         ExceptionDispatchInfo? failure = null;
+        using var windowUp = new ManualResetEventSlim();
         var helper = new Thread(() =>
         {
             try
             {
-                session = install();
+                loop = start();
+                host.OpenAudio();
+                host.PresetScreen();
+                RunBeforeWindow(loop, windowUp, fixedStep);
             }
             catch (Exception e)
             {
                 failure = ExceptionDispatchInfo.Capture(e);
             }
-        }, INSTALL_STACK)
-        { Name = "Install", IsBackground = true };
+        }, START_STACK)
+        { Name = "Start", IsBackground = true };
         helper.Start();
         refused = null;
         try
@@ -62,10 +68,33 @@ public static partial class GameRunner
         }
         finally
         {
+            windowUp.Set();
             helper.Join();
         }
 
         failure?.Throw();
-        return session!;
+        return loop!;
+    }
+
+    private static void RunBeforeWindow(FrameLoop loop, ManualResetEventSlim windowUp, bool fixedStep)
+    {
+        var clock = Stopwatch.StartNew();
+        var began = 0.0;
+        var dt = FIXED_FRAME;
+        while (!windowUp.IsSet && loop.WantsMore)
+        {
+            loop.Windowless(dt, shown: false);
+            var rate = loop.Engine.Time.TargetFrameRate > 0 ? loop.Engine.Time.TargetFrameRate : 60;
+            var rest = began + (1.0 / rate) - clock.Elapsed.TotalSeconds;
+            if (rest > 0)
+            {
+                // Wakes at once when the window stands.
+                windowUp.Wait(TimeSpan.FromSeconds(rest));
+            }
+
+            var now = clock.Elapsed.TotalSeconds;
+            dt = fixedStep ? FIXED_FRAME : (float)Math.Min(now - began, 0.25);
+            began = now;
+        }
     }
 }

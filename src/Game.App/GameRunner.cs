@@ -1,4 +1,3 @@
-using Game.App.Autoplay;
 using Game.Content;
 using Platform;
 using Platform.Desktop;
@@ -89,66 +88,57 @@ public static partial class GameRunner
             CoreManager.OverrideChannel(channel);
         }
 
-        // The desktop layer's own scenes stand in for the game.
-        GameSession? session = null;
-        StartUpReport? startUp = null;
-        using var host = options.Headless || options.ContactSheetPath is not null ? null : CreateHost(engine, options, tapes);
-        string? windowRefused = null;
-        if (VisualScenes.IsDesktop(options.Scene))
+        // The contact sheet is a trial run too: it starts at the first level and writes no save.
+        var desktopScene = VisualScenes.IsDesktop(options.Scene);
+        var tryLevel = VisualScenes.LevelFor(options.Scene, options.Level) ?? (options.ContactSheetPath is null ? null : 0);
+        if (options.ContactSheetPath is { } sheet && !desktopScene)
         {
-            engine.Scenes.CreateScene(options.Scene!);
-            Platform.Desktop.VisualScenes.DesktopScenes.Build(options.Scene!);
+            return ContactSheetRun.Run(engine, GameContent.Install(engine, options.TestBuild, tryLevel), sheet, !options.NoAntialiasing, errors);
         }
-        else
+
+        FrameLoop Start()
         {
-            // The contact sheet is a trial run too: it starts at the first level and writes no save.
-            var tryLevel = VisualScenes.LevelFor(options.Scene, options.Level) ?? (options.ContactSheetPath is null ? null : 0);
-            GameSession Install() => GameContent.Install(engine, options.TestBuild, tryLevel);
-            session = host is null || options.ContactSheetPath is not null ? Install() : InstallWhileWindowOpens(host, Install, out windowRefused);
-            if (options.ContactSheetPath is { } sheet)
+            // The desktop layer's own scenes stand in for the game.
+            if (desktopScene)
             {
-                return ContactSheetRun.Run(engine, session, sheet, !options.NoAntialiasing, errors);
+                engine.Scenes.CreateScene(options.Scene!);
+                Platform.Desktop.VisualScenes.DesktopScenes.Build(options.Scene!);
+                return new FrameLoop(engine, options, tapes, null, stopWhen);
             }
 
-            startUp = new StartUpReport(session);
-
+            var session = GameContent.Install(engine, options.TestBuild, tryLevel);
             VisualScenes.Open(session, options.Scene);
             Showcase.Apply(session, options);
+            return new FrameLoop(engine, options, tapes, session, stopWhen);
         }
 
-        // A replay carries the bot's presses already; the bot itself would press twice.
-        var bot = session is not null && options.Autoplay && tapes.Player is null ? new AutoplayBot(session) : null;
-        using var signals = new QuitSignals();
-        Func<bool> stop = () => signals.Check(engine) || tapes.Player?.Finished == true || (session is not null && stopWhen?.Invoke(session) == true);
+        using var host = options.Headless ? null : CreateHost(engine, options, tapes);
+        string? windowRefused = null;
+        FrameLoop? loop = null;
         var crashed = true;
         try
         {
-            var code = options.Headless ? RunHeadless(engine, options, bot, stop, tapes, startUp) : RunWindowed(engine, host!, windowRefused, options, bot, stop, errors, startUp);
+            loop = host is null || desktopScene ? Start() : StartBeforeWindow(host, Start, options.FixedStep, out windowRefused);
+            var code = host is null ? RunHeadless(loop) : RunWindowed(loop, host, windowRefused, errors);
             crashed = false;
             return code;
         }
         finally
         {
-            startUp?.Dispose();
+            loop?.Dispose();
             tapes.End(engine, crashed);
         }
     }
 
-    private static int RunHeadless(Engine engine, AppOptions options, AutoplayBot? bot, Func<bool>? stop, Tapes tapes, StartUpReport? startUp)
+    private static int RunHeadless(FrameLoop loop)
     {
-        for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
+        while (loop.WantsMore)
         {
-            bot?.BeforeFrame();
-            engine.Frame(tapes.BeforeFrame(engine, FIXED_FRAME));
-            startUp?.AfterFrame();
-            if (engine.App.QuitRequested || stop?.Invoke() == true)
-            {
-                break;
-            }
+            loop.Windowless(FIXED_FRAME, shown: true);
         }
 
-        LogRunEnd(engine);
-        engine.Shutdown();
+        LogRunEnd(loop.Engine);
+        loop.Engine.Shutdown();
         return 0;
     }
 
@@ -162,7 +152,7 @@ public static partial class GameRunner
         }
     }
 
-    private static int RunWindowed(Engine engine, DesktopHost host, string? refused, AppOptions options, AutoplayBot? bot, Func<bool>? stop, TextWriter errors, StartUpReport? startUp)
+    private static int RunWindowed(FrameLoop loop, DesktopHost host, string? refused, TextWriter errors)
     {
         try
         {
@@ -183,25 +173,21 @@ public static partial class GameRunner
             return 3;
         }
 
-        for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
+        var engine = loop.Engine;
+        while (loop.WantsMore)
         {
-            bot?.BeforeFrame();
+            loop.Bot?.BeforeFrame();
             if (!host.Step())
             {
                 break;
             }
 
-            // The frame is on the screen now: the report counts it.
-            startUp?.AfterFrame();
-            if (stop?.Invoke() == true)
-            {
-                break;
-            }
+            loop.Ended(shown: true);
         }
 
         LogRunEnd(engine);
         var code = 0;
-        if (options.ScreenshotPath is { } shot && !engine.IsShutDown && !host.CaptureScreenshot(shot))
+        if (loop.Options.ScreenshotPath is { } shot && !engine.IsShutDown && !host.CaptureScreenshot(shot))
         {
             errors.WriteLine($"Game.App: the screenshot could not be written to {shot}");
             code = 1;

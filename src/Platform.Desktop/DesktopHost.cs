@@ -103,22 +103,7 @@ public sealed partial class DesktopHost : IDisposable
             return;
         }
 
-        if (_options.Audio)
-        {
-            Raylib.InitAudioDevice();
-            _audioOpened = true;
-            AudioReady = Raylib.IsAudioDeviceReady();
-            if (AudioReady)
-            {
-                _audio = new RaylibAudioBackend();
-                Platform.Audio.AudioSystem.Instance.SetBackend(_audio);
-            }
-            else
-            {
-                Engine.Log.Warning("No sound device: the game runs without sound.");
-            }
-        }
-
+        OpenAudio();
         _renderer = new DesktopRenderer(Engine, _options.Antialiasing);
         Engine.AddSystem(_renderer);
         if (_options.Antialiasing)
@@ -130,6 +115,35 @@ public sealed partial class DesktopHost : IDisposable
 
         SyncScreen();
     }
+
+    /// <summary>
+    /// Opens the sound device (when the options ask for sound) and hands it to the engine. It needs
+    /// no window, so the engine may run frames before the window stands: call it on the thread that
+    /// runs the engine then, before its first frame, so no sound started early goes unheard.
+    /// </summary>
+    public void OpenAudio()
+    {
+        if (!_options.Audio || _audioOpened)
+        {
+            return;
+        }
+
+        Raylib.InitAudioDevice();
+        _audioOpened = true;
+        AudioReady = Raylib.IsAudioDeviceReady();
+        if (AudioReady)
+        {
+            _audio = new RaylibAudioBackend();
+            Platform.Audio.AudioSystem.Instance.SetBackend(_audio);
+        }
+        else
+        {
+            Engine.Log.Warning("No sound device: the game runs without sound.");
+        }
+    }
+
+    /// <summary>Gives the engine the screen size the window is opened at, for frames run before it stands.</summary>
+    public void PresetScreen() => Engine.Screen.SetSize(_options.Width, _options.Height);
 
     /// <summary>Runs one frame; false once the run has ended (window closed or the game quit).</summary>
     public bool Step()
