@@ -4,13 +4,16 @@ using Raylib_cs;
 namespace Platform.Desktop;
 
 /// <summary>
-/// Capsules whose two ends differ in size (a limb thicker at the shoulder than at the wrist), one
-/// unit across at the top end, uploaded on first use. They differ by length over diameter and by
-/// taper (bottom radius over top radius), each rounded to 1/16, so a body's few shapes share a handful.
+/// The round shapes of body looks: capsules whose two ends may differ in size (a limb thicker at the
+/// shoulder than at the wrist), one unit across at the top end, uploaded on first use. They differ
+/// by length over diameter and by taper (bottom radius over top radius), each rounded to 1/16, so a
+/// body's few shapes share a handful; a sphere is the shortest even one. Coarser than the plain
+/// shapes: a body shows a few dozen of them, each a few pixels across.
 /// </summary>
 internal sealed class FighterMeshes : IDisposable
 {
-    private const int CAP_RINGS = 5;
+    public const int SLICES = 12;
+    private const int CAP_RINGS = 4;
     private readonly Dictionary<int, Raylib_cs.Mesh> _tapered = [];
 
     public int Count => _tapered.Count;
@@ -36,7 +39,6 @@ internal sealed class FighterMeshes : IDisposable
     /// </summary>
     internal static List<(Vector3 p, Vector3 n)> Vertices(float length, float taper)
     {
-        const int SLICES = ShapeMeshes.SLICES;
         var r1 = 0.5f;
         var r2 = 0.5f * taper;
         var top = (length * 0.5f) - r1;
@@ -62,7 +64,7 @@ internal sealed class FighterMeshes : IDisposable
     }
 
     private static Raylib_cs.Mesh Build(float length, float taper) =>
-        ShapeMeshes.Upload(Vertices(length, taper), ShapeMeshes.GridIndices((CAP_RINGS * 2) + 2));
+        ShapeMeshes.Upload(Vertices(length, taper), ShapeMeshes.GridIndices((CAP_RINGS * 2) + 2, SLICES));
 
     public void Dispose()
     {

@@ -6,8 +6,7 @@ namespace Platform.Desktop;
 /// <summary>
 /// The shell of an outline: each vertex pushed out along its normal by a width in screen pixels
 /// (so the line stays as thin when the camera zooms in), drawn in one flat colour with the front
-/// faces culled, so only the rim around the shape shows. A depth bias sends a wider shell behind a
-/// narrower one drawn on the same body.
+/// faces culled, so only the rim around the shape shows.
 /// </summary>
 internal sealed class OutlineShader : IDisposable
 {
@@ -21,7 +20,6 @@ internal sealed class OutlineShader : IDisposable
         uniform mat4 matNormal;
         uniform vec2 viewport;
         uniform float width;
-        uniform float bias;
         void main()
         {
             mat4 viewProjection = matProjection * matView;
@@ -34,7 +32,6 @@ internal sealed class OutlineShader : IDisposable
             {
                 clip.xy += (d / len) * width * 2.0 / viewport * clip.w;
             }
-            clip.z += bias * clip.w;
             gl_Position = clip;
         }
         """;
@@ -51,14 +48,12 @@ internal sealed class OutlineShader : IDisposable
 
     private readonly int _viewport;
     private readonly int _width;
-    private readonly int _bias;
 
     public OutlineShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
         _viewport = Raylib.GetShaderLocation(Shader, "viewport");
         _width = Raylib.GetShaderLocation(Shader, "width");
-        _bias = Raylib.GetShaderLocation(Shader, "bias");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -72,11 +67,10 @@ internal sealed class OutlineShader : IDisposable
     public void SetViewport(float width, float height) =>
         Raylib.SetShaderValue(Shader, _viewport, new Vector2(width, height), ShaderUniformDataType.Vec2);
 
-    public unsafe void Set(Platform.Mathematics.Color color, float widthPixels, float bias)
+    public unsafe void Set(Platform.Mathematics.Color color, float widthPixels)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
         Raylib.SetShaderValue(Shader, _width, widthPixels, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _bias, bias, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadMaterial(Material);

@@ -6,9 +6,6 @@ namespace Platform.Desktop;
 
 internal sealed partial class SceneRenderer
 {
-    // Depth pushed per pixel of outline width, so a wide line always lies behind a narrow one on the same body.
-    private const float OUTLINE_BIAS_PER_PIXEL = 2e-5f;
-
     private readonly FighterMeshes _fighterMeshes = new();
     private readonly OutlineShader _outline = new();
     private Vector2 _viewport = new(540f, 960f);
@@ -53,7 +50,23 @@ internal sealed partial class SceneRenderer
         }
     }
 
-    private Raylib_cs.Mesh MeshOf(ShapePart p, out Matrix4x4 scale) => MeshOf(p.Shape, p.Size, p.Taper, out scale);
+    private Raylib_cs.Mesh MeshOf(ShapePart p, out Matrix4x4 scale)
+    {
+        if (p.Shape == PrimitiveShape.Sphere)
+        {
+            scale = Matrix4x4.CreateScale(p.Size);
+            return _fighterMeshes.Tapered(1f, 1f);
+        }
+
+        if (p.Shape == PrimitiveShape.Capsule)
+        {
+            var d = MathF.Max(1e-4f, p.Size.X);
+            scale = Matrix4x4.CreateScale(d, d, p.Size.Z);
+            return _fighterMeshes.Tapered(p.Size.Y / d, p.Taper);
+        }
+
+        return MeshOf(p.Shape, p.Size, p.Taper, out scale);
+    }
 
     private Raylib_cs.Mesh MeshOf(PrimitiveShape shape, Vector3 size, float taper, out Matrix4x4 scale)
     {
@@ -93,12 +106,12 @@ internal sealed partial class SceneRenderer
         for (var i = 0; i < outlines.Count; i++)
         {
             var o = outlines[i];
-            if (o.Target is not { IsActiveAndEnabled: true } s || !cam.DrawsLayer(s.SceneObject.Layer) || s.GetDrawColor().A < 0.999f || o.Width <= 0f)
+            if (o.Target is not { IsActiveAndEnabled: true } s || !cam.DrawsLayer(s.SceneObject.Layer) || s.GetDrawColor().A < 0.999f || o.Width <= 0f || Covered(o, outlines))
             {
                 continue;
             }
 
-            _outline.Set(o.Color, o.Width, o.Width * OUTLINE_BIAS_PER_PIXEL);
+            _outline.Set(o.Color, o.Width);
             for (var b = 0; b < s.Bones.Length; b++)
             {
                 if (Visible(s.Bones[b]) is { } t)
@@ -110,6 +123,21 @@ internal sealed partial class SceneRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);
+    }
+
+    /// <summary>A line inside a wider one on the same body would only show as a seam: the wider one is drawn alone.</summary>
+    private static bool Covered(Outline o, IReadOnlyList<Outline> outlines)
+    {
+        for (var i = 0; i < outlines.Count; i++)
+        {
+            var other = outlines[i];
+            if (!ReferenceEquals(other, o) && ReferenceEquals(other.Target, o.Target) && other.Width > o.Width)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DrawShell(SkinnedMeshRenderer s, int bone, Objects.Transform t)

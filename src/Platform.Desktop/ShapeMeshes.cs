@@ -9,7 +9,7 @@ namespace Platform.Desktop;
 /// </summary>
 internal sealed unsafe class ShapeMeshes : IDisposable
 {
-    internal const int SLICES = 16;
+    private const int SLICES = 16;
     private const int CAP_RINGS = 6;
     private readonly Dictionary<int, Raylib_cs.Mesh> _capsules = [];
 
@@ -108,15 +108,15 @@ internal sealed unsafe class ShapeMeshes : IDisposable
         return Upload(verts, idx);
     }
 
-    internal static List<ushort> GridIndices(int rings)
+    internal static List<ushort> GridIndices(int rings, int slices = SLICES)
     {
-        var idx = new List<ushort>((rings - 1) * SLICES * 6);
+        var idx = new List<ushort>((rings - 1) * slices * 6);
         for (var i = 0; i < rings - 1; i++)
         {
-            for (var j = 0; j < SLICES; j++)
+            for (var j = 0; j < slices; j++)
             {
-                var a = (i * (SLICES + 1)) + j;
-                var b = a + SLICES + 1;
+                var a = (i * (slices + 1)) + j;
+                var b = a + slices + 1;
                 idx.AddRange([(ushort)a, (ushort)(a + 1), (ushort)b, (ushort)(a + 1), (ushort)(b + 1), (ushort)b]);
             }
         }

@@ -12,7 +12,7 @@ public sealed class FighterMeshesTests
     public void A_tapered_capsule_spans_its_length_with_its_two_radii_and_a_smooth_cone_between(float length, float taper)
     {
         var verts = FighterMeshes.Vertices(length, taper);
-        const int RING = ShapeMeshes.SLICES + 1;
+        const int RING = FighterMeshes.SLICES + 1;
         var rings = verts.Count / RING;
 
         Assert.Equal(length * 0.5f, verts.Max(v => v.p.Y), 3);

@@ -20,8 +20,8 @@ internal static class HumanoidLook
     private static readonly ShapeTint SOLE = ShapeTint.Fixed(new Color(0.86f, 0.86f, 0.84f));
     private static readonly ShapeTint EYE_WHITE = ShapeTint.Fixed(new Color(0.97f, 0.97f, 0.95f));
     private static readonly ShapeTint PUPIL = ShapeTint.Fixed(new Color(0.06f, 0.06f, 0.08f));
-    private static readonly ShapeTint WOUND = ShapeTint.Fixed(new Color(0.42f, 0.03f, 0.05f));
-    private static readonly ShapeTint FLESH = ShapeTint.Fixed(new Color(0.78f, 0.12f, 0.12f));
+    private static readonly ShapeTint WOUND = ShapeTint.Fixed(new Color(0.5f, 0.04f, 0.06f));
+    private static readonly ShapeTint FLESH = ShapeTint.Fixed(new Color(0.86f, 0.16f, 0.14f));
     private static readonly ShapeTint BONE = ShapeTint.Fixed(new Color(0.93f, 0.9f, 0.82f));
 
     /// <summary>The drawn head's radius: a hair over the collider's, still inside every helmet and hood.</summary>
@@ -126,7 +126,9 @@ internal static class HumanoidLook
         };
         var own = d.Bone == HumanoidBone.Head ? new Vector3(0f, -HEAD_RADIUS * 0.92f, 0f) : EndOf(d);
         var onParent = d.Bone == HumanoidBone.Head ? new Vector3(0.01f, NECK_TOP, 0f) : d.Position + d.Anchor - parent.Position;
-        return (Cap(own, radius, -1f), Cap(onParent, radius, 1f));
+        // Each side's raw face points away from the other: up from a limb's top, down from the body.
+        var facing = MathF.Sign(own.Y);
+        return (Cap(own, radius, facing), Cap(onParent, radius, -facing));
     }
 
     /// <summary>The end of the bone's own shape on the side of its joint.</summary>
@@ -137,9 +139,9 @@ internal static class HumanoidLook
     /// <summary>A wound facing up (+1) or down (-1) along the bone's length.</summary>
     private static ShapePart[] Cap(Vector3 at, float radius, float facing) =>
     [
-        ShapePart.Ellipsoid(new(radius, radius * 0.55f, radius), at, WOUND),
-        ShapePart.Ellipsoid(new(radius * 0.78f, radius * 0.5f, radius * 0.78f), at + new Vector3(0f, facing * radius * 0.12f, 0f), FLESH) with { Outlined = false },
-        ShapePart.Ellipsoid(new(radius * 0.28f, radius * 0.3f, radius * 0.28f), at + new Vector3(0f, facing * radius * 0.3f, 0f), BONE) with { Outlined = false },
+        ShapePart.Ellipsoid(new(radius, radius * 0.5f, radius), at, WOUND),
+        ShapePart.Ellipsoid(new(radius * 0.8f, radius * 0.45f, radius * 0.8f), at + new Vector3(0f, facing * radius * 0.2f, 0f), FLESH) with { Outlined = false },
+        ShapePart.Ellipsoid(new(radius * 0.3f, radius * 0.3f, radius * 0.3f), at + new Vector3(0f, facing * radius * 0.45f, 0f), BONE) with { Outlined = false },
     ];
 
     /// <summary>The turn that points an ellipsoid's short X axis along <paramref name="direction"/>.</summary>

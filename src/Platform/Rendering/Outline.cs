@@ -3,7 +3,7 @@ namespace Platform.Rendering;
 /// <summary>
 /// A line of <see cref="Width"/> screen pixels drawn around the shapes of <see cref="Target"/>, a
 /// body drawn bone by bone. Switching it off hides the line and nothing else. When a
-/// body carries several, the narrower line lies over the wider ones.
+/// body carries several, only the widest shows, and a narrower one comes back when it goes.
 /// </summary>
 public sealed class Outline : Component
 {

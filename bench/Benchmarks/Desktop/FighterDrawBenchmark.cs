@@ -1,0 +1,86 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Game.Characters;
+using Game.Content.Humanoid;
+using Platform;
+using Platform.Desktop;
+using Platform.Rendering;
+
+namespace Benchmarks.Desktop;
+
+/// <summary>
+/// One unpaced window frame of six fighters as a level shows them (one player, five foes with
+/// their rim), drawn as the bare collider shapes they were drawn as before, as their looks, or as
+/// their looks with outlines. Time stands still, so the frame is drawing and the frame hooks only. Needs a display.
+/// </summary>
+[MemoryDiagnoser]
+public class FighterDrawBenchmark
+{
+    private const int FIGHTERS = 6;
+    private Engine _engine = null!;
+    private DesktopHost _host = null!;
+
+    public enum Drawn
+    {
+        /// <summary>The collider shapes alone, as fighters were drawn before they had looks.</summary>
+        Bare,
+        Shapes,
+        ShapesAndOutlines,
+    }
+
+    [Params(Drawn.Bare, Drawn.Shapes, Drawn.ShapesAndOutlines)]
+    public Drawn Look { get; set; }
+
+    /// <summary>Shapes drawn in a frame, for the report.</summary>
+    public int Shapes => _host.Renderer.DrawnShapes;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            throw new InvalidOperationException("The drawing benchmark needs an X display: run it under Xvfb (xvfb-run) or a desktop session.");
+        }
+
+        _engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false, DataDirectory = Path.GetTempPath(), ScreenWidth = 540, ScreenHeight = 960 });
+        _engine.Scenes.CreateScene("bench");
+        var cam = new SceneObject("Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        cam.Transform.Position = new Vector3(0f, 1.2f, 9f);
+        cam.Transform.Rotation = MathUtil.LookRotation(new Vector3(0f, 0f, -1f));
+        cam.AddComponent<Camera>(c => c.FieldOfView = 50f);
+        for (var i = 0; i < FIGHTERS; i++)
+        {
+            var root = HumanoidBuilder.Build(new HumanoidOptions { Name = "Fighter " + i, Frown = i > 0, Material = new Material(new Color(0.3f + (i * 0.1f), 0.3f, 0.8f)) }, new Vector3(-3.5f + (i * 1.4f), 0f, 0f));
+            if (i > 0)
+            {
+                root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+                EnemyOutline.AddTo(root, EnemyType.Regural);
+            }
+
+            if (Look == Drawn.Bare)
+            {
+                HumanoidBuilder.BodyRenderer(root).BoneLooks = [];
+            }
+
+            if (Look != Drawn.ShapesAndOutlines)
+            {
+                foreach (var o in root.GetComponentsInChildren<Outline>())
+                {
+                    o.Enabled = false;
+                }
+            }
+        }
+
+        _engine.Time.TimeScale = 0f;
+        _host = new DesktopHost(_engine, new DesktopOptions { Title = "Fighter draw benchmark", Resizable = false, Audio = false, PaceFrames = false });
+        _host.Open();
+        _host.Step();
+        Console.WriteLine($"// shapes drawn a frame: {Shapes}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void Frame() => _host.Step();
+}
