@@ -10,6 +10,13 @@ internal sealed partial class SceneRenderer
     private readonly OutlineShader _outline = new();
     private Vector2 _viewport = new(540f, 960f);
 
+    /// <summary>
+    /// Outline widths count pixels of a view <see cref="Outline.REFERENCE_HEIGHT"/> tall, so a line
+    /// keeps its share of the body in a bigger window and in a capture drawn larger and filtered down.
+    /// </summary>
+    private static Vector2 OutlineViewport(int width, int height) =>
+        new(Outline.REFERENCE_HEIGHT * width / (float)Math.Max(1, height), Outline.REFERENCE_HEIGHT);
+
     /// <summary>Draws bone <paramref name="bone"/> as its look when it has one; false leaves it to its plain mesh.</summary>
     private bool TryDrawLook(SkinnedMeshRenderer s, int bone, Objects.Transform t)
     {

@@ -37,7 +37,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Draw(RenderWorld world, int width, int height)
     {
         DrawnShapes = 0;
-        _viewport = new Vector2(width, height);
+        _viewport = OutlineViewport(width, height);
         _cameraOrder.Clear();
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
