@@ -32,10 +32,13 @@ internal static class UITree
         }
 
         canvas.ApplyScreen();
-        Visit(canvas.Transform, canvas, new State(1f, true, true, false, default), items, hitsOnly);
+        var above = canvas.RectTransform.ParentRect;
+        Visit(canvas.Transform, canvas, new State(1f, true, true, false, default), items, hitsOnly, above, above?.GetSize() ?? default);
     }
 
-    private static void Visit(Transform t, Canvas canvas, State state, List<UIDrawItem>? items, bool hitsOnly)
+    // The walk hands each object its parent's rectangle and size, so every size is worked out once
+    // a walk instead of again up to the root for each rectangle below it.
+    private static void Visit(Transform t, Canvas canvas, State state, List<UIDrawItem>? items, bool hitsOnly, RectTransform? parentRect, Vector2 parentSize)
     {
         var so = t.SceneObject;
         if (!so.ActiveSelf)
@@ -53,7 +56,7 @@ internal static class UITree
         {
             switch (comps[i])
             {
-                case RectTransform r:
+                case RectTransform r when rt is null:
                     rt = r;
                     break;
                 case Graphic gr:
@@ -74,7 +77,18 @@ internal static class UITree
             }
         }
 
-        rt?.Sync();
+        // Under the rectangle the walk came from (the usual case) its size is known; otherwise
+        // (a second rectangle, one destroyed this frame) the rectangle works it out itself.
+        var known = rt is not null && parentRect is not null && ReferenceEquals(rt.ParentRect, parentRect);
+        if (known)
+        {
+            rt!.SyncWithin(parentRect!, parentSize);
+        }
+        else
+        {
+            rt?.Sync();
+        }
+
         if (layouts)
         {
             for (var i = 0; i < comps.Count; i++)
@@ -86,6 +100,7 @@ internal static class UITree
             }
         }
 
+        var size = rt is null ? default : known ? rt.SizeWithin(parentSize) : rt.GetSize();
         if (graphics && items is not null && rt is not null)
         {
             for (var i = 0; i < comps.Count; i++)
@@ -112,7 +127,7 @@ internal static class UITree
                     }
 
                     var hide = mask is not null && !mask.ShowMaskGraphic && ReferenceEquals(mask.Graphic, g);
-                    items.Add(Make(g, rt, canvas, state, hide));
+                    items.Add(Make(g, rt, rt.RectOfSize(size), canvas, state, hide));
                 }
             }
         }
@@ -126,13 +141,12 @@ internal static class UITree
         var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i], canvas, state, items, hitsOnly);
+            Visit(children[i], canvas, state, items, hitsOnly, rt, size);
         }
     }
 
-    private static UIDrawItem Make(Graphic g, RectTransform rt, Canvas canvas, in State state, bool hidden)
+    private static UIDrawItem Make(Graphic g, RectTransform rt, Rect r, Canvas canvas, in State state, bool hidden)
     {
-        var r = rt.Rect;
         var m = rt.Transform.WorldMatrix;
         var ax = new Vector2(m.M11, m.M12);
         var ay = new Vector2(m.M21, m.M22);

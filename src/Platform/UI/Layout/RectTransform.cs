@@ -92,14 +92,7 @@ public sealed partial class RectTransform : Component
     }
 
     /// <summary>The rectangle in its own local units, relative to the pivot.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var size = GetSize();
-            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect Rect => RectOfSize(GetSize());
 
     /// <summary>The parent rectangle, or none at a root or under a plain object.</summary>
     public RectTransform? ParentRect
@@ -175,9 +168,22 @@ public sealed partial class RectTransform : Component
     /// Keeps the anchored position when the anchor reference point moved (parent resized or
     /// replaced, anchors or pivot changed): the pivot's local position follows the reference.
     /// </summary>
-    internal void Sync()
+    internal void Sync() => SyncTo(ComputeAnchorReference());
+
+    /// <summary>
+    /// <see cref="Sync"/> for a walk down the tree that already knows this rectangle's parent
+    /// rectangle and its size, so no size is worked out again up to the root.
+    /// </summary>
+    internal void SyncWithin(RectTransform parent, Vector2 parentSize) => SyncTo(AnchorReferenceIn(parent.RectOfSize(parentSize)));
+
+    /// <summary>This rectangle's size under a parent rectangle of <paramref name="parentSize"/> (what <see cref="GetSize"/> works out).</summary>
+    internal Vector2 SizeWithin(Vector2 parentSize) => (parentSize * (_anchorMax - _anchorMin)) + _sizeDelta;
+
+    /// <summary><see cref="Rect"/> for a known size.</summary>
+    internal Rect RectOfSize(Vector2 size) => new(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+
+    private void SyncTo(Vector2 r)
     {
-        var r = ComputeAnchorReference();
         var t = Transform;
         if (!_refValid)
         {
@@ -211,7 +217,11 @@ public sealed partial class RectTransform : Component
             return Vector2.Zero;
         }
 
-        var pr = parent.Rect;
+        return AnchorReferenceIn(parent.Rect);
+    }
+
+    private Vector2 AnchorReferenceIn(Rect pr)
+    {
         var a = _anchorMin + ((_anchorMax - _anchorMin) * _pivot);
         return new Vector2(pr.X + (pr.Width * a.X), pr.Y + (pr.Height * a.Y));
     }
