@@ -55,6 +55,9 @@ internal sealed class HookList(HookMask hook)
     {
         _passDepth++;
         var end = _count;
+
+        // The ledger is asked once a pass: off (as in play), each call is only the hook itself.
+        var ledger = AllocationLedger.Enabled;
         try
         {
             for (var i = 0; i < end; i++)
@@ -65,7 +68,11 @@ internal sealed class HookList(HookMask hook)
                     continue;
                 }
 
-                AllocationLedger.Enter();
+                if (ledger)
+                {
+                    AllocationLedger.Enter();
+                }
+
                 try
                 {
                     switch (hook)
@@ -80,7 +87,10 @@ internal sealed class HookList(HookMask hook)
                     engine.ReportHookFailure(c, hook.ToString(), e);
                 }
 
-                AllocationLedger.Exit(HookName, c);
+                if (ledger)
+                {
+                    AllocationLedger.Exit(HookName, c);
+                }
             }
         }
         finally
