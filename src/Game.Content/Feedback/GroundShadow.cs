@@ -14,6 +14,10 @@ public sealed class GroundShadow : CharacterModuleBase
     internal MeshRenderer? _renderer;
     internal float _alpha = 0.35f;
 
+    private bool _placed;
+    private int _placedStep;
+    private Vector3 _placedHips;
+
     public static GroundShadow AddTo(SceneObject template)
     {
         var so = new SceneObject("Ground shadow", template.Transform);
@@ -25,6 +29,8 @@ public sealed class GroundShadow : CharacterModuleBase
     {
     }
 
+    protected override void OnDisable() => _placed = false;
+
     protected override void LateUpdate()
     {
         if (owner?.baseModules.ragdoll is not { } body || _renderer is null)
@@ -32,7 +38,18 @@ public sealed class GroundShadow : CharacterModuleBase
             return;
         }
 
+        // The surface below only changes when the physics steps or the hips are moved by hand:
+        // a frame without either keeps the shadow as it is (the ray is most of its cost).
         var hips = body.PhysicsHips.Position;
+        var step = Platform.Engine.Current.Time.PhysicsStepCount;
+        if (_placed && step == _placedStep && hips == _placedHips)
+        {
+            return;
+        }
+
+        _placed = true;
+        _placedStep = step;
+        _placedHips = hips;
         if (!Physics.Raycast(hips, -Vector3.UnitY, out var hit, 12f, CombatLayers.Environment.Value))
         {
             _renderer.Enabled = false;
