@@ -15,7 +15,7 @@ public sealed class CallbackList : IRemappable
 
     /// <summary>Adds a call on <paramref name="target"/>; a clone calls its own copy of the target.</summary>
     public void Add<TTarget>(TTarget target, Action<TTarget> call)
-        where TTarget : class => _entries.Add((target, call));
+        where TTarget : class => _entries.Add((target, new Bound<TTarget>(call).Call));
 
     public void Clear() => _entries.Clear();
 
@@ -31,9 +31,17 @@ public sealed class CallbackList : IRemappable
             }
             else
             {
-                call.DynamicInvoke(target);
+                ((Action<object>)call)(target);
             }
         }
+    }
+
+    // A targeted call made callable on an untyped target once, when it is added: invoking it
+    // through reflection allocated its arguments (and boxed them) at every call.
+    private sealed class Bound<TTarget>(Action<TTarget> call)
+        where TTarget : class
+    {
+        public void Call(object target) => call((TTarget)target);
     }
 
     public object CloneRemapped(Func<object?, object?> map)
@@ -58,7 +66,7 @@ public sealed class CallbackList<T> : IRemappable
     public void Add(Action<T> call) => _entries.Add((null, call));
 
     public void Add<TTarget>(TTarget target, Action<TTarget, T> call)
-        where TTarget : class => _entries.Add((target, call));
+        where TTarget : class => _entries.Add((target, new Bound<TTarget>(call).Call));
 
     public void Clear() => _entries.Clear();
 
@@ -73,9 +81,15 @@ public sealed class CallbackList<T> : IRemappable
             }
             else
             {
-                call.DynamicInvoke(target, value);
+                ((Action<object, T>)call)(target, value);
             }
         }
+    }
+
+    private sealed class Bound<TTarget>(Action<TTarget, T> call)
+        where TTarget : class
+    {
+        public void Call(object target, T value) => call((TTarget)target, value);
     }
 
     public object CloneRemapped(Func<object?, object?> map)
