@@ -21,6 +21,10 @@ internal static class LevelFlowReference
         };
     }
 
+    /// <summary>Whether <see cref="Resolve"/> would find a level flow, without making one (asked every frame).</summary>
+    public static bool CanResolve(ComponentReference? reference) =>
+        reference is { HasReference: true } && reference.Reference is WorldGraphManager or ILevelFlow;
+
     private sealed class WorldGraphLevelFlow(WorldGraphManager manager) : ILevelFlow
     {
         public void CompleteLevel() => manager.CompleteLevel();

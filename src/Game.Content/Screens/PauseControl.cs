@@ -33,7 +33,7 @@ public sealed class PauseControl : Component
     protected override void Update()
     {
         var fighting = _start is { IsShown: false } && !GameStateObserver.levelCleared && _results is not { AnyOpen: true }
-            && LevelFlowReference.Resolve(_levelManager) is not null;
+            && LevelFlowReference.CanResolve(_levelManager);
         if (_button is not null && _button.ActiveSelf != (fighting && !Paused))
         {
             _button.SetActive(fighting && !Paused);
