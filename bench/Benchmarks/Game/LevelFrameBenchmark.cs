@@ -15,12 +15,17 @@ namespace Benchmarks.Game;
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Columns))]
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 15, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: WARMUP, iterationCount: 15, invocationCount: 1)]
 public class LevelFrameBenchmark
 {
     public const int FRAMES = 300;
 
+    // Enough warm-up iterations for the JIT to finish optimising the frame (the first ones run
+    // at 3 ms a frame, the fifth near the steady figure).
+    public const int WARMUP = 6;
+
     private FrozenLevel _level = null!;
+    private int _iterations;
 
     [IterationSetup]
     public void StartFight() => _level = FrozenLevel.Start();
@@ -37,6 +42,13 @@ public class LevelFrameBenchmark
     [IterationCleanup]
     public void Report()
     {
+        // The jitting and warm-up iterations print no figures, so the columns' medians are of measured iterations only.
+        if (++_iterations <= WARMUP + 1)
+        {
+            _level.Dispose();
+            return;
+        }
+
         var stats = _level.Engine.Stats;
         var physics = _level.Physics;
         var frameMs = stats.MillisecondsPerFrame;
