@@ -21,6 +21,11 @@ internal sealed class FeelSample
 
     public int Upright { get; private set; }
 
+    /// <summary>Frames with the balance on (the stick let go), and how many of them upright.</summary>
+    public int Balanced { get; private set; }
+
+    public int BalancedUpright { get; private set; }
+
     public int High { get; private set; }
 
     public int Gapped { get; private set; }
@@ -51,9 +56,16 @@ internal sealed class FeelSample
 
         var hips = player.baseModules.ragdoll!.PhysicsHips;
         Frames++;
-        if (Vector3.Transform(Vector3.UnitY, hips.Rotation).Y > 0.5f)
+        var upright = Vector3.Transform(Vector3.UnitY, hips.Rotation).Y > 0.5f;
+        if (upright)
         {
             Upright++;
+        }
+
+        if (player.baseModules.ragdoll!.UseBalance)
+        {
+            Balanced++;
+            BalancedUpright += upright ? 1 : 0;
         }
 
         var y = hips.Position.Y;
@@ -116,7 +128,7 @@ internal sealed class FeelSample
     public string Line(string name) =>
         Frames == 0
             ? $"{name,-22} no fight frames"
-            : $"{name,-22} frames {Frames,6}  upright {Share(Upright),5:P0}  hips>{HIGH} m {Share(High),5:P0}  max hips {MaxHipsHeight,5:F2} m  "
+            : $"{name,-22} frames {Frames,6}  upright {Share(Upright),5:P0} (stick free {Share(Balanced),4:P0} of frames, upright in {(Balanced == 0 ? 0 : BalancedUpright / (double)Balanced),4:P0})  hips>{HIGH} m {Share(High),5:P0}  max hips {MaxHipsHeight,5:F2} m  "
               + $"gap>{VISIBLE_GAP * 100:F0} cm {Share(Gapped),5:P1}  max gap {MaxGap * 100,5:F1} cm ({WorstJoint})  weapon/hips speed {(HipsSpeedSum > 0 ? WeaponSpeedSum / HipsSpeedSum : 0),4:F1}"
               + (Clears + Fails > 0 ? $"  cleared {Clears} failed {Fails}" : string.Empty);
 

@@ -61,13 +61,34 @@ internal static class Program
                 continue;
             }
 
-            j.AngularXDrive = Scale(j.AngularXDrive);
-            j.AngularYZDrive = Scale(j.AngularYZDrive);
+            var legs = IsLeg(j.SceneObject.Name) ? Trial("FEEL_LEGS") : 1f;
+            j.AngularXDrive = Scale(j.AngularXDrive, legs);
+            j.AngularYZDrive = Scale(j.AngularYZDrive, legs);
+        }
+
+        // FEEL_FOOT_MASS / FEEL_HAND_MASS: trial masses (kg) of the feet and hands.
+        foreach (var body in template.GetComponentsInChildren<Platform.Physics.RigidBody>(true))
+        {
+            var name = body.SceneObject.Name;
+            if (name.EndsWith("Foot", StringComparison.Ordinal) && Environment.GetEnvironmentVariable("FEEL_FOOT_MASS") is { } foot)
+            {
+                body.Mass = float.Parse(foot, System.Globalization.CultureInfo.InvariantCulture);
+            }
+            else if (name.EndsWith("Hand", StringComparison.Ordinal) && Environment.GetEnvironmentVariable("FEEL_HAND_MASS") is { } hand)
+            {
+                body.Mass = float.Parse(hand, System.Globalization.CultureInfo.InvariantCulture);
+            }
         }
     }
 
-    private static Platform.Physics.JointDrive Scale(Platform.Physics.JointDrive d) =>
-        new(d.PositionSpring * _trialSpring, d.PositionDamper * _trialSpring, d.MaximumForce * _trialTorque);
+    private static bool IsLeg(string bone) => bone.EndsWith("Leg", StringComparison.Ordinal) || bone.EndsWith("Foot", StringComparison.Ordinal);
+
+    // FEEL_LEGS scales the legs' drives on top of the rest: a trial of a firmer stance.
+    private static float Trial(string name) =>
+        Environment.GetEnvironmentVariable(name) is { } v ? float.Parse(v, System.Globalization.CultureInfo.InvariantCulture) : 1f;
+
+    private static Platform.Physics.JointDrive Scale(Platform.Physics.JointDrive d, float extra) =>
+        new(d.PositionSpring * _trialSpring * extra, d.PositionDamper * _trialSpring * extra, d.MaximumForce * _trialTorque * extra);
 
     private static FeelSample BotFights(int frames, int seed)
     {

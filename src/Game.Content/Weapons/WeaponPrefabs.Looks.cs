@@ -67,6 +67,7 @@ public static partial class WeaponPrefabs
                 j.LowAngularXLimit = -35f;
                 j.HighAngularXLimit = 35f;
                 j.AngularYMotion = j.AngularZMotion = JointMotion.Free;
+                j.ProjectionDistance = Humanoid.HumanoidBuilder.JOINT_PROJECTION;
             });
             WeaponLook.Rod(segment.Transform, "Piece", new Vector3(LENGTH * 0.5f, 0f, 0f), 0.04f - (i * 0.004f), LENGTH, i % 2 == 0 ? s.Primary : s.Secondary);
             previous = body;

@@ -13,6 +13,7 @@ public sealed class JointGapTests : CombatFixture
     [Theory]
     [InlineData(WeaponPrefabs.SWORD)]
     [InlineData(WeaponPrefabs.CHAINSAW)]
+    [InlineData(WeaponPrefabs.FLEXIBLE)]
     public void Fast_circles_on_the_stick_whip_the_weapon_without_opening_a_joint_visibly(string weaponName)
     {
         var player = Kit.SpawnPlayer(new Vector2(-3f, 0f), 1, weaponName);
