@@ -47,6 +47,7 @@ public sealed partial class GameSession
         foreach (var w in level.Walls)
         {
             WallPrefabs.Create(w.Kind!, new Vector2(w.Position![0], w.Position[1]), new Vector2(w.Size![0], w.Size[1]), root.Transform);
+            DropShadow(root.Transform, w.Kind!, new Vector2(w.Position[0], w.Position[1]), new Vector2(w.Size[0], w.Size[1]));
         }
 
         foreach (var h in level.Hazards)
