@@ -45,8 +45,9 @@ public static partial class GameRunner
             return 4;
         }
 
-        // Music and the window's font are made off the main thread from the launch on.
+        // Music, levels and the window's font are made off the main thread from the launch on.
         Game.Content.Audio.MusicLibrary.Prepare();
+        _ = Game.Content.Levels.LevelFiles.LoadAhead();
         if (!options.Headless)
         {
             DesktopHost.Prepare();

@@ -43,6 +43,11 @@ public static class LevelFiles
             return text;
         }
 
+        return ReadShipped(file);
+    }
+
+    private static string ReadShipped(string file)
+    {
         var resource = typeof(LevelFiles).Namespace + ".Data." + file;
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resource)
             ?? throw new FileNotFoundException($"Level file {file} is not in the build.", file);
@@ -126,10 +131,42 @@ public static class LevelFiles
         }
     }
 
+    // Levels read and checked ahead on the thread pool, each with the text it was made from; each is taken once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Text, LevelData Level)> _ahead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts reading and checking every shipped level on the thread pool, for the next game
+    /// installed to take instead of doing that work itself. A level not done in time, damaged, or
+    /// replaced for a run meanwhile is loaded as usual; nothing waits for this.
+    /// </summary>
+    public static Task LoadAhead() => Task.Run(() =>
+    {
+        foreach (var file in AllNames())
+        {
+            try
+            {
+                var text = ReadShipped(file);
+                _ahead[file] = (text, Check(file, text, LevelNames.Catalogs));
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or JsonException or NotSupportedException)
+            {
+                // Loaded again in its turn, which reports the problem.
+            }
+        }
+    });
+
     /// <summary>Loads and validates a shipped level; throws with every problem listed.</summary>
     public static LevelData Load(string file, LevelCatalogs catalogs)
     {
-        var level = Parse(file, ReadText(file));
+        var text = ReadText(file);
+        return ReferenceEquals(catalogs, LevelNames.Catalogs) && _ahead.TryRemove(file, out var ahead) && ahead.Text == text
+            ? ahead.Level
+            : Check(file, text, catalogs);
+    }
+
+    private static LevelData Check(string file, string text, LevelCatalogs catalogs)
+    {
+        var level = Parse(file, text);
         level.File = Path.GetFileNameWithoutExtension(file);
         var errors = LevelValidator.Validate(file, level, catalogs);
         if (errors.Count > 0)

@@ -45,6 +45,17 @@ public sealed class BrokenLevelTests : IDisposable
     }
 
     [Fact]
+    public async Task A_level_replaced_for_the_run_is_read_anew_though_the_shipped_one_was_loaded_ahead()
+    {
+        await LevelFiles.LoadAhead();
+        using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
+        LevelFiles.ReplaceForThisRun("level_02.json", """{"name":"Level 2","characters":null}""");
+
+        Assert.ThrowsAny<InvalidDataException>(() => LevelFiles.Load("level_02.json", LevelNames.Catalogs));
+        Assert.NotSame(LevelFiles.Load("level_01.json", LevelNames.Catalogs), LevelFiles.Load("level_01.json", LevelNames.Catalogs));
+    }
+
+    [Fact]
     public void A_damaged_bonus_level_is_left_out_and_the_others_are_still_offered()
     {
         using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
