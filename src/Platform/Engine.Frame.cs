@@ -18,6 +18,9 @@ public sealed partial class Engine
         }
 
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+
+        // The ledger is asked once a frame: off (as in play), each system call is only the call.
+        var ledger = AllocationLedger.Enabled;
         AllocationLedger.Enter();
         var t = Time;
         t.FrameCount++;
@@ -31,47 +34,82 @@ public sealed partial class Engine
         Scenes.ProcessPending();
         for (var i = 0; i < _systems.Count; i++)
         {
-            AllocationLedger.Enter();
+            if (ledger)
+            {
+                AllocationLedger.Enter();
+            }
+
             _systems[i].OnFrameStart();
-            AllocationLedger.Exit("OnFrameStart", _systems[i]);
+            if (ledger)
+            {
+                AllocationLedger.Exit("OnFrameStart", _systems[i]);
+            }
         }
 
         Objects.RunPendingStarts();
         var physicsStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         var stepsBefore = t.PhysicsStepCount;
-        RunPhysics(MathF.Min(t.FrameDeltaTime, t.MaximumDeltaTime));
+        RunPhysics(MathF.Min(t.FrameDeltaTime, t.MaximumDeltaTime), ledger);
         Stats.AddPhysics(System.Diagnostics.Stopwatch.GetTimestamp() - physicsStarted, t.PhysicsStepCount - stepsBefore);
 
         for (var i = 0; i < _systems.Count; i++)
         {
-            AllocationLedger.Enter();
+            if (ledger)
+            {
+                AllocationLedger.Enter();
+            }
+
             _systems[i].OnBeforeUpdate();
-            AllocationLedger.Exit("OnBeforeUpdate", _systems[i]);
+            if (ledger)
+            {
+                AllocationLedger.Exit("OnBeforeUpdate", _systems[i]);
+            }
         }
 
         Objects.RunPendingStarts();
         Objects.UpdateList.Run(this);
         for (var i = 0; i < _systems.Count; i++)
         {
-            AllocationLedger.Enter();
+            if (ledger)
+            {
+                AllocationLedger.Enter();
+            }
+
             _systems[i].OnAfterUpdate();
-            AllocationLedger.Exit("OnAfterUpdate", _systems[i]);
+            if (ledger)
+            {
+                AllocationLedger.Exit("OnAfterUpdate", _systems[i]);
+            }
         }
 
         Routines.RunFrame();
         Objects.LateList.Run(this);
         for (var i = 0; i < _systems.Count; i++)
         {
-            AllocationLedger.Enter();
+            if (ledger)
+            {
+                AllocationLedger.Enter();
+            }
+
             _systems[i].OnAfterLateUpdate();
-            AllocationLedger.Exit("OnAfterLateUpdate", _systems[i]);
+            if (ledger)
+            {
+                AllocationLedger.Exit("OnAfterLateUpdate", _systems[i]);
+            }
         }
 
         for (var i = 0; i < _systems.Count; i++)
         {
-            AllocationLedger.Enter();
+            if (ledger)
+            {
+                AllocationLedger.Enter();
+            }
+
             _systems[i].OnDraw();
-            AllocationLedger.Exit("OnDraw", _systems[i]);
+            if (ledger)
+            {
+                AllocationLedger.Exit("OnDraw", _systems[i]);
+            }
         }
 
         Routines.RunEndOfFrame();
@@ -80,7 +118,7 @@ public sealed partial class Engine
         Stats.AddFrame(System.Diagnostics.Stopwatch.GetTimestamp() - started);
     }
 
-    private void RunPhysics(float scaledDelta)
+    private void RunPhysics(float scaledDelta, bool ledger)
     {
         var t = Time;
         _physicsAccumulator += scaledDelta;
@@ -96,9 +134,16 @@ public sealed partial class Engine
                 Objects.PhysicsList.Run(this);
                 for (var i = 0; i < _systems.Count; i++)
                 {
-                    AllocationLedger.Enter();
+                    if (ledger)
+                    {
+                        AllocationLedger.Enter();
+                    }
+
                     _systems[i].OnPhysicsStep(step);
-                    AllocationLedger.Exit("OnPhysicsStep", _systems[i]);
+                    if (ledger)
+                    {
+                        AllocationLedger.Exit("OnPhysicsStep", _systems[i]);
+                    }
                 }
 
                 t.PhysicsStepCount++;
