@@ -79,6 +79,28 @@ public sealed class TunnellingTests : PhysicsFixture
         Assert.Contains(expected, log.Events);
     }
 
+    // A weapon at rest has a tight broad-phase box; the sweep must search the box grown for the
+    // velocity it is given just before the step, or it crosses the limb in that one step unseen.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_weapon_at_rest_flung_at_a_limb_in_one_step_meets_it(bool spinning)
+    {
+        var (blade, log) = Blade(new Vector3(-0.5f, 1f, 0f), trigger: false);
+        Forearm(new Vector3(0f, 1f, 0f));
+        Driver.Step(5);
+
+        if (spinning)
+        {
+            blade.AngularVelocity = new Vector3(0f, 0f, 0.01f);
+        }
+
+        blade.Velocity = new Vector3(40f, 0f, 0f);
+        Driver.Step(2);
+
+        Assert.Contains("collision-enter:forearm", log.Events);
+    }
+
     [Theory]
     [InlineData(10f)]
     [InlineData(20f)]
