@@ -126,6 +126,15 @@ internal sealed partial class SceneRenderer
                     DrawShell(s, b, t);
                 }
             }
+
+            for (var w = 0; w < o.Worn.Count; w++)
+            {
+                if (o.Worn[w] is { IsActiveAndEnabled: true, DrawnMesh: { } mesh } worn && worn.GetDrawColor().A >= 0.999f)
+                {
+                    Raylib.DrawMesh(MeshOf(mesh.Shape, mesh.Size, 1f, out var scale), _outline.Material, RaylibConvert.ToRaylib(scale * mesh.LocalMatrix * worn.Transform.WorldMatrix));
+                    DrawnShapes++;
+                }
+            }
         }
 
         Rlgl.DrawRenderBatchActive();

@@ -44,6 +44,7 @@ internal static class CharacterDressing
             c._skinner = skinner;
             c._clothColliders = [.. colliders];
         });
+        root.AddComponent<WornOutlines>();
         return skinner;
     }
 

@@ -10,6 +10,9 @@ public sealed class Outline : Component
     public const float REFERENCE_HEIGHT = 960f;
 
     public SkinnedMeshRenderer? Target;
+
+    /// <summary>Meshes worn on the body (hats, masks), outlined with it while they are drawn.</summary>
+    public List<MeshRenderer> Worn = [];
     public Color Color = new(0.08f, 0.07f, 0.1f);
     public float Width = 2f;
 

@@ -50,6 +50,24 @@ public sealed class SkinTests : CombatFixture
     }
 
     [Fact]
+    public void The_body_line_goes_round_what_the_skin_puts_on_and_only_what_it_wears_now()
+    {
+        var player = Kit.SpawnPlayer(new Vector2(0f, 0f));
+        Settle();
+        var line = Assert.Single(player.GetComponentsInChildren<Outline>());
+        Assert.Empty(line.Worn);
+
+        _items.Inventory.RequestItemChange(_items[SkinCatalog.VIKING], false);
+        var pieces = Bone(player, HumanoidBone.Head).SceneObject.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(4, pieces.Length);
+        Assert.Equal(pieces, line.Worn);
+
+        _items.Inventory.RequestItemChange(_items[SkinCatalog.CHEF], false);
+        Assert.Equal(2, line.Worn.Count);
+        Assert.DoesNotContain(line.Worn, pieces.Contains);
+    }
+
+    [Fact]
     public void Changing_away_from_a_cape_takes_its_detached_cloth_with_it()
     {
         var player = Kit.SpawnPlayer(new Vector2(0f, 0f));
