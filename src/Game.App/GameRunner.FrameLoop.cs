@@ -10,30 +10,35 @@ public static partial class GameRunner
     private sealed class FrameLoop : IDisposable
     {
         private readonly Tapes _tapes;
-        private readonly GameSession? _session;
         private readonly Func<GameSession, bool>? _stopWhen;
+        private readonly Action<GameSession>? _ready;
         private readonly QuitSignals _signals = new();
+        private GameSession? _session;
+        private Func<GameSession>? _finishInstall;
 
-        public FrameLoop(Engine engine, AppOptions options, Tapes tapes, GameSession? session, Func<GameSession, bool>? stopWhen)
+        /// <param name="finishInstall">The rest of an install begun with the boot scene alone, run after the first frame.</param>
+        /// <param name="ready">Called with the session once the game is installed.</param>
+        public FrameLoop(Engine engine, AppOptions options, Tapes tapes, GameSession? session, Func<GameSession, bool>? stopWhen, Func<GameSession>? finishInstall = null, Action<GameSession>? ready = null)
         {
             Engine = engine;
             Options = options;
             _tapes = tapes;
-            _session = session;
             _stopWhen = stopWhen;
-
-            // A replay carries the bot's presses already; the bot itself would press twice.
-            Bot = session is not null && options.Autoplay && tapes.Player is null ? new AutoplayBot(session) : null;
-            StartUp = session is null ? null : new StartUpReport(session);
+            _ready = ready;
+            _finishInstall = finishInstall;
+            if (session is not null)
+            {
+                Installed(session);
+            }
         }
 
         public Engine Engine { get; }
 
         public AppOptions Options { get; }
 
-        public AutoplayBot? Bot { get; }
+        public AutoplayBot? Bot { get; private set; }
 
-        public StartUpReport? StartUp { get; }
+        public StartUpReport? StartUp { get; private set; }
 
         public int Frames { get; private set; }
 
@@ -57,6 +62,14 @@ public static partial class GameRunner
         public void Ended(bool shown)
         {
             Frames++;
+
+            // Between the boot scene's first frame and its second, well inside its wait.
+            if (_finishInstall is { } finish)
+            {
+                _finishInstall = null;
+                Installed(finish());
+            }
+
             if (shown)
             {
                 StartUp?.AfterFrame();
@@ -66,6 +79,16 @@ public static partial class GameRunner
             {
                 Stopped = true;
             }
+        }
+
+        private void Installed(GameSession session)
+        {
+            _session = session;
+            _ready?.Invoke(session);
+
+            // A replay carries the bot's presses already; the bot itself would press twice.
+            Bot = Options.Autoplay && _tapes.Player is null ? new AutoplayBot(session) : null;
+            StartUp = new StartUpReport(session);
         }
 
         public void Dispose()

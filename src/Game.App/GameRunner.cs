@@ -97,7 +97,14 @@ public static partial class GameRunner
             return ContactSheetRun.Run(engine, GameContent.Install(engine, options.TestBuild, tryLevel), sheet, !options.NoAntialiasing, errors);
         }
 
-        FrameLoop Start()
+        void Ready(GameSession session)
+        {
+            VisualScenes.Open(session, options.Scene);
+            Showcase.Apply(session, options);
+        }
+
+        // A launch in the window shows the boot scene first and installs the rest inside its wait.
+        FrameLoop Start(bool bootFirst)
         {
             // The desktop layer's own scenes stand in for the game.
             if (desktopScene)
@@ -107,9 +114,13 @@ public static partial class GameRunner
                 return new FrameLoop(engine, options, tapes, null, stopWhen);
             }
 
+            if (bootFirst)
+            {
+                return new FrameLoop(engine, options, tapes, null, stopWhen, GameContent.InstallBootFirst(engine, options.TestBuild, tryLevel), Ready);
+            }
+
             var session = GameContent.Install(engine, options.TestBuild, tryLevel);
-            VisualScenes.Open(session, options.Scene);
-            Showcase.Apply(session, options);
+            Ready(session);
             return new FrameLoop(engine, options, tapes, session, stopWhen);
         }
 
@@ -119,7 +130,7 @@ public static partial class GameRunner
         var crashed = true;
         try
         {
-            loop = host is null || desktopScene ? Start() : StartBeforeWindow(host, Start, options.FixedStep, out windowRefused);
+            loop = host is null || desktopScene ? Start(bootFirst: false) : StartBeforeWindow(host, () => Start(bootFirst: true), options.FixedStep, out windowRefused);
             var code = host is null ? RunHeadless(loop) : RunWindowed(loop, host, windowRefused, errors);
             crashed = false;
             return code;

@@ -21,6 +21,43 @@ public static class GameContent
     /// <param name="tryLevel">A level (0-based) to start at without writing any save; null plays the saved progress.</param>
     public static GameSession Install(Engine engine, bool testBuild = false, int? tryLevel = null)
     {
+        var session = CreateSession(engine, testBuild, tryLevel);
+        engine.Scenes.BuildList.Add(BOOT_SCENE, BootScene.Build);
+        AddGameScenes(engine, session);
+        engine.Scenes.LoadScene(0, LoadSceneMode.Single);
+        return session;
+    }
+
+    /// <summary>
+    /// For a launch: installs the boot scene alone and starts loading it, so its loading screen and
+    /// its wait begin at once. The step returned installs the rest of the game; call it between two
+    /// frames, after the first and well inside the boot scene's wait. What it makes is kept across
+    /// loads, where an install before the first frame puts it.
+    /// </summary>
+    public static Func<GameSession> InstallBootFirst(Engine engine, bool testBuild = false, int? tryLevel = null)
+    {
+        engine.Scenes.BuildList.Add(BOOT_SCENE, BootScene.Build);
+        engine.Scenes.LoadScene(0, LoadSceneMode.Single);
+        return () =>
+        {
+            var boot = engine.Scenes.GetActiveScene();
+            var before = new HashSet<SceneObject>(boot?.GetRootGameObjects() ?? []);
+            var session = CreateSession(engine, testBuild, tryLevel);
+            foreach (var root in boot?.GetRootGameObjects().ToArray() ?? [])
+            {
+                if (!before.Contains(root))
+                {
+                    EngineObject.DontDestroyOnLoad(root);
+                }
+            }
+
+            AddGameScenes(engine, session);
+            return session;
+        };
+    }
+
+    private static GameSession CreateSession(Engine engine, bool testBuild, int? tryLevel)
+    {
         if (testBuild)
         {
             var ids = CoreManager.Settings.TestProjectIds;
@@ -36,9 +73,12 @@ public static class GameContent
             }
         }
 
-        var session = new GameSession(engine) { TestBuild = SdkController.IsTest(), TryLevel = tryLevel };
+        return new GameSession(engine) { TestBuild = SdkController.IsTest(), TryLevel = tryLevel };
+    }
+
+    private static void AddGameScenes(Engine engine, GameSession session)
+    {
         var build = engine.Scenes.BuildList;
-        build.Add(BOOT_SCENE, BootScene.Build);
         build.Add(MAIN_SCENE, _ => session.BuildMainScene());
         build.Add(GameSession.UI_SCENE, _ => session.BuildUiScene());
         build.Add(GameSession.GAME_STATE_SCENE, _ => session.BuildGameStateScene());
@@ -50,8 +90,5 @@ public static class GameContent
         }
 
         session.AddBonusScenes(build);
-
-        engine.Scenes.LoadScene(0, LoadSceneMode.Single);
-        return session;
     }
 }
