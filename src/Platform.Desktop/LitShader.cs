@@ -1,11 +1,12 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Platform.Desktop;
 
 /// <summary>One directional light with an ambient floor and a soft highlight, enough to read body shapes.</summary>
-internal sealed class LitShader : IDisposable
+internal sealed class LitShader : ShaderMaterial
 {
+    public const int MAX_POINT_LIGHTS = SceneLightUniforms.MAX_POINT_LIGHTS;
+
     private const string VERTEX = """
         #version 330
         in vec3 vertexPosition;
@@ -28,95 +29,38 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform float ambient;
-        uniform vec3 viewPos;
-        uniform int pointCount;
-        uniform vec3 pointPos[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
         out vec4 finalColor;
+
+        """ + SceneLightUniforms.GLSL + """
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec3 toLight = -normalize(lightDir);
-            float diffuse = max(dot(n, toLight), 0.0);
-            vec3 toEye = normalize(viewPos - fragPosition);
-            float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.25;
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.15;
-            vec3 light = ambient + (1.0 - ambient) * diffuse * lightColor;
-            vec3 shine = (specular + rim) * lightColor;
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 d = pointPos[i] - fragPosition;
-                float fall = clamp(1.0 - length(d) / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, normalize(d)), 0.0) * fall * fall;
-            }
-            finalColor = vec4(colDiffuse.rgb * light + shine, colDiffuse.a);
+            finalColor = vec4(colDiffuse.rgb * sceneLight(n) + sceneGlint(n, 32.0, 0.25, 0.15), colDiffuse.a);
         }
         """;
 
-    private readonly int _lightDir;
-    private readonly int _lightColor;
-    private readonly int _ambient;
-    private readonly int _viewPos;
-    private readonly int _pointCount;
-    private readonly int _pointPos;
-    private readonly int _pointColor;
-    private readonly int _pointRange;
+    private readonly SceneLightUniforms _light;
     private readonly Vector3[] _pos = new Vector3[MAX_POINT_LIGHTS];
     private readonly Vector3[] _col = new Vector3[MAX_POINT_LIGHTS];
     private readonly float[] _range = new float[MAX_POINT_LIGHTS];
 
-    public const int MAX_POINT_LIGHTS = 4;
-
     public LitShader()
-    {
-        Shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
-        _pointPos = Raylib.GetShaderLocation(Shader, "pointPos");
-        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
-        _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
-    }
-
-    public Shader Shader { get; }
-
-    public Raylib_cs.Material Material;
-
-    public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
-
-    public void SetLight(Vector3 direction, Vector3 color, float ambient, Vector3 viewPosition)
-    {
-        Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
-    }
-
-    /// <summary>Up to <see cref="MAX_POINT_LIGHTS"/> point lights on layers the camera draws; the rest are ignored.</summary>
-    /// <summary>No point lights (an icon is lit by its own light only).</summary>
-    public void ClearPointLights()
-    {
-        PointLightCount = 0;
-        Raylib.SetShaderValue(Shader, _pointCount, 0, ShaderUniformDataType.Int);
-    }
+        : base(VERTEX, FRAGMENT) => _light = new SceneLightUniforms(Shader);
 
     /// <summary>The point lights last set, for other shaders of the same view.</summary>
     public int PointLightCount { get; private set; }
 
-    internal Vector3[] PointPositions => _pos;
+    public void SetLight(Vector3 direction, Vector3 color, float ambient, Vector3 viewPosition) =>
+        _light.SetSun(Shader, direction, color, ambient, viewPosition);
 
-    internal Vector3[] PointColors => _col;
+    /// <summary>No point lights (an icon is lit by its own light only).</summary>
+    public void ClearPointLights()
+    {
+        PointLightCount = 0;
+        _light.SetPoints(Shader, 0, _pos, _col, _range);
+    }
 
-    internal float[] PointRanges => _range;
-
+    /// <summary>Up to <see cref="MAX_POINT_LIGHTS"/> point lights on layers the camera draws; the rest are ignored.</summary>
     public void SetPointLights(IReadOnlyList<Rendering.Light> lights, Rendering.Camera camera)
     {
         var n = 0;
@@ -135,21 +79,10 @@ internal sealed class LitShader : IDisposable
         }
 
         PointLightCount = n;
-        Raylib.SetShaderValue(Shader, _pointCount, n, ShaderUniformDataType.Int);
-        if (n > 0)
-        {
-            Raylib.SetShaderValueV(Shader, _pointPos, _pos, ShaderUniformDataType.Vec3, n);
-            Raylib.SetShaderValueV(Shader, _pointColor, _col, ShaderUniformDataType.Vec3, n);
-            Raylib.SetShaderValueV(Shader, _pointRange, _range, ShaderUniformDataType.Float, n);
-        }
+        _light.SetPoints(Shader, n, _pos, _col, _range);
     }
 
-    public unsafe void SetColor(Platform.Mathematics.Color c) =>
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(c);
-
-    public void Dispose()
-    {
-        // Unloading the material also unloads its shader, which is ours.
-        Raylib.UnloadMaterial(Material);
-    }
+    /// <summary>Gives another lit shader of the same view the point lights this one has now.</summary>
+    public void SharePointLights(Raylib_cs.Shader other, in SceneLightUniforms uniforms) =>
+        uniforms.SetPoints(other, PointLightCount, _pos, _col, _range);
 }

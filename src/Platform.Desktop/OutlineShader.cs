@@ -8,7 +8,7 @@ namespace Platform.Desktop;
 /// (so the line stays as thin when the camera zooms in), drawn in one flat colour with the front
 /// faces culled, so only the rim around the shape shows.
 /// </summary>
-internal sealed class OutlineShader : IDisposable
+internal sealed class OutlineShader : ShaderMaterial
 {
     private const string VERTEX = """
         #version 330
@@ -50,28 +50,18 @@ internal sealed class OutlineShader : IDisposable
     private readonly int _width;
 
     public OutlineShader()
+        : base(VERTEX, FRAGMENT)
     {
-        Shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
-        _viewport = Raylib.GetShaderLocation(Shader, "viewport");
-        _width = Raylib.GetShaderLocation(Shader, "width");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        _viewport = Location("viewport");
+        _width = Location("width");
     }
-
-    public Shader Shader { get; }
-
-    public Raylib_cs.Material Material;
-
-    public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
     public void SetViewport(float width, float height) =>
         Raylib.SetShaderValue(Shader, _viewport, new Vector2(width, height), ShaderUniformDataType.Vec2);
 
-    public unsafe void Set(Platform.Mathematics.Color color, float widthPixels)
+    public void Set(Platform.Mathematics.Color color, float widthPixels)
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
+        SetColor(color);
         Raylib.SetShaderValue(Shader, _width, widthPixels, ShaderUniformDataType.Float);
     }
-
-    public void Dispose() => Raylib.UnloadMaterial(Material);
 }

@@ -9,7 +9,7 @@ namespace Platform.Desktop;
 /// coordinates in metres, edges bevelled, the underside darker and each material's own shine.
 /// Lines are smoothed over a pixel's footprint so they neither shimmer nor stair.
 /// </summary>
-internal sealed class SurfaceShader : IDisposable
+internal sealed class SurfaceShader : ShaderMaterial
 {
     private const string VERTEX = """
         #version 330
@@ -39,18 +39,12 @@ internal sealed class SurfaceShader : IDisposable
         in vec3 fragLocal;
         in vec3 fragLocalNormal;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform float ambient;
-        uniform vec3 viewPos;
-        uniform int pointCount;
-        uniform vec3 pointPos[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
         uniform int pattern;
         uniform vec3 shapeSize;
         uniform float blood;
         out vec4 finalColor;
+
+        """ + SceneLightUniforms.GLSL + """
 
         const float PI = 3.14159265;
 
@@ -212,84 +206,36 @@ internal sealed class SurfaceShader : IDisposable
             }
 
             vec3 n = normalize(fragNormal);
-            vec3 toLight = -normalize(lightDir);
-            float diffuse = max(dot(n, toLight), 0.0);
-            vec3 toEye = normalize(viewPos - fragPosition);
-            float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), shininess) * shine;
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
-            vec3 light = ambient + (1.0 - ambient) * diffuse * lightColor;
-            vec3 glint = (specular + rim) * lightColor;
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 d = pointPos[i] - fragPosition;
-                float fall = clamp(1.0 - length(d) / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, normalize(d)), 0.0) * fall * fall;
-            }
-
-            finalColor = vec4(col * light + glint, colDiffuse.a);
+            finalColor = vec4(col * sceneLight(n) + sceneGlint(n, shininess, shine, 0.12), colDiffuse.a);
         }
         """;
 
-    private readonly int _lightDir;
-    private readonly int _lightColor;
-    private readonly int _ambient;
-    private readonly int _viewPos;
-    private readonly int _pointCount;
-    private readonly int _pointPos;
-    private readonly int _pointColor;
-    private readonly int _pointRange;
+    private readonly SceneLightUniforms _light;
     private readonly int _pattern;
     private readonly int _shapeSize;
     private readonly int _blood;
 
     public SurfaceShader()
+        : base(VERTEX, FRAGMENT)
     {
-        Shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
-        _pointPos = Raylib.GetShaderLocation(Shader, "pointPos");
-        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
-        _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
-        _pattern = Raylib.GetShaderLocation(Shader, "pattern");
-        _shapeSize = Raylib.GetShaderLocation(Shader, "shapeSize");
-        _blood = Raylib.GetShaderLocation(Shader, "blood");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        _light = new SceneLightUniforms(Shader);
+        _pattern = Location("pattern");
+        _shapeSize = Location("shapeSize");
+        _blood = Location("blood");
     }
-
-    public Shader Shader { get; }
-
-    public Raylib_cs.Material Material;
-
-    public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>The camera's lights, as the bodies' shader has them.</summary>
     public void SetLights(Vector3 direction, Vector3 color, float ambient, Vector3 viewPosition, LitShader lit)
     {
-        Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
-        var n = lit.PointLightCount;
-        Raylib.SetShaderValue(Shader, _pointCount, n, ShaderUniformDataType.Int);
-        if (n > 0)
-        {
-            Raylib.SetShaderValueV(Shader, _pointPos, lit.PointPositions, ShaderUniformDataType.Vec3, n);
-            Raylib.SetShaderValueV(Shader, _pointColor, lit.PointColors, ShaderUniformDataType.Vec3, n);
-            Raylib.SetShaderValueV(Shader, _pointRange, lit.PointRanges, ShaderUniformDataType.Float, n);
-        }
+        _light.SetSun(Shader, direction, color, ambient, viewPosition);
+        lit.SharePointLights(Shader, _light);
     }
 
-    public unsafe void Set(Platform.Mathematics.Color color, Rendering.SurfacePattern pattern, Vector3 size, float blood)
+    public void Set(Platform.Mathematics.Color color, Rendering.SurfacePattern pattern, Vector3 size, float blood)
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
+        SetColor(color);
         Raylib.SetShaderValue(Shader, _pattern, (int)pattern, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _shapeSize, size, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _blood, blood, ShaderUniformDataType.Float);
     }
-
-    public void Dispose() => Raylib.UnloadMaterial(Material);
 }

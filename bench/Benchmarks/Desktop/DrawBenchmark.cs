@@ -36,17 +36,9 @@ public class DrawBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            throw new InvalidOperationException("The drawing benchmark needs an X display: run it under Xvfb (xvfb-run) or a desktop session.");
-        }
-
-        _engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false, DataDirectory = Path.GetTempPath(), ScreenWidth = 540, ScreenHeight = 960 });
-        _engine.Scenes.CreateScene("bench");
+        _engine = BenchWindow.NewEngine();
         _bones = DrawScene.Build();
-        _host = new DesktopHost(_engine, new DesktopOptions { Title = "Draw benchmark", Resizable = false, Audio = false, PaceFrames = false, Antialiasing = Antialiasing });
-        _host.Open();
-        _host.Step();
+        _host = BenchWindow.Open(_engine, "Draw benchmark", Antialiasing);
         CheckDrawn();
         if (Part is Load.SceneOnly or Load.Nothing)
         {

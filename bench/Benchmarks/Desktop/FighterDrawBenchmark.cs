@@ -37,13 +37,7 @@ public class FighterDrawBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            throw new InvalidOperationException("The drawing benchmark needs an X display: run it under Xvfb (xvfb-run) or a desktop session.");
-        }
-
-        _engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false, DataDirectory = Path.GetTempPath(), ScreenWidth = 540, ScreenHeight = 960 });
-        _engine.Scenes.CreateScene("bench");
+        _engine = BenchWindow.NewEngine();
         var cam = new SceneObject("Camera") { Tag = Camera.MAIN_CAMERA_TAG };
         cam.Transform.Position = new Vector3(0f, 1.2f, 9f);
         cam.Transform.Rotation = MathUtil.LookRotation(new Vector3(0f, 0f, -1f));
@@ -72,9 +66,7 @@ public class FighterDrawBenchmark
         }
 
         _engine.Time.TimeScale = 0f;
-        _host = new DesktopHost(_engine, new DesktopOptions { Title = "Fighter draw benchmark", Resizable = false, Audio = false, PaceFrames = false });
-        _host.Open();
-        _host.Step();
+        _host = BenchWindow.Open(_engine, "Fighter draw benchmark");
         Console.WriteLine($"// shapes drawn a frame: {Shapes}");
     }
 

@@ -27,17 +27,9 @@ public class WorldDrawBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            throw new InvalidOperationException("The drawing benchmark needs an X display: run it under Xvfb (xvfb-run) or a desktop session.");
-        }
-
-        _engine = new Engine(new EngineOptions { LogToConsole = false, LogToFile = false, DataDirectory = Path.GetTempPath(), ScreenWidth = 540, ScreenHeight = 960 });
-        _engine.Scenes.CreateScene("bench");
+        _engine = BenchWindow.NewEngine();
         Build();
-        _host = new DesktopHost(_engine, new DesktopOptions { Title = "World draw benchmark", Resizable = false, Audio = false, PaceFrames = false, Antialiasing = false });
-        _host.Open();
-        _host.Step();
+        _host = BenchWindow.Open(_engine, "World draw benchmark", antialiasing: false);
         if (_host.Renderer.DrawnShapes < 10 + (_blades.Count * 2))
         {
             throw new InvalidOperationException($"The world did not draw in full: {_host.Renderer.DrawnShapes} shapes.");
