@@ -21,6 +21,9 @@ public sealed partial class AutoplayBot
     // How far past a platform's end the body must be before it climbs to the enemy on top.
     private const float EDGE_CLEAR = 0.6f;
 
+    // Hips this far over a wall's top stand on it.
+    private const float ON_TOP = 0.2f;
+
     private SceneHandle? _layoutOf;
     private LevelData? _layout;
 
@@ -42,6 +45,12 @@ public sealed partial class AutoplayBot
 
             var top = p[1] + (s[1] / 2f);
             var near = MathF.Min(hips.X, foe.X) < p[0] && p[0] < MathF.Max(hips.X, foe.X);
+
+            // Up on the wall already: lifting the weapon higher only holds him there, in reach of the enemy.
+            if (hips.Y > top + ON_TOP && MathF.Abs(hips.X - p[0]) < (s[0] / 2f) + 0.5f)
+            {
+                continue;
+            }
 
             // A wall lower than the enemy's chest is swung over without climbing it.
             if (near && top > foe.Y - 0.4f && (between is null || MathF.Abs(p[0] - hips.X) < MathF.Abs(between.Position![0] - hips.X)))

@@ -1,6 +1,7 @@
 using System.Numerics;
 using corvane.Runtime.SceneManagement;
 using Game.Characters;
+using Game.Content;
 using Game.Scripts.Runtime;
 
 namespace Game.App.Tests.Levels;
@@ -23,7 +24,8 @@ public static class LevelProof
 
     public const float WEDGE_RADIUS = 0.3f;
 
-    public static LevelRun Play(int index, int budget)
+    /// <summary>Plays level <paramref name="index"/> (from 0); <paramref name="watch"/>, if given, sees every frame after the proof's own checks.</summary>
+    public static LevelRun Play(int index, int budget, int seed = SEED, Action<GameSession, int>? watch = null)
     {
         var data = Path.Combine(Path.GetTempPath(), $"level-proof-{index + 1:00}-" + Guid.NewGuid().ToString("N"));
         var wedged = new List<string>();
@@ -38,10 +40,11 @@ public static class LevelProof
         object? scene = null;
         try
         {
-            var options = new AppOptions { Headless = true, Autoplay = true, Frames = budget + 600, DataDirectory = data, Seed = SEED, Level = index };
+            var options = new AppOptions { Headless = true, Autoplay = true, Frames = budget + 600, DataDirectory = data, Seed = seed, Level = index };
             GameRunner.Run(options, TextWriter.Null, s =>
             {
                 var frame = s.Engine.Time.FrameCount;
+                watch?.Invoke(s, frame);
                 if (WorldGraphManager.LoadedScene is not { } level)
                 {
                     return false;

@@ -21,36 +21,20 @@ public sealed class LevelProofTests(ITestOutputHelper output)
         3000, 7800, 9000, 9000, 9000, 9000, 9000, 9000, 9000, 9000,
     ];
 
-    /// <summary>Levels the bot does not yet clear, or clears only after standing wedged, in the fight as it now plays.</summary>
-    private static readonly int[] NotYetProven = [6, 7, 8, 9, 10, 11, 12, 15, 17, 19, 23, 25, 26, 27, 28, 29, 30];
-
-    public static TheoryData<int> ProvenLevels() => Levels(proven: true);
-
-    public static TheoryData<int> UnprovenLevels() => Levels(proven: false);
-
-    private static TheoryData<int> Levels(bool proven)
+    public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
         for (var n = 1; n <= LevelFiles.Names().Count; n++)
         {
-            if (NotYetProven.Contains(n) != proven)
-            {
-                data.Add(n);
-            }
+            data.Add(n);
         }
 
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(ProvenLevels))]
-    public void The_bot_clears_the_level_from_a_fresh_start(int number) => Prove(number);
-
-    [Theory(Skip = "the bot loses these in the fight as it now plays; the levels are to be eased or the bot taught")]
-    [MemberData(nameof(UnprovenLevels))]
-    public void The_bot_clears_the_harder_level_from_a_fresh_start(int number) => Prove(number);
-
-    private void Prove(int number)
+    [MemberData(nameof(Levels))]
+    public void The_bot_clears_the_level_from_a_fresh_start(int number)
     {
         var budget = Budgets[Math.Min(number, Budgets.Length) - 1];
         var run = LevelProof.Play(number - 1, budget);
