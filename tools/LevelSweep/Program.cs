@@ -118,7 +118,12 @@ internal static class Program
             if (!ReferenceEquals(o, hooked))
             {
                 hooked = o;
-                o.onCharacterDeath += r => sb.AppendLine(FormattableString.Invariant($"{now} death of {r.victum?.Name} by {r.damage.damageDealer?.SceneObject.Name}"));
+                o.onCharacterDeath += r =>
+                {
+                    var at = r.victum?.baseModules.ragdoll?.PhysicsHips?.Position;
+                    var by = r.damage.damageDealer?.SceneObject.Transform.Position;
+                    sb.AppendLine(FormattableString.Invariant($"{now} death of {r.victum?.Name} at {at?.X:F1},{at?.Y:F1} by {r.damage.damageDealer?.SceneObject.Name} at {by?.X:F1},{by?.Y:F1} hit at {r.damage.point.X:F1},{r.damage.point.Y:F1}"));
+                };
             }
 
             if (frame % every != 0 || WorldGraphManager.LoadedScene is null)

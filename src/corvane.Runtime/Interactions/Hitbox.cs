@@ -16,6 +16,9 @@ public sealed class Hitbox : Component
         where T : Component
         => _owner = owner;
 
+    /// <summary>Names no one from now on: what strikes this collider hurts nobody through it.</summary>
+    public void ClearOwner() => _owner = null;
+
     public bool TryGetOwner<T>(out T? owner)
         where T : class
     {

@@ -276,4 +276,25 @@ public sealed class DamageTests : FightScene
         Assert.DoesNotContain("Spine", cut);
         Assert.Equal(["Chest", "Spine"], ragdoll.GetAllBodyparts().Select(p => p.type.ToString()).Order());
     }
+
+    [Fact]
+    public void A_cut_off_part_passes_no_hit_to_the_body_it_was_cut_from()
+    {
+        var enemy = Enemy(2f);
+        Settle();
+        var health = Health(enemy);
+        var ragdoll = enemy.baseModules.ragdoll!;
+        var handAt = ragdoll.GetBone(HumanoidBone.LeftHand)!.Position;
+        Assert.True(health.TakeDamage(Hit(1f, detach: true, at: handAt), out var cut));
+        var hand = cut.detachedBodypart!.SceneObject.GetComponent<Collider>()!;
+        var chest = ragdoll.GetBone(HumanoidBone.Chest)!.SceneObject.GetComponent<Collider>()!;
+        Driver.Step(8);
+
+        var saw = MakeDealer(MakeTarget(Kit.Teams.Player).Target, _ => { });
+        var left = health.health;
+        Assert.False(saw.TryDealDamage(hand));
+        Assert.Equal(left, health.health);
+        Assert.True(saw.TryDealDamage(chest));
+        Assert.True(health.health < left);
+    }
 }

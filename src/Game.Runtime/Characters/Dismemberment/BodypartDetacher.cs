@@ -1,4 +1,5 @@
 using corvane.Runtime;
+using corvane.Runtime.Interactions;
 using corvane.Runtime.Popups;
 using Platform.Animation;
 using Platform.Physics;
@@ -61,7 +62,7 @@ public sealed class BodypartDetacher : CharacterModuleBase
         var next = new DamageResult(result.damage, result.causeOfDeath, false, result.victum, body.Transform);
         ragdoll.ExtractBodypart(part);
         body.AddExplosionForce(_partDetachForce, ragdoll.PhysicsHips.Position, _partDetachForce, _partDetachUpMod, ForceMode.Force);
-        SetLayerRecursive(body.Transform, damagableCharacter.DeadBodyLayer);
+        CutLoose(body.Transform, damagableCharacter.DeadBodyLayer);
         TryHeadshot(part, ref next);
         return next;
     }
@@ -116,12 +117,19 @@ public sealed class BodypartDetacher : CharacterModuleBase
         => System.Numerics.Vector3.DistanceSquared(a.rigidbody.Position, _sortPoint)
             .CompareTo(System.Numerics.Vector3.DistanceSquared(b.rigidbody.Position, _sortPoint));
 
-    private static void SetLayerRecursive(Transform t, int layer)
+    // A cut-off part still meets hazards on its layer: its hitboxes let go of the owner, or a hand
+    // lying in a saw would go on hurting (and kill again, once revived) the one it was cut from.
+    private static void CutLoose(Transform t, int layer)
     {
         t.SceneObject.Layer = layer;
+        if (t.SceneObject.TryGetComponent<Hitbox>(out var hitbox))
+        {
+            hitbox.ClearOwner();
+        }
+
         for (var i = 0; i < t.ChildCount; i++)
         {
-            SetLayerRecursive(t.GetChild(i), layer);
+            CutLoose(t.GetChild(i), layer);
         }
     }
 }
