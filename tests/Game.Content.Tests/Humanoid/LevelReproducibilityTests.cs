@@ -20,7 +20,7 @@ public sealed class LevelReproducibilityTests(ITestOutputHelper output)
     /// a weapon, the physics, an effect's draws) moves it on purpose: run this test, check that the
     /// two runs still agree, and copy the hash it prints here.
     /// </summary>
-    private const ulong LEVEL_10_POSES_OVER_900_FRAMES = 15974495330451209784UL;
+    private const ulong LEVEL_10_POSES_OVER_900_FRAMES = 365612927593785429UL;
 
     private const int LEVEL_INDEX = 9;
     private const int FRAMES = 900;
