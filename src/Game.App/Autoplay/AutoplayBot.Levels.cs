@@ -82,6 +82,16 @@ public sealed partial class AutoplayBot
                 var edge = hips.X - left < right - hips.X ? left - EDGE_CLEAR - 0.4f : right + EDGE_CLEAR + 0.4f;
                 return new Vector3(edge, MathF.Min(hips.Y + 0.6f, bottom - 0.2f), aim.Z);
             }
+
+            // Up on a platform with the enemy down below, pushing down only presses the weapon into
+            // the floor he lies on: sweep along it, past the end on the enemy's side, and drop off.
+            var top = p[1] + (s[1] / 2f);
+            var playerOn = hips.X > left - 0.3f && hips.X < right + 0.3f && hips.Y > top;
+            if (playerOn && foe.Y < top && (foe.X < left || foe.X > right))
+            {
+                var end = foe.X < left ? left - EDGE_CLEAR - 0.4f : right + EDGE_CLEAR + 0.4f;
+                return new Vector3(end, top + 0.5f, aim.Z);
+            }
         }
 
         return AwayFromHostages(foe, aim);
