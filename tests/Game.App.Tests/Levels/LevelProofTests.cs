@@ -11,14 +11,15 @@ public sealed class LevelProofTests(ITestOutputHelper output)
 {
     /// <summary>
     /// Frames (at 60 a second) the bot may take for each level from its load to its clear, retries
-    /// included: what it took with the fixed seed, and half as much again, so a change in the fight
-    /// that leaves the levels playable does not fail here. A level added without a figure gets the last.
+    /// included: what it took with the fixed seed and half as much again, in whole 10 s and never
+    /// under 40 s, so a change in the fight that leaves the levels playable does not fail here. A
+    /// level added without a figure gets the last.
     /// </summary>
     private static readonly int[] Budgets =
     [
-        2400, 2400, 2400, 2400, 3600, 9000, 9000, 3600, 9000, 2400,
-        9000, 9000, 2400, 6000, 3600, 2400, 9000, 6000, 9000, 2400,
-        3000, 7800, 9000, 9000, 9000, 9000, 9000, 9000, 9000, 9000,
+        2400, 2400, 3600, 2400, 2400, 2400, 2400, 7200, 5400, 2400,
+        2400, 2400, 2400, 2400, 4200, 2400, 4800, 3000, 2400, 2400,
+        3000, 7200, 9000, 2400, 5400, 4200, 7200, 4800, 10800, 11400,
     ];
 
     public static TheoryData<int> Levels()
