@@ -44,7 +44,7 @@ public class FighterDrawBenchmark
         cam.AddComponent<Camera>(c => c.FieldOfView = 50f);
         for (var i = 0; i < FIGHTERS; i++)
         {
-            var root = HumanoidBuilder.Build(new HumanoidOptions { Name = "Fighter " + i, Frown = i > 0, Material = new Material(new Color(0.3f + (i * 0.1f), 0.3f, 0.8f)) }, new Vector3(-3.5f + (i * 1.4f), 0f, 0f));
+            var root = HumanoidBuilder.Build(new HumanoidOptions { Name = "Fighter " + i, Brows = i > 0 ? Brows.Frown : Brows.None, Material = new Material(new Color(0.3f + (i * 0.1f), 0.3f, 0.8f)) }, new Vector3(-3.5f + (i * 1.4f), 0f, 0f));
             if (i > 0)
             {
                 root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);

@@ -68,7 +68,7 @@ public static class CharacterPrefabs
             EnemyType.BonusMob => 60f,
             _ => 100f,
         };
-        var root = Body("Enemy" + type, EnemyColor(type), teams.Enemies, effects, health, frown: true);
+        var root = Body("Enemy" + type, EnemyColor(type), teams.Enemies, effects, health, Brows.Frown);
         if (type == EnemyType.Boss)
         {
             root.Transform.LocalScale = new System.Numerics.Vector3(1.2f);
@@ -97,19 +97,19 @@ public static class CharacterPrefabs
 
     public static SceneObject Hostage(CombatTeams teams, CombatEffects effects)
     {
-        var root = Body("Hostage", HOSTAGE_COLOR, teams.Hostages, effects, 100f);
+        var root = Body("Hostage", HOSTAGE_COLOR, teams.Hostages, effects, 100f, Brows.Worried);
         var hostage = root.AddComponent<Game.Characters.Hostage>();
         root.GetComponent<Character>()!._entityInstance = hostage;
         root.GetComponent<AnimationModule>()!._playCombatAnimOnLevelStart = false;
         return root;
     }
 
-    private static SceneObject Body(string name, Color color, Team team, CombatEffects effects, float health, bool frown = false)
+    private static SceneObject Body(string name, Color color, Team team, CombatEffects effects, float health, Brows brows = Brows.None)
     {
         var root = HumanoidBuilder.CreateTemplate(new HumanoidOptions
         {
             Name = name,
-            Frown = frown,
+            Brows = brows,
             BodyLayer = CombatLayers.BODY,
             Ground = CombatLayers.Environment,
             Material = new Material(name, color),

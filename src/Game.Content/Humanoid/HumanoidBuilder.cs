@@ -56,7 +56,7 @@ public static partial class HumanoidBuilder
         var body = physicalRoot.AddComponent<SkinnedMeshRenderer>(r =>
         {
             r.SetBones([.. physical.Values.Select(t => (Transform?)t)], [.. physical.Keys.Select(b => (Mesh?)MeshOf(Design(b)))]);
-            r.BoneLooks = HumanoidLook.Build(options.Frown);
+            r.BoneLooks = HumanoidLook.Build(options.Brows);
             if (options.Material is not null)
             {
                 r.SharedMaterial = options.Material;
@@ -138,7 +138,7 @@ public static partial class HumanoidBuilder
     {
         var all = HumanoidSkeleton.Bones;
         var bones = new Transform?[all.Length];
-        var full = HumanoidLook.Build(frown: false);
+        var full = HumanoidLook.Build(Brows.None);
         looks = new BoneLook?[all.Length];
         for (var i = 0; i < all.Length; i++)
         {

@@ -7,7 +7,7 @@ namespace Game.Content.Humanoid;
 /// <summary>
 /// How the humanoid is drawn over its colliders, bone by bone: a rounded trunk, tapered limbs, a
 /// neck, mittens, shoes with a pale sole, and a face on the head looking the way the body faces
-/// (brows that frown on foes). Shapes stay close to their colliders so a hit lands where it shows.
+/// (brows that frown on foes and worry on hostages). Shapes stay close to their colliders so a hit lands where it shows.
 /// Every bone that can be cut carries wound caps for both sides of the cut. Shirt, trousers, hands
 /// and shoes are shades of the body colour, so a skin recolours them all.
 /// </summary>
@@ -31,7 +31,7 @@ internal static class HumanoidLook
     private const float NECK_TOP = 0.23f;
 
     /// <summary>One look per bone of <see cref="HumanoidSkeleton.Bones"/>, in that order.</summary>
-    public static BoneLook[] Build(bool frown)
+    public static BoneLook[] Build(Brows brows)
     {
         var bones = HumanoidSkeleton.Bones;
         var looks = new BoneLook[bones.Length];
@@ -40,13 +40,13 @@ internal static class HumanoidLook
             var d = bones[i];
             var parent = Array.FindIndex(bones, b => b.Bone == d.Parent);
             var (stump, parentStump) = parent < 0 ? ([], []) : Wounds(d, bones[parent]);
-            looks[i] = new BoneLook(Parts(d, frown), parent, stump, parentStump);
+            looks[i] = new BoneLook(Parts(d, brows), parent, stump, parentStump);
         }
 
         return looks;
     }
 
-    private static ShapePart[] Parts(BoneDesign d, bool frown) => d.Bone switch
+    private static ShapePart[] Parts(BoneDesign d, Brows brows) => d.Bone switch
     {
         HumanoidBone.Hips =>
         [
@@ -62,7 +62,7 @@ internal static class HumanoidLook
             ShapePart.Capsule(0.122f, 0.102f, 0.3f, new(0f, 0.015f, 0f), SHIRT, depth: 0.36f),
             ShapePart.Capsule(0.044f, 0.048f, 0.15f, new(0.01f, 0.16f, 0f), SHIRT),
         ],
-        HumanoidBone.Head => Head(frown),
+        HumanoidBone.Head => Head(brows),
         HumanoidBone.LeftUpperArm or HumanoidBone.RightUpperArm => [Limb(d, 0.05f, 0.042f, SHIRT)],
         HumanoidBone.LeftLowerArm or HumanoidBone.RightLowerArm => [Limb(d, 0.043f, 0.035f, SHIRT)],
         HumanoidBone.LeftHand or HumanoidBone.RightHand =>
@@ -84,7 +84,7 @@ internal static class HumanoidLook
     private static ShapePart Limb(BoneDesign d, float top, float bottom, ShapeTint tint) =>
         ShapePart.Capsule(top, bottom, d.Size.Y + 0.02f, Vector3.Zero, tint);
 
-    private static ShapePart[] Head(bool frown)
+    private static ShapePart[] Head(Brows brows)
     {
         var parts = new List<ShapePart>
         {
@@ -101,11 +101,11 @@ internal static class HumanoidLook
             // The pupil sits toward the front of the eye, so the gaze leads the body.
             var gaze = Vector3.Normalize(look + new Vector3(0.25f, 0f, 0f));
             parts.Add(ShapePart.Ellipsoid(new(0.008f, 0.021f, 0.016f), gaze * 0.109f, PUPIL, Toward(gaze)) with { Outlined = false });
-            if (frown)
+            if (brows != Brows.None)
             {
-                // The brow drops toward the nose: a scowl even in profile.
+                // A scowl drops the brow toward the nose, a worry lifts it there: both read in profile.
                 var brow = Vector3.Normalize(new Vector3(0.66f, 0.46f, 0.6f * side));
-                parts.Add(ShapePart.Box(new(0.014f, 0.014f, 0.058f), brow * 0.106f, PUPIL, toward * BrowTilt(side)) with { Outlined = false });
+                parts.Add(ShapePart.Box(new(0.014f, 0.014f, 0.058f), brow * 0.106f, PUPIL, toward * BrowTilt(brows == Brows.Frown ? -side : side)) with { Outlined = false });
             }
         }
 

@@ -17,8 +17,8 @@ public sealed record HumanoidOptions
     /// <summary>Material of the whole body (team colour); none draws in the renderer's default.</summary>
     public Material? Material { get; init; }
 
-    /// <summary>Brows that frown: a foe's face.</summary>
-    public bool Frown { get; init; }
+    /// <summary>The face's brows: a foe frowns, a hostage worries.</summary>
+    public Brows Brows { get; init; }
 
     /// <summary>Full joint spring in N·m per radian (hips, spine, thighs); other bones take a share.</summary>
     public float DriveSpring { get; init; } = 2000f;
