@@ -33,6 +33,7 @@ internal static class Probe
 
                 var cpuUs = (ThreadClock.Microseconds() - cpu) / steps;
                 var us = Stopwatch.GetElapsedTime(t).TotalMicroseconds / steps;
+                var stepBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 var world = crowd.Physics.Simulation;
                 var bare = ThreadClock.Microseconds();
                 for (var i = 0; i < 50; i++)
@@ -43,7 +44,7 @@ internal static class Probe
                 var bareUs = (ThreadClock.Microseconds() - bare) / 50;
                 Console.WriteLine($"{n} fighters: cpu {cpuUs:F0} us a step, {cpuUs / n:F1} a fighter; bare library step after it {bareUs / n:F1} a fighter");
                 var lib = crowd.Physics.LibraryStepTicks * 1e6 / Stopwatch.Frequency / steps;
-                Console.WriteLine($"{n} fighters: {us:F0} us a step ({us / n:F0} a fighter), library {lib:F0} us, ours {us - lib:F0} us, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)steps:F0} B a step ({crowd.Physics.LibraryAllocatedBytes / (double)steps:F0} in the library)");
+                Console.WriteLine($"{n} fighters: {us:F0} us a step ({us / n:F0} a fighter), library {lib:F0} us, ours {us - lib:F0} us, {stepBytes / (double)steps:F0} B a step ({crowd.Physics.LibraryAllocatedBytes / (double)steps:F0} in the library)");
             }
             else
             {
