@@ -177,8 +177,8 @@ public sealed partial class PhysicsWorld
 
     private void AfterStep()
     {
-        // Write every pose first, parents before children (a parent's write moves its children),
-        // then read them back: the read-back values are what the next step compares with to spot a
+        // Write every pose, parents before children (a parent's write moves its children), and
+        // read each back: the read-back values are what the next step compares with to spot a
         // hand-made move.
         if (_writeOrderBodies != _bodiesVersion || _writeOrderHierarchy != Transform.HierarchyVersion)
         {
@@ -201,18 +201,9 @@ public sealed partial class PhysicsWorld
                 }
             }
 
-            rb.Transform.SetPositionAndRotation(body.Position.ToV(), body.Orientation.ToQ());
-        }
-
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var rb = _bodies[i];
-            if (rb is null)
-            {
-                continue;
-            }
-
+            // Read back at once: only deeper bodies come later, and writing them never moves this one.
             var t = rb.Transform;
+            t.SetPositionAndRotation(body.Position.ToV(), body.Orientation.ToQ());
             rb.SyncedPosition = t.Position;
             rb.SyncedRotation = t.Rotation;
         }
