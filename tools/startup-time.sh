@@ -5,7 +5,8 @@
 # Usage: tools/startup-time.sh [RUNS] [COMMAND ...]
 #   default command: the release build (dotnet build src/Game.App -c Release first);
 #   e.g. tools/startup-time.sh 9 out/Game.App   for a published build;
-#   options after the command are the game's own (--fixed-step, --autoplay, ...).
+#   options after the command are the game's own (--fixed-step, --autoplay, ...);
+#   STARTUP_XVFB="-n 75" picks the X server's display (default: any free one).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-7}"
@@ -19,7 +20,7 @@ trap 'rm -rf "$work"' EXIT
 figures=()
 for i in $(seq 1 "$runs"); do
   log="$work/run-$i.log"
-  xvfb-run -a -s '-screen 0 1080x1920x24' "$@" --frames 120 --data-dir "$work/data-$i" >"$log" 2>&1 || true
+  xvfb-run ${STARTUP_XVFB:--a} -s '-screen 0 1080x1920x24' "$@" --frames 120 --data-dir "$work/data-$i" >"$log" 2>&1 || true
   ms=$(sed -n 's/.*First level ready \([0-9]*\) ms after launch.*/\1/p' "$log" | head -1)
   if [ -z "$ms" ]; then
     echo "run $i: no first playable frame within 120 frames"; grep -v '^ALSA' "$log" | tail -5
