@@ -1,6 +1,7 @@
 using System.Numerics;
 using corvane.Runtime.SceneManagement;
 using Game.Characters;
+using Game.Content;
 using Game.Content.Levels;
 
 namespace Game.App.Autoplay;
@@ -80,6 +81,13 @@ public sealed partial class AutoplayBot
             if (enemyOn && playerUnder)
             {
                 var edge = hips.X - left < right - hips.X ? left - EDGE_CLEAR - 0.4f : right + EDGE_CLEAR + 0.4f;
+
+                // An end by the arena's side wall leaves no room to climb: the far end, then.
+                if (MathF.Abs(edge) > GameSession.ARENA_HALF_WIDTH - EDGE_CLEAR)
+                {
+                    edge = edge < p[0] ? right + EDGE_CLEAR + 0.4f : left - EDGE_CLEAR - 0.4f;
+                }
+
                 return new Vector3(edge, MathF.Min(hips.Y + 0.6f, bottom - 0.2f), aim.Z);
             }
 
