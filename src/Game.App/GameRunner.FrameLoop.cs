@@ -68,6 +68,9 @@ public static partial class GameRunner
             {
                 _finishInstall = null;
                 Installed(finish());
+
+                // The wait's idle frames leave the pool free: the first level's frame then finds this code compiled.
+                _ = WarmUp.Start();
             }
 
             if (shown)

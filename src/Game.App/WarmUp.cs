@@ -1,0 +1,99 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Game.App;
+
+/// <summary>
+/// Work a launch does on the thread pool inside the boot scene's wait, so the first level's frame
+/// does not pay it: code the ahead-of-time images cannot hold (the runtime's generic collections over
+/// value types of other assemblies) is compiled here. Everything here is private to this class: a
+/// physics world of its own and collections nobody keeps, so no engine state is touched.
+/// </summary>
+internal static class WarmUp
+{
+    public static Task Start() => Task.Run(Run);
+
+    private static void Run()
+    {
+        StepPhysics();
+        Collections<TextRun>();
+        Collections<TextLine>();
+        Collections<RichTextSpan>();
+        Collections<UIDrawItem>();
+        Collections<Particle>();
+        Collections<(Vector3, Vector3)>();
+        Collections<(int, int)>();
+        Collections<ushort>();
+        Collections<float>();
+        Collections<long>();
+        var meshes = new Dictionary<int, Raylib_cs.Mesh> { [1] = default };
+        _ = meshes.TryGetValue(1, out _);
+        foreach (var _ in meshes.Values)
+        {
+        }
+
+        var sortKeys = new long[] { 3, 1, 2 };
+        var sortValues = new int[] { 0, 1, 2 };
+        sortKeys.AsSpan().Sort(sortValues.AsSpan());
+        sortKeys.AsSpan().Sort();
+    }
+
+    /// <summary>A ragdoll's kinds of bodies, shapes and joints stepped in a world nobody else sees, with a fast body swept.</summary>
+    private static void StepPhysics()
+    {
+        var world = new World { AllowDeactivation = false, SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
+        var ground = world.CreateRigidBody();
+        ground.AddShape(new BoxShape(10f, 1f, 10f));
+        ground.MotionType = MotionType.Static;
+        RigidBody? previous = null;
+        for (var i = 0; i < 4; i++)
+        {
+            var body = world.CreateRigidBody();
+            body.AddShape(i % 2 == 0 ? new CapsuleShape(0.2f, 0.5f) : new SphereShape(0.25f));
+            body.Position = new JVector(0f, 1f + (i * 0.6f), 0f);
+            body.EnableCcd = i == 3;
+            if (previous is not null)
+            {
+                var anchor = (body.Position + previous.Position) * 0.5f;
+                world.CreateConstraint<BallSocket>(previous, body).Initialize(anchor);
+                world.CreateConstraint<ConeLimit>(previous, body).Initialize(JVector.UnitY, AngularLimit.FromDegree(0f, 45f));
+                world.CreateConstraint<TwistAngle>(previous, body).Initialize(JVector.UnitY, JVector.UnitY, AngularLimit.FromDegree(-10f, 10f));
+                world.CreateConstraint<AngularServo>(previous, body).Initialize();
+                world.CreateConstraint<FixedAngle>(ground, body).Initialize();
+            }
+
+            previous = body;
+        }
+
+        previous!.Velocity = new JVector(40f, -40f, 0f);
+        world.CcdIterations = 2;
+        world.CcdVelocityThreshold = 1f;
+        for (var i = 0; i < 8; i++)
+        {
+            world.Step(1f / 60f, false);
+        }
+    }
+
+    private static void Collections<T>()
+    {
+        var list = new List<T>();
+        for (var i = 0; i < 5; i++)
+        {
+            list.Add(default!);
+        }
+
+        list[0] = list[1];
+        foreach (var _ in list)
+        {
+        }
+
+        _ = list.ToArray();
+        list.Clear();
+    }
+}
