@@ -32,7 +32,7 @@ internal sealed partial class SceneRenderer
         }
 
         var world = t.WorldMatrix;
-        DrawParts(look.Parts, world, body);
+        DrawParts(look.PartsFor(s.Dead), world, body);
         if (look.IsCut(s.Bones, bone))
         {
             DrawParts(look.Stump, world, body);
@@ -161,7 +161,7 @@ internal sealed partial class SceneRenderer
         if (bone < s.BoneLooks.Length && s.BoneLooks[bone] is { } look)
         {
             var world = t.WorldMatrix;
-            DrawShellParts(look.Parts, world);
+            DrawShellParts(look.PartsFor(s.Dead), world);
             if (look.IsCut(s.Bones, bone))
             {
                 DrawShellParts(look.Stump, world);

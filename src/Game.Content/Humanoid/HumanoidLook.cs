@@ -40,7 +40,8 @@ internal static class HumanoidLook
             var d = bones[i];
             var parent = Array.FindIndex(bones, b => b.Bone == d.Parent);
             var (stump, parentStump) = parent < 0 ? ([], []) : Wounds(d, bones[parent]);
-            looks[i] = new BoneLook(Parts(d, brows), parent, stump, parentStump);
+            var dead = d.Bone == HumanoidBone.Head ? Head(brows, shut: true) : null;
+            looks[i] = new BoneLook(Parts(d, brows), parent, stump, parentStump, dead);
         }
 
         return looks;
@@ -62,7 +63,7 @@ internal static class HumanoidLook
             ShapePart.Capsule(0.122f, 0.102f, 0.3f, new(0f, 0.015f, 0f), SHIRT, depth: 0.36f),
             ShapePart.Capsule(0.044f, 0.048f, 0.15f, new(0.01f, 0.16f, 0f), SHIRT),
         ],
-        HumanoidBone.Head => Head(brows),
+        HumanoidBone.Head => Head(brows, shut: false),
         HumanoidBone.LeftUpperArm or HumanoidBone.RightUpperArm => [Limb(d, 0.05f, 0.042f, SHIRT)],
         HumanoidBone.LeftLowerArm or HumanoidBone.RightLowerArm => [Limb(d, 0.043f, 0.035f, SHIRT)],
         HumanoidBone.LeftHand or HumanoidBone.RightHand =>
@@ -84,7 +85,8 @@ internal static class HumanoidLook
     private static ShapePart Limb(BoneDesign d, float top, float bottom, ShapeTint tint) =>
         ShapePart.Capsule(top, bottom, d.Size.Y + 0.02f, Vector3.Zero, tint);
 
-    private static ShapePart[] Head(Brows brows)
+    /// <summary>The head with its face; <paramref name="shut"/> draws a cross over each eye, as a dead body shows it.</summary>
+    private static ShapePart[] Head(Brows brows, bool shut)
     {
         var parts = new List<ShapePart>
         {
@@ -96,11 +98,23 @@ internal static class HumanoidLook
         {
             var look = Vector3.Normalize(new Vector3(0.74f, 0.12f, 0.66f * side));
             var toward = Toward(look);
-            parts.Add(ShapePart.Ellipsoid(new(0.016f, 0.036f, 0.028f), look * 0.1f, EYE_WHITE, toward) with { Outlined = false });
+            if (shut)
+            {
+                // Two dark bars crossed on the face where the eye was; they read at a fighter's size where a lid would not.
+                foreach (var tilt in (ReadOnlySpan<float>)[45f, -45f])
+                {
+                    parts.Add(ShapePart.Box(new(0.012f, 0.06f, 0.015f), look * 0.108f, PUPIL, toward * EyeCross(tilt)) with { Outlined = false });
+                }
+            }
+            else
+            {
+                parts.Add(ShapePart.Ellipsoid(new(0.016f, 0.036f, 0.028f), look * 0.1f, EYE_WHITE, toward) with { Outlined = false });
 
-            // The pupil sits toward the front of the eye, so the gaze leads the body.
-            var gaze = Vector3.Normalize(look + new Vector3(0.25f, 0f, 0f));
-            parts.Add(ShapePart.Ellipsoid(new(0.008f, 0.021f, 0.016f), gaze * 0.109f, PUPIL, Toward(gaze)) with { Outlined = false });
+                // The pupil sits toward the front of the eye, so the gaze leads the body.
+                var gaze = Vector3.Normalize(look + new Vector3(0.25f, 0f, 0f));
+                parts.Add(ShapePart.Ellipsoid(new(0.008f, 0.021f, 0.016f), gaze * 0.109f, PUPIL, Toward(gaze)) with { Outlined = false });
+            }
+
             if (brows != Brows.None)
             {
                 // A scowl drops the brow toward the nose, a worry lifts it there: both read in profile.
@@ -151,6 +165,8 @@ internal static class HumanoidLook
         var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitX, direction), -1f, 1f));
         return axis.LengthSquared() < 1e-8f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
     }
+
+    private static Quaternion EyeCross(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
 
     private static Quaternion BrowTilt(float side) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, side * 28f * MathF.PI / 180f);
 

@@ -51,7 +51,7 @@ public static partial class GameScreens
         var area = Rect("Multiplier", panel, new Vector2(0.5f, 0f), new Vector2(860f, 450f), Vector2.Zero, new Vector2(0.5f, 0f));
 
         // The dial: an arc of coloured zones whose centre hides behind the button; the needle turns about that centre.
-        var dial = Rect("Dial", area.Transform, new Vector2(0.5f, 0f), new Vector2(DIAL_OUTER * 2f), new Vector2(0f, 105f), new Vector2(0.5f));
+        var dial = Rect("Dial", area.Transform, new Vector2(0.5f, 0f), new Vector2(DIAL_OUTER * 2f), new Vector2(0f, 155f), new Vector2(0.5f));
         Wedge(dial.Transform, "Dial rim", -38f, 76f, DIAL_OUTER + 12f, INK);
         foreach (var zone in MultiplierZones)
         {
@@ -70,13 +70,13 @@ public static partial class GameScreens
         Box(needle, Color.White, Rounded(9f));
 
         // The button shows the money the ad would pay, following the needle.
-        var (adButton, watch) = BuildWatchAd(area.Transform, new Vector2(0f, 170f), "0", WinMultiplierPanel.PLACEMENT);
+        var (adButton, watch) = BuildWatchAd(area.Transform, new Vector2(0f, 220f), "0", WinMultiplierPanel.PLACEMENT);
         var value = watch.GetComponentsInChildren<Text>().Last();
 
         // The needle rewrites the money many times a second; a shadow left on the first value would show through.
         ShadowOf(value)?.SceneObject.SetActive(false);
         Coin(watch.TargetGraphic!.Transform, new Vector2(1f, 0.5f), 84f, new Vector2(-120f, 0f));
-        var (noThanks, _) = ScreenKit.Button("No thanks", area.Transform, new Vector2(0.5f, 0f), new Vector2(340f, 76f), new Vector2(0f, 45f), NO_THANKS_SMALL_TEXT, ROW);
+        var (noThanks, _) = ScreenKit.Button("No thanks", area.Transform, new Vector2(0.5f, 0f), new Vector2(340f, 76f), new Vector2(0f, 70f), NO_THANKS_SMALL_TEXT, ROW);
 
         var tweener = area.SceneObject.AddComponent<WinMultiplierTweener>(t =>
         {

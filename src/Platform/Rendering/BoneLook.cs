@@ -8,9 +8,10 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class BoneLook
 {
-    public BoneLook(ShapePart[] parts, int parentIndex = -1, ShapePart[]? stump = null, ShapePart[]? parentStump = null)
+    public BoneLook(ShapePart[] parts, int parentIndex = -1, ShapePart[]? stump = null, ShapePart[]? parentStump = null, ShapePart[]? deadParts = null)
     {
         Parts = parts;
+        DeadParts = deadParts ?? parts;
         ParentIndex = parentIndex;
         Stump = stump ?? [];
         ParentStump = parentStump ?? [];
@@ -18,6 +19,12 @@ public sealed class BoneLook
 
     /// <summary>The shapes drawn always.</summary>
     public ShapePart[] Parts { get; }
+
+    /// <summary>The shapes drawn in place of <see cref="Parts"/> while the body lies dead (a face with its eyes shut); the same as Parts where death changes nothing.</summary>
+    public ShapePart[] DeadParts { get; }
+
+    /// <summary>The shapes to draw for a body that is dead or alive.</summary>
+    public ShapePart[] PartsFor(bool dead) => dead ? DeadParts : Parts;
 
     /// <summary>Index of the parent bone in the renderer's bones; negative for the root, which is never cut.</summary>
     public int ParentIndex { get; }

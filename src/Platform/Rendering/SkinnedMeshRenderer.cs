@@ -16,6 +16,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>Where an entry is set, that bone is drawn as its look (several tinted shapes, wound caps once cut) in place of its mesh.</summary>
     public BoneLook?[] BoneLooks = [];
 
+    /// <summary>Draws each look's dead shapes (eyes shut) instead of its live ones; set at death, cleared at revive.</summary>
+    public bool Dead;
+
     public void SetBones(Transform?[] boneTransforms, Mesh?[] meshes)
     {
         if (boneTransforms.Length != meshes.Length)

@@ -107,6 +107,32 @@ public sealed class SkinTests : CombatFixture
     }
 
     [Fact]
+    public void A_dead_body_shows_its_eyes_shut_and_a_revive_opens_them()
+    {
+        var player = Kit.SpawnPlayer(new Vector2(0f, 0f));
+        Settle();
+        var body = (SkinnedMeshRenderer)player.Renderer!;
+        var head = body.BoneLooks[Array.IndexOf(body.Bones, Bone(player, HumanoidBone.Head))]!;
+        var chest = body.BoneLooks[Array.IndexOf(body.Bones, Bone(player, HumanoidBone.Chest))]!;
+
+        // Alive, the face has eye whites; dead, it has none, and only the head changes.
+        static bool HasEyeWhites(ShapePart[] parts) => parts.Any(p => p.Shape == PrimitiveShape.Sphere && !p.Outlined && p.Tint.Of(Color.Black).R > 0.9f);
+        Assert.False(body.Dead);
+        Assert.True(HasEyeWhites(head.PartsFor(body.Dead)));
+        Assert.False(HasEyeWhites(head.PartsFor(dead: true)));
+        Assert.Same(chest.Parts, chest.PartsFor(dead: true));
+
+        var health = player.GetComponent<DamagableCharacter>()!;
+        health.TakeDamage(new Damage(10_000f, Vector3.Zero, 0f, false, null), out _);
+        Assert.True(body.Dead);
+        Assert.False(HasEyeWhites(head.PartsFor(body.Dead)));
+
+        health.Revive();
+        Assert.False(body.Dead);
+        Assert.True(HasEyeWhites(head.PartsFor(body.Dead)));
+    }
+
+    [Fact]
     public void Entries_for_missing_bones_or_switched_off_and_a_bone_listed_twice_spawn_nothing_extra()
     {
         var hat = Skin(_items, SkinCatalog.COWBOY).Decorations[0].template!;

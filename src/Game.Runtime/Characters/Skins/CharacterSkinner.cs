@@ -180,6 +180,12 @@ public sealed partial class CharacterSkinner : CharacterModuleBase
         {
             body.SharedMaterial = _deadMaterial;
         }
+
+        // The eyes shut with the grey, and open with it at revive.
+        if (owner.Renderer is SkinnedMeshRenderer looks)
+        {
+            looks.Dead = true;
+        }
     }
 
     private void OnRevive()
@@ -187,6 +193,11 @@ public sealed partial class CharacterSkinner : CharacterModuleBase
         if (owner.Renderer is { } body)
         {
             body.SharedMaterial = _runtimeSkinState.skin.MainMaterial;
+        }
+
+        if (owner.Renderer is SkinnedMeshRenderer looks)
+        {
+            looks.Dead = false;
         }
     }
 }
