@@ -22,8 +22,8 @@ public static partial class GameScreens
 
     public const float NEEDLE_SWING_SECONDS = 1.1f;
 
-    private const float DIAL_OUTER = 340f;
-    private const float DIAL_INNER = 225f;
+    private const float DIAL_OUTER = 320f;
+    private const float DIAL_INNER = 212f;
 
     private static readonly Color ZONE_X2 = Color.FromHex("#4D7CFF");
     private static readonly Color ZONE_X3 = Color.FromHex("#2FBF71");
@@ -51,7 +51,8 @@ public static partial class GameScreens
         var area = Rect("Multiplier", panel, new Vector2(0.5f, 0f), new Vector2(860f, 450f), Vector2.Zero, new Vector2(0.5f, 0f));
 
         // The dial: an arc of coloured zones whose centre hides behind the button; the needle turns about that centre.
-        var dial = Rect("Dial", area.Transform, new Vector2(0.5f, 0f), new Vector2(DIAL_OUTER * 2f), new Vector2(0f, 155f), new Vector2(0.5f));
+        // The small way on sits under the button and the arc's top just under the total, all inside the panel.
+        var dial = Rect("Dial", area.Transform, new Vector2(0.5f, 0f), new Vector2(DIAL_OUTER * 2f), new Vector2(0f, 130f), new Vector2(0.5f));
         Wedge(dial.Transform, "Dial rim", -38f, 76f, DIAL_OUTER + 12f, INK);
         foreach (var zone in MultiplierZones)
         {
@@ -70,13 +71,13 @@ public static partial class GameScreens
         Box(needle, Color.White, Rounded(9f));
 
         // The button shows the money the ad would pay, following the needle.
-        var (adButton, watch) = BuildWatchAd(area.Transform, new Vector2(0f, 220f), "0", WinMultiplierPanel.PLACEMENT);
+        var (adButton, watch) = BuildWatchAd(area.Transform, new Vector2(0f, 195f), "0", WinMultiplierPanel.PLACEMENT);
         var value = watch.GetComponentsInChildren<Text>().Last();
 
         // The needle rewrites the money many times a second; a shadow left on the first value would show through.
         ShadowOf(value)?.SceneObject.SetActive(false);
         Coin(watch.TargetGraphic!.Transform, new Vector2(1f, 0.5f), 84f, new Vector2(-120f, 0f));
-        var (noThanks, _) = ScreenKit.Button("No thanks", area.Transform, new Vector2(0.5f, 0f), new Vector2(340f, 76f), new Vector2(0f, 70f), NO_THANKS_SMALL_TEXT, ROW);
+        var (noThanks, _) = ScreenKit.Button("No thanks", area.Transform, new Vector2(0.5f, 0f), new Vector2(340f, 76f), new Vector2(0f, 40f), NO_THANKS_SMALL_TEXT, ROW);
 
         var tweener = area.SceneObject.AddComponent<WinMultiplierTweener>(t =>
         {

@@ -23,7 +23,7 @@ public static partial class GameScreens
     /// <summary>The win screen: title, level, the death report's rows, the level money and the way on.</summary>
     private static WinParts BuildWin(Transform menus, GameAssets assets, DeathObserver? deathObserver, corvane.Runtime.Saving.SaveSystem? saves)
     {
-        var (menuRect, panel) = MenuFrame("Win menu", menus, DIM, new Vector2(920f, 1420f), GOLD);
+        var (menuRect, panel) = MenuFrame("Win menu", menus, DIM, new Vector2(920f, 1360f), GOLD);
         Label(Rect("Title", panel, new Vector2(0.5f, 1f), new Vector2(860f, 140f), new Vector2(0f, -40f), new Vector2(0.5f, 1f)), WIN_TITLE, 100f, GOLD);
         var subtitle = Label(Rect("Level", panel, new Vector2(0.5f, 1f), new Vector2(860f, 80f), new Vector2(0f, -165f), new Vector2(0.5f, 1f)), "Level 1", 56f, MUTED);
         IntLabel(subtitle, assets.levelNumber, "Level ");
