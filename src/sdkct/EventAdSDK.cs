@@ -103,11 +103,14 @@ public class EventAdSDK : Component
     /// <summary>True while the seconds counter runs.</summary>
     public bool Counting => _waitCoro is { IsRunning: true };
 
+    // A wait holds only its length (the ready time is taken when it is yielded), so one serves every second.
+    private static readonly WaitSeconds ONE_SECOND = new(1f);
+
     private IEnumerator CountSeconds()
     {
         while (_time < MAX_SECONDS)
         {
-            yield return new WaitSeconds(1f);
+            yield return ONE_SECOND;
             _time++;
         }
 

@@ -64,25 +64,69 @@ public sealed partial class CameraRig
     }
 
     /// <summary>Shakes the camera for <paramref name="t"/> seconds by up to <paramref name="amplitude"/> around its offset, then restores the framing.</summary>
-    public void Shake(float t, float amplitude) => StartRoutine(ShakeRoutine(t, amplitude));
-
-    private IEnumerator ShakeRoutine(float duration, float amplitude)
+    public void Shake(float t, float amplitude)
     {
-        _shaking = true;
-        var elapsed = 0f;
-        while (elapsed < duration)
+        // Overlapping shakes each run their own routine, as they always have; an ended one is
+        // started again, so a hit's shake allocates nothing once the fight is warm.
+        for (var i = 0; i < _shakes.Count; i++)
         {
-            if (_camera is { IsDestroyed: false } camera)
+            var (routine, run) = _shakes[i];
+            if (!routine.IsRunning)
             {
-                camera.Transform.LocalPosition = new Vector3(_settings.offset.X, _settings.offset.Y, 0f) + (InsideUnitSphere() * amplitude);
+                run.Reset(t, amplitude);
+                _shakes[i] = (Engine.Current.Routines.Restart(this, routine, run), run);
+                return;
             }
-
-            elapsed += Time.DeltaTime;
-            yield return null;
         }
 
-        _shaking = false;
-        SetSettings(_settings);
+        var fresh = new ShakeRun(this);
+        fresh.Reset(t, amplitude);
+        _shakes.Add((StartRoutine(fresh), fresh));
+    }
+
+    /// <summary>One shake: the camera's offset jittered every frame for its time, then the framing restored.</summary>
+    private sealed class ShakeRun(CameraRig rig) : IEnumerator
+    {
+        private float _duration;
+        private float _amplitude;
+        private float _elapsed;
+        private bool _started;
+
+        public object? Current => null;
+
+        public void Reset(float duration, float amplitude)
+        {
+            _duration = duration;
+            _amplitude = amplitude;
+            _elapsed = 0f;
+            _started = false;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_started)
+            {
+                _started = true;
+                rig._shaking = true;
+            }
+
+            if (_elapsed < _duration)
+            {
+                if (rig._camera is { IsDestroyed: false } camera)
+                {
+                    camera.Transform.LocalPosition = new Vector3(rig._settings.offset.X, rig._settings.offset.Y, 0f) + (InsideUnitSphere() * _amplitude);
+                }
+
+                _elapsed += Time.DeltaTime;
+                return true;
+            }
+
+            rig._shaking = false;
+            rig.SetSettings(rig._settings);
+            return false;
+        }
+
+        void IEnumerator.Reset() => Reset(_duration, _amplitude);
     }
 
     private static Vector3 InsideUnitSphere()

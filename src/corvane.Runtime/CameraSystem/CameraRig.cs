@@ -26,6 +26,7 @@ public sealed partial class CameraRig : Component
     private Vector3 _targetedCameraLocalPos;
     private Vector3 _movementVelocity;
     private bool _shaking;
+    private readonly List<(Platform.Routines.Routine routine, ShakeRun run)> _shakes = [];
 
     /// <summary>The rig created last.</summary>
     public static CameraRig? current => _current.Value;
@@ -71,6 +72,12 @@ public sealed partial class CameraRig : Component
         _current.Value = this;
         _settings = _defaultSettings;
         ChangeTarget(target);
+
+        // Room for the shakes a busy moment overlaps (a heavy hit, then the kill), made before the fight.
+        for (var i = 0; i < 3; i++)
+        {
+            _shakes.Add((Platform.Routines.Routine.Idle(this), new ShakeRun(this)));
+        }
     }
 
     protected override void OnEnable() => CameraTarget.onChange += OnTargetAnnounced;

@@ -120,6 +120,33 @@ public sealed class CameraRigTests : EngineTest
     }
 
     [Fact]
+    public void Overlapping_shakes_started_again_and_again_allocate_nothing_and_each_ends()
+    {
+        var rig = MakeRig();
+        MakeTarget("a", Vector3.Zero).ChangeTarget(true);
+        Driver.Step();
+
+        long bytes = 0;
+        for (var round = 0; round < 4; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Shake(0.3f, 0.5f);
+            Driver.Step();
+            rig.Shake(0.1f, 0.2f);
+            for (var i = 0; i < 30; i++)
+            {
+                Driver.Step();
+            }
+
+            // The first round may still grow lists the frame loop uses; later ones reuse everything.
+            bytes += round == 0 ? 0 : GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(rig.shaking);
+        }
+
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void Disabled_rigs_ignore_announcements_and_a_new_run_forgets_the_rig()
     {
         var rig = MakeRig();
