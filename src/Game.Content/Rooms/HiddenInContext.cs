@@ -13,6 +13,9 @@ public sealed class HiddenInContext : SceneContextObserver
     private bool[] _wasActive = [];
     private bool _hidden;
 
+    /// <summary>Whether the context is on and the targets are put away.</summary>
+    public bool Hidden => _hidden;
+
     protected override void OnContextActivation()
     {
         if (_hidden)

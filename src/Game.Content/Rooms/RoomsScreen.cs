@@ -91,11 +91,14 @@ internal static class RoomsScreen
         });
         rooms.RoomsButton = button;
 
-        screens.StartControl.SceneObject.AddComponent<HiddenInContext>(h =>
+        var hidden = screens.StartControl.SceneObject.AddComponent<HiddenInContext>(h =>
         {
             h._targetContext = rooms.Context;
             h._targets = [screens.StartButton.SceneObject, screens.JoystickArea.SceneObject, screens.Waypoints.SceneObject];
         });
+
+        // The start tap put away for the rooms is no fight begun: no pause button over them.
+        screens.Pause._startPutAway = hidden;
     }
 
     /// <summary>A little house: a roof turned on its corner, the walls and a door.</summary>

@@ -8,13 +8,16 @@ namespace Game.Content.Screens;
 /// <summary>
 /// The pause button of the fight and its panel: time stops while the panel shows; resume goes
 /// on, restart reloads the level and starts it at once, main screen reloads it to its start tap.
-/// The button shows only while a fight runs (after the tap, before the win or a death).
+/// The button shows only while a fight runs (after the tap, before the win or a death), never over the rooms.
 /// </summary>
 public sealed class PauseControl : Component
 {
     internal SceneObject? _button;
     internal SceneObject? _panel;
     internal LevelStartControl? _start;
+
+    /// <summary>What hides the start tap while another screen (the rooms) is shown; the fight has not begun then.</summary>
+    internal Rooms.HiddenInContext? _startPutAway;
     internal LevelResultScreens? _results;
     internal ComponentReference? _levelManager;
     internal EventObject? _afterLevelLoad;
@@ -32,7 +35,7 @@ public sealed class PauseControl : Component
 
     protected override void Update()
     {
-        var fighting = _start is { IsShown: false } && !GameStateObserver.levelCleared && _results is not { AnyOpen: true }
+        var fighting = _start is { IsShown: false } && _startPutAway is not { Hidden: true } && !GameStateObserver.levelCleared && _results is not { AnyOpen: true }
             && LevelFlowReference.CanResolve(_levelManager);
         if (_button is not null && _button.ActiveSelf != (fighting && !Paused))
         {

@@ -76,8 +76,11 @@ public sealed class RoomsInTheGameTests : IDisposable
         Assert.True(File.Exists(session.SaveSystem.FilePath("rooms")));
         Assert.True(File.GetLastWriteTimeUtc(session.SaveSystem.FilePath("rooms")) >= saved);
 
-        // The workshop's own button, where the rooms' camera shows it, takes a hammer.
+        // The start tap is put away, yet no fight runs: no pause button over the rooms.
         driver.Step(30);
+        Assert.False(screens.PauseButton.SceneObject.ActiveSelf);
+
+        // The workshop's own button, where the rooms' camera shows it, takes a hammer.
         var workshop = rooms.Controller!.Rooms[0];
         var button = workshop.Buttons.Single();
         var at = rooms.Camera.WorldToScreenPoint(button.Transform.Position);
