@@ -4,6 +4,8 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
+using Game.Characters;
+using Game.Scripts.Runtime;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -32,11 +34,21 @@ internal static class WarmUp
         Collections<ushort>();
         Collections<float>();
         Collections<long>();
-        var meshes = new Dictionary<int, Raylib_cs.Mesh> { [1] = default };
-        _ = meshes.TryGetValue(1, out _);
-        foreach (var _ in meshes.Values)
-        {
-        }
+        Collections<BodyPart>();
+        Collections<ClickTarget>();
+        Collections<Zone>();
+        Collections<int>();
+        Dictionaries<int, Raylib_cs.Mesh>(1);
+        Dictionaries<int, BodyPart>(1);
+        Dictionaries<string, float>("a");
+        Dictionaries<string, Color>("a");
+        Dictionaries<string, DamageMultiplier>("a");
+        Dictionaries<string, Raylib_cs.Texture2D>("a");
+        Dictionaries<string, Raylib_cs.RenderTexture2D>("a");
+        _ = new HashSet<int> { 1 }.Contains(1);
+        _ = Vector3.Transform(Vector3.UnitX, Quaternion.Identity);
+        var ranked = new List<(string, int)> { ("b", 2), ("a", 1), ("c", 3) };
+        ranked.Sort(Comparer<(string, int)>.Create((x, y) => x.Item2.CompareTo(y.Item2)));
 
         var sortKeys = new long[] { 3, 1, 2 };
         var sortValues = new int[] { 0, 1, 2 };
@@ -78,6 +90,23 @@ internal static class WarmUp
         {
             world.Step(1f / 60f, false);
         }
+    }
+
+    private static void Dictionaries<TKey, TValue>(TKey key)
+        where TKey : notnull
+    {
+        var map = new Dictionary<TKey, TValue> { [key] = default! };
+        _ = map.TryGetValue(key, out _);
+        _ = map.ContainsKey(key);
+        foreach (var _ in map)
+        {
+        }
+
+        foreach (var _ in map.Values)
+        {
+        }
+
+        map.Clear();
     }
 
     private static void Collections<T>()
