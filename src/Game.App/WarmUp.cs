@@ -17,8 +17,9 @@ namespace Game.App;
 /// value types of other assemblies) is compiled here. Everything here is private to this class: a
 /// physics world of its own and collections nobody keeps, so no engine state is touched.
 /// </summary>
-internal static class WarmUp
+public static class WarmUp
 {
+    /// <summary>Starts the work on the pool; nothing waits for it.</summary>
     public static Task Start() => Task.Run(Run);
 
     private static void Run()
