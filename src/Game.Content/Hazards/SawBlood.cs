@@ -23,6 +23,8 @@ public sealed class SawBlood : Component
     {
         _dealer ??= GetComponent<DamageDealer>();
         _onDamage ??= OnDamage;
+        // The blade's own copy of the steel is made here, before the fight, not at its first cut.
+        _ = _blade?.Material;
         if (_dealer is not null)
         {
             _dealer.onDamage += _onDamage;
@@ -45,7 +47,7 @@ public sealed class SawBlood : Component
         }
 
         Amount = MathF.Min(1f, Amount + PER_HIT);
-        // The blade's own copy of the steel (made on the first cut), so other saws stay clean.
+        // The blade's own copy of the steel, so other saws stay clean.
         _blade.Material!.SetFloat(SurfacePatterns.BLOOD, Amount);
     }
 }

@@ -123,6 +123,7 @@ public sealed partial class AudioManager : SOSingleton<AudioManager>
 
             var child = new SceneObject(g.Name + "_pool", holder.Transform);
             var pool = new AudioSourcePool(child, g, AudioSourcePool.DEFAULT_MAX_SIZE);
+            pool.Prewarm(AudioSourcePool.DEFAULT_MAX_SIZE);
             _audioSourcesPools.Add(g, pool);
             _poolList.Add(pool);
         }

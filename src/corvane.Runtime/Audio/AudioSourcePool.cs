@@ -36,6 +36,17 @@ public sealed class AudioSourcePool
     /// <summary>Sources in use, in the order they were taken.</summary>
     public IReadOnlyList<Event> InUse => _outerPool;
 
+    /// <summary>Makes free sources up to <paramref name="count"/> (at most the pool's size), so the first sounds of a fight add no component.</summary>
+    public void Prewarm(int count)
+    {
+        var group = _mixerGroup;
+        while (_innerPool.Count + _outerPool.Count < Math.Min(count, _maxSize))
+        {
+            var source = _parent.AddComponent<AudioSource>(s => s.OutputGroup = group);
+            _innerPool.Add(new Event(source, [], false));
+        }
+    }
+
     public Event Get(IAudioEventCanceller[]? cancellers, bool ignoreFirstCancellation)
     {
         AudioSource source;
