@@ -83,19 +83,23 @@ public sealed class AudioManagerTests : EngineTest
         var blip = NewEvent("blip", [_short]);
         var empty = NewEvent("empty", []);
         var m = StartManager([blip, empty]);
+        // Every source is made when the pool is set up, so no sound of a fight adds one.
+        const int ALL = AudioSourcePool.DEFAULT_MAX_SIZE;
+        Assert.Equal(ALL, Pool(m).FreeCount);
         empty.Invoke();
         Assert.Equal(1, Pool(m).UsedCount);
         Assert.False(Pool(m).InUse[0].source.IsPlaying);
         Driver.Step();
         Assert.Equal(0, Pool(m).UsedCount);
-        Assert.Equal(1, Pool(m).FreeCount);
+        Assert.Equal(ALL, Pool(m).FreeCount);
 
         blip.Invoke();
-        Assert.Equal(0, Pool(m).FreeCount);
+        Assert.Equal(ALL - 1, Pool(m).FreeCount);
         Driver.Step();
         Assert.Equal(1, Pool(m).UsedCount);
         Driver.Step(2);
-        Assert.Equal(1, Pool(m).FreeCount);
+        Assert.Equal(ALL, Pool(m).FreeCount);
+        Assert.Equal(ALL, m._audioSourcesParent!.GetChild(0).SceneObject.GetComponents<AudioSource>().Length);
         Assert.Null(Pool(m).InUse.FirstOrDefault().source);
         Assert.False(Pool(m).Add(new AudioSourcePool.Event(m._audioSourcesParent!.GetChild(0).SceneObject.GetComponent<AudioSource>()!, [], false)));
     }
