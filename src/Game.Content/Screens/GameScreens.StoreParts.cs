@@ -119,8 +119,10 @@ public static partial class GameScreens
         captionRect.OffsetMin = new Vector2(0f, 60f);
         var face = button.TargetGraphic!.Transform;
         var price = Rect("Price", face, new Vector2(0.5f, 0f), new Vector2(400f, 80f), new Vector2(30f, 20f), new Vector2(0.5f, 0f));
-        var priceText = Label(price, "200", 64f, Color.White);
-        var coin = Coin(face, new Vector2(0.5f, 0f), 70f, new Vector2(-150f, 25f));
+        // The store rewrites the price per page; a shadow would keep showing the first one under it.
+        var priceText = Label(price, "200", 64f, Color.White, shadow: false);
+        // The coin just left of the price, room for four digits, so the two read as one.
+        var coin = Coin(face, new Vector2(0.5f, 0f), 70f, new Vector2(-85f, 25f));
         coin.Pivot = new Vector2(0.5f, 0f);
         var buy = holder.SceneObject.AddComponent<BuyStoreItemButton>(b =>
         {
