@@ -39,6 +39,9 @@ public sealed class AudioSourcePool
     /// <summary>Makes free sources up to <paramref name="count"/> (at most the pool's size), so the first sounds of a fight add no component.</summary>
     public void Prewarm(int count)
     {
+        // Both lists at the pool's size too, so taking and returning sources never grows them.
+        _innerPool.Capacity = Math.Max(_innerPool.Capacity, _maxSize);
+        _outerPool.Capacity = Math.Max(_outerPool.Capacity, _maxSize);
         var group = _mixerGroup;
         while (_innerPool.Count + _outerPool.Count < Math.Min(count, _maxSize))
         {
