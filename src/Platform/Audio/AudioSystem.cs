@@ -9,6 +9,7 @@ public sealed class AudioSystem : IEngineSystem
     private static PerRun<AudioSystem> _instance;
 
     private readonly List<AudioSource> _playing = [];
+    private int _reserved;
 
     public static AudioSystem Instance
     {
@@ -43,6 +44,13 @@ public sealed class AudioSystem : IEngineSystem
 
     /// <summary>Attaches (or with null detaches) the device; sources already playing keep their virtual clocks.</summary>
     public void SetBackend(IAudioBackend? device) => Backend = device;
+
+    /// <summary>Makes room for <paramref name="sources"/> more playing at once, so a burst of sounds mid-fight never grows the list.</summary>
+    public void Reserve(int sources)
+    {
+        _reserved += Math.Max(0, sources);
+        _playing.EnsureCapacity(_reserved);
+    }
 
     internal void Register(AudioSource s)
     {

@@ -16,6 +16,7 @@ public sealed class AudioSourcePool
     private readonly List<Event> _innerPool = [];
     private readonly List<Event> _outerPool = [];
     private readonly List<IAudioEventCanceller> _fired = [];
+    private bool _reserved;
 
     public AudioSourcePool(SceneObject parent, AudioMixerGroup? mixerGroup, int maxSize = DEFAULT_MAX_SIZE)
     {
@@ -42,6 +43,13 @@ public sealed class AudioSourcePool
         // Both lists at the pool's size too, so taking and returning sources never grows them.
         _innerPool.Capacity = Math.Max(_innerPool.Capacity, _maxSize);
         _outerPool.Capacity = Math.Max(_outerPool.Capacity, _maxSize);
+        if (!_reserved)
+        {
+            // The audio system lists every playing source; all of this pool may play at once.
+            _reserved = true;
+            AudioSystem.Instance.Reserve(_maxSize);
+        }
+
         var group = _mixerGroup;
         while (_innerPool.Count + _outerPool.Count < Math.Min(count, _maxSize))
         {
