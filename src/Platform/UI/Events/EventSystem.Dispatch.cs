@@ -9,7 +9,7 @@ public sealed partial class EventSystem
         {
             for (var i = p.Hovered.Count - 1; i >= 0; i--)
             {
-                Execute<IPointerExitHandler>(p.Hovered[i], static (h, d) => h.OnPointerExit(d));
+                Execute<IPointerExitHandler>(p.Hovered[i], _pointerExit);
             }
 
             p.Hovered.Clear();
@@ -28,14 +28,14 @@ public sealed partial class EventSystem
         var common = CommonRoot(p.PointerEnter, target);
         for (var t = p.PointerEnter?.Transform; t is not null && !ReferenceEquals(t.SceneObject, common); t = t.Parent)
         {
-            Execute<IPointerExitHandler>(t.SceneObject, static (h, d) => h.OnPointerExit(d));
+            Execute<IPointerExitHandler>(t.SceneObject, _pointerExit);
             p.Hovered.Remove(t.SceneObject);
         }
 
         p.PointerEnter = target;
         for (var t = target.Transform; t is not null && !ReferenceEquals(t.SceneObject, common); t = t.Parent)
         {
-            Execute<IPointerEnterHandler>(t.SceneObject, static (h, d) => h.OnPointerEnter(d));
+            Execute<IPointerEnterHandler>(t.SceneObject, _pointerEnter);
             p.Hovered.Add(t.SceneObject);
         }
     }

@@ -43,7 +43,7 @@ public sealed partial class EventSystem
         {
             p.ScrollDelta = new Vector2(0f, wheel);
             var target = FindHandler<IScrollHandler>(hitObject);
-            Execute<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
+            Execute<IScrollHandler>(target, _scroll);
             p.ScrollDelta = Vector2.Zero;
         }
     }
@@ -65,12 +65,12 @@ public sealed partial class EventSystem
         }
 
         var downTarget = FindHandler<IPointerDownHandler>(hitObject);
-        Execute<IPointerDownHandler>(downTarget, static (h, d) => h.OnPointerDown(d));
+        Execute<IPointerDownHandler>(downTarget, _pointerDown);
         p.PointerPress = downTarget ?? FindHandler<IPointerClickHandler>(hitObject);
         p.ClickCount = 0;
 
         p.PointerDrag = FindHandler<IDragHandler>(hitObject);
-        Execute<IInitializePotentialDragHandler>(p.PointerDrag, static (h, d) => h.OnInitializePotentialDrag(d));
+        Execute<IInitializePotentialDragHandler>(p.PointerDrag, _initializePotentialDrag);
     }
 
     private void Drag()
@@ -91,13 +91,13 @@ public sealed partial class EventSystem
                 return;
             }
 
-            Execute<IBeginDragHandler>(p.PointerDrag, static (h, d) => h.OnBeginDrag(d));
+            Execute<IBeginDragHandler>(p.PointerDrag, _beginDrag);
             p.Dragging = true;
 
             // A drag of something else cancels the press: the button under a dragged list is not clicked.
             if (p.PointerPress is not null && !ReferenceEquals(p.PointerPress, p.PointerDrag))
             {
-                Execute<IPointerUpHandler>(p.PointerPress, static (h, d) => h.OnPointerUp(d));
+                Execute<IPointerUpHandler>(p.PointerPress, _pointerUp);
                 p.EligibleForClick = false;
                 p.PointerPress = null;
                 p.RawPointerPress = null;
@@ -111,7 +111,7 @@ public sealed partial class EventSystem
 
         if (p.Delta != Vector2.Zero && p.PointerDrag is not null)
         {
-            Execute<IDragHandler>(p.PointerDrag, static (h, d) => h.OnDrag(d));
+            Execute<IDragHandler>(p.PointerDrag, _drag);
         }
     }
 
@@ -119,18 +119,18 @@ public sealed partial class EventSystem
     {
         var p = Pointer;
         var press = p.PointerPress;
-        Execute<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
+        Execute<IPointerUpHandler>(press, _pointerUp);
 
         var clickTarget = hitObject is null ? null : FindHandler<IPointerClickHandler>(hitObject);
         if (press is not null && p.EligibleForClick && ReferenceEquals(press, clickTarget))
         {
             p.ClickCount++;
-            Execute<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
+            Execute<IPointerClickHandler>(press, _pointerClick);
         }
 
         if (p.Dragging && p.PointerDrag is not null)
         {
-            Execute<IEndDragHandler>(p.PointerDrag, static (h, d) => h.OnEndDrag(d));
+            Execute<IEndDragHandler>(p.PointerDrag, _endDrag);
         }
 
         p.PointerPress = null;
