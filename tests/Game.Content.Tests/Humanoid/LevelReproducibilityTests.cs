@@ -107,7 +107,7 @@ public sealed class LevelReproducibilityTests(ITestOutputHelper output)
     }
 
     /// <summary>Strokes of two seconds toward the enemies, swinging up and down, with a short lift of the finger between them.</summary>
-    private static void Stick(HeadlessDriver driver, Rect stick, int frame)
+    internal static void Stick(HeadlessDriver driver, Rect stick, int frame)
     {
         var inStroke = frame % 120;
         if (inStroke == 0)
@@ -125,7 +125,7 @@ public sealed class LevelReproducibilityTests(ITestOutputHelper output)
         }
     }
 
-    private static void Click(HeadlessDriver driver, Button button)
+    internal static void Click(HeadlessDriver driver, Button button)
     {
         var r = UIObjects.RectOf(button.SceneObject).GetWorldRect();
         driver.Click(new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)));
