@@ -7,23 +7,6 @@ internal sealed class LitShader : ShaderMaterial
 {
     public const int MAX_POINT_LIGHTS = SceneLightUniforms.MAX_POINT_LIGHTS;
 
-    private const string VERTEX = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string FRAGMENT = """
         #version 330
         in vec3 fragPosition;
@@ -45,7 +28,7 @@ internal sealed class LitShader : ShaderMaterial
     private readonly float[] _range = new float[MAX_POINT_LIGHTS];
 
     public LitShader()
-        : base(VERTEX, FRAGMENT) => _light = new SceneLightUniforms(Shader);
+        : base(LIT_VERTEX, FRAGMENT) => _light = new SceneLightUniforms(Shader);
 
     /// <summary>The point lights last set, for other shaders of the same view.</summary>
     public int PointLightCount { get; private set; }

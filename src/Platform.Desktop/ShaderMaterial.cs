@@ -6,6 +6,31 @@ namespace Platform.Desktop;
 /// <summary>A shader of ours compiled into a material of its own, which owns and unloads it.</summary>
 internal abstract class ShaderMaterial : IDisposable
 {
+    /// <summary>
+    /// The vertex stage of the lit shaders: world position and normal for the light, and the mesh's
+    /// own position and normal for shaders that draw a pattern in the shape's coordinates.
+    /// </summary>
+    protected const string LIT_VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec3 fragLocal;
+        out vec3 fragLocalNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragLocal = vertexPosition;
+            fragLocalNormal = vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     protected ShaderMaterial(string vertex, string fragment)
     {
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);

@@ -11,27 +11,6 @@ namespace Platform.Desktop;
 /// </summary>
 internal sealed class SurfaceShader : ShaderMaterial
 {
-    private const string VERTEX = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec3 fragLocal;
-        out vec3 fragLocalNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragLocal = vertexPosition;
-            fragLocalNormal = vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string FRAGMENT = """
         #version 330
         in vec3 fragPosition;
@@ -216,7 +195,7 @@ internal sealed class SurfaceShader : ShaderMaterial
     private readonly int _blood;
 
     public SurfaceShader()
-        : base(VERTEX, FRAGMENT)
+        : base(LIT_VERTEX, FRAGMENT)
     {
         _light = new SceneLightUniforms(Shader);
         _pattern = Location("pattern");

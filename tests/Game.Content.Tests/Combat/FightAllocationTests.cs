@@ -4,8 +4,6 @@ using Game.Content.Characters;
 using Game.Scripts.Runtime;
 using Platform;
 using Platform.Hosting;
-using Platform.Diagnostics;
-using Platform.Physics;
 using Xunit.Abstractions;
 
 namespace Game.Content.Tests.Combat;
@@ -62,32 +60,11 @@ public sealed class FightAllocationTests(ITestOutputHelper output) : IDisposable
             _driver.Step();
         }
 
-        var physics = PhysicsWorld.Peek()!;
-        physics.ResetTimers();
         var (hitsBefore, cutsBefore, deathsBefore) = (hits, cuts, deaths);
-        AllocationLedger.Clear();
-        AllocationLedger.Enabled = true;
-        long frameBytes = 0;
-        try
-        {
-            for (var i = 0; i < MEASURED_FRAMES; i++)
-            {
-                fight.Drive();
-                var bytes = GC.GetAllocatedBytesForCurrentThread();
-                _driver.Step();
-                frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            }
-        }
-        finally
-        {
-            AllocationLedger.Enabled = false;
-        }
-
-        var ours = frameBytes - physics.LibraryAllocatedBytes - AllocationLedger.OwnBytes;
-        output.WriteLine($"{hits - hitsBefore} hits, {cuts - cutsBefore} cuts, {deaths - deathsBefore} deaths in {MEASURED_FRAMES} frames; "
-            + $"{frameBytes} B allocated, {physics.LibraryAllocatedBytes} B of them inside the library's step, {AllocationLedger.OwnBytes} B by the ledger; {fight.AliveEnemies()} enemies alive");
+        var bytes = OurAllocations.Measure(MEASURED_FRAMES, fight.Drive, () => _driver.Step());
+        output.WriteLine($"{hits - hitsBefore} hits, {cuts - cutsBefore} cuts, {deaths - deathsBefore} deaths in {MEASURED_FRAMES} frames; {bytes}; {fight.AliveEnemies()} enemies alive");
         Assert.True(hits - hitsBefore > 0 && cuts - cutsBefore > 0, "nobody was hit and cut: this was no fight");
-        Assert.True(ours == 0, $"our code allocated {ours} B in {MEASURED_FRAMES} warm frames:{Environment.NewLine}{AllocationLedger.Describe(30)}");
+        Assert.True(bytes.Ours == 0, bytes.Failure(MEASURED_FRAMES));
     }
 
     public void Dispose() => _driver.Dispose();

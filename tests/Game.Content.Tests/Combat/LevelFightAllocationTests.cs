@@ -1,10 +1,7 @@
-using corvane.Runtime.SceneManagement;
 using Game.Characters;
 using Game.Content.Tests.Humanoid;
 using Platform;
-using Platform.Diagnostics;
 using Platform.Hosting;
-using Platform.Physics;
 using Platform.UI;
 using Xunit.Abstractions;
 
@@ -16,7 +13,6 @@ namespace Game.Content.Tests.Combat;
 /// </summary>
 public sealed class LevelFightAllocationTests(ITestOutputHelper output)
 {
-    private const int LEVEL_INDEX = 9;
     private const int WARM_FRAMES = 60;
     private const int MEASURED_FRAMES = 1200;
 
@@ -31,13 +27,7 @@ public sealed class LevelFightAllocationTests(ITestOutputHelper output)
         try
         {
             using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = dir, LogToConsole = false, LogToFile = false, Seed = 7 });
-            var session = GameContent.Install(driver.Engine);
-            Assert.True(driver.StepUntil(() => session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "the first level never showed its start tap");
-            Assert.True(session.LevelFlow!.LoadLevel(session.LevelHandles[LEVEL_INDEX]));
-            Assert.True(
-                driver.StepUntil(() => WorldGraphManager.LoadedScene?.Path == GameSession.LevelPath(LEVEL_INDEX) && session.Screens!.StartButton.IsActiveAndEnabled, 1200),
-                "level 10 never showed its start tap");
-            LevelReproducibilityTests.Click(driver, session.Screens!.StartButton);
+            var session = LevelReproducibilityTests.StartLevelTen(driver);
 
             // The player outlasts the measured frames, so they stay frames of the fight (a revive
             // screen would open part-way).
@@ -66,32 +56,11 @@ public sealed class LevelFightAllocationTests(ITestOutputHelper output)
                 enemy.damagableCharacter.health = MathF.Min(enemy.damagableCharacter.health, 1f);
             }
 
-            var physics = PhysicsWorld.Peek()!;
-            physics.ResetTimers();
             var (hitsBefore, deathsBefore) = (hits, deaths);
-            AllocationLedger.Clear();
-            AllocationLedger.Enabled = true;
-            long frameBytes = 0;
-            try
-            {
-                for (; frame < WARM_FRAMES + MEASURED_FRAMES; frame++)
-                {
-                    LevelReproducibilityTests.Stick(driver, stick, frame);
-                    var bytes = GC.GetAllocatedBytesForCurrentThread();
-                    driver.Step();
-                    frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-                }
-            }
-            finally
-            {
-                AllocationLedger.Enabled = false;
-            }
-
-            var ours = frameBytes - physics.LibraryAllocatedBytes - AllocationLedger.OwnBytes;
-            output.WriteLine($"{hits - hitsBefore} hits, {deaths - deathsBefore} deaths in {MEASURED_FRAMES} frames; {frameBytes} B allocated, "
-                + $"{physics.LibraryAllocatedBytes} B of them inside the library's step, {AllocationLedger.OwnBytes} B by the ledger; {session.Observer.Enemies.Count} enemies alive");
+            var bytes = OurAllocations.Measure(MEASURED_FRAMES, () => LevelReproducibilityTests.Stick(driver, stick, frame++), () => driver.Step());
+            output.WriteLine($"{hits - hitsBefore} hits, {deaths - deathsBefore} deaths in {MEASURED_FRAMES} frames; {bytes}; {session.Observer.Enemies.Count} enemies alive");
             Assert.True(hits - hitsBefore > 0 && deaths - deathsBefore > 0, "nobody was hit and killed: this was no fight");
-            Assert.True(ours == 0, $"our code allocated {ours} B in {MEASURED_FRAMES} warm frames:{Environment.NewLine}{AllocationLedger.Describe(30)}");
+            Assert.True(bytes.Ours == 0, bytes.Failure(MEASURED_FRAMES));
         }
         finally
         {

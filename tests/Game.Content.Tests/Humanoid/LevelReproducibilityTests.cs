@@ -43,13 +43,7 @@ public sealed class LevelReproducibilityTests(ITestOutputHelper output)
         try
         {
             using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = dir, LogToConsole = false, LogToFile = false, Seed = 7 });
-            var session = GameContent.Install(driver.Engine);
-            Assert.True(driver.StepUntil(() => session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "the first level never showed its start tap");
-            Assert.True(session.LevelFlow!.LoadLevel(session.LevelHandles[LEVEL_INDEX]));
-            Assert.True(
-                driver.StepUntil(() => WorldGraphManager.LoadedScene?.Path == GameSession.LevelPath(LEVEL_INDEX) && session.Screens!.StartButton.IsActiveAndEnabled, 1200),
-                "level 10 never showed its start tap");
-            Click(driver, session.Screens!.StartButton);
+            var session = StartLevelTen(driver);
 
             var stick = UIObjects.RectOf(session.Joystick!.SceneObject).GetWorldRect();
             var h = 14695981039346656037UL;
@@ -107,6 +101,19 @@ public sealed class LevelReproducibilityTests(ITestOutputHelper output)
     }
 
     /// <summary>Strokes of two seconds toward the enemies, swinging up and down, with a short lift of the finger between them.</summary>
+    /// <summary>Installs the game, goes to level 10 as the level flow would and taps to fight.</summary>
+    internal static GameSession StartLevelTen(HeadlessDriver driver)
+    {
+        var session = GameContent.Install(driver.Engine);
+        Assert.True(driver.StepUntil(() => session.Screens?.StartButton.IsActiveAndEnabled == true, 1200), "the first level never showed its start tap");
+        Assert.True(session.LevelFlow!.LoadLevel(session.LevelHandles[LEVEL_INDEX]));
+        Assert.True(
+            driver.StepUntil(() => WorldGraphManager.LoadedScene?.Path == GameSession.LevelPath(LEVEL_INDEX) && session.Screens!.StartButton.IsActiveAndEnabled, 1200),
+            "level 10 never showed its start tap");
+        Click(driver, session.Screens!.StartButton);
+        return session;
+    }
+
     internal static void Stick(HeadlessDriver driver, Rect stick, int frame)
     {
         var inStroke = frame % 120;
