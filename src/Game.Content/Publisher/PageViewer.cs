@@ -12,10 +12,6 @@ public sealed class PageViewer : Component
 
     internal Text? _body;
 
-    internal Text? _titleShadow;
-
-    internal Text? _bodyShadow;
-
     internal Button? _close;
 
     public bool Shown => _panel is { ActiveSelf: true };
@@ -41,16 +37,6 @@ public sealed class PageViewer : Component
         if (_body is not null)
         {
             _body.Value = body;
-        }
-
-        if (_titleShadow is not null)
-        {
-            _titleShadow.Value = title;
-        }
-
-        if (_bodyShadow is not null)
-        {
-            _bodyShadow.Value = body;
         }
 
         _panel?.SetActive(true);

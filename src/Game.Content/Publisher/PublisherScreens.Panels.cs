@@ -81,15 +81,12 @@ internal static partial class PublisherScreens
         var face = Panel("Page dialog", dim.Transform, new Vector2(940f, 1100f), new Vector2(0f, 40f));
         var title = Label(Rect("Page title", face.Transform, new Vector2(0.5f, 1f), new Vector2(860f, 110f), new Vector2(0f, -30f), new Vector2(0.5f, 1f)), string.Empty, 62f, GOLD);
         var body = Label(Rect("Page body", face.Transform, new Vector2(0.5f, 1f), new Vector2(860f, 760f), new Vector2(0f, -160f), new Vector2(0.5f, 1f)), string.Empty, 40f, Color.White, TextAnchor.UpperLeft);
-        var shadow = ShadowOf(body);
         var (close, _) = Button("Page close", face.Transform, new Vector2(0.5f, 0f), new Vector2(320f, 110f), new Vector2(0f, 90f), "CLOSE", ORANGE);
         var viewer = holder.SceneObject.AddComponent<PageViewer>(v =>
         {
             v._panel = dim.SceneObject;
             v._title = title;
             v._body = body;
-            v._bodyShadow = shadow;
-            v._titleShadow = ShadowOf(title);
             v._close = close;
         });
         dim.SceneObject.SetActive(false);

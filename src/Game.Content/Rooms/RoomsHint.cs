@@ -78,11 +78,6 @@ public sealed class RoomsHint : Component
             }
         }
 
-        var text = !anyReady ? DONE_TEXT : _currency is { Value: > 0 } ? TAP_TEXT : EARN_TEXT;
-        _text.Value = text;
-        if (Screens.ScreenKit.ShadowOf(_text) is { } shadow)
-        {
-            shadow.Value = text;
-        }
+        _text.Value = !anyReady ? DONE_TEXT : _currency is { Value: > 0 } ? TAP_TEXT : EARN_TEXT;
     }
 }

@@ -79,7 +79,11 @@ internal sealed class Singletons
         var group = template.AddComponent<CanvasGroup>();
         var shadow = UIObjects.Create<Text>("Shadow", template.Transform, t => Style(t, new Color(0f, 0f, 0f, 0.55f)));
         shadow.RectTransform.Stretch().AnchoredPosition = new Vector2(0f, -5f);
-        var text = UIObjects.Create<Text>("Label", template.Transform, t => Style(t, Color.White));
+        var text = UIObjects.Create<Text>("Label", template.Transform, t =>
+        {
+            Style(t, Color.White);
+            t.Shadow = shadow;
+        });
         text.RectTransform.Stretch();
         var icon = UIObjects.Create<Image>("Icon", template.Transform, i =>
         {

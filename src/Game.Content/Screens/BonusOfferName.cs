@@ -17,7 +17,6 @@ public sealed class BonusOfferName : Component
         if (_text is not null && _manager?.CurrentBonusLevel is { } bonus)
         {
             _text.Value = _names.TryGetValue(bonus, out var name) ? name : bonus.Name;
-            ScreenKit.ShadowOf(_text)?.Value = _text.Value;
         }
     }
 }

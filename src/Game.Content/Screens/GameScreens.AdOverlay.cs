@@ -40,8 +40,6 @@ public static partial class GameScreens
             o._countdown = countdown;
             o._bar = bar;
             o._subtitle = subtitle;
-            o._subtitleShadow = ShadowOf(subtitle);
-            o._countdownShadow = ShadowOf(countdown);
             o._close = close.SceneObject;
         });
         close.OnClick.Add(overlay, static o => o.CloseEarly());

@@ -56,11 +56,7 @@ public sealed class GiftItemLabel : Component
         }
     }
 
-    private static void Set(Text text, string value)
-    {
-        text.Value = value;
-        ScreenKit.ShadowOf(text)?.Value = value;
-    }
+    private static void Set(Text text, string value) => text.Value = value;
 
     /// <summary>"ElementalSword" reads "ELEMENTAL SWORD".</summary>
     public static string Pretty(string name)

@@ -46,24 +46,23 @@ internal static class ScreenKit
     /// </summary>
     public static Text Label(RectTransform rect, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool shadow = true)
     {
+        Text? under = null;
         if (shadow)
         {
             var s = Fill("Shadow", rect.Transform);
             s.AnchoredPosition = new Vector2(0f, -Math.Max(3f, size / 16f));
-            s.SceneObject.AddComponent<Text>(t => Setup(t, text, size, SHADOW, align));
+            under = s.SceneObject.AddComponent<Text>(t => Setup(t, text, size, SHADOW, align));
         }
 
-        return Fill("Text", rect.Transform).SceneObject.AddComponent<Text>(t => Setup(t, text, size, color, align));
+        return Fill("Text", rect.Transform).SceneObject.AddComponent<Text>(t =>
+        {
+            Setup(t, text, size, color, align);
+            t.Shadow = under;
+        });
     }
 
     /// <summary>The shadow drawn under a label made by <see cref="Label"/>, if it has one.</summary>
-    public static Text? ShadowOf(Text text)
-    {
-        var parent = text.Transform.Parent;
-        return parent is not null && parent.ChildCount > 1 && !ReferenceEquals(parent.GetChild(0), text.Transform)
-            ? parent.GetChild(0).SceneObject.GetComponent<Text>()
-            : null;
-    }
+    public static Text? ShadowOf(Text text) => text.Shadow;
 
     /// <summary>
     /// A rounded, coloured button with a big label. The root holds the button; under it a darker

@@ -23,12 +23,7 @@ public sealed class SimulatedAdOverlay : Component
 
     internal Text? _countdown;
 
-    /// <summary>The drop shadow under the countdown, kept to the same text.</summary>
-    internal Text? _countdownShadow;
-
     internal Text? _subtitle;
-
-    internal Text? _subtitleShadow;
 
     internal Image? _bar;
 
@@ -62,7 +57,7 @@ public sealed class SimulatedAdOverlay : Component
         {
             _shownKind = kind;
             _shownSeconds = -1;
-            SetText(_subtitle, _subtitleShadow, kind == AdKind.Interstitial ? INTERSTITIAL_SUBTITLE : REWARD_SUBTITLE);
+            _subtitle?.Value = kind == AdKind.Interstitial ? INTERSTITIAL_SUBTITLE : REWARD_SUBTITLE;
         }
 
         var closable = kind != AdKind.Interstitial || ADManager.CanCloseInterstitial;
@@ -76,27 +71,14 @@ public sealed class SimulatedAdOverlay : Component
         if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            SetText(_countdown, _countdownShadow, kind == AdKind.Interstitial && seconds == 0 ? CLOSABLE_TEXT
-                : (kind == AdKind.Interstitial ? CLOSE_IN_PREFIX : COUNTDOWN_PREFIX) + seconds.ToString(CultureInfo.InvariantCulture));
+            _countdown?.Value = kind == AdKind.Interstitial && seconds == 0 ? CLOSABLE_TEXT
+                : (kind == AdKind.Interstitial ? CLOSE_IN_PREFIX : COUNTDOWN_PREFIX) + seconds.ToString(CultureInfo.InvariantCulture);
         }
 
         if (_bar is not null)
         {
             var length = ADManager.ShowingLength;
             _bar.FillAmount = length > 0f ? 1f - (left / length) : 1f;
-        }
-    }
-
-    private static void SetText(Text? text, Text? shadow, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-
-        if (shadow is not null)
-        {
-            shadow.Value = value;
         }
     }
 

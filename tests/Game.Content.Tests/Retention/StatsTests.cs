@@ -45,6 +45,10 @@ public sealed class StatsTests : InstalledGameTest
         Click(driver, screens.StatBuyButtons[0]);
         Assert.Equal((2, 850), (health.Level, money.Value));
         Assert.Equal(StatUI.LEVEL_PREFIX + "2", entries[0]._levelText!.Value);
+
+        // The drop shadows under the changed texts read the same, not the old level and price.
+        var (level, price) = (entries[0]._levelText!, entries[0]._priceText!);
+        Assert.Equal((level.Value, price.Value), (level.Shadow?.Value, price.Shadow?.Value));
         Assert.Equal(("af_stat_upgrade", "Health", "2"), (AnalyticsManager.instance!.LastEvent!.Value.name, AnalyticsManager.instance.LastEvent.Value.attributes["stat_upgrade"], AnalyticsManager.instance.LastEvent.Value.attributes["stat_level"]));
         CopyDirectory(Dir, Copy);
 

@@ -29,6 +29,7 @@ public sealed class PopupLookTests : IDisposable
         var popup = PopupManager.Instance!._popupsCanvas!.GetComponentsInChildren<PopupBehaviour>().Single(p => p.IsActiveAndEnabled);
         var text = popup.text!;
         Assert.Equal(Game.Content.Characters.CombatKit.HEADSHOT_TEXT, text.Value);
+        Assert.Equal(text.Value, text.Shadow?.Value);
 
         var alphas = new List<float>();
         while (popup.IsActiveAndEnabled && alphas.Count < 300)

@@ -9,6 +9,7 @@ namespace Platform.UI.Widgets;
 public sealed class Text : Graphic, ILayoutElement
 {
     private string _text = string.Empty;
+    private Text? _shadow;
     private TextLayout? _layout;
     private TextSettings _layoutSettings;
     private string? _layoutText;
@@ -35,7 +36,25 @@ public sealed class Text : Graphic, ILayoutElement
     public string Value
     {
         get => _text;
-        set => _text = value ?? string.Empty;
+        set
+        {
+            _text = value ?? string.Empty;
+            _shadow?.Value = _text;
+        }
+    }
+
+    /// <summary>
+    /// A text drawn under this one as its drop shadow. It reads whatever this one reads, from the
+    /// moment it is set: a label whose text changes never leaves its old text showing below.
+    /// </summary>
+    public Text? Shadow
+    {
+        get => _shadow;
+        set
+        {
+            _shadow = value;
+            _shadow?.Value = _text;
+        }
     }
 
     /// <summary>The lines and runs for the rectangle's current size.</summary>
