@@ -23,7 +23,8 @@ internal static partial class PublisherScreens
         var sound = BuildSound(session);
         var queue = root.SceneObject.AddComponent<QueueManager>();
         var settings = BuildSettings(session, screens);
-        var miniVideo = Rect("MiniVideoIMG", root.Transform, new Vector2(1f, 0.5f), new Vector2(300f, 420f), new Vector2(-30f, 120f), new Vector2(1f, 0.5f));
+        // The "mini_video" card sits in the top bar between the settings wheel and the keys, where it covers no fighter on any level.
+        var miniVideo = Rect("MiniVideoIMG", root.Transform, new Vector2(0f, 1f), new Vector2(380f, 104f), new Vector2(172f, -184f), new Vector2(0f, 1f));
         var more = BuildMoreButton(screens.StartButton.Transform);
         var exit = BuildExit(root.Transform);
 

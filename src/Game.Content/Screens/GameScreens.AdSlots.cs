@@ -18,7 +18,7 @@ public static partial class GameScreens
 
     /// <summary>
     /// The banner strip along the bottom and the two native cards ("load_msg" under the menus'
-    /// panels, "mini_video" at the top right of the start screen), each marked as an ad. They take
+    /// panels, "mini_video" in the start screen's top bar), each marked as an ad. They take
     /// no presses: a tap falls through to what lies under them.
     /// </summary>
     private static AdSlotsView BuildAdSlots(Transform root)
@@ -33,7 +33,7 @@ public static partial class GameScreens
         banner.SceneObject.SetActive(false);
 
         var loadMsg = NativeCard("Native ad load_msg", holder.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 130f), new Vector2(0f, 12f), NATIVE_TITLE, NATIVE_BODY, ZONE_X5);
-        var mini = NativeCard("Native ad mini_video", holder.Transform, new Vector2(1f, 0.86f), new Vector2(380f, 120f), new Vector2(-16f, 0f), MINI_TITLE, "Match three!", ZONE_X2);
+        var mini = NativeCard("Native ad mini_video", holder.Transform, new Vector2(1f, 0.86f), new Vector2(380f, 104f), new Vector2(-16f, 0f), MINI_TITLE, "Match three!", ZONE_X2);
 
         return holder.SceneObject.AddComponent<AdSlotsView>(v =>
         {
