@@ -45,12 +45,12 @@ public static partial class GameRunner
             return 4;
         }
 
-        // Music, levels and the window's font are made off the main thread from the launch on.
+        // Music, levels, the window's font and the sound device are made off the main thread from the launch on.
         Game.Content.Audio.MusicLibrary.Prepare();
         _ = Game.Content.Levels.LevelFiles.LoadAhead();
         if (!options.Headless)
         {
-            DesktopHost.Prepare();
+            DesktopHost.Prepare(audio: true);
         }
 
         var dataDir = Path.GetFullPath(options.DataDirectory ?? DataPaths.DefaultDataDirectory()!);

@@ -22,9 +22,14 @@ public sealed partial class DesktopHost
         Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
     }
 
+    /// <summary>
+    /// Sets the wait at the end of the frame about to be shown: frames are paced to the target rate
+    /// so motion stays even and a fast machine is not run flat out, but while a scene load or unload
+    /// waits for the next frame nothing on the screen moves and the wait only delays the load.
+    /// </summary>
     private void PaceFrames()
     {
-        var fps = _options.PaceFrames ? Engine.Time.TargetFrameRate : 0;
+        var fps = _options.PaceFrames && !Engine.Scenes.HasPendingOperations ? Engine.Time.TargetFrameRate : 0;
         if (fps == _pacedFps)
         {
             return;

@@ -17,6 +17,9 @@ public sealed partial class DesktopHost : IDisposable
     private bool _audioOpened;
     private RaylibAudioBackend? _audio;
 
+    // The sound device opening off the main thread since launch (whether it answered); taken once.
+    private static Lazy<bool>? _preparedAudio;
+
     public DesktopHost(Engine engine, DesktopOptions? options = null)
     {
         Engine = engine;
@@ -36,10 +39,22 @@ public sealed partial class DesktopHost : IDisposable
     public DesktopRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
 
     /// <summary>
-    /// Starts, off the calling thread, the part of opening the window that needs no window: the
-    /// interface font's glyphs. Call it as early as the launch allows.
+    /// Starts, off the calling thread, the parts of opening the window that need no window: the
+    /// interface font's glyphs and, with <paramref name="audio"/>, the sound device, which the first
+    /// host to open sound then takes. Call it as early as the launch allows.
     /// </summary>
-    public static void Prepare() => UiFont.Prepare();
+    public static void Prepare(bool audio = false)
+    {
+        UiFont.Prepare();
+        if (audio)
+        {
+            var device = new Lazy<bool>(OpenDevice);
+            if (Interlocked.CompareExchange(ref _preparedAudio, device, null) is null)
+            {
+                _ = Task.Run(() => device.Value);
+            }
+        }
+    }
 
     /// <summary>Opens the window, the sound device and the renderer.</summary>
     public void Open()
@@ -128,9 +143,8 @@ public sealed partial class DesktopHost : IDisposable
             return;
         }
 
-        Raylib.InitAudioDevice();
+        AudioReady = Interlocked.Exchange(ref _preparedAudio, null)?.Value ?? OpenDevice();
         _audioOpened = true;
-        AudioReady = Raylib.IsAudioDeviceReady();
         if (AudioReady)
         {
             _audio = new RaylibAudioBackend();
@@ -140,6 +154,12 @@ public sealed partial class DesktopHost : IDisposable
         {
             Engine.Log.Warning("No sound device: the game runs without sound.");
         }
+    }
+
+    private static bool OpenDevice()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
     }
 
     /// <summary>Gives the engine the screen size the window is opened at, for frames run before it stands.</summary>
@@ -158,7 +178,6 @@ public sealed partial class DesktopHost : IDisposable
             Engine.App.Quit();
         }
 
-        PaceFrames();
         SyncScreen();
         if (_options.FollowFocus)
         {
@@ -192,6 +211,9 @@ public sealed partial class DesktopHost : IDisposable
         finally
         {
             Renderer.InFrame = false;
+
+            // Decided after the frame: a load it asked for is carried out at the start of the next.
+            PaceFrames();
             Raylib.EndDrawing();
         }
 
@@ -277,6 +299,12 @@ public sealed partial class DesktopHost : IDisposable
         }
 
         _audioOpened = false;
+
+        // A device prepared for a host that never opened sound.
+        if (Interlocked.Exchange(ref _preparedAudio, null) is { } prepared && prepared.Value)
+        {
+            Raylib.CloseAudioDevice();
+        }
 
         if (IsOpen)
         {

@@ -48,6 +48,9 @@ public sealed partial class SceneService
 
     public int SceneCount => _loaded.Count;
 
+    /// <summary>True while a load or unload waits for a later frame.</summary>
+    public bool HasPendingOperations => _pending.Count > 0;
+
     /// <summary>Loaded scenes in load order (the persistent and template scenes are not among them).</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
