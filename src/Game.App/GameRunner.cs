@@ -45,13 +45,20 @@ public static partial class GameRunner
             return 4;
         }
 
-        // Music, levels, the window's font and the sound device are made off the main thread from the launch on.
-        Game.Content.Audio.MusicLibrary.Prepare();
-        _ = Game.Content.Levels.LevelFiles.LoadAhead();
+        // Music, levels, the window's font, the sound device and the local time zone are made off the
+        // main thread from the launch on; even starting them is left to the pool, so this thread goes
+        // straight on to the boot scene, whose wait begins with its first frame.
         if (!options.Headless)
         {
             DesktopHost.Prepare(audio: true);
         }
+
+        _ = Task.Run(() =>
+        {
+            Game.Content.Audio.MusicLibrary.Prepare();
+            _ = Game.Content.Levels.LevelFiles.LoadAhead();
+            _ = TimeZoneInfo.Local;
+        });
 
         var dataDir = Path.GetFullPath(options.DataDirectory ?? DataPaths.DefaultDataDirectory()!);
         var clock = new Replay.FrameClock(options.Date is { } date ? new DateClock(date, new SystemClock()) : new SystemClock());

@@ -56,10 +56,14 @@ internal sealed class UiFont : IDisposable
     public static void Prepare()
     {
         var raster = new Lazy<Raster>(Raster.Make);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         if (Interlocked.CompareExchange(ref _prepared, raster, null) is null)
         {
-            _ = Task.Run(() => raster.Value);
+            // raylib itself loads on the pool too, off the launch's path.
+            _ = Task.Run(() =>
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+                return raster.Value;
+            });
         }
     }
 

@@ -9,8 +9,11 @@ public sealed class RandomSource
 
     public RandomSource(int seed) => Reseed(seed);
 
-    /// <summary>A seed from the operating system's secure source, for a launch that was given none.</summary>
-    public static int SystemSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
+    /// <summary>
+    /// A seed from the operating system's secure source, for a launch that was given none: the random
+    /// first bytes of a new identifier, which spares the launch loading the cryptography library.
+    /// </summary>
+    public static int SystemSeed() => BitConverter.ToInt32(Guid.NewGuid().ToByteArray());
 
     public int Seed { get; private set; }
 
