@@ -31,8 +31,8 @@ public static partial class GameRunner
     /// <summary>
     /// Starts the game on a helper thread while this thread opens the window: the helper installs
     /// the game, opens the sound device and runs its first frames undrawn, paced like the window's,
-    /// until the window stands; then it stops between two frames and this thread, which keeps the
-    /// window, runs every later frame. The engine is only ever run by one thread at a time, and the
+    /// until the window and its renderer stand; then it stops between two frames and this thread,
+    /// which keeps the window, runs every later frame. The engine is only ever run by one thread at a time, and the
     /// window, native work that touches nothing of the engine, no longer delays the boot scene's wait.
     /// <paramref name="refused"/> says why the window did not open.
     /// </summary>
@@ -60,7 +60,9 @@ public static partial class GameRunner
         refused = null;
         try
         {
+            // The renderer's shaders and textures are made while the helper still runs frames.
             host.OpenWindow();
+            host.PrepareRenderer();
         }
         catch (InvalidOperationException e)
         {

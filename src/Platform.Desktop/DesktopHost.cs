@@ -12,6 +12,7 @@ public sealed partial class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly DesktopInput _input = new();
     private DesktopRenderer? _renderer;
+    private bool _attached;
     private int _pacedFps = int.MinValue;
     private bool _focused = true;
     private bool _audioOpened;
@@ -36,7 +37,7 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>True when a sound device answered; otherwise sound calls do nothing.</summary>
     public bool AudioReady { get; private set; }
 
-    public DesktopRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
+    public DesktopRenderer Renderer => _attached ? _renderer! : throw new InvalidOperationException("The window is not open.");
 
     /// <summary>
     /// Starts, off the calling thread, the parts of opening the window that need no window: the
@@ -105,22 +106,38 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    /// <summary>Opens the sound device and the renderer in the window <see cref="OpenWindow"/> opened, on its thread.</summary>
-    public void Attach()
+    /// <summary>
+    /// Builds the renderer in the window <see cref="OpenWindow"/> opened, on its thread: shaders, the
+    /// font's texture, the capture test. It touches nothing of the engine (what it would log waits for
+    /// <see cref="Attach"/>), so the engine may still run frames on another thread meanwhile.
+    /// </summary>
+    public void PrepareRenderer()
     {
         if (!IsOpen)
         {
             throw new InvalidOperationException("The window is not open.");
         }
 
-        if (_renderer is not null)
+        _renderer ??= new DesktopRenderer(Engine, _options.Antialiasing);
+    }
+
+    /// <summary>Opens the sound device and the renderer in the window <see cref="OpenWindow"/> opened, on its thread, and hands them to the engine.</summary>
+    public void Attach()
+    {
+        if (_attached)
         {
             return;
         }
 
+        PrepareRenderer();
         OpenAudio();
-        _renderer = new DesktopRenderer(Engine, _options.Antialiasing);
-        Engine.AddSystem(_renderer);
+        _attached = true;
+        Engine.AddSystem(_renderer!);
+        if (_renderer!.FontProblem is { } problem)
+        {
+            Engine.Log.Warning(problem);
+        }
+
         if (_options.Antialiasing)
         {
             Engine.Log.Info(_renderer.SupersampledCaptures
@@ -268,7 +285,7 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>The current picture, drawn again as the scenes stand; the caller unloads it. Null while the window is shut.</summary>
     internal Raylib_cs.Image? GrabScreen()
     {
-        if (!IsOpen || _renderer is null)
+        if (!IsOpen || !_attached || _renderer is null)
         {
             return null;
         }
@@ -290,6 +307,7 @@ public sealed partial class DesktopHost : IDisposable
 
         _renderer?.Dispose();
         _renderer = null;
+        _attached = false;
         _input.Dispose();
         _audio?.Dispose();
         _audio = null;

@@ -32,6 +32,9 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
     /// <summary>True when captures draw the 3D view at twice the size and filter it down, because reading the window back loses its smoothing.</summary>
     public bool SupersampledCaptures => _supersampler.Active;
 
+    /// <summary>Why texts use the built-in font; null when the interface font loaded.</summary>
+    public string? FontProblem => _ui.Font.Problem;
+
     /// <summary>True between the host's begin and end of a window frame.</summary>
     internal bool InFrame { get; set; }
 

@@ -34,7 +34,7 @@ internal sealed class UiFont : IDisposable
             _owned = Font.Texture.Id != 0 && Font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
             if (!_owned)
             {
-                Engine.Current.Log.Warning($"The interface font {FontLibrary.DefaultFontPath} did not load; texts use the built-in font.");
+                Problem = $"The interface font {FontLibrary.DefaultFontPath} did not load; texts use the built-in font.";
                 Font = Raylib.GetFontDefault();
             }
             else
@@ -44,10 +44,13 @@ internal sealed class UiFont : IDisposable
         }
         catch (IOException e)
         {
-            Engine.Current.Log.Warning($"No interface font ({e.Message}); texts use the built-in font.");
+            Problem = $"No interface font ({e.Message}); texts use the built-in font.";
             Font = Raylib.GetFontDefault();
         }
     }
+
+    /// <summary>Why texts use the built-in font, for the log; null when the interface font loaded.</summary>
+    public string? Problem { get; }
 
     /// <summary>
     /// Starts rasterising the next font's atlas on the thread pool: some thousand glyphs, a large
