@@ -41,7 +41,8 @@ public sealed class FigureColumn(string key, string header, string format = "F3"
         var report = summary[benchmarkCase];
         foreach (var result in report?.ExecuteResults ?? [])
         {
-            foreach (var line in result.StandardOutput)
+            // An in-process run keeps no output per case: its figures are only in the log.
+            foreach (var line in result.StandardOutput ?? [])
             {
                 if (line.StartsWith(PREFIX + key + "=", StringComparison.Ordinal)
                     && double.TryParse(line.AsSpan(PREFIX.Length + key.Length + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var v))

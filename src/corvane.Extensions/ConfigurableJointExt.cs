@@ -15,7 +15,7 @@ public static class ConfigurableJointExt
             Log.Error("SetTargetRotationLocal should not be used with joints that are configured in world space. For world space joints, use SetTargetRotation.");
         }
 
-        var j = Frame(joint);
+        var j = joint.TargetFrame;
         joint.TargetRotation = Quaternion.Inverse(j) * (Quaternion.Inverse(targetLocalRotation) * startLocalRotation) * j;
     }
 
@@ -27,7 +27,7 @@ public static class ConfigurableJointExt
             Log.Error("SetTargetRotation must be used with joints that are configured in world space. For local space joints, use SetTargetRotationLocal.");
         }
 
-        var j = Frame(joint);
+        var j = joint.TargetFrame;
         joint.TargetRotation = Quaternion.Inverse(j) * (startWorldRotation * Quaternion.Inverse(targetWorldRotation)) * j;
     }
 
@@ -44,14 +44,5 @@ public static class ConfigurableJointExt
         joint.BreakTorque = float.PositiveInfinity;
         joint.RotationDriveMode = RotationDriveMode.Slerp;
         joint.SlerpDrive = joint.SlerpDrive with { MaximumForce = float.PositiveInfinity };
-    }
-
-    /// <summary>right = axis, forward = right × secondary axis, up = forward × right; the rotation looking along forward with up as up.</summary>
-    private static Quaternion Frame(ConfigurableJoint joint)
-    {
-        var right = joint.Axis;
-        var forward = Vector3.Normalize(Vector3.Cross(right, joint.SecondaryAxis));
-        var up = Vector3.Normalize(Vector3.Cross(forward, right));
-        return MathUtil.LookRotation(forward, up);
     }
 }

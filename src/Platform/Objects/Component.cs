@@ -24,6 +24,11 @@ public abstract class Component : EngineObject
     internal int PhysicsSlot = -1;
     internal List<Routine>? Routines;
 
+    /// <summary>The roles the engine's walks look for, fixed by the component's type.</summary>
+    internal readonly ComponentRoles Roles;
+
+    protected Component() => Roles = RolesOf(this);
+
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     public Transform Transform => SceneObject.Transform;
@@ -170,4 +175,45 @@ public abstract class Component : EngineObject
     }
 
     public override string ToString() => $"{Name} ({GetType().Name})";
+
+    private static ComponentRoles RolesOf(Component c)
+    {
+        var roles = ComponentRoles.None;
+        if (c is UI.Layout.RectTransform)
+        {
+            roles |= ComponentRoles.Rect;
+        }
+
+        if (c is UI.Graphic)
+        {
+            roles |= ComponentRoles.Graphic;
+        }
+
+        if (c is UI.CanvasGroup)
+        {
+            roles |= ComponentRoles.CanvasGroup;
+        }
+
+        if (c is UI.Widgets.Mask)
+        {
+            roles |= ComponentRoles.Mask;
+        }
+
+        if (c is UI.Layout.ILayoutController)
+        {
+            roles |= ComponentRoles.LayoutController;
+        }
+
+        if (c is Physics.ITriggerHandler)
+        {
+            roles |= ComponentRoles.TriggerHandler;
+        }
+
+        if (c is Physics.ICollisionHandler)
+        {
+            roles |= ComponentRoles.CollisionHandler;
+        }
+
+        return roles;
+    }
 }

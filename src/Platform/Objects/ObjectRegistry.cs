@@ -223,6 +223,7 @@ public sealed class ObjectRegistry
             c.IsDestroyed = true;
         }
 
+        SceneObject.ComponentsChanged();
         if (root.Transform.Parent is null)
         {
             root.Scene.RemoveRoot(root);

@@ -102,9 +102,24 @@ public sealed partial class SceneObject : EngineObject
     {
         c.Attach(this);
         _components.Add(c);
+        Interlocked.Increment(ref _componentVersion);
     }
 
-    internal void DetachComponent(Component c) => _components.Remove(c);
+    internal void DetachComponent(Component c)
+    {
+        _components.Remove(c);
+        Interlocked.Increment(ref _componentVersion);
+    }
+
+    private static int _componentVersion;
+
+    /// <summary>
+    /// Counts components added to, taken from or destroyed on any object in the process, so lookups
+    /// cached per object (a canvas's root test, a rectangle's missing parent) know to look again.
+    /// </summary>
+    internal static int ComponentVersion => Volatile.Read(ref _componentVersion);
+
+    internal static void ComponentsChanged() => Interlocked.Increment(ref _componentVersion);
 
     public T? GetComponent<T>()
         where T : class

@@ -76,5 +76,35 @@ public sealed partial class ConfigurableJoint : Joint
         return Quaternion.Normalize(j * Quaternion.Inverse(TargetRotation) * Quaternion.Inverse(j));
     }
 
+    private Vector3 _targetFrameAxis;
+    private Vector3 _targetFrameSecondary;
+    private Quaternion _targetFrame;
+    private bool _targetFrameKnown;
+
+    /// <summary>
+    /// The frame the target-rotation helpers turn a wanted rotation through: right = the axis as
+    /// set, forward = right × secondary axis, up = forward × right (both normalised), the rotation
+    /// looking along forward with up as up. Kept until the axes change: a ragdoll asks for it at
+    /// every joint every step.
+    /// </summary>
+    public Quaternion TargetFrame
+    {
+        get
+        {
+            if (!_targetFrameKnown || Axis != _targetFrameAxis || SecondaryAxis != _targetFrameSecondary)
+            {
+                var right = Axis;
+                var forward = Vector3.Normalize(Vector3.Cross(right, SecondaryAxis));
+                var up = Vector3.Normalize(Vector3.Cross(forward, right));
+                _targetFrame = MathUtil.LookRotation(forward, up);
+                _targetFrameAxis = Axis;
+                _targetFrameSecondary = SecondaryAxis;
+                _targetFrameKnown = true;
+            }
+
+            return _targetFrame;
+        }
+    }
+
     private static Vector3 SafeNormalize(Vector3 v, Vector3 fallback) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : fallback;
 }

@@ -72,11 +72,12 @@ public sealed partial class PhysicsWorld
     private static void SendTo(SceneObject so, ContactEvent e, Collider? other, in Collision col)
     {
         var collision = e >= ContactEvent.CollisionEnter;
+        var role = collision ? ComponentRoles.CollisionHandler : ComponentRoles.TriggerHandler;
         var list = so.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!(collision ? c is ICollisionHandler : c is ITriggerHandler) || !c.IsActiveAndEnabled)
+            if ((c.Roles & role) == 0 || !c.IsActiveAndEnabled)
             {
                 continue;
             }

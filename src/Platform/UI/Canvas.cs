@@ -37,20 +37,37 @@ public sealed class Canvas : Component
 
     public RectTransform RectTransform => _rect ??= UIObjects.RectOf(SceneObject);
 
+    // The answer holds until some transform is re-parented or some component comes or goes.
+    private int _rootHierarchy = -1;
+    private int _rootComponents = -1;
+    private bool _isRoot;
+
     /// <summary>True when no canvas encloses this one.</summary>
     public bool IsRootCanvas
     {
         get
         {
+            var hierarchy = Transform.HierarchyVersion;
+            var components = SceneObject.ComponentVersion;
+            if (hierarchy == _rootHierarchy && components == _rootComponents)
+            {
+                return _isRoot;
+            }
+
+            var root = true;
             for (var t = Transform.Parent; t is not null; t = t.Parent)
             {
                 if (t.SceneObject.GetComponent<Canvas>() is not null)
                 {
-                    return false;
+                    root = false;
+                    break;
                 }
             }
 
-            return true;
+            _isRoot = root;
+            _rootHierarchy = hierarchy;
+            _rootComponents = components;
+            return root;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.UI;
 
@@ -54,26 +55,42 @@ internal static class UITree
         var graphics = false;
         for (var i = 0; i < comps.Count; i++)
         {
-            switch (comps[i])
+            var c = comps[i];
+            var roles = c.Roles;
+            if (roles == ComponentRoles.None)
             {
-                case RectTransform r when rt is null:
-                    rt = r;
-                    break;
-                case Graphic gr:
-                    graphics = true;
-                    layouts |= gr is ILayoutController;
-                    break;
-                case CanvasGroup g when g.Enabled:
+                continue;
+            }
+
+            if ((roles & ComponentRoles.Rect) != 0)
+            {
+                rt ??= Unsafe.As<RectTransform>(c);
+            }
+            else if ((roles & ComponentRoles.Graphic) != 0)
+            {
+                graphics = true;
+                layouts |= (roles & ComponentRoles.LayoutController) != 0;
+            }
+            else if ((roles & ComponentRoles.CanvasGroup) != 0)
+            {
+                var g = Unsafe.As<CanvasGroup>(c);
+                if (g.Enabled)
+                {
                     state = g.IgnoreParentGroups
                         ? new State(g.Alpha, g.Interactable, g.BlocksRaycasts, state.HasClip, state.Clip)
                         : new State(state.Alpha * g.Alpha, state.Interactable && g.Interactable, state.Blocks && g.BlocksRaycasts, state.HasClip, state.Clip);
-                    break;
-                case Mask m when m.IsActiveAndEnabled:
-                    mask = m;
-                    break;
-                case ILayoutController:
-                    layouts = true;
-                    break;
+                }
+            }
+            else if ((roles & ComponentRoles.Mask) != 0)
+            {
+                if (c.IsActiveAndEnabled)
+                {
+                    mask = Unsafe.As<Mask>(c);
+                }
+            }
+            else if ((roles & ComponentRoles.LayoutController) != 0)
+            {
+                layouts = true;
             }
         }
 
@@ -93,9 +110,9 @@ internal static class UITree
         {
             for (var i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is ILayoutController lc && comps[i].IsActiveAndEnabled)
+                if ((comps[i].Roles & ComponentRoles.LayoutController) != 0 && comps[i].IsActiveAndEnabled)
                 {
-                    lc.ApplyLayout();
+                    ((ILayoutController)comps[i]).ApplyLayout();
                 }
             }
         }
@@ -105,8 +122,9 @@ internal static class UITree
         {
             for (var i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is Graphic g && g.IsActiveAndEnabled)
+                if ((comps[i].Roles & ComponentRoles.Graphic) != 0 && comps[i].IsActiveAndEnabled)
                 {
+                    var g = Unsafe.As<Graphic>(comps[i]);
                     if (hitsOnly)
                     {
                         if (g.RaycastTarget && state.Blocks)

@@ -22,6 +22,7 @@ public sealed partial class RectTransform : Component
     private bool _refValid;
     private Transform? _parentCacheKey;
     private RectTransform? _parentCache;
+    private int _parentCacheComponents = -1;
 
     public Vector2 AnchorMin
     {
@@ -100,10 +101,13 @@ public sealed partial class RectTransform : Component
         get
         {
             var p = Transform.Parent;
-            // A missing parent rectangle is looked up again: a canvas made during a scene build adds its rectangle only when it wakes.
-            if (!ReferenceEquals(p, _parentCacheKey) || _parentCache is null || _parentCache.IsDestroyed)
+            // A missing parent rectangle is looked up again once components changed: a canvas made
+            // during a scene build adds its rectangle only when it wakes.
+            if (!ReferenceEquals(p, _parentCacheKey)
+                || (_parentCache is null ? _parentCacheComponents != SceneObject.ComponentVersion : _parentCache.IsDestroyed))
             {
                 _parentCacheKey = p;
+                _parentCacheComponents = SceneObject.ComponentVersion;
                 _parentCache = p?.SceneObject.GetComponent<RectTransform>();
             }
 
