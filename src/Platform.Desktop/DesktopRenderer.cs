@@ -24,6 +24,8 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
         _gui = new GuiRenderer(_ui.Font);
         _supersampler = new Supersampler(antialiasing);
         _drawIcon = _scene.DrawIcon;
+        _scene.WarmUp(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
     /// <summary>Part-covered pixels along the test edge the window drew and read back at opening (none: read-backs are not smoothed; -1: not measured).</summary>
@@ -59,14 +61,16 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
 
         // Icons seen last frame are drawn now, before the view, while no scissor is set.
         _icons.RenderPending(_drawIcon);
-        if (capture && _supersampler.Begin(screen.Width, screen.Height))
+        _ui.Collect(screen.Width, screen.Height);
+
+        // Under a screen that hides everything (the loading screen) the view is not drawn at all.
+        if (_ui.Covered)
         {
-            _scene.Draw(RenderWorld.Of(_engine), _supersampler.Width, _supersampler.Height);
-            _supersampler.End(screen.Width, screen.Height);
+            _scene.Skip();
         }
         else
         {
-            _scene.Draw(RenderWorld.Of(_engine), screen.Width, screen.Height);
+            DrawView(screen, capture);
         }
 
         // Flat items may wind either way once mirrored or turned; nothing 2D is culled.
@@ -76,6 +80,19 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
         _gui.Draw(_engine);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawView(ScreenState screen, bool capture)
+    {
+        if (capture && _supersampler.Begin(screen.Width, screen.Height))
+        {
+            _scene.Draw(RenderWorld.Of(_engine), _supersampler.Width, _supersampler.Height);
+            _supersampler.End(screen.Width, screen.Height);
+        }
+        else
+        {
+            _scene.Draw(RenderWorld.Of(_engine), screen.Width, screen.Height);
+        }
     }
 
     public void Dispose()

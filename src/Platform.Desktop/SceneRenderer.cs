@@ -34,6 +34,9 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public int DrawnShapes { get; private set; }
 
+    /// <summary>A frame whose view is hidden draws no shapes.</summary>
+    public void Skip() => DrawnShapes = 0;
+
     public void Draw(RenderWorld world, int width, int height)
     {
         DrawnShapes = 0;

@@ -23,6 +23,7 @@ internal sealed partial class UiRenderer : IDisposable
     private float _canvasPpu;
     private Vector2 _canvasFlip;
     private bool _canvasVisible;
+    private int _cover = -1;
 
     public UiRenderer(ModelIcons icons) => _icons = icons;
 
@@ -31,23 +32,47 @@ internal sealed partial class UiRenderer : IDisposable
     /// <summary>The interface font, shared with the GUI overlay.</summary>
     public UiFont Font => _font;
 
+    /// <summary>True when this frame's interface has an opaque item over the whole screen: nothing under it shows.</summary>
+    public bool Covered => _cover >= 0;
+
+    /// <summary>Lays the interface out and lists this frame's items; call before <see cref="Covered"/> and <see cref="Draw"/>.</summary>
+    public void Collect(int width, int height)
+    {
+        UIDraw.Collect(_items);
+        _cover = -1;
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            if (Covers(_items[i], width, height))
+            {
+                _cover = i;
+                break;
+            }
+        }
+    }
+
+    /// <summary>Draws the items <see cref="Collect"/> listed, from the topmost cover up when there is one.</summary>
     public void Draw(int height)
     {
         DrawnItems = 0;
-        UIDraw.Collect(_items);
+        if (_cover >= 0)
+        {
+            PrepareHidden();
+        }
+
         var main = Camera.Main;
         _frameCanvas = null;
         foreach (var item in _items)
         {
             var cam = item.Canvas.WorldCamera ?? main;
-            if (item.Canvas.RenderMode == RenderMode.WorldSpace && cam is not null && FrameInWorld(item, cam, height, out var frame))
+            if (_cover < 0 && item.Canvas.RenderMode == RenderMode.WorldSpace && cam is not null && FrameInWorld(item, cam, height, out var frame))
             {
                 DrawItem(item, frame);
             }
         }
 
-        foreach (var item in _items)
+        for (var i = Math.Max(0, _cover); i < _items.Count; i++)
         {
+            var item = _items[i];
             if (item.Canvas.RenderMode != RenderMode.WorldSpace)
             {
                 var r = UIDrawItem.ToTopLeft(item.Rect, height);
@@ -57,6 +82,44 @@ internal sealed partial class UiRenderer : IDisposable
         }
 
         SetScissor(null);
+    }
+
+    /// <summary>
+    /// The items under the cover are not drawn, yet their textures are made and their model icons
+    /// queued as drawing them would, so the frame that lifts the cover finds them ready.
+    /// </summary>
+    private void PrepareHidden()
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if ((i >= _cover && item.Canvas.RenderMode != RenderMode.WorldSpace) || item.Kind != UIDrawKind.Image || item.Sprite is not { } sprite)
+            {
+                continue;
+            }
+
+            if (sprite.Pixels is not null)
+            {
+                _ = TextureOf(sprite);
+            }
+            else if (ModelIcon.TryGet(sprite, out var icon))
+            {
+                _ = _icons.TextureOf(sprite, icon);
+            }
+        }
+    }
+
+    /// <summary>A plain, unturned, unclipped, fully opaque rectangle of colour over every pixel of the screen.</summary>
+    private static bool Covers(in UIDrawItem item, int width, int height)
+    {
+        if (item.Kind != UIDrawKind.Image || item.Canvas.RenderMode == RenderMode.WorldSpace || item.Sprite is not null
+            || item.ImageType == ImageType.Filled || item.HasClip || item.Color.A < 1f || MathF.Abs(item.Rotation) > 0.01f)
+        {
+            return false;
+        }
+
+        var r = UIDrawItem.ToTopLeft(item.Rect, height);
+        return r.X <= 0f && r.Y <= 0f && r.XMax >= width && r.YMax >= height;
     }
 
     private void DrawItem(in UIDrawItem item, in UiFrame frame, Rect? clip = null)
