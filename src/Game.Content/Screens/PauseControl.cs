@@ -1,5 +1,6 @@
 using corvane.Runtime.GameData;
 using corvane.Runtime.Interactions;
+using Game.Characters;
 using Game.Scripts.Runtime;
 using Platform;
 
@@ -50,6 +51,8 @@ public sealed class PauseControl : Component
             return;
         }
 
+        // A hit's slow motion drives the time scale on real time: it waits under the panel.
+        SlowMotion.Hold(true);
         _scaleBefore = Time.TimeScale > 0f ? Time.TimeScale : 1f;
         Time.TimeScale = 0f;
         _panel.SetActive(true);
@@ -64,6 +67,7 @@ public sealed class PauseControl : Component
 
         _panel!.SetActive(false);
         Time.TimeScale = _scaleBefore;
+        SlowMotion.Hold(false);
     }
 
     public void Restart() => Reload(startAtOnce: true);

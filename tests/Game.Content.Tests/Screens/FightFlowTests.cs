@@ -226,6 +226,29 @@ public sealed class FightFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_pause_in_a_hits_slow_motion_holds_time_still_and_the_slow_motion_ends_after_the_resume()
+    {
+        Click(Screens.StartButton);
+        _driver.Step();
+        SlowMotion.Begin(Curve.Linear(0f, 0.2f, 1f, 1f), 0.5f);
+        _driver.Step(6);
+        var slowed = Platform.Time.TimeScale;
+        Assert.InRange(slowed, 0.2f, 0.99f);
+
+        // Longer than the whole effect: its curve, run on real time, must not set the time scale meanwhile.
+        Click(Screens.PauseButton);
+        _driver.Step(60);
+        Assert.Equal(0f, Platform.Time.TimeScale);
+        Assert.True(SlowMotion.EffectRunning);
+
+        Click(Screens.ResumeButton);
+        Assert.InRange(Platform.Time.TimeScale, slowed, 0.99f);
+        _driver.Step(60);
+        Assert.False(SlowMotion.EffectRunning);
+        Assert.Equal(1f, Platform.Time.TimeScale);
+    }
+
+    [Fact]
     public void A_level_change_shows_the_loading_screen_until_the_new_fight_is_framed_and_leaves_no_old_blood()
     {
         // The first level has just loaded: its fighters wake in the next frame, and only then does the screen lift.

@@ -28,10 +28,29 @@ public static class SlowMotion
         }
 
         state._curve = curve;
-        Tweens.Value(0f, 1f, duration, state._apply, state._gameObject)
+        state._tween = Tweens.Value(0f, 1f, duration, state._apply, state._gameObject)
             .SetUpdate(true)
             .OnComplete(state._complete);
         state._effectRunning = true;
+    }
+
+    /// <summary>
+    /// Holds a running effect where it is, or lets it go on. The curve runs on real time and sets the
+    /// time scale every frame, so a pause that did not hold it would run the fight under its panel.
+    /// </summary>
+    public static void Hold(bool held)
+    {
+        if (_state.Value is { _effectRunning: true } state)
+        {
+            if (held)
+            {
+                state._tween.Pause();
+            }
+            else
+            {
+                state._tween.Play();
+            }
+        }
     }
 
     private sealed class State
@@ -40,6 +59,7 @@ public static class SlowMotion
         internal readonly Action<float> _apply;
         internal readonly Action _complete;
         internal Curve? _curve;
+        internal Tween _tween;
         internal bool _effectRunning;
 
         public State()
