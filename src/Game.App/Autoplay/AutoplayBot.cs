@@ -8,8 +8,8 @@ namespace Game.App.Autoplay;
 /// <summary>
 /// Plays the game through the pointer only, as a person would: it taps the start control, drags
 /// the joystick so the weapon swings through the nearest living enemy, and presses continue or
-/// restart on the result screens. Offered a revive, it watches the ad the first time in a level
-/// and declines on a retry of it, and it sits through the ad. It reads the scene to decide, and
+/// restart on the result screens; now and then it pauses a fight from the HUD. Offered a revive,
+/// it watches the ad the first time in a level and declines on a retry of it, and it sits through the ad. It reads the scene to decide, and
 /// touches nothing but the pointer's raw state, which the engine turns into this frame's presses.
 /// </summary>
 public sealed partial class AutoplayBot
@@ -47,9 +47,18 @@ public sealed partial class AutoplayBot
             return;
         }
 
+        if (OnPausePanel(input))
+        {
+            return;
+        }
+
         if (Fighting(out var player, out var enemy))
         {
-            Steer(input, player, enemy);
+            if (!PauseTheFight(input))
+            {
+                Steer(input, player, enemy);
+            }
+
             return;
         }
 
