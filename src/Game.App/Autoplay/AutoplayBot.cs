@@ -218,7 +218,7 @@ public sealed partial class AutoplayBot
             to = key - (Hips(player) ?? weapon);
         }
 
-        var dir = MathUtil.NormalizedOrZero(new Vector2(to.X, to.Y));
+        var dir = Unstick(player, enemy) ?? MathUtil.NormalizedOrZero(new Vector2(to.X, to.Y));
         var world = rect.GetWorldRect();
         var at = world.Center + (dir * world.Width * STICK_REACH);
         // A press that landed on something else (a screen still fading out) never reached the
