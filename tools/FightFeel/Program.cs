@@ -132,6 +132,21 @@ internal static class Program
         yield return ("side to side 2/s", t => new Vector2(MathF.Sign(MathF.Sin(t * MathF.Tau * 2f)), 0.2f));
         yield return ("taps 0.3 s of 0.8 s", t => t % 0.8f < 0.3f ? new Vector2(MathF.Cos(t * 2.1f), 0.5f) : null);
         yield return ("long push right 3 s", t => t % 4f < 3f ? Vector2.UnitX : null);
+
+        // Strokes as a thumb drags them: a short push, let go, the next one the other way round;
+        // flat ones, and ones that pull up as well as across.
+        foreach (var (push, rest) in new[] { (0.1f, 0.5f), (0.2f, 0.5f), (0.2f, 1f), (0.35f, 0.8f) })
+        {
+            yield return (FormattableString.Invariant($"strokes {push:0.##} s, free {rest:0.##} s"), t => Stroke(t, push, rest, Vector2.UnitX, -Vector2.UnitX));
+            yield return (FormattableString.Invariant($"up strokes {push:0.##}/{rest:0.##} s"), t => Stroke(t, push, rest, new Vector2(1f, 1f), new Vector2(-1f, 1f)));
+        }
+    }
+
+    private static Vector2? Stroke(float t, float push, float rest, Vector2 one, Vector2 other)
+    {
+        var period = push + rest;
+        var n = (int)(t / period);
+        return t - (n * period) < push ? (n % 2 == 0 ? one : other) : null;
     }
 
     private static Vector2 Circle(float t, float perSecond) => new(MathF.Cos(t * MathF.Tau * perSecond), MathF.Sin(t * MathF.Tau * perSecond));
