@@ -70,6 +70,10 @@ internal static class Probe
                 var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds / frames;
                 var lib = level.Physics.LibraryStepTicks * 1000.0 / Stopwatch.Frequency / frames;
                 Console.WriteLine($"level: {ms:F3} ms a frame, library {lib:F3} ms (ratio {ms / lib:F2}), {level.OwnBytes / (double)frames:F1} B a frame outside the library ({level.Physics.LibraryAllocatedBytes / (double)frames:F0} in it), enemies {level.Session.Observer?.Enemies.Count}");
+
+                // The benchmark's figure: the engine's own frame time (the bot's input not included) over the library's step.
+                var engineMs = level.Engine.Stats.MillisecondsPerFrame;
+                Console.WriteLine($"engine frame: {engineMs:F4} ms, library {lib:F4} ms, ratio {engineMs / lib:F3}");
             }
         }
 

@@ -12,7 +12,10 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    private Matrix4x4 _inverseWorld;
     private bool _dirty = true;
+    private bool _inverseKnown;
+    private bool _invertible;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -88,8 +91,7 @@ public sealed class Transform
                 return;
             }
 
-            Matrix4x4.Invert(_parent.WorldMatrix, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, _parent.InverseWorldMatrix);
         }
     }
 
@@ -116,6 +118,33 @@ public sealed class Transform
         get { Refresh(); return _world; }
     }
 
+    /// <summary>
+    /// The inverse of <see cref="WorldMatrix"/> (NaN when it has none), kept until the world matrix
+    /// changes: each child placed in world space under this transform needs it.
+    /// </summary>
+    internal Matrix4x4 InverseWorldMatrix
+    {
+        get
+        {
+            TryGetInverseWorld(out var inverse);
+            return inverse;
+        }
+    }
+
+    /// <summary><see cref="InverseWorldMatrix"/>, and whether the world matrix has an inverse.</summary>
+    internal bool TryGetInverseWorld(out Matrix4x4 inverse)
+    {
+        Refresh();
+        if (!_inverseKnown)
+        {
+            _invertible = Matrix4x4.Invert(_world, out _inverseWorld);
+            _inverseKnown = true;
+        }
+
+        inverse = _inverseWorld;
+        return _invertible;
+    }
+
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
@@ -133,8 +162,10 @@ public sealed class Transform
             return;
         }
 
-        Position = position;
-        Rotation = rotation;
+        // The two world setters' arithmetic, with one change and one walk of the children.
+        _localPosition = Vector3.Transform(position, _parent.InverseWorldMatrix);
+        _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * rotation);
+        MarkDirty();
     }
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -146,11 +177,7 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(WorldMatrix, out var inv);
-        return Vector3.Transform(world, inv);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, InverseWorldMatrix);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -285,7 +312,18 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        Matrix4x4 local;
+        if (_localScale == Vector3.One)
+        {
+            // With scale one the products only add zeros: the same figures, up to the sign of a zero.
+            local = Matrix4x4.CreateFromQuaternion(_localRotation);
+            local.Translation = _localPosition;
+        }
+        else
+        {
+            local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        }
+
         if (_parent is null)
         {
             _world = local;
@@ -297,6 +335,7 @@ public sealed class Transform
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
 
+        _inverseKnown = false;
         _dirty = false;
     }
 }

@@ -21,4 +21,10 @@ public sealed class CanvasGroup : Component, Platform.Tweening.IHasAlpha
     public bool BlocksRaycasts = true;
 
     public bool IgnoreParentGroups;
+
+    // Listed from its wake, when it can first be under a running canvas, so the pointer walk can
+    // tell whether any group might undo its parents' blocking.
+    protected override void Awake() => UIRegistry.Groups.Add(this);
+
+    protected override void OnDestroy() => UIRegistry.Groups.Remove(this);
 }

@@ -63,7 +63,7 @@ public abstract class Graphic : Component, Platform.Tweening.IHasAlpha
             return false;
         }
 
-        if (!System.Numerics.Matrix4x4.Invert(m, out var inv))
+        if (!RectTransform.Transform.TryGetInverseWorld(out var inv))
         {
             return false;
         }

@@ -5,6 +5,7 @@ internal static class UIRegistry
 {
     private static PerRun<List<Canvas>> _canvases;
     private static PerRun<int[]> _counter;
+    private static PerRun<List<CanvasGroup>> _groups;
 
     public static List<Canvas> Canvases => _canvases.Value ??= [];
 
@@ -22,6 +23,24 @@ internal static class UIRegistry
     }
 
     public static void Remove(Canvas c) => Canvases.Remove(c);
+
+    /// <summary>Canvas groups that woke and are not destroyed.</summary>
+    public static List<CanvasGroup> Groups => _groups.Value ??= [];
+
+    /// <summary>True when an enabled group may turn blocking back on below a parent group that blocks nothing.</summary>
+    public static bool AnyGroupIgnoresParents()
+    {
+        var groups = Groups;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            if (groups[i].IgnoreParentGroups && groups[i].Enabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Enabled root canvases, bottom first: by sorting order, then by enable order.</summary>
     public static void GetRootCanvasesInDrawOrder(List<Canvas> result)

@@ -19,14 +19,31 @@ internal static class UITree
         public readonly Rect Clip = clip;
     }
 
-    /// <summary>
-    /// Lays out <paramref name="canvas"/> and, when <paramref name="items"/> is given, appends its
-    /// graphics; with <paramref name="hitsOnly"/> only those that can catch the pointer, carrying
-    /// just what a raycast reads (graphic, canvas, clip and flags), so pointer events each frame
-    /// skip building draw geometry and text layouts for the rest.
-    /// </summary>
-    public static void Collect(Canvas canvas, List<UIDrawItem>? items, bool hitsOnly = false)
+    // What one walk gathers: draw items, hits (graphics that can catch the pointer), or nothing
+    // (layout only); with Prune a hits walk skips subtrees no pointer can reach.
+    private readonly struct Walk(Canvas canvas, List<UIDrawItem>? items, List<UIHit>? hits, bool prune)
     {
+        public readonly Canvas Canvas = canvas;
+        public readonly List<UIDrawItem>? Items = items;
+        public readonly List<UIHit>? Hits = hits;
+        public readonly bool Prune = prune;
+    }
+
+    /// <summary>Lays out <paramref name="canvas"/> and, when <paramref name="items"/> is given, appends its graphics.</summary>
+    public static void Collect(Canvas canvas, List<UIDrawItem>? items) => Run(new Walk(canvas, items, null, false));
+
+    /// <summary>
+    /// Lays out <paramref name="canvas"/> and appends the graphics that can catch the pointer,
+    /// building no draw geometry or text layouts for the rest. With <paramref name="pruneUnblocked"/>
+    /// (no canvas group that ignores its parents is about) subtrees under a group that blocks
+    /// nothing are passed over, layout included: no pointer reaches them, and the late layout walk
+    /// still lays them out before anything is drawn.
+    /// </summary>
+    public static void CollectHits(Canvas canvas, List<UIHit> hits, bool pruneUnblocked) => Run(new Walk(canvas, null, hits, pruneUnblocked));
+
+    private static void Run(in Walk walk)
+    {
+        var canvas = walk.Canvas;
         if (!canvas.IsActiveAndEnabled)
         {
             return;
@@ -34,12 +51,12 @@ internal static class UITree
 
         canvas.ApplyScreen();
         var above = canvas.RectTransform.ParentRect;
-        Visit(canvas.Transform, canvas, new State(1f, true, true, false, default), items, hitsOnly, above, above?.GetSize() ?? default);
+        Visit(canvas.Transform, walk, new State(1f, true, true, false, default), above, above?.GetSize() ?? default);
     }
 
     // The walk hands each object its parent's rectangle and size, so every size is worked out once
     // a walk instead of again up to the root for each rectangle below it.
-    private static void Visit(Transform t, Canvas canvas, State state, List<UIDrawItem>? items, bool hitsOnly, RectTransform? parentRect, Vector2 parentSize)
+    private static void Visit(Transform t, in Walk walk, State state, RectTransform? parentRect, Vector2 parentSize)
     {
         var so = t.SceneObject;
         if (!so.ActiveSelf)
@@ -94,6 +111,11 @@ internal static class UITree
             }
         }
 
+        if (walk.Prune && !state.Blocks)
+        {
+            return;
+        }
+
         // Under the rectangle the walk came from (the usual case) its size is known; otherwise
         // (a second rectangle, one destroyed this frame) the rectangle works it out itself.
         var known = rt is not null && parentRect is not null && ReferenceEquals(rt.ParentRect, parentRect);
@@ -118,34 +140,25 @@ internal static class UITree
         }
 
         var size = rt is null ? default : known ? rt.SizeWithin(parentSize) : rt.GetSize();
-        if (graphics && items is not null && rt is not null)
+        if (graphics && rt is not null && (walk.Items is not null || walk.Hits is not null))
         {
             for (var i = 0; i < comps.Count; i++)
             {
                 if ((comps[i].Roles & ComponentRoles.Graphic) != 0 && comps[i].IsActiveAndEnabled)
                 {
                     var g = Unsafe.As<Graphic>(comps[i]);
-                    if (hitsOnly)
+                    if (walk.Hits is { } hits)
                     {
                         if (g.RaycastTarget && state.Blocks)
                         {
-                            items.Add(new UIDrawItem
-                            {
-                                Graphic = g,
-                                Canvas = canvas,
-                                HasClip = state.HasClip,
-                                Clip = state.Clip,
-                                RaycastTarget = true,
-                                BlocksRaycasts = true,
-                                Interactable = state.Interactable,
-                            });
+                            hits.Add(new UIHit(g, walk.Canvas, state.HasClip, state.Clip));
                         }
 
                         continue;
                     }
 
                     var hide = mask is not null && !mask.ShowMaskGraphic && ReferenceEquals(mask.Graphic, g);
-                    items.Add(Make(g, rt, rt.RectOfSize(size), canvas, state, hide));
+                    walk.Items!.Add(Make(g, rt, rt.RectOfSize(size), walk.Canvas, state, hide));
                 }
             }
         }
@@ -159,7 +172,7 @@ internal static class UITree
         var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i], canvas, state, items, hitsOnly, rt, size);
+            Visit(children[i], walk, state, rt, size);
         }
     }
 

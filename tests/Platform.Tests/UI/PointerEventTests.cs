@@ -122,6 +122,20 @@ public sealed class PointerEventTests : UITestScene
         Assert.Equal(0, clicked);
         Driver.Click(vr.Center);
         Assert.Equal(10, clicked);
+
+        // Under a group that blocks nothing, a group that ignores its parents catches the pointer again.
+        var shade = Box("shade", null, new Vector2(0.5f), new Vector2(200, 200), new Vector2(0, -400));
+        shade.SceneObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        var below = ButtonBox("below", shade.Transform, new Vector2(0.5f), new Vector2(100, 100), Vector2.Zero, () => clicked += 100);
+        var own = below.SceneObject.AddComponent<CanvasGroup>(g => g.IgnoreParentGroups = true);
+        Driver.Step();
+        var q = Centre(below.GetComponent<RectTransform>()!);
+        Driver.Click(q);
+        Assert.Equal(110, clicked);
+        own.IgnoreParentGroups = false;
+        Driver.Click(q);
+        Assert.Equal(110, clicked);
+        Assert.False(EventSystem.PointerOverUI());
     }
 
     [Fact]

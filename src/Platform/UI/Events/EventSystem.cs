@@ -17,7 +17,7 @@ namespace Platform.UI.Events;
 public sealed partial class EventSystem : IEngineSystem
 {
     // Room for a busy screen (popups and flying coins on top of the HUD), so raycasts never grow it mid-fight.
-    private readonly List<UIDrawItem> _items = new(128);
+    private readonly List<UIHit> _items = new(128);
     private readonly List<Canvas> _canvases = [];
     private readonly List<Component> _handlerScratch = [];
     private Vector2 _lastPosition;
@@ -140,9 +140,9 @@ public sealed partial class EventSystem : IEngineSystem
         return depth >= 0 ? _items[depth].Graphic : null;
     }
 
-    private static bool HitsOverlay(in UIDrawItem item, Vector2 screen)
+    private static bool HitsOverlay(in UIHit item, Vector2 screen)
     {
-        if (!item.RaycastTarget || !item.BlocksRaycasts || item.Canvas.RenderMode != RenderMode.ScreenSpaceOverlay)
+        if (item.Canvas.RenderMode != RenderMode.ScreenSpaceOverlay)
         {
             return false;
         }
@@ -155,10 +155,10 @@ public sealed partial class EventSystem : IEngineSystem
         return item.Graphic.Raycast(screen);
     }
 
-    private static bool HitsWorld(in UIDrawItem item, Vector2 screen, out float distance)
+    private static bool HitsWorld(in UIHit item, Vector2 screen, out float distance)
     {
         distance = 0f;
-        if (!item.RaycastTarget || !item.BlocksRaycasts || item.Canvas.RenderMode != RenderMode.WorldSpace)
+        if (item.Canvas.RenderMode != RenderMode.WorldSpace)
         {
             return false;
         }
@@ -176,9 +176,10 @@ public sealed partial class EventSystem : IEngineSystem
     {
         _items.Clear();
         UIRegistry.GetRootCanvasesInDrawOrder(_canvases);
+        var prune = !UIRegistry.AnyGroupIgnoresParents();
         foreach (var c in _canvases)
         {
-            UITree.Collect(c, _items, hitsOnly: true);
+            UITree.CollectHits(c, _items, prune);
         }
     }
 }

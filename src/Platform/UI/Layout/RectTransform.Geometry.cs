@@ -35,7 +35,7 @@ public sealed partial class RectTransform
     /// <summary>A world (screen) point in this rectangle's local units, relative to the pivot.</summary>
     public Vector2 WorldToLocal(Vector2 world)
     {
-        if (!Matrix4x4.Invert(Transform.WorldMatrix, out var inv))
+        if (!Transform.TryGetInverseWorld(out var inv))
         {
             // Scaled to nothing: every point maps far outside.
             return new Vector2(float.PositiveInfinity, float.PositiveInfinity);
