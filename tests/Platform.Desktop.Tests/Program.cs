@@ -7,7 +7,7 @@ namespace Platform.Desktop.Tests;
 /// graphics stack cannot take the test host down: "--scene OUT.png FRAMES" draws the demo scene
 /// for FRAMES frames and writes the last one to OUT.png; "--clicks" opens a window, clicks into it
 /// through the X server and prints the clicks the engine saw; "--edges OUT.png on|off" draws a
-/// turned plate with antialiasing on or off.
+/// turned plate with antialiasing on or off; "--cover" prints what the view draws under a cover.
 /// </summary>
 public static class Program
 {
@@ -16,6 +16,11 @@ public static class Program
         if (args.Length == 1 && args[0] == "--clicks")
         {
             return ClickRun.Run();
+        }
+
+        if (args.Length == 1 && args[0] == "--cover")
+        {
+            return CoverRun.Run();
         }
 
         if (args.Length == 3 && args[0] == "--edges")
