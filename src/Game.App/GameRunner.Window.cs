@@ -40,6 +40,7 @@ public static partial class GameRunner
     {
         FrameLoop? loop = null;
         ExceptionDispatchInfo? failure = null;
+        long? lastFrame = null;
         using var windowUp = new ManualResetEventSlim();
         var helper = new Thread(() =>
         {
@@ -48,7 +49,7 @@ public static partial class GameRunner
                 loop = start();
                 host.OpenAudio();
                 host.PresetScreen();
-                RunBeforeWindow(loop, windowUp, fixedStep);
+                lastFrame = RunBeforeWindow(loop, windowUp, fixedStep);
             }
             catch (Exception e)
             {
@@ -75,28 +76,38 @@ public static partial class GameRunner
         }
 
         failure?.Throw();
+
+        // The helper ran frames while the window opened: the window's first frames count their time
+        // from its last one, so no stretch of the wait is counted twice.
+        if (lastFrame is { } last)
+        {
+            host.ContinueClock(last);
+        }
+
         return loop!;
     }
 
-    private static void RunBeforeWindow(FrameLoop loop, ManualResetEventSlim windowUp, bool fixedStep)
+    /// <summary>Runs frames until the window stands; returns when (a <see cref="Stopwatch"/> timestamp) the next frame's time began.</summary>
+    private static long RunBeforeWindow(FrameLoop loop, ManualResetEventSlim windowUp, bool fixedStep)
     {
-        var clock = Stopwatch.StartNew();
-        var began = 0.0;
+        var began = Stopwatch.GetTimestamp();
         var dt = FIXED_FRAME;
         while (!windowUp.IsSet && loop.WantsMore)
         {
             loop.Windowless(dt, shown: false);
             var rate = loop.Engine.Time.TargetFrameRate > 0 ? loop.Engine.Time.TargetFrameRate : 60;
-            var rest = began + (1.0 / rate) - clock.Elapsed.TotalSeconds;
+            var rest = (1.0 / rate) - Stopwatch.GetElapsedTime(began).TotalSeconds;
             if (rest > 0)
             {
                 // Wakes at once when the window stands.
                 windowUp.Wait(TimeSpan.FromSeconds(rest));
             }
 
-            var now = clock.Elapsed.TotalSeconds;
-            dt = fixedStep ? FIXED_FRAME : (float)Math.Min(now - began, 0.25);
+            var now = Stopwatch.GetTimestamp();
+            dt = fixedStep ? FIXED_FRAME : (float)Math.Min(Stopwatch.GetElapsedTime(began, now).TotalSeconds, 0.25);
             began = now;
         }
+
+        return began;
     }
 }

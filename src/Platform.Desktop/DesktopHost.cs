@@ -13,6 +13,10 @@ public sealed partial class DesktopHost : IDisposable
     private readonly DesktopInput _input = new();
     private DesktopRenderer? _renderer;
     private bool _attached;
+
+    // Frames whose time the host measures itself, from _clockFrom, before raylib's own measure holds.
+    private int _ownClockFrames;
+    private long _clockFrom;
     private int _pacedFps = int.MinValue;
     private bool _focused = true;
     private bool _audioOpened;
@@ -207,7 +211,7 @@ public sealed partial class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
-        var dt = _options.FixedFrameTime ?? Raylib.GetFrameTime();
+        var dt = _options.FixedFrameTime ?? FrameTime();
         if (dt <= 0f || float.IsNaN(dt))
         {
             dt = 1f / Math.Max(1, Engine.Time.TargetFrameRate);
@@ -241,6 +245,32 @@ public sealed partial class DesktopHost : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The engine ran its frames on another clock until <paramref name="lastFrame"/> (a
+    /// <see cref="System.Diagnostics.Stopwatch"/> timestamp, when the next frame's time began). raylib
+    /// counts from the window's opening and would count that stretch again, so the window's first
+    /// two frames take their time from here instead.
+    /// </summary>
+    public void ContinueClock(long lastFrame)
+    {
+        _clockFrom = lastFrame;
+        _ownClockFrames = 2;
+    }
+
+    private float FrameTime()
+    {
+        if (_ownClockFrames == 0)
+        {
+            return Raylib.GetFrameTime();
+        }
+
+        _ownClockFrames--;
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        var dt = (float)System.Diagnostics.Stopwatch.GetElapsedTime(_clockFrom, now).TotalSeconds;
+        _clockFrom = now;
+        return dt;
     }
 
     /// <summary>Runs frames until the run ends or <paramref name="maxFrames"/> ran (then quits through the normal path).</summary>
