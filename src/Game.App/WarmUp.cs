@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -12,15 +14,16 @@ using Platform.UI;
 namespace Game.App;
 
 /// <summary>
-/// Work a launch does on the thread pool inside the boot scene's wait, so the first level's frame
-/// does not pay it: code the ahead-of-time images cannot hold (the runtime's generic collections over
-/// value types of other assemblies) is compiled here. Everything here is private to this class: a
-/// physics world of its own and collections nobody keeps, so no engine state is touched.
+/// Work a launch does on the thread pool inside the boot scene's wait, so the frames after it do not
+/// pay it: the game's own methods are readied, and code the ahead-of-time images cannot hold (the
+/// runtime's generic collections over value types of other assemblies) is compiled. Everything run
+/// here is private to this class: a physics world of its own and collections nobody keeps, so no
+/// engine state is touched.
 /// </summary>
 public static class WarmUp
 {
     /// <summary>Starts the work on the pool; nothing waits for it.</summary>
-    public static Task Start() => Task.Run(Run);
+    public static Task Start() => Task.WhenAll(Task.Run(PrepareOwnCode), Task.Run(Run));
 
     private static void Run()
     {
@@ -55,6 +58,74 @@ public static class WarmUp
         var sortValues = new int[] { 0, 1, 2 };
         sortKeys.AsSpan().Sort(sortValues.AsSpan());
         sortKeys.AsSpan().Sort();
+    }
+
+    /// <summary>
+    /// Readies every method of the game's own assemblies (their ahead-of-time code found and its
+    /// types loaded, or, for what has none, compiled) a few assemblies at a time, the scene
+    /// builders' first. Nothing is called; the first frames after the wait then go straight in.
+    /// </summary>
+    private static void PrepareOwnCode()
+    {
+        Assembly[] order =
+        [
+            typeof(Game.Content.GameSession).Assembly,
+            typeof(corvane.Runtime.SceneManagement.SceneManager).Assembly,
+            typeof(BodyPart).Assembly,
+            typeof(Platform.Engine).Assembly,
+            typeof(loadingScene).Assembly,
+        ];
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = 3 }, PrepareAssembly);
+    }
+
+    private static void PrepareAssembly(Assembly assembly)
+    {
+        const BindingFlags ALL = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        Type[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = [.. e.Types.OfType<Type>()];
+        }
+
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface)
+            {
+                continue;
+            }
+
+            foreach (var method in type.GetMethods(ALL))
+            {
+                Prepare(method);
+            }
+
+            foreach (var ctor in type.GetConstructors(ALL))
+            {
+                Prepare(ctor);
+            }
+        }
+    }
+
+    private static void Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
+        {
+            return;
+        }
+
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception e) when (e is ArgumentException or TypeLoadException or MissingMethodException or BadImageFormatException or FileNotFoundException or InvalidOperationException or NotSupportedException)
+        {
+            // Left to its first call, which reports the same.
+        }
     }
 
     /// <summary>A ragdoll's kinds of bodies, shapes and joints stepped in a world nobody else sees, with a fast body swept.</summary>
