@@ -11,6 +11,7 @@ public sealed partial class SceneObject : EngineObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private int _layer;
 
     public SceneObject(string name = "SceneObject", Transform? parent = null)
         : this(name, parent, null)
@@ -40,7 +41,25 @@ public sealed partial class SceneObject : EngineObject
 
     public Scene Scene { get; private set; }
 
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+            {
+                return;
+            }
+
+            _layer = value;
+
+            // Physics keeps its colliders by layer for queries that name a few layers.
+            if (Engine.HasCurrent)
+            {
+                Physics.PhysicsWorld.Peek()?.LayerChanged(this);
+            }
+        }
+    }
 
     public string Tag { get; set; } = "Untagged";
 

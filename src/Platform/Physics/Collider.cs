@@ -22,6 +22,9 @@ public abstract class Collider : Component
     internal ColliderLinks? Links;
     internal int Id = -1;
     internal RigidBody? Attached;
+    internal int IndexedLayer = -1;
+    internal Collider? LayerPrevious;
+    internal Collider? LayerNext;
 
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
     public bool IsTrigger
@@ -58,6 +61,8 @@ public abstract class Collider : Component
     {
         Shape = null;
         StaticBody = null;
+        IndexedLayer = -1;
+        LayerPrevious = LayerNext = null;
         PhysicsWorld.Current.AddCollider(this);
     }
 

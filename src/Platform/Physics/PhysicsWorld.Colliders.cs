@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
         body.MotionType = MotionType.Static;
         body.Friction = 0.5f;
         c.StaticBody = body;
-        c.Shape = shape;
+        SetShape(c, shape);
         c.SetAttached(null);
         _statics.Add(c);
     }
@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
         {
             _world.Remove(c.StaticBody);
             c.StaticBody = null;
-            c.Shape = null;
+            SetShape(c, null);
             _statics.Remove(c);
             return;
         }
@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
             ApplyMass(rb);
         }
 
-        c.Shape = null;
+        SetShape(c, null);
         c.SetAttached(null);
     }
 
@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
         var shape = MakeShape(c, offset, rel.ToMatrix());
         rb.Body!.AddShape(shape, MassInertiaUpdateMode.Update);
         rb.Colliders.Add(c);
-        c.Shape = shape;
+        SetShape(c, shape);
         c.SetAttached(rb);
     }
 

@@ -42,14 +42,82 @@ public sealed partial class PhysicsWorld
         _queryMask = layerMask;
         _queryTriggers = triggers;
         var max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!_world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, null, out var proxy, out var normal, out var lambda)
-            || proxy is not ColliderShape shape)
+        ColliderShape? shape;
+        JVector normal;
+        float lambda;
+        if (CountInLayers(layerMask) <= FEW_COLLIDERS)
+        {
+            shape = RayCastFew(origin.ToJ(), dir.ToJ(), max, out normal, out lambda);
+        }
+        else if (!_world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, null, out var proxy, out normal, out lambda))
+        {
+            shape = null;
+        }
+        else
+        {
+            shape = proxy as ColliderShape;
+        }
+
+        if (shape is null)
         {
             return false;
         }
 
         hit = new RaycastHit(shape.Owner, origin + (dir * lambda), normal.ToV(), lambda);
         return true;
+    }
+
+    /// <summary>
+    /// The library's ray cast over the colliders of the query's layers alone: each shape whose
+    /// broad-phase box the ray enters before the best hit so far is cast against, and a hit is
+    /// kept only when strictly nearer, so the nearest hit is the one the tree walk finds (of two
+    /// shapes met at exactly one distance, the one reported may differ).
+    /// </summary>
+    private ColliderShape? RayCastFew(JVector origin, JVector direction, float maxLambda, out JVector normal, out float lambda)
+    {
+        normal = default;
+        lambda = maxLambda;
+        ColliderShape? best = null;
+        var nodes = _world.DynamicTree.Nodes;
+        for (var l = 0; l < 32; l++)
+        {
+            if ((_queryMask & (1 << l)) == 0)
+            {
+                continue;
+            }
+
+            for (var c = _layerFirst[l]; c is not null; c = c.LayerNext)
+            {
+                if (!InTree(c, nodes, out var s, out var node) || !Accept(c)
+                    || !nodes[node].ExpandedBox.RayIntersect(origin, direction, out var enter) || enter > lambda)
+                {
+                    continue;
+                }
+
+                if (s.RayCast(origin, direction, out var n, out var at) && at < lambda)
+                {
+                    best = s;
+                    normal = n;
+                    lambda = at;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The collider's own shape, when it is in the broad-phase tree.</summary>
+    private static bool InTree(Collider c, ReadOnlySpan<DynamicTree.Node> nodes, out ColliderShape shape, out int node)
+    {
+        shape = c.Shape!;
+        node = -1;
+        if (shape is null || !ReferenceEquals(shape.Owner, c))
+        {
+            return false;
+        }
+
+        node = ((IDynamicTreeProxy)shape).NodePtr;
+        return (uint)node < (uint)nodes.Length && ReferenceEquals(nodes[node].Proxy, shape);
     }
 
     /// <summary>Sweeps a sphere from <paramref name="origin"/>; the first collider it would touch. A sphere that starts overlapping hits at distance 0.</summary>
@@ -93,19 +161,13 @@ public sealed partial class PhysicsWorld
         var centre = position.ToJ();
         var ext = new JVector(radius);
         var box = new JBoundingBox(centre - ext, centre + ext);
-        _candidates.Clear();
-        var sink = new CandidateSink(_candidates);
-        _world.DynamicTree.Query(ref sink, box);
+        GatherCandidates(box);
         var sphere = SupportPrimitives.CreateSphere(radius);
         var identity = JQuaternion.Identity;
         var count = 0;
         for (var i = 0; i < _candidates.Count && count < results.Length; i++)
         {
-            if (_candidates[i] is not ColliderShape shape || !Accept(shape.Owner))
-            {
-                continue;
-            }
-
+            var shape = (ColliderShape)_candidates[i];
             var body = shape.RigidBody;
             if (NarrowPhase.Overlap(sphere, shape, identity, body.Orientation, centre, body.Position))
             {
@@ -117,9 +179,49 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
-    private readonly struct CandidateSink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
+    /// <summary>
+    /// Gathers the shapes of the query's layers that may overlap <paramref name="box"/>: from
+    /// the layers' own colliders when they are few (each whose broad-phase box meets the query's),
+    /// else from the tree. Both give the same shapes; only their order may differ.
+    /// </summary>
+    private void GatherCandidates(in JBoundingBox box)
     {
-        public void Add(in IDynamicTreeProxy item) => list.Add(item);
+        _candidates.Clear();
+        if (CountInLayers(_queryMask) > FEW_COLLIDERS)
+        {
+            var sink = new CandidateSink(_candidates, this);
+            _world.DynamicTree.Query(ref sink, box);
+            return;
+        }
+
+        var nodes = _world.DynamicTree.Nodes;
+        for (var l = 0; l < 32; l++)
+        {
+            if ((_queryMask & (1 << l)) == 0)
+            {
+                continue;
+            }
+
+            for (var c = _layerFirst[l]; c is not null; c = c.LayerNext)
+            {
+                if (InTree(c, nodes, out var s, out var node) && Accept(c) && !nodes[node].ExpandedBox.Disjoint(box))
+                {
+                    _candidates.Add(s);
+                }
+            }
+        }
+    }
+
+    // Only shapes the query accepts are kept, so the narrow phase walks no others.
+    private readonly struct CandidateSink(List<IDynamicTreeProxy> list, PhysicsWorld world) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item)
+        {
+            if (item is ColliderShape s && world.Accept(s.Owner))
+            {
+                list.Add(item);
+            }
+        }
     }
 
     internal static bool IsShape(IDynamicTreeProxy proxy) => proxy is RigidBodyShape;

@@ -159,7 +159,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         DropJointsOf(rb);
         foreach (var c in rb.Colliders)
         {
-            c.Shape = null;
+            SetShape(c, null);
             c.SetAttached(null);
         }
 

@@ -65,4 +65,54 @@ public sealed class QueryTests : PhysicsFixture
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Queries_of_a_few_layers_answer_as_the_whole_world_would_as_colliders_come_go_and_change_layer()
+    {
+        var ground = Ground(layer: 3);
+        var bodyPart = Ball(new Vector3(0f, 0.5f, 0f), radius: 0.2f, layer: 5);
+        bodyPart.IsKinematic = true;
+
+        // A crowd on another layer: a mask that takes it in walks the whole tree, one without it does not.
+        for (var i = 0; i < 80; i++)
+        {
+            var limb = new SceneObject("limb") { Layer = 5 };
+            limb.Transform.Position = new Vector3(-20f + (i * 0.5f), 3f, 0f);
+            limb.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.1f, 0.1f, 0.1f));
+        }
+
+        Driver.Step(1);
+        var few = LayerMask.FromLayer(3);
+        var all = few | LayerMask.FromLayer(5);
+        var buffer = new Collider[4];
+        foreach (var x in new[] { -3.3f, 0.7f, 2.45f })
+        {
+            var from = new Vector3(x, 1f, 0f);
+            Assert.True(Queries.Raycast(from, new Vector3(0.2f, -1f, 0f), out var a, 5f, few));
+            Assert.True(Queries.Raycast(from, new Vector3(0.2f, -1f, 0f), out var b, 5f, all));
+            Assert.Equal((b.Collider, b.Point, b.Normal, b.Distance), (a.Collider, a.Point, a.Normal, a.Distance));
+            Assert.Equal(1, Queries.OverlapSphereNonAlloc(new Vector3(x, 0.05f, 0f), 0.1f, buffer, few));
+            Assert.Same(ground, buffer[0]);
+        }
+
+        var probe = new Vector3(0.7f, 0.05f, 0f);
+        ground.SceneObject.Layer = 4;
+        Assert.False(Queries.Raycast(Vector3.UnitY, -Vector3.UnitY, out _, 5f, few));
+        Assert.Equal(0, Queries.OverlapSphereNonAlloc(probe, 0.1f, buffer, few));
+        Assert.True(Queries.Raycast(Vector3.UnitY, -Vector3.UnitY, out _, 5f, LayerMask.FromLayer(4)));
+
+        ground.SceneObject.Layer = 3;
+        ground.Enabled = false;
+        Assert.Equal(0, Queries.OverlapSphereNonAlloc(probe, 0.1f, buffer, few));
+        ground.Enabled = true;
+        Assert.Equal(1, Queries.OverlapSphereNonAlloc(probe, 0.1f, buffer, few));
+
+        // A copy joins the index as itself, not through its original.
+        var copy = EngineObject.Instantiate(ground.SceneObject);
+        copy.Transform.Position = new Vector3(0f, -2f, 0f);
+        EngineObject.Destroy(ground.SceneObject);
+        Driver.Step(1);
+        Assert.True(Queries.Raycast(Vector3.UnitY, -Vector3.UnitY, out var last, 5f, few));
+        Assert.Same(copy, last.Collider.SceneObject);
+    }
 }
