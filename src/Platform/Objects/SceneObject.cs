@@ -140,6 +140,39 @@ public sealed partial class SceneObject : EngineObject
 
     internal static void ComponentsChanged() => Interlocked.Increment(ref _componentVersion);
 
+    // The roles of this object's components together and its first rectangle, for the UI walks;
+    // worked out again once components anywhere came or went.
+    private int _rolesVersion = -1;
+    private ComponentRoles _roles;
+    private Component? _firstRect;
+
+    /// <summary>Every role among the components, and the first rectangle among them.</summary>
+    internal ComponentRoles RolesOfComponents(out Component? firstRect)
+    {
+        var version = ComponentVersion;
+        if (_rolesVersion != version)
+        {
+            var roles = ComponentRoles.None;
+            Component? rect = null;
+            for (var i = 0; i < _components.Count; i++)
+            {
+                var c = _components[i];
+                roles |= c.Roles;
+                if (rect is null && (c.Roles & ComponentRoles.Rect) != 0)
+                {
+                    rect = c;
+                }
+            }
+
+            _roles = roles;
+            _firstRect = rect;
+            _rolesVersion = version;
+        }
+
+        firstRect = _firstRect;
+        return _roles;
+    }
+
     public T? GetComponent<T>()
         where T : class
     {

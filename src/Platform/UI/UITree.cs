@@ -64,50 +64,33 @@ internal static class UITree
             return;
         }
 
-        // One pass sorts the object's components; the rarer kinds are looked at again only when present.
+        // The object's roles are kept between frames; groups and masks, which read settings that
+        // may change any time, are looked at again where present.
         var comps = so.ComponentList;
-        RectTransform? rt = null;
+        var roles = so.RolesOfComponents(out var first);
+        var rt = first is null ? null : Unsafe.As<RectTransform>(first);
         Mask? mask = null;
-        var layouts = false;
-        var graphics = false;
-        for (var i = 0; i < comps.Count; i++)
+        var layouts = (roles & ComponentRoles.LayoutController) != 0;
+        var graphics = (roles & ComponentRoles.Graphic) != 0;
+        if ((roles & (ComponentRoles.CanvasGroup | ComponentRoles.Mask)) != 0)
         {
-            var c = comps[i];
-            var roles = c.Roles;
-            if (roles == ComponentRoles.None)
+            for (var i = 0; i < comps.Count; i++)
             {
-                continue;
-            }
-
-            if ((roles & ComponentRoles.Rect) != 0)
-            {
-                rt ??= Unsafe.As<RectTransform>(c);
-            }
-            else if ((roles & ComponentRoles.Graphic) != 0)
-            {
-                graphics = true;
-                layouts |= (roles & ComponentRoles.LayoutController) != 0;
-            }
-            else if ((roles & ComponentRoles.CanvasGroup) != 0)
-            {
-                var g = Unsafe.As<CanvasGroup>(c);
-                if (g.Enabled)
+                var c = comps[i];
+                if ((c.Roles & ComponentRoles.CanvasGroup) != 0)
                 {
-                    state = g.IgnoreParentGroups
-                        ? new State(g.Alpha, g.Interactable, g.BlocksRaycasts, state.HasClip, state.Clip)
-                        : new State(state.Alpha * g.Alpha, state.Interactable && g.Interactable, state.Blocks && g.BlocksRaycasts, state.HasClip, state.Clip);
+                    var g = Unsafe.As<CanvasGroup>(c);
+                    if (g.Enabled)
+                    {
+                        state = g.IgnoreParentGroups
+                            ? new State(g.Alpha, g.Interactable, g.BlocksRaycasts, state.HasClip, state.Clip)
+                            : new State(state.Alpha * g.Alpha, state.Interactable && g.Interactable, state.Blocks && g.BlocksRaycasts, state.HasClip, state.Clip);
+                    }
                 }
-            }
-            else if ((roles & ComponentRoles.Mask) != 0)
-            {
-                if (c.IsActiveAndEnabled)
+                else if ((c.Roles & ComponentRoles.Mask) != 0 && c.IsActiveAndEnabled)
                 {
                     mask = Unsafe.As<Mask>(c);
                 }
-            }
-            else if ((roles & ComponentRoles.LayoutController) != 0)
-            {
-                layouts = true;
             }
         }
 
