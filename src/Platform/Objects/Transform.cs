@@ -299,9 +299,10 @@ public sealed class Transform
         }
 
         _dirty = true;
-        foreach (var c in _children)
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
         {
-            c.MarkDirty();
+            children[i].MarkDirty();
         }
     }
 
