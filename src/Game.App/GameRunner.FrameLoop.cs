@@ -38,6 +38,9 @@ public static partial class GameRunner
 
         public AutoplayBot? Bot { get; private set; }
 
+        /// <summary>Run on the engine's thread just before the rest of an install begun with the boot scene alone.</summary>
+        public Action? BeforeInstall { get; set; }
+
         public StartUpReport? StartUp { get; private set; }
 
         public int Frames { get; private set; }
@@ -67,6 +70,7 @@ public static partial class GameRunner
             if (_finishInstall is { } finish)
             {
                 _finishInstall = null;
+                BeforeInstall?.Invoke();
                 Installed(finish());
 
                 // The wait's idle frames leave the pool free: the first level's frame then finds this code compiled.

@@ -41,19 +41,35 @@ public static partial class GameRunner
         FrameLoop? loop = null;
         ExceptionDispatchInfo? failure = null;
         long? lastFrame = null;
+        using var framesBegin = new ManualResetEventSlim();
         using var windowUp = new ManualResetEventSlim();
         var helper = new Thread(() =>
         {
             try
             {
                 loop = start();
-                host.OpenAudio();
+
+                // Nothing sounds in the boot scene's frames: the device is taken just before the rest
+                // of the game is installed, inside the wait.
+                loop.BeforeInstall = host.OpenAudio;
                 host.PresetScreen();
-                lastFrame = RunBeforeWindow(loop, windowUp, fixedStep);
+                lastFrame = RunBeforeWindow(loop, windowUp, fixedStep, () =>
+                {
+                    // Loading raylib holds up every thread's first call into native code and music and
+                    // the levels bring the launch's first collection: both start once the wait has
+                    // begun, which absorbs them. The device is asked for before the install takes it.
+                    framesBegin.Set();
+                    DesktopHost.Prepare(audio: true);
+                    LoadAhead();
+                });
             }
             catch (Exception e)
             {
                 failure = ExceptionDispatchInfo.Capture(e);
+            }
+            finally
+            {
+                framesBegin.Set();
             }
         }, START_STACK)
         { Name = "Start", IsBackground = true };
@@ -61,6 +77,9 @@ public static partial class GameRunner
         refused = null;
         try
         {
+            // raylib loads with the window, so that too waits for the boot scene's wait.
+            framesBegin.Wait();
+
             // The renderer's shaders and textures are made while the helper still runs frames.
             host.OpenWindow();
             host.PrepareRenderer();
@@ -87,10 +106,14 @@ public static partial class GameRunner
         return loop!;
     }
 
-    /// <summary>Runs frames until the window stands; returns when (a <see cref="Stopwatch"/> timestamp) the next frame's time began.</summary>
-    private static long RunBeforeWindow(FrameLoop loop, ManualResetEventSlim windowUp, bool fixedStep)
+    /// <summary>
+    /// Runs frames until the window stands, calling <paramref name="begun"/> once the first frame's
+    /// time began; returns when (a <see cref="Stopwatch"/> timestamp) the next frame's time began.
+    /// </summary>
+    private static long RunBeforeWindow(FrameLoop loop, ManualResetEventSlim windowUp, bool fixedStep, Action begun)
     {
         var began = Stopwatch.GetTimestamp();
+        begun();
         var dt = FIXED_FRAME;
         while (!windowUp.IsSet && loop.WantsMore)
         {

@@ -45,20 +45,22 @@ public static partial class GameRunner
             return 4;
         }
 
-        // Music, levels, the window's font, the sound device and the local time zone are made off the
-        // main thread from the launch on; even starting them is left to the pool, so this thread goes
-        // straight on to the boot scene, whose wait begins with its first frame.
-        if (!options.Headless)
+        // The local time zone is read off this thread from the launch on, as the clock needs it soon.
+        _ = Task.Run(() => TimeZoneInfo.Local);
+
+        // The window's font and the sound device are made on the pool too. Loading raylib holds up
+        // every thread's first call into native code, so a launch that shows the boot scene starts
+        // them only once the boot scene's frames run, whose wait then absorbs that (see StartBeforeWindow).
+        if (!options.Headless && !ShowsBootScene(options))
         {
             DesktopHost.Prepare(audio: true);
         }
 
-        _ = Task.Run(() =>
+        // Music and the levels likewise, as their garbage brings the launch's first collection.
+        if (options.Headless || !ShowsBootScene(options))
         {
-            Game.Content.Audio.MusicLibrary.Prepare();
-            _ = Game.Content.Levels.LevelFiles.LoadAhead();
-            _ = TimeZoneInfo.Local;
-        });
+            LoadAhead();
+        }
 
         var dataDir = Path.GetFullPath(options.DataDirectory ?? DataPaths.DefaultDataDirectory()!);
         var clock = new Replay.FrameClock(options.Date is { } date ? new DateClock(date, new SystemClock()) : new SystemClock());
@@ -148,6 +150,15 @@ public static partial class GameRunner
             tapes.End(engine, crashed);
         }
     }
+
+    /// <summary>Whether a run in the window starts with the boot scene, as the game's own scenes do.</summary>
+    private static bool ShowsBootScene(AppOptions options) => options.ContactSheetPath is null && !VisualScenes.IsDesktop(options.Scene);
+
+    private static void LoadAhead() => Task.Run(() =>
+    {
+        Game.Content.Audio.MusicLibrary.Prepare();
+        _ = Game.Content.Levels.LevelFiles.LoadAhead();
+    });
 
     private static int RunHeadless(FrameLoop loop)
     {
