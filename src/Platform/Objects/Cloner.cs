@@ -143,7 +143,7 @@ internal static class Cloner
         {
             var et = t.GetGenericArguments()[0];
             var src = (IList)v;
-            var nl = (IList)Activator.CreateInstance(t, src.Count)!;
+            var nl = (IList)Activator.CreateInstance(t)!;
             foreach (var item in src)
             {
                 nl.Add(CopyValue(item, map, depth + 1));
