@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld
             index[i] = i;
         }
 
-        keys.Sort(index);
+        SortByKey(keys, index);
 
         // The same pair can be reported more than once a step (sweeps); keep the first reported.
         _sorted.Clear();
@@ -159,6 +159,33 @@ public sealed partial class PhysicsWorld
 
         (_previous, _contacts) = (_contacts, _previous);
         _contacts.Clear();
+    }
+
+    // A step's few dozen contacts sort fastest by insertion; a crowd's hundreds by the runtime's
+    // sort. Equal keys are resolved by their smallest index below, so either order gives one result.
+    private static void SortByKey(Span<long> keys, Span<int> index)
+    {
+        if (keys.Length > 64)
+        {
+            keys.Sort(index);
+            return;
+        }
+
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var k = keys[i];
+            var v = index[i];
+            var j = i - 1;
+            while (j >= 0 && keys[j] > k)
+            {
+                keys[j + 1] = keys[j];
+                index[j + 1] = index[j];
+                j--;
+            }
+
+            keys[j + 1] = k;
+            index[j + 1] = v;
+        }
     }
 
     private readonly record struct ContactRecord(long Key, Collider A, Collider B, Vector3 Point, Vector3 NormalOnA, Vector3 RelativeVelocityOfA, bool Trigger);
