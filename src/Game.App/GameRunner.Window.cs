@@ -108,13 +108,17 @@ public static partial class GameRunner
 
     /// <summary>
     /// Runs frames until the window stands, calling <paramref name="begun"/> once the first frame's
-    /// time began; returns when (a <see cref="Stopwatch"/> timestamp) the next frame's time began.
+    /// time began; returns when (a <see cref="Stopwatch"/> timestamp) the next frame's time began,
+    /// moved back by any time still owed to the game.
     /// </summary>
     private static long RunBeforeWindow(FrameLoop loop, ManualResetEventSlim windowUp, bool fixedStep, Action begun)
     {
         var began = Stopwatch.GetTimestamp();
         begun();
         var dt = FIXED_FRAME;
+
+        // The frame that installs the game runs long: the wait's time must not lose what it held back.
+        var times = default(CarriedFrameTime);
         while (!windowUp.IsSet && loop.WantsMore)
         {
             loop.Windowless(dt, shown: false);
@@ -127,10 +131,10 @@ public static partial class GameRunner
             }
 
             var now = Stopwatch.GetTimestamp();
-            dt = fixedStep ? FIXED_FRAME : (float)Math.Min(Stopwatch.GetElapsedTime(began, now).TotalSeconds, 0.25);
+            dt = fixedStep ? FIXED_FRAME : times.Take(Stopwatch.GetElapsedTime(began, now).TotalSeconds);
             began = now;
         }
 
-        return began;
+        return began - (long)(times.Owed * Stopwatch.Frequency);
     }
 }
