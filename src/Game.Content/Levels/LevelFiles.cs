@@ -38,7 +38,9 @@ public static class LevelFiles
 
     public static string ReadText(string file)
     {
-        if (_replaced.Value is { } replaced && replaced.TryGetValue(file, out var text))
+        // A run's replacement ends with its engine: a read after that run (the next test, with no
+        // engine yet) gets the shipped file, not the damaged one.
+        if (Platform.Engine.HasCurrent && _replaced.Value is { } replaced && replaced.TryGetValue(file, out var text))
         {
             return text;
         }

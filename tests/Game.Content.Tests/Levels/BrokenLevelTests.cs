@@ -56,6 +56,17 @@ public sealed class BrokenLevelTests : IDisposable
     }
 
     [Fact]
+    public void A_replacement_ends_with_its_run_so_a_read_after_it_gets_the_shipped_file()
+    {
+        using (new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 }))
+        {
+            LevelFiles.ReplaceForThisRun("level_02.json", """{"name":"Level 2","characters":null}""");
+        }
+
+        Assert.NotEmpty(LevelFiles.Load("level_02.json", LevelNames.Catalogs).Characters);
+    }
+
+    [Fact]
     public void A_damaged_bonus_level_is_left_out_and_the_others_are_still_offered()
     {
         using var driver = new HeadlessDriver(new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false, Seed = 1 });
