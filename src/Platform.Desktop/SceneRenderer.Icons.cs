@@ -38,14 +38,7 @@ internal sealed partial class SceneRenderer
         var projection = Matrix4x4.CreateOrthographicOffCenter(-half, half, -half / aspect, half / aspect, 0.01f, depth * 2f);
         var view = Matrix4x4.CreateLookAt(centre + new Vector3(0f, 0f, depth), centre, Vector3.UnitY);
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(turn * view));
-        Rlgl.EnableDepthTest();
+        BeginView(projection, turn * view);
         Rlgl.DisableBackfaceCulling();
         var flat = icon.Style == ModelIconStyle.Silhouette;
         _lit.SetLight(ICON_LIGHT, flat ? Vector3.Zero : Vector3.One, flat ? 1f : 0.45f, centre + new Vector3(0f, 0f, depth));
@@ -57,11 +50,7 @@ internal sealed partial class SceneRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.DisableDepthTest();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        EndView();
     }
 
     private void DrawIconPart(Renderer r, Platform.Mathematics.Color? flat)

@@ -23,14 +23,7 @@ internal sealed partial class SceneRenderer
             0f, cot, 0f, 0f,
             0f, 0f, (far + near) / (near - far), -1f,
             0f, 0f, 2f * far * near / (near - far), 0f);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view));
-        Rlgl.EnableDepthTest();
+        BeginView(projection, view);
         Rlgl.SetCullFace(0);
         _lit.SetLight(DEFAULT_LIGHT, Vector3.One, 0.38f, eye);
         _lit.ClearPointLights();
@@ -89,10 +82,6 @@ internal sealed partial class SceneRenderer
 
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
-        Rlgl.DisableDepthTest();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        EndView();
     }
 }

@@ -69,14 +69,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private void DrawCamera(RenderWorld world, Camera cam, float aspect)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(cam.GetProjectionMatrix(aspect)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(cam.WorldToCameraMatrix));
-        Rlgl.EnableDepthTest();
+        BeginView(cam.GetProjectionMatrix(aspect), cam.WorldToCameraMatrix);
 
         // The eye space mirrors Z, so outward faces reach the screen clockwise: cull the other side.
         Rlgl.SetCullFace(0);
@@ -120,6 +113,25 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
+        EndView();
+    }
+
+    /// <summary>Flushes what was batched for the 2D layer and starts a 3D view: the projection pushed, the camera's view set, depth tested.</summary>
+    private static void BeginView(Matrix4x4 projection, Matrix4x4 view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Ends a view begun by <see cref="BeginView"/>: no depth test, the 2D layer's projection back.</summary>
+    private static void EndView()
+    {
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
