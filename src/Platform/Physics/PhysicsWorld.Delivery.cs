@@ -73,6 +73,13 @@ public sealed partial class PhysicsWorld
     {
         var collision = e >= ContactEvent.CollisionEnter;
         var role = collision ? ComponentRoles.CollisionHandler : ComponentRoles.TriggerHandler;
+
+        // Most bodies in a fight hear nothing: their objects' kept roles say so without a walk.
+        if ((so.RolesOfComponents(out _) & role) == 0)
+        {
+            return;
+        }
+
         var list = so.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {

@@ -27,6 +27,22 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_handler_added_after_contacts_went_unheard_hears_the_next_ones()
+    {
+        // The first landing reaches an object with no handler, which is then passed over quickly;
+        // a handler added afterwards must not be passed over with it.
+        Ground();
+        var ball = Ball(new Vector3(0f, 1f, 0f));
+        Driver.Step(100);
+        var log = ball.SceneObject.AddComponent<ContactLog>();
+
+        ball.Position = new Vector3(0f, 1f, 0f);
+        Driver.Step(100);
+
+        Assert.Equal(["collision-exit:ground", "collision-enter:ground"], log.Events);
+    }
+
+    [Fact]
     public void A_trigger_reports_enter_stay_and_exit_to_both_sides_and_pushes_nothing()
     {
         var zoneObject = new SceneObject("zone");
