@@ -165,7 +165,7 @@ public sealed partial class PhysicsWorld
     // sort. Equal keys are resolved by their smallest index below, so either order gives one result.
     private static void SortByKey(Span<long> keys, Span<int> index)
     {
-        if (keys.Length > 64)
+        if (keys.Length > INSERTION_SORT_MOST)
         {
             keys.Sort(index);
             return;
@@ -186,6 +186,17 @@ public sealed partial class PhysicsWorld
             keys[j + 1] = k;
             index[j + 1] = v;
         }
+    }
+
+    private const int INSERTION_SORT_MOST = 64;
+
+    // The runtime's sort makes its helper on first use: done here, a fight's first crowded step
+    // (more contacts than the insertion sort takes) allocates nothing.
+    private static void WarmSort()
+    {
+        Span<long> keys = stackalloc long[INSERTION_SORT_MOST + 1];
+        Span<int> index = stackalloc int[INSERTION_SORT_MOST + 1];
+        SortByKey(keys, index);
     }
 
     private readonly record struct ContactRecord(long Key, Collider A, Collider B, Vector3 Point, Vector3 NormalOnA, Vector3 RelativeVelocityOfA, bool Trigger);

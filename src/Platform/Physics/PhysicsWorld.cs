@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         _world.CcdIterations = CCD_PASSES;
         InitQueries();
         _world.PostSubStep += HoldPlane;
+        WarmSort();
     }
 
     /// <summary>The world of the running engine, created and registered on first use.</summary>
