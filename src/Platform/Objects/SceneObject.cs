@@ -121,12 +121,14 @@ public sealed partial class SceneObject : EngineObject
     {
         c.Attach(this);
         _components.Add(c);
+        _rolesStale = true;
         Interlocked.Increment(ref _componentVersion);
     }
 
     internal void DetachComponent(Component c)
     {
         _components.Remove(c);
+        _rolesStale = true;
         Interlocked.Increment(ref _componentVersion);
     }
 
@@ -140,17 +142,16 @@ public sealed partial class SceneObject : EngineObject
 
     internal static void ComponentsChanged() => Interlocked.Increment(ref _componentVersion);
 
-    // The roles of this object's components together and its first rectangle, for the UI walks;
-    // worked out again once components anywhere came or went.
-    private int _rolesVersion = -1;
+    // The roles of this object's components together and its first rectangle, for the UI walks and
+    // contact delivery; worked out again once a component came or went on this object.
+    private bool _rolesStale = true;
     private ComponentRoles _roles;
     private Component? _firstRect;
 
     /// <summary>Every role among the components, and the first rectangle among them.</summary>
     internal ComponentRoles RolesOfComponents(out Component? firstRect)
     {
-        var version = ComponentVersion;
-        if (_rolesVersion != version)
+        if (_rolesStale)
         {
             var roles = ComponentRoles.None;
             Component? rect = null;
@@ -166,7 +167,7 @@ public sealed partial class SceneObject : EngineObject
 
             _roles = roles;
             _firstRect = rect;
-            _rolesVersion = version;
+            _rolesStale = false;
         }
 
         firstRect = _firstRect;
