@@ -9,9 +9,9 @@ public sealed partial class PhysicsWorld
     // Colliders in the world by the layer their object is on, in the order they joined: a chain
     // through the colliders themselves, so a death or a cut that moves a body's colliders to
     // another layer allocates nothing.
-    private readonly Collider?[] _layerFirst = new Collider?[32];
-    private readonly Collider?[] _layerLast = new Collider?[32];
-    private readonly int[] _layerCount = new int[32];
+    private readonly Collider?[] _layerFirst = new Collider?[LayerMask.LAYER_COUNT];
+    private readonly Collider?[] _layerLast = new Collider?[LayerMask.LAYER_COUNT];
+    private readonly int[] _layerCount = new int[LayerMask.LAYER_COUNT];
 
     /// <summary>Gives the collider its shape in the world (or takes it away) and keeps the layer index in step.</summary>
     private void SetShape(Collider c, ColliderShape? shape)
@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var layer = c.SceneObject.Layer & 31;
+        var layer = c.SceneObject.Layer & (LayerMask.LAYER_COUNT - 1);
         c.IndexedLayer = layer;
         c.LayerPrevious = _layerLast[layer];
         c.LayerNext = null;
@@ -89,7 +89,7 @@ public sealed partial class PhysicsWorld
     private int CountInLayers(int mask)
     {
         var n = 0;
-        for (var l = 0; l < 32 && n <= FEW_COLLIDERS; l++)
+        for (var l = 0; l < LayerMask.LAYER_COUNT && n <= FEW_COLLIDERS; l++)
         {
             if ((mask & (1 << l)) != 0)
             {
@@ -98,5 +98,49 @@ public sealed partial class PhysicsWorld
         }
 
         return n;
+    }
+
+    /// <summary>
+    /// The colliders in the world on the layers of <paramref name="mask"/> that the running query
+    /// accepts, each with its shape and broad-phase node: the few-collider path of rays and overlaps.
+    /// </summary>
+    private LayerColliders CollidersInLayers(int mask) => new(this, mask);
+
+    private ref struct LayerColliders(PhysicsWorld world, int mask)
+    {
+        private readonly ReadOnlySpan<Jitter2.Collision.DynamicTree.Node> _nodes = world._world.DynamicTree.Nodes;
+        private int _layer = -1;
+        private Collider? _next;
+
+        public (ColliderShape Shape, int Node) Current { get; private set; }
+
+        public readonly LayerColliders GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (true)
+            {
+                while (_next is null)
+                {
+                    if (++_layer >= LayerMask.LAYER_COUNT)
+                    {
+                        return false;
+                    }
+
+                    if ((mask & (1 << _layer)) != 0)
+                    {
+                        _next = world._layerFirst[_layer];
+                    }
+                }
+
+                var c = _next;
+                _next = c.LayerNext;
+                if (InTree(c, _nodes, out var shape, out var node) && world.Accept(c))
+                {
+                    Current = (shape, node);
+                    return true;
+                }
+            }
+        }
     }
 }

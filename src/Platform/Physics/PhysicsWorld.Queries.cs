@@ -79,27 +79,14 @@ public sealed partial class PhysicsWorld
         lambda = maxLambda;
         ColliderShape? best = null;
         var nodes = _world.DynamicTree.Nodes;
-        for (var l = 0; l < 32; l++)
+        foreach (var (s, node) in CollidersInLayers(_queryMask))
         {
-            if ((_queryMask & (1 << l)) == 0)
+            if (nodes[node].ExpandedBox.RayIntersect(origin, direction, out var enter) && enter <= lambda
+                && s.RayCast(origin, direction, out var n, out var at) && at < lambda)
             {
-                continue;
-            }
-
-            for (var c = _layerFirst[l]; c is not null; c = c.LayerNext)
-            {
-                if (!InTree(c, nodes, out var s, out var node) || !Accept(c)
-                    || !nodes[node].ExpandedBox.RayIntersect(origin, direction, out var enter) || enter > lambda)
-                {
-                    continue;
-                }
-
-                if (s.RayCast(origin, direction, out var n, out var at) && at < lambda)
-                {
-                    best = s;
-                    normal = n;
-                    lambda = at;
-                }
+                best = s;
+                normal = n;
+                lambda = at;
             }
         }
 
@@ -195,19 +182,11 @@ public sealed partial class PhysicsWorld
         }
 
         var nodes = _world.DynamicTree.Nodes;
-        for (var l = 0; l < 32; l++)
+        foreach (var (s, node) in CollidersInLayers(_queryMask))
         {
-            if ((_queryMask & (1 << l)) == 0)
+            if (!nodes[node].ExpandedBox.Disjoint(box))
             {
-                continue;
-            }
-
-            for (var c = _layerFirst[l]; c is not null; c = c.LayerNext)
-            {
-                if (InTree(c, nodes, out var s, out var node) && Accept(c) && !nodes[node].ExpandedBox.Disjoint(box))
-                {
-                    _candidates.Add(s);
-                }
+                _candidates.Add(s);
             }
         }
     }
