@@ -34,46 +34,6 @@ public sealed partial class PhysicsWorld
     private int _writeOrderBodies = -1;
     private int _writeOrderHierarchy = -1;
 
-    // Swept bodies whose velocity our code changed since the last step, each once.
-    private readonly List<RigidBody> _staleSweeps = new(64);
-
-    internal void QueueSweepBounds(RigidBody rb) => _staleSweeps.Add(rb);
-
-    /// <summary>The broad-phase boxes of swept bodies grown for the velocities they start this step with.</summary>
-    private void RefreshSweepBounds(float dt)
-    {
-        var tree = _world.DynamicTree;
-        for (var i = 0; i < _staleSweeps.Count; i++)
-        {
-            var rb = _staleSweeps[i];
-            if (!rb.SweepBoundsStale || rb.Body is null)
-            {
-                continue;
-            }
-
-            rb.SweepBoundsStale = false;
-            var colliders = rb.Colliders;
-            for (var k = 0; k < colliders.Count; k++)
-            {
-                if (colliders[k].Shape is not { } shape)
-                {
-                    continue;
-                }
-
-                // The sweep searches from the shape's own box, so that one is always refreshed; the
-                // tree's node moves only when the box left its enlarged one, as the library's own
-                // broad-phase update decides at the end of each step.
-                shape.UpdateWorldBoundingBox(dt);
-                if (!tree.Nodes[((Jitter2.Collision.IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox))
-                {
-                    tree.Update(shape, dt);
-                }
-            }
-        }
-
-        _staleSweeps.Clear();
-    }
-
     private void SyncMovedTransforms()
     {
         for (var i = 0; i < _statics.Count; i++)

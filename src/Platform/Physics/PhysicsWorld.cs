@@ -125,6 +125,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         body.Restitution = rb.Bounciness;
         body.AffectedByGravity = rb.UseGravity;
         body.EnableCcd = rb.ContinuousCollision;
+        SetSwept(rb, rb.ContinuousCollision);
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         rb.SyncedPosition = t.Position;
         rb.SyncedRotation = t.Rotation;
@@ -166,6 +167,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
         rb.Colliders.Clear();
         _world.Remove(rb.Body);
+        SetSwept(rb, false);
         _bodies[rb.Index] = null;
         _bodiesVersion++;
         rb.Body = null;

@@ -96,7 +96,11 @@ public sealed partial class RigidBody : Component
         set
         {
             _continuous = value;
-            Body?.EnableCcd = value;
+            if (Body is not null)
+            {
+                Body.EnableCcd = value;
+                World!.SetSwept(this, value);
+            }
         }
     }
 

@@ -101,6 +101,24 @@ public sealed class TunnellingTests : PhysicsFixture
         Assert.Contains("collision-enter:forearm", log.Events);
     }
 
+    // Each sweep searches the other weapon's broad-phase box, so a weapon flung from rest must
+    // have that box grown for its new speed before the step, not only its own search box.
+    [Fact]
+    public void Two_weapons_flung_at_each_other_from_rest_meet_within_the_step()
+    {
+        var (left, log) = Blade(new Vector3(-0.5f, 1f, 0f), trigger: false);
+        var (right, _) = Blade(new Vector3(0.5f, 1f, 0f), trigger: false);
+        right.SceneObject.Name = "other blade";
+        Driver.Step(5);
+
+        left.Velocity = new Vector3(40f, 0f, 0f);
+        right.Velocity = new Vector3(-40f, 0f, 0f);
+        Driver.Step(1);
+
+        Assert.Contains("collision-enter:other blade", log.Events);
+        Assert.True(left.Position.X < right.Position.X, $"the blades crossed: {left.Position.X} and {right.Position.X}");
+    }
+
     [Theory]
     [InlineData(10f)]
     [InlineData(20f)]
