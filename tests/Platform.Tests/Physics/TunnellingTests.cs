@@ -18,7 +18,7 @@ public sealed class TunnellingTests : PhysicsFixture
         }
     }
 
-    private static (RigidBody blade, ContactLog log) Blade(Vector3 at, bool trigger)
+    private static (RigidBody blade, ContactLog log) Blade(Vector3 at, bool trigger, bool swept = true)
     {
         var so = new SceneObject("blade");
         so.Transform.Position = at;
@@ -26,7 +26,7 @@ public sealed class TunnellingTests : PhysicsFixture
         {
             r.Mass = 1f;
             r.UseGravity = false;
-            r.ContinuousCollision = true;
+            r.ContinuousCollision = swept;
         });
         so.AddComponent<BoxCollider>(c =>
         {
@@ -103,13 +103,16 @@ public sealed class TunnellingTests : PhysicsFixture
 
     // Each sweep searches the other weapon's broad-phase box, so a weapon flung from rest must
     // have that box grown for its new speed before the step, not only its own search box.
-    [Fact]
-    public void Two_weapons_flung_at_each_other_from_rest_meet_within_the_step()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_weapons_flung_at_each_other_from_rest_meet_within_the_step(bool sweptOnlyNow)
     {
-        var (left, log) = Blade(new Vector3(-0.5f, 1f, 0f), trigger: false);
-        var (right, _) = Blade(new Vector3(0.5f, 1f, 0f), trigger: false);
+        var (left, log) = Blade(new Vector3(-0.5f, 1f, 0f), trigger: false, swept: !sweptOnlyNow);
+        var (right, _) = Blade(new Vector3(0.5f, 1f, 0f), trigger: false, swept: !sweptOnlyNow);
         right.SceneObject.Name = "other blade";
         Driver.Step(5);
+        left.ContinuousCollision = right.ContinuousCollision = true;
 
         left.Velocity = new Vector3(40f, 0f, 0f);
         right.Velocity = new Vector3(-40f, 0f, 0f);
