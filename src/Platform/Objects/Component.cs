@@ -33,6 +33,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The transform once attached, else none (settings written before the component is added).</summary>
+    internal Transform? AttachedTransform => _sceneObject?.Transform;
+
     public override string Name
     {
         get => _sceneObject?.Name ?? string.Empty;
@@ -57,6 +60,11 @@ public abstract class Component : EngineObject
             }
 
             _enabled = value;
+            if ((Roles & ComponentRoles.UI) != 0)
+            {
+                UI.UIRegistry.TouchAt(_sceneObject?.Transform);
+            }
+
             var objects = Engine.Current.Objects;
             if (value)
             {
@@ -202,6 +210,11 @@ public abstract class Component : EngineObject
         if (c is UI.Layout.ILayoutController)
         {
             roles |= ComponentRoles.LayoutController;
+        }
+
+        if (c is UI.Canvas)
+        {
+            roles |= ComponentRoles.Canvas;
         }
 
         if (c is Physics.ITriggerHandler)

@@ -16,4 +16,8 @@ internal enum ComponentRoles : ushort
     LayoutController = 1 << 4,
     TriggerHandler = 1 << 5,
     CollisionHandler = 1 << 6,
+    Canvas = 1 << 7,
+
+    /// <summary>What the UI's walks and their kept lists depend on.</summary>
+    UI = Rect | Graphic | CanvasGroup | Mask | LayoutController | Canvas,
 }

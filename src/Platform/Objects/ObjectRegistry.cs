@@ -47,6 +47,10 @@ public sealed class ObjectRegistry
     internal void Enable(Component c)
     {
         c.Live = true;
+        if ((c.Roles & ComponentRoles.UI) != 0)
+        {
+            UI.UIRegistry.TouchAt(c.SceneObject.Transform);
+        }
         var mask = HookTable.For(c.GetType());
         if ((mask & HookMask.Update) != 0)
         {
@@ -79,6 +83,11 @@ public sealed class ObjectRegistry
         }
 
         c.Live = false;
+        if ((c.Roles & ComponentRoles.UI) != 0)
+        {
+            UI.UIRegistry.TouchAt(c.SceneObject.Transform);
+        }
+
         UpdateList.Remove(c);
         LateList.Remove(c);
         PhysicsList.Remove(c);

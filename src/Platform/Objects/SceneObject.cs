@@ -123,6 +123,10 @@ public sealed partial class SceneObject : EngineObject
         _components.Add(c);
         _rolesStale = true;
         Interlocked.Increment(ref _componentVersion);
+        if ((c.Roles & ComponentRoles.UI) != 0)
+        {
+            UI.UIRegistry.TouchAt(Transform);
+        }
     }
 
     internal void DetachComponent(Component c)
@@ -130,6 +134,10 @@ public sealed partial class SceneObject : EngineObject
         _components.Remove(c);
         _rolesStale = true;
         Interlocked.Increment(ref _componentVersion);
+        if ((c.Roles & ComponentRoles.UI) != 0)
+        {
+            UI.UIRegistry.TouchAt(Transform);
+        }
     }
 
     private static int _componentVersion;

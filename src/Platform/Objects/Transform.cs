@@ -222,6 +222,9 @@ public sealed class Transform
 
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+
+        // Sibling order is the UI's draw and hit order.
+        UI.UIRegistry.TouchAt(_parent);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -245,6 +248,7 @@ public sealed class Transform
         var rot = Rotation;
         var wasActive = SceneObject.ActiveInHierarchy;
         var oldRootScene = SceneObject.Scene;
+        UI.UIRegistry.TouchAt(_parent);
         _parent?._children.Remove(this);
         if (_parent is null)
         {
@@ -274,6 +278,7 @@ public sealed class Transform
         }
 
         SceneObject.OnHierarchyActiveMaybeChanged(wasActive);
+        UI.UIRegistry.TouchAt(this);
     }
 
     internal void AttachInitial(Transform? parent)
@@ -281,10 +286,12 @@ public sealed class Transform
         _parent = parent;
         Interlocked.Increment(ref _hierarchyVersion);
         parent?._children.Add(this);
+        UI.UIRegistry.TouchAt(parent);
     }
 
     internal void DetachFromParentForDestroy()
     {
+        UI.UIRegistry.TouchAt(_parent);
         _parent?._children.Remove(this);
         _parent = null;
         Interlocked.Increment(ref _hierarchyVersion);

@@ -20,7 +20,23 @@ public sealed class Canvas : Component
 
     public RenderMode RenderMode = RenderMode.ScreenSpaceOverlay;
 
-    public int SortingOrder;
+    private int _sortingOrder;
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder != value)
+            {
+                _sortingOrder = value;
+                UIRegistry.Touch();
+            }
+        }
+    }
+
+    // The pointer walk and the layout walk keep this tree's walk order here while it is a root canvas.
+    internal UITreeCache? TreeCache;
 
     /// <summary>The camera a world-space canvas is seen through, for pointer hits; the main camera when not set.</summary>
     public Rendering.Camera? WorldCamera;

@@ -18,13 +18,47 @@ public sealed class CanvasGroup : Component, Platform.Tweening.IHasAlpha
 
     public bool Interactable = true;
 
-    public bool BlocksRaycasts = true;
+    private bool _blocksRaycasts = true;
+    private bool _ignoreParentGroups;
 
-    public bool IgnoreParentGroups;
+    // Both decide which graphics can catch the pointer, a list the pointer walk keeps.
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (_blocksRaycasts != value)
+            {
+                _blocksRaycasts = value;
+                UIRegistry.TouchAt(AttachedTransform);
+            }
+        }
+    }
+
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups != value)
+            {
+                _ignoreParentGroups = value;
+                UIRegistry.TouchAt(AttachedTransform);
+            }
+        }
+    }
 
     // Listed from its wake, when it can first be under a running canvas, so the pointer walk can
     // tell whether any group might undo its parents' blocking.
-    protected override void Awake() => UIRegistry.Groups.Add(this);
+    protected override void Awake()
+    {
+        UIRegistry.Groups.Add(this);
+        UIRegistry.TouchAt(AttachedTransform);
+    }
 
-    protected override void OnDestroy() => UIRegistry.Groups.Remove(this);
+    protected override void OnDestroy()
+    {
+        UIRegistry.Groups.Remove(this);
+        UIRegistry.TouchAt(AttachedTransform);
+    }
 }

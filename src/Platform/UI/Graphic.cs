@@ -12,7 +12,20 @@ public abstract class Graphic : Component, Platform.Tweening.IHasAlpha
 
     public Color Color = Color.White;
 
-    public bool RaycastTarget = true;
+    private bool _raycastTarget = true;
+
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget != value)
+            {
+                _raycastTarget = value;
+                UIRegistry.TouchAt(AttachedTransform);
+            }
+        }
+    }
 
     /// <summary>Colour multiplier set by a control's state (normal, highlighted, pressed, disabled).</summary>
     public Color TintColor { get; internal set; } = Color.White;

@@ -28,14 +28,29 @@ public static class UIDraw
     /// <summary>Root canvases in draw order (bottom first).</summary>
     public static void GetCanvases(List<Canvas> result) => UIRegistry.GetRootCanvasesInDrawOrder(result);
 
-    /// <summary>Runs the layout of every canvas now (anchors, grids, safe areas) without drawing.</summary>
+    /// <summary>
+    /// When set, every walk that lays out only what changed is followed by a full walk, and an
+    /// <see cref="InvalidOperationException"/> says what the full walk still moved (or which
+    /// pointer target it found otherwise): a missed change shows at once instead of as a stale
+    /// layout. The test assemblies set it; the game leaves it off.
+    /// </summary>
+    public static bool CheckSkippedWalks { get; set; }
+
+    /// <summary>Runs the layout of every canvas now (anchors, grids, safe areas) without drawing: what changed since the last walk, and every layout controller.</summary>
     public static void UpdateLayout()
     {
-        var canvases = _canvases.Value ??= [];
-        UIRegistry.GetRootCanvasesInDrawOrder(canvases);
-        foreach (var c in canvases)
+        var canvases = UIRegistry.RootCanvasesInDrawOrder(out _);
+        for (var i = 0; i < canvases.Count; i++)
         {
-            UITree.Collect(c, null);
+            if (canvases[i].IsActiveAndEnabled)
+            {
+                UITreeCache.For(canvases[i]).Layout(false);
+            }
+        }
+
+        if (CheckSkippedWalks)
+        {
+            UITreeCheck.FullWalkFindsNothing(canvases, false, null);
         }
     }
 }

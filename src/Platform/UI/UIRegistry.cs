@@ -9,6 +9,35 @@ internal static class UIRegistry
 
     public static List<Canvas> Canvases => _canvases.Value ??= [];
 
+    private static int _version;
+
+    /// <summary>
+    /// Counts changes of what the UI's kept lists (the root canvases in order, each tree's walk
+    /// order and the graphics that catch the pointer) are built from, beside the process's
+    /// hierarchy and component counts: UI components going live or not, enables, sibling order,
+    /// hit targets, canvas groups' blocking and canvases' order.
+    /// </summary>
+    public static int Version => Volatile.Read(ref _version);
+
+    public static void Touch() => Interlocked.Increment(ref _version);
+
+    /// <summary>
+    /// <see cref="Touch"/> for a change at <paramref name="at"/> (an object, or the parent of one
+    /// that came or went): the kept trees of the canvases above it are built again at their next walk.
+    /// </summary>
+    public static void TouchAt(Transform? at)
+    {
+        Touch();
+        for (var t = at; t is not null; t = t.Parent)
+        {
+            var so = t.SceneObject;
+            if ((so.RolesOfComponents(out _) & ComponentRoles.Canvas) != 0 && so.GetComponent<Canvas>() is { TreeCache: { } tree })
+            {
+                tree.Stale = true;
+            }
+        }
+    }
+
     public static void Add(Canvas c)
     {
         var list = Canvases;
@@ -20,9 +49,19 @@ internal static class UIRegistry
         var counter = _counter.Value ??= new int[1];
         c.EnableOrder = ++counter[0];
         list.Add(c);
+        if (c.TreeCache is { } tree)
+        {
+            tree.Stale = true;
+        }
+
+        Touch();
     }
 
-    public static void Remove(Canvas c) => Canvases.Remove(c);
+    public static void Remove(Canvas c)
+    {
+        Canvases.Remove(c);
+        Touch();
+    }
 
     /// <summary>Canvas groups that woke and are not destroyed.</summary>
     public static List<CanvasGroup> Groups => _groups.Value ??= [];
@@ -40,6 +79,35 @@ internal static class UIRegistry
         }
 
         return false;
+    }
+
+    private static PerRun<Ordered> _ordered;
+
+    private sealed class Ordered
+    {
+        public readonly List<Canvas> Canvases = [];
+        public (int, int, int) Key = (-1, -1, -1);
+        public bool Prune;
+    }
+
+    /// <summary>
+    /// <see cref="GetRootCanvasesInDrawOrder"/> kept until something it reads changed; with
+    /// <paramref name="pruneUnblocked"/> the pointer walk's leave to pass over unblocked subtrees
+    /// (no enabled group ignores its parents).
+    /// </summary>
+    public static List<Canvas> RootCanvasesInDrawOrder(out bool pruneUnblocked)
+    {
+        var o = _ordered.Value ??= new Ordered();
+        var key = (Transform.HierarchyVersion, SceneObject.ComponentVersion, Version);
+        if (key != o.Key)
+        {
+            o.Key = key;
+            GetRootCanvasesInDrawOrder(o.Canvases);
+            o.Prune = !AnyGroupIgnoresParents();
+        }
+
+        pruneUnblocked = o.Prune;
+        return o.Canvases;
     }
 
     /// <summary>Enabled root canvases, bottom first: by sorting order, then by enable order.</summary>

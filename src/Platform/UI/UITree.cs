@@ -41,6 +41,9 @@ internal static class UITree
     /// </summary>
     public static void CollectHits(Canvas canvas, List<UIHit> hits, bool pruneUnblocked) => Run(new Walk(canvas, null, hits, pruneUnblocked));
 
+    /// <summary>The whole walk with no skipping, for the check of the walks that skip: layout, and the hits when <paramref name="hits"/> is given.</summary>
+    public static void Full(Canvas canvas, List<UIHit>? hits, bool prune) => Run(new Walk(canvas, null, hits, prune));
+
     private static void Run(in Walk walk)
     {
         var canvas = walk.Canvas;

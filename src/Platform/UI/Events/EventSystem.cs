@@ -18,7 +18,6 @@ public sealed partial class EventSystem : IEngineSystem
 {
     // Room for a busy screen (popups and flying coins on top of the HUD), so raycasts never grow it mid-fight.
     private readonly List<UIHit> _items = new(128);
-    private readonly List<Canvas> _canvases = [];
     private readonly List<Component> _handlerScratch = [];
     private Vector2 _lastPosition;
     private bool _hasLastPosition;
@@ -175,11 +174,20 @@ public sealed partial class EventSystem : IEngineSystem
     private void Gather()
     {
         _items.Clear();
-        UIRegistry.GetRootCanvasesInDrawOrder(_canvases);
-        var prune = !UIRegistry.AnyGroupIgnoresParents();
-        foreach (var c in _canvases)
+        var canvases = UIRegistry.RootCanvasesInDrawOrder(out var prune);
+        for (var i = 0; i < canvases.Count; i++)
         {
-            UITree.CollectHits(c, _items, prune);
+            if (canvases[i].IsActiveAndEnabled)
+            {
+                var tree = UITreeCache.For(canvases[i]);
+                tree.Layout(prune);
+                tree.AppendHits(_items);
+            }
+        }
+
+        if (UIDraw.CheckSkippedWalks)
+        {
+            UITreeCheck.FullWalkFindsNothing(canvases, prune, _items);
         }
     }
 }

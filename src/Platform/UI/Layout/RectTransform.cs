@@ -27,26 +27,26 @@ public sealed partial class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { Sync(); _anchorMin = value; Sync(); }
+        set { Sync(); MarkIfChanged(_anchorMin, value); _anchorMin = value; Sync(); }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { Sync(); _anchorMax = value; Sync(); }
+        set { Sync(); MarkIfChanged(_anchorMax, value); _anchorMax = value; Sync(); }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set { Sync(); _pivot = value; Sync(); }
+        set { Sync(); MarkIfChanged(_pivot, value); _pivot = value; Sync(); }
     }
 
     /// <summary>Size added to the anchored area; the full size when both anchors are one point.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { Sync(); _sizeDelta = value; Sync(); }
+        set { Sync(); MarkIfChanged(_sizeDelta, value); _sizeDelta = value; Sync(); }
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
@@ -148,6 +148,10 @@ public sealed partial class RectTransform : Component
     public RectTransform Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition)
     {
         Sync();
+        MarkIfChanged(_anchorMin, anchorMin);
+        MarkIfChanged(_anchorMax, anchorMax);
+        MarkIfChanged(_pivot, pivot);
+        MarkIfChanged(_sizeDelta, sizeDelta);
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _pivot = pivot;
@@ -159,6 +163,27 @@ public sealed partial class RectTransform : Component
 
     /// <summary>Fills the parent, inset by nothing.</summary>
     public RectTransform Stretch() => Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+
+    /// <summary>
+    /// Set when this rectangle's size, anchors or pivot changed since the layout walks last laid it
+    /// out: what hangs below it must follow. Cleared by the walk that lays it out.
+    /// </summary>
+    internal bool LayoutMarked;
+
+    private static int _layoutMarks;
+
+    /// <summary>Counts marks of any rectangle, so a walk with none since its last pass can skip the tree.</summary>
+    internal static int LayoutMarks => _layoutMarks;
+
+    // The value written is kept even when equal (a negative zero stays), only the mark depends on the change.
+    private void MarkIfChanged(Vector2 old, Vector2 value)
+    {
+        if (old != value || float.IsNaN(value.X) || float.IsNaN(value.Y))
+        {
+            LayoutMarked = true;
+            _layoutMarks++;
+        }
+    }
 
     private void SetOffsets(Vector2 min, Vector2 max)
     {
