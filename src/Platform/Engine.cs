@@ -10,16 +10,39 @@ namespace Platform;
 public sealed partial class Engine : IDisposable
 {
     private static Engine? _current;
+
+    // A throwaway engine run beside the current one is seen only by the thread that runs it.
+    [ThreadStatic]
+    private static Engine? _aside;
+    private static int _asideCount;
+    private static int _lastRunId;
+    private readonly int _runId;
     private readonly List<IEngineSystem> _systems = [];
     private readonly List<string> _hookFailures = [];
     private double _physicsAccumulator;
 
     public Engine(EngineOptions? options = null)
+        : this(options, aside: false)
+    {
+    }
+
+    private Engine(EngineOptions? options, bool aside)
     {
         options ??= new EngineOptions();
-        _current?.Dispose();
-        RunId++;
-        _current = this;
+        if (aside)
+        {
+            _runId = ++_lastRunId;
+            _aside = this;
+            Interlocked.Increment(ref _asideCount);
+        }
+        else
+        {
+            _current?.Dispose();
+            _runId = ++_lastRunId;
+            RunId = _runId;
+            _current = this;
+        }
+
         Options = options;
         var dataDir = Path.GetFullPath(options.DataDirectory ?? DataPaths.DefaultDataDirectory()
             ?? throw new InvalidOperationException(DataPaths.NO_FOLDER));
@@ -39,12 +62,49 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>The running engine. Throws when none was created, which names the mistake at once.</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running: create an Engine (or a HeadlessDriver) first.");
+    /// <summary>The running engine (on a thread that runs one aside, that one). Throws when none was created, which names the mistake at once.</summary>
+    public static Engine Current => (_asideCount > 0 ? _aside : null) ?? _current ?? throw new InvalidOperationException("No engine is running: create an Engine (or a HeadlessDriver) first.");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => (_asideCount > 0 && _aside is not null) || _current is not null;
 
-    /// <summary>Grows by one with every new engine, so per-run statics can tell a stale value.</summary>
+    /// <summary>Grows with every new engine, so per-run statics can tell a stale value.</summary>
     public static int RunId { get; private set; }
+
+    /// <summary>On the thread that runs an engine aside, that engine's run id (which per-run statics keep apart); otherwise 0.</summary>
+    internal static int AsideRunId => _asideCount > 0 && _aside is { } a ? a._runId : 0;
+
+    /// <summary>
+    /// Runs <paramref name="run"/> with a throwaway engine beside the current one, on this thread,
+    /// and disposes it after. The current engine is left as it stands: only on this thread, and only
+    /// until <paramref name="run"/> returns, <see cref="Current"/> and the per-run statics are the
+    /// throwaway's. Nothing may run the current engine meanwhile. For a rehearsal that readies code
+    /// and types before the real run needs them.
+    /// </summary>
+    public static void RunAside(EngineOptions options, Action<Engine> run)
+    {
+        if (_aside is not null)
+        {
+            throw new InvalidOperationException("An engine already runs aside on this thread.");
+        }
+
+        var engine = new Engine(options, aside: true);
+        try
+        {
+            run(engine);
+        }
+        finally
+        {
+            try
+            {
+                engine.Dispose();
+            }
+            finally
+            {
+                _aside = null;
+                Interlocked.Decrement(ref _asideCount);
+            }
+        }
+    }
 
     public EngineOptions Options { get; }
 

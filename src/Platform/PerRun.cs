@@ -9,11 +9,33 @@ public struct PerRun<T>
     private T? _value;
     private int _run;
 
+    // An engine run aside keeps its values apart, so the current run's are still there after it.
+    private T? _asideValue;
+    private int _asideRun;
+
     public T? Value
     {
-        readonly get => _run == Engine.RunId ? _value : default;
+        readonly get
+        {
+            var aside = Engine.AsideRunId;
+            if (aside != 0)
+            {
+                return _asideRun == aside ? _asideValue : default;
+            }
+
+            return _run == Engine.RunId ? _value : default;
+        }
+
         set
         {
+            var aside = Engine.AsideRunId;
+            if (aside != 0)
+            {
+                _asideValue = value;
+                _asideRun = aside;
+                return;
+            }
+
             _value = value;
             _run = Engine.RunId;
         }

@@ -168,5 +168,68 @@ public sealed class EngineServicesTests : IDisposable
         }
     }
 
+    [Fact]
+    public void An_engine_run_aside_sees_only_its_own_state_and_leaves_the_current_run_as_it_stood()
+    {
+        var options = new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false };
+        using var driver = new HeadlessDriver(options);
+        var real = driver.Engine;
+        _slot.Value = "real";
+        var roots = new SceneObject("Real").Scene;
+        Engine? aside = null;
+        Engine? seenElsewhere = null;
+        string? slotElsewhere = null;
+        Engine.RunAside(options, e =>
+        {
+            aside = e;
+            Assert.Same(e, Engine.Current);
+            Assert.Null(_slot.Value);
+            _slot.Value = "aside";
+            _ = new SceneObject("Aside");
+            e.Frame(1f / 60f);
+
+            // Another thread meanwhile still sees the current run.
+            var other = new Thread(() =>
+            {
+                seenElsewhere = Engine.Current;
+                slotElsewhere = _slot.Value;
+            });
+            other.Start();
+            other.Join();
+        });
+
+        Assert.Same(real, seenElsewhere);
+        Assert.Equal("real", slotElsewhere);
+        Assert.Same(real, Engine.Current);
+        Assert.Equal("real", _slot.Value);
+        Assert.False(real.IsShutDown);
+        Assert.True(aside!.IsShutDown);
+        var names = roots.GetRootGameObjects().Select(o => o.Name).ToList();
+        Assert.Contains("Real", names);
+        Assert.DoesNotContain("Aside", names);
+
+        // A failure inside still gives the thread back to the current run.
+        Assert.Throws<InvalidOperationException>(() => Engine.RunAside(options, _ => throw new InvalidOperationException("boom")));
+        Assert.Same(real, Engine.Current);
+        Assert.Equal("real", _slot.Value);
+        driver.Step();
+    }
+
+    [Fact]
+    public void A_run_after_an_aside_one_starts_with_fresh_per_run_values()
+    {
+        var options = new EngineOptions { DataDirectory = _dir, LogToConsole = false, LogToFile = false };
+        using (new HeadlessDriver(options))
+        {
+            Engine.RunAside(options, _ => _slot.Value = "aside");
+        }
+
+        using (new HeadlessDriver(options))
+        {
+            Assert.Null(_slot.Value);
+            Engine.RunAside(options, _ => Assert.Null(_slot.Value));
+        }
+    }
+
     private static PerRun<string> _slot;
 }
