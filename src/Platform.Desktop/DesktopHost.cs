@@ -111,8 +111,8 @@ public sealed partial class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Builds the renderer in the window <see cref="OpenWindow"/> opened, on its thread: shaders, the
-    /// font's texture, the capture test. It touches nothing of the engine (what it would log waits for
+    /// Builds the renderer in the window <see cref="OpenWindow"/> opened, on its thread: shaders and
+    /// the font's texture. It touches nothing of the engine (what it would log waits for
     /// <see cref="Attach"/>), so the engine may still run frames on another thread meanwhile.
     /// </summary>
     public void PrepareRenderer()
@@ -140,13 +140,6 @@ public sealed partial class DesktopHost : IDisposable
         if (_renderer!.FontProblem is { } problem)
         {
             Engine.Log.Warning(problem);
-        }
-
-        if (_options.Antialiasing)
-        {
-            Engine.Log.Info(_renderer.SupersampledCaptures
-                ? $"Antialiasing: the window multisamples, but a test edge read back had {_renderer.WindowEdgePixels} smoothed pixels, so captures draw the 3D view {Supersampler.FACTOR}x{Supersampler.FACTOR} larger and filter it down."
-                : $"Antialiasing: the window multisamples (a test edge read back had {_renderer.WindowEdgePixels} smoothed pixels).");
         }
 
         SyncScreen();
@@ -318,6 +311,14 @@ public sealed partial class DesktopHost : IDisposable
         if (!IsOpen || !_attached || _renderer is null)
         {
             return null;
+        }
+
+        // The read-back is tested before the first capture only: shown frames never need it.
+        if (_renderer.PrepareCaptures() && _options.Antialiasing)
+        {
+            Engine.Log.Info(_renderer.SupersampledCaptures
+                ? $"Antialiasing: the window multisamples, but a test edge read back had {_renderer.WindowEdgePixels} smoothed pixels, so captures draw the 3D view {Supersampler.FACTOR}x{Supersampler.FACTOR} larger and filter it down."
+                : $"Antialiasing: the window multisamples (a test edge read back had {_renderer.WindowEdgePixels} smoothed pixels).");
         }
 
         Raylib.BeginDrawing();

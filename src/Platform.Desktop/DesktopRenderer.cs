@@ -28,11 +28,14 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
-    /// <summary>Part-covered pixels along the test edge the window drew and read back at opening (none: read-backs are not smoothed; -1: not measured).</summary>
+    /// <summary>Part-covered pixels along the test edge the window drew and read back before its first capture (none: read-backs are not smoothed; -1: not measured).</summary>
     public int WindowEdgePixels => _supersampler.EdgePixels;
 
     /// <summary>True when captures draw the 3D view at twice the size and filter it down, because reading the window back loses its smoothing.</summary>
     public bool SupersampledCaptures => _supersampler.Active;
+
+    /// <summary>Readies captures before the first one, outside a frame's drawing; true the first time.</summary>
+    internal bool PrepareCaptures() => _supersampler.Measure();
 
     /// <summary>Why texts use the built-in font; null when the interface font loaded.</summary>
     public string? FontProblem => _ui.Font.Problem;

@@ -16,20 +16,36 @@ internal sealed unsafe class Supersampler : IDisposable
     private const int GL_RGBA = 0x1908;
     private const int GL_UNSIGNED_BYTE = 0x1401;
 
+    private readonly bool _wanted;
+    private bool _measured;
     private RenderTexture2D _target;
     private bool _hasTarget;
 
-    public Supersampler(bool wanted)
-    {
-        EdgePixels = wanted ? MeasureEdgeSamples() : 0;
-        Active = wanted && EdgePixels < 4;
-    }
+    public Supersampler(bool wanted) => _wanted = wanted;
 
     /// <summary>Part-covered pixels along a test edge drawn in the window and read back: none means a read-back is not smoothed; -1, not measured.</summary>
-    public int EdgePixels { get; }
+    public int EdgePixels { get; private set; } = -1;
 
-    /// <summary>True when captures draw the view large and filter it down.</summary>
-    public bool Active { get; }
+    /// <summary>True when captures draw the view large and filter it down; false until <see cref="Measure"/> ran.</summary>
+    public bool Active { get; private set; }
+
+    /// <summary>
+    /// Tests the window's read-back once, before the first capture: a launch that captures nothing
+    /// never waits for it. Call it outside a frame's drawing, as it clears the back buffer. True the
+    /// first time, when there is something new to report.
+    /// </summary>
+    public bool Measure()
+    {
+        if (_measured)
+        {
+            return false;
+        }
+
+        _measured = true;
+        EdgePixels = _wanted ? MeasureEdgeSamples() : 0;
+        Active = _wanted && EdgePixels < 4;
+        return true;
+    }
 
     public int Width { get; private set; }
 
@@ -81,7 +97,7 @@ internal sealed unsafe class Supersampler : IDisposable
     }
 
     // The driver's word is not enough: it reports four samples and the read-back still stairs. So
-    // draw a slanted edge into the back buffer (never shown: the first frame clears it), read it
+    // draw a slanted edge into the back buffer (never shown: the capture draws over it), read it
     // back and count the pixels the edge left part-covered.
     private static int MeasureEdgeSamples()
     {
