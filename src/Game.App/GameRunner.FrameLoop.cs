@@ -41,6 +41,9 @@ public static partial class GameRunner
         /// <summary>Run on the engine's thread just before the rest of an install begun with the boot scene alone.</summary>
         public Action? BeforeInstall { get; set; }
 
+        /// <summary>Run on the engine's thread just after the rest of an install begun with the boot scene alone.</summary>
+        public Action? AfterInstall { get; set; }
+
         public StartUpReport? StartUp { get; private set; }
 
         public int Frames { get; private set; }
@@ -75,6 +78,7 @@ public static partial class GameRunner
 
                 // The wait's idle frames leave the pool free: the first level's frame then finds this code compiled.
                 _ = WarmUp.Start();
+                AfterInstall?.Invoke();
             }
 
             if (shown)

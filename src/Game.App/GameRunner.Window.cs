@@ -10,6 +10,10 @@ public static partial class GameRunner
     // Building the game's content clones deep object trees; the main thread's stack is the measure.
     private const int START_STACK = 16 * 1024 * 1024;
 
+    // The launch's rehearsal stops this long after the first frame began, well inside the boot
+    // scene's wait of 0.5 s, whatever it got through.
+    private const double REHEARSAL_ENDS = 0.4;
+
     private static DesktopHost CreateHost(Engine engine, AppOptions options, Tapes tapes)
     {
         var replaying = tapes.Player is not null;
@@ -41,6 +45,7 @@ public static partial class GameRunner
         FrameLoop? loop = null;
         ExceptionDispatchInfo? failure = null;
         long? lastFrame = null;
+        var firstFrame = 0L;
         using var framesBegin = new ManualResetEventSlim();
         using var windowUp = new ManualResetEventSlim();
         var helper = new Thread(() =>
@@ -52,12 +57,14 @@ public static partial class GameRunner
                 // Nothing sounds in the boot scene's frames: the device is taken just before the rest
                 // of the game is installed, inside the wait.
                 loop.BeforeInstall = host.OpenAudio;
+                loop.AfterInstall = () => LaunchRehearsal.RunBeside(loop.Options, loop.Engine.Log, firstFrame + (long)(REHEARSAL_ENDS * Stopwatch.Frequency));
                 host.PresetScreen();
                 lastFrame = RunBeforeWindow(loop, windowUp, fixedStep, () =>
                 {
                     // Loading raylib holds up every thread's first call into native code and music and
                     // the levels bring the launch's first collection: both start once the wait has
                     // begun, which absorbs them. The device is asked for before the install takes it.
+                    firstFrame = Stopwatch.GetTimestamp();
                     framesBegin.Set();
                     DesktopHost.Prepare(audio: true);
                     LoadAhead();
@@ -117,9 +124,10 @@ public static partial class GameRunner
         begun();
         var dt = FIXED_FRAME;
 
-        // The frame that installs the game runs long: the wait's time must not lose what it held back.
+        // The frame that installs the game runs long: the wait's time must not lose what it held back,
+        // so frames run on after the window stands until it is handed out.
         var times = default(CarriedFrameTime);
-        while (!windowUp.IsSet && loop.WantsMore)
+        while ((!windowUp.IsSet || times.Owed > 0) && loop.WantsMore)
         {
             loop.Windowless(dt, shown: false);
             var rate = loop.Engine.Time.TargetFrameRate > 0 ? loop.Engine.Time.TargetFrameRate : 60;
@@ -135,6 +143,7 @@ public static partial class GameRunner
             began = now;
         }
 
-        return began - (long)(times.Owed * Stopwatch.Frequency);
+        // The last frame time taken was run by no frame: the window's first frame counts it.
+        return began - (long)((times.Owed + (fixedStep ? 0 : dt)) * Stopwatch.Frequency);
     }
 }
