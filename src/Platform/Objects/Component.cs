@@ -63,6 +63,10 @@ public abstract class Component : EngineObject
             if ((Roles & ComponentRoles.UI) != 0)
             {
                 UI.UIRegistry.TouchAt(_sceneObject?.Transform);
+                if ((Roles & ComponentRoles.CanvasGroup) != 0)
+                {
+                    UI.UIRegistry.Touch();
+                }
             }
 
             var objects = Engine.Current.Objects;

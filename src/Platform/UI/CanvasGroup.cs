@@ -44,6 +44,7 @@ public sealed class CanvasGroup : Component, Platform.Tweening.IHasAlpha
             {
                 _ignoreParentGroups = value;
                 UIRegistry.TouchAt(AttachedTransform);
+                UIRegistry.Touch();
             }
         }
     }
@@ -54,11 +55,13 @@ public sealed class CanvasGroup : Component, Platform.Tweening.IHasAlpha
     {
         UIRegistry.Groups.Add(this);
         UIRegistry.TouchAt(AttachedTransform);
+        UIRegistry.Touch();
     }
 
     protected override void OnDestroy()
     {
         UIRegistry.Groups.Remove(this);
         UIRegistry.TouchAt(AttachedTransform);
+        UIRegistry.Touch();
     }
 }

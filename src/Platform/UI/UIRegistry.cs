@@ -12,22 +12,20 @@ internal static class UIRegistry
     private static int _version;
 
     /// <summary>
-    /// Counts changes of what the UI's kept lists (the root canvases in order, each tree's walk
-    /// order and the graphics that catch the pointer) are built from, beside the process's
-    /// hierarchy and component counts: UI components going live or not, enables, sibling order,
-    /// hit targets, canvas groups' blocking and canvases' order.
+    /// Counts changes of what the kept list of root canvases in draw order reads beside the
+    /// process's hierarchy and component counts: canvases enabled or not and their order, and
+    /// groups that may ignore their parents.
     /// </summary>
     public static int Version => Volatile.Read(ref _version);
 
     public static void Touch() => Interlocked.Increment(ref _version);
 
     /// <summary>
-    /// <see cref="Touch"/> for a change at <paramref name="at"/> (an object, or the parent of one
-    /// that came or went): the kept trees of the canvases above it are built again at their next walk.
+    /// A change at <paramref name="at"/> (an object, or the parent of one that came or went): the
+    /// kept trees of the canvases above it are built again at their next walk.
     /// </summary>
     public static void TouchAt(Transform? at)
     {
-        Touch();
         for (var t = at; t is not null; t = t.Parent)
         {
             var so = t.SceneObject;

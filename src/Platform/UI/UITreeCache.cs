@@ -92,15 +92,18 @@ internal sealed class UITreeCache
             }
         }
 
-        Scan(from, dirtyUntil, prune);
-        if (!_pending)
+        // A subtree passed over may hold marked rectangles of its own, which only a walk that
+        // enters it sees.
+        if (!Scan(from, dirtyUntil, prune) && !_pending)
         {
             _seenMarks = RectTransform.LayoutMarks;
         }
     }
 
-    private void Scan(int from, int dirtyUntil, bool prune)
+    // True when it passed over a subtree under a group that blocks nothing.
+    private bool Scan(int from, int dirtyUntil, bool prune)
     {
+        var skipped = false;
         for (var i = from; i < _count;)
         {
             var flags = _flags[i];
@@ -115,6 +118,7 @@ internal sealed class UITreeCache
                     _pending = true;
                 }
 
+                skipped = true;
                 i = _end[i];
                 continue;
             }
@@ -156,6 +160,8 @@ internal sealed class UITreeCache
             _stamps[i] = _walk;
             i++;
         }
+
+        return skipped;
     }
 
     // As the full walk does: under the rectangle the walk came from its size is known, otherwise
