@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Platform.Rendering;
 
 /// <summary>
@@ -80,26 +82,54 @@ public sealed class RenderWorld : IEngineSystem
 
     internal void Add(Camera c) => AddOnce(_cameras, c);
 
-    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Remove(Camera c) => RemoveOnce(_cameras, c);
 
     internal void Add(Renderer r) => AddOnce(_renderers, r);
 
-    internal void Remove(Renderer r) => _renderers.Remove(r);
+    internal void Remove(Renderer r) => RemoveOnce(_renderers, r);
 
     internal void Add(ParticleSystem p) => AddOnce(_particles, p);
 
-    internal void Remove(ParticleSystem p) => _particles.Remove(p);
+    internal void Remove(ParticleSystem p) => RemoveOnce(_particles, p);
 
     internal void Add(Light l) => AddOnce(_lights, l);
 
-    internal void Remove(Light l) => _lights.Remove(l);
+    internal void Remove(Light l) => RemoveOnce(_lights, l);
+
+    // By reference, as the lists' own search would find them (none of these types has an equality
+    // of its own), without its call to Equals per entry: an object switched on or off in a fight
+    // (a chainsaw's flickering chain, a pooled effect) searches a list of every renderer.
+    private static int IndexOf<T>(List<T> list, T item)
+        where T : class
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (ReferenceEquals(span[i], item))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     private static void AddOnce<T>(List<T> list, T item)
         where T : class
     {
-        if (!list.Contains(item))
+        if (IndexOf(list, item) < 0)
         {
             list.Add(item);
+        }
+    }
+
+    private static void RemoveOnce<T>(List<T> list, T item)
+        where T : class
+    {
+        var i = IndexOf(list, item);
+        if (i >= 0)
+        {
+            list.RemoveAt(i);
         }
     }
 

@@ -58,6 +58,27 @@ public sealed class RendererMaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_renderer_switched_off_and_on_is_drawn_last_and_the_others_keep_their_order()
+    {
+        _driver.Engine.Scenes.CreateScene("t");
+        var world = RenderWorld.Of(_driver.Engine);
+        var a = MeshRenderer.AddTo(new SceneObject("a"), Mesh.Box(1, 1, 1), new Material(Color.White));
+        var b = MeshRenderer.AddTo(new SceneObject("b"), Mesh.Box(1, 1, 1), new Material(Color.White));
+        var c = MeshRenderer.AddTo(new SceneObject("c"), Mesh.Box(1, 1, 1), new Material(Color.White));
+
+        b.SceneObject.SetActive(false);
+        Assert.Equal([a, c], world.Renderers);
+        b.SceneObject.SetActive(true);
+        Assert.Equal([a, c, b], world.Renderers);
+
+        a.Enabled = false;
+        Assert.Equal([c, b], world.Renderers);
+        a.Enabled = true;
+        a.SceneObject.SetActive(true);
+        Assert.Equal([c, b, a], world.Renderers);
+    }
+
+    [Fact]
     public void A_clone_gets_its_own_property_block_so_tinting_it_leaves_the_original_alone()
     {
         _driver.Engine.Scenes.CreateScene("t");
