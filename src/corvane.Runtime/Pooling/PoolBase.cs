@@ -50,7 +50,7 @@ public abstract partial class PoolBase<T>
     /// <summary>Puts a copy (back) into the pool; false, changing nothing, when it is already waiting.</summary>
     public virtual bool Add(T poolObject, bool forceParent = true, bool keepActive = false)
     {
-        if (_pool.Contains(poolObject))
+        if (IndexOf(_pool, poolObject) >= 0)
         {
             return false;
         }
@@ -67,8 +67,29 @@ public abstract partial class PoolBase<T>
         }
 
         _pool.Add(poolObject);
-        _outOfPoolItems.Remove(poolObject);
+        var handedOut = IndexOf(_outOfPoolItems, poolObject);
+        if (handedOut >= 0)
+        {
+            _outOfPoolItems.RemoveAt(handedOut);
+        }
+
         return true;
+    }
+
+    // Copies are told apart by reference, as the lists' own search does for them, without its
+    // call to Equals per entry: every return searches the waiting copies of a prewarmed pool.
+    private static int IndexOf(List<T> list, T item)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (ReferenceEquals(span[i], item))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>Adds each element, from the last to the first.</summary>
