@@ -110,17 +110,29 @@ public sealed class Canvas : Component
         if (RenderMode != RenderMode.ScreenSpaceOverlay || !IsRootCanvas)
         {
             _scaleFactor = 1f;
+            _fitted = false;
             return;
         }
 
         var screen = Engine.Current.Screen;
+        var t = Transform;
+        var rt = RectTransform;
+
+        // Both walks fit every canvas each frame: when neither the screen, the settings nor the
+        // rectangle and transform written last time changed, all of it would be written again as it is.
+        if (_fitted && t.Parent is null && screen.Width == _fittedWidth && screen.Height == _fittedHeight
+            && ReferenceResolution.Equals(_fittedReference) && MatchWidthOrHeight.Equals(_fittedMatch)
+            && t.Version == _fittedTransform && rt.Changes == _fittedRect)
+        {
+            return;
+        }
+
         float w = screen.Width;
         float h = screen.Height;
         var logW = MathF.Log2(w / MathF.Max(1f, ReferenceResolution.X));
         var logH = MathF.Log2(h / MathF.Max(1f, ReferenceResolution.Y));
         _scaleFactor = MathF.Pow(2f, MathUtil.LerpUnclamped(logW, logH, MathUtil.Clamp01(MatchWidthOrHeight)));
 
-        var rt = RectTransform;
         var size = new Vector2(w / _scaleFactor, h / _scaleFactor);
         if (rt.AnchorMin != new Vector2(0.5f) || rt.AnchorMax != new Vector2(0.5f) || rt.Pivot != new Vector2(0.5f))
         {
@@ -131,7 +143,6 @@ public sealed class Canvas : Component
             rt.SizeDelta = size;
         }
 
-        var t = Transform;
         var pos = new Vector3(w / 2f, h / 2f, 0f);
         if (t.Position != pos)
         {
@@ -148,7 +159,23 @@ public sealed class Canvas : Component
         {
             t.LocalRotation = Quaternion.Identity;
         }
+
+        _fitted = true;
+        _fittedWidth = screen.Width;
+        _fittedHeight = screen.Height;
+        _fittedReference = ReferenceResolution;
+        _fittedMatch = MatchWidthOrHeight;
+        _fittedTransform = t.Version;
+        _fittedRect = rt.Changes;
     }
+
+    private bool _fitted;
+    private int _fittedWidth;
+    private int _fittedHeight;
+    private Vector2 _fittedReference;
+    private float _fittedMatch;
+    private int _fittedTransform;
+    private int _fittedRect;
 
     /// <summary>Screen pixels to this canvas's root units (overlay canvases).</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => RectTransform.WorldToLocal(screen);

@@ -220,20 +220,46 @@ internal sealed class UITreeCache
         return true;
     }
 
+    /// <summary>Counts the times the kept tree was built, so a list made from its hits knows when to make them again.</summary>
+    public int Builds { get; private set; }
+
     /// <summary>Appends the graphics that catch the pointer, with this frame's clip of the masks above them.</summary>
     public void AppendHits(List<UIHit> hits)
+    {
+        WorkOutClips();
+        for (var i = 0; i < _hits.Count; i++)
+        {
+            var (g, clip) = _hits[i];
+            hits.Add(clip >= 0 ? new UIHit(g, _canvas, true, _clips[clip]) : new UIHit(g, _canvas, false, default));
+        }
+    }
+
+    /// <summary>Writes this frame's clips into hits this tree appended at <paramref name="start"/> since it was last built.</summary>
+    public void RefreshClips(List<UIHit> hits, int start)
+    {
+        if (_clipCount == 0)
+        {
+            return;
+        }
+
+        WorkOutClips();
+        for (var i = 0; i < _hits.Count; i++)
+        {
+            var (g, clip) = _hits[i];
+            if (clip >= 0)
+            {
+                hits[start + i] = new UIHit(g, _canvas, true, _clips[clip]);
+            }
+        }
+    }
+
+    private void WorkOutClips()
     {
         for (var m = 0; m < _clipCount; m++)
         {
             var r = _clipRects[m].GetWorldRect();
             var up = _clipParent[m];
             _clips[m] = up >= 0 ? UITree.Intersect(_clips[up], r) : r;
-        }
-
-        for (var i = 0; i < _hits.Count; i++)
-        {
-            var (g, clip) = _hits[i];
-            hits.Add(clip >= 0 ? new UIHit(g, _canvas, true, _clips[clip]) : new UIHit(g, _canvas, false, default));
         }
     }
 
@@ -245,6 +271,7 @@ internal sealed class UITreeCache
         }
 
         Stale = false;
+        Builds++;
         _count = 0;
         _controllers = 0;
         _clipCount = 0;

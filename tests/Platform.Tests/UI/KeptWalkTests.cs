@@ -93,7 +93,7 @@ public sealed class KeptWalkTests : UITestScene
     [
         "parent resized", "parent anchors", "parent pivot", "screen resized", "resized while hidden",
         "moved to another parent", "resized under a group that blocks nothing", "moved above a group that blocks nothing",
-        "rectangle added above",
+        "rectangle added above", "reference resolution", "match width or height", "canvas moved by hand", "canvas resized by hand",
     ];
 
     [Theory]
@@ -135,6 +135,15 @@ public sealed class KeptWalkTests : UITestScene
                 outer.Pivot = new Vector2(0.25f, 0.5f);
                 expected = new Vector2(540 + 150 + 200, 960 + 200);
                 break;
+            case "reference resolution": Canvas.ReferenceResolution = new Vector2(2160, 3840); expected = new Vector2(540 + 100, 960 + 100); break;
+            case "match width or height":
+                Driver.Engine.Screen.SetSize(540, 1920);
+                Driver.Step();
+                Canvas.MatchWidthOrHeight = 1f;
+                expected = new Vector2(270 + 200, 960 + 200);
+                break;
+            case "canvas moved by hand": Canvas.Transform.LocalPosition = Vector3.Zero; expected = new Vector2(540 + 200, 960 + 200); break;
+            case "canvas resized by hand": Canvas.RectTransform.SizeDelta = new Vector2(500, 500); expected = new Vector2(540 + 200, 960 + 200); break;
             case "rectangle added above":
                 var holder = new SceneObject("holder", Canvas.Transform);
                 corner.Transform.SetParent(holder.Transform, false);
@@ -146,6 +155,8 @@ public sealed class KeptWalkTests : UITestScene
 
         Driver.Step();
         Assert.Equal(expected, Max(corner));
+        var r = other.GetWorldRect();
+        Assert.Equal(Vector2.Zero, new Vector2(r.X, r.Y)); // the screen's corner, whatever the screen
     }
 
     [Fact]

@@ -171,23 +171,76 @@ public sealed partial class EventSystem : IEngineSystem
         return item.Graphic.Raycast(camera.ScreenPointToRay(screen), out distance);
     }
 
+    // The hits of the last walk, kept with the tree each canvas's share came from, where its
+    // share starts, and the tree's build count then: a share is appended again only once its
+    // tree was built again, else only its clips are brought up to date.
+    private UITreeCache?[] _keptTrees = new UITreeCache?[8];
+    private int[] _keptBuilds = new int[8];
+    private int[] _keptStarts = new int[8];
+    private int _kept;
+
     private void Gather()
     {
-        _items.Clear();
         var canvases = UIRegistry.RootCanvasesInDrawOrder(out var prune);
+        var n = 0;
+        var appending = false;
         for (var i = 0; i < canvases.Count; i++)
         {
-            if (canvases[i].IsActiveAndEnabled)
+            if (!canvases[i].IsActiveAndEnabled)
             {
-                var tree = UITreeCache.For(canvases[i]);
-                tree.Layout(prune);
+                continue;
+            }
+
+            var tree = UITreeCache.For(canvases[i]);
+            tree.Layout(prune);
+            if (!appending && n < _kept && ReferenceEquals(_keptTrees[n], tree) && _keptBuilds[n] == tree.Builds)
+            {
+                tree.RefreshClips(_items, _keptStarts[n]);
+            }
+            else
+            {
+                if (!appending)
+                {
+                    appending = true;
+                    Truncate(n);
+                }
+
+                Keep(n, tree);
                 tree.AppendHits(_items);
             }
+
+            n++;
         }
 
+        if (!appending)
+        {
+            Truncate(n);
+        }
+
+        _kept = n;
         if (UIDraw.CheckSkippedWalks)
         {
             UITreeCheck.FullWalkFindsNothing(canvases, prune, _items);
         }
+    }
+
+    private void Truncate(int share)
+    {
+        var from = share < _kept ? _keptStarts[share] : _items.Count;
+        _items.RemoveRange(from, _items.Count - from);
+    }
+
+    private void Keep(int share, UITreeCache tree)
+    {
+        if (share == _keptTrees.Length)
+        {
+            Array.Resize(ref _keptTrees, share * 2);
+            Array.Resize(ref _keptBuilds, share * 2);
+            Array.Resize(ref _keptStarts, share * 2);
+        }
+
+        _keptTrees[share] = tree;
+        _keptBuilds[share] = tree.Builds;
+        _keptStarts[share] = _items.Count;
     }
 }

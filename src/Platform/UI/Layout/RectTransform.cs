@@ -170,6 +170,9 @@ public sealed partial class RectTransform : Component
     /// </summary>
     internal bool LayoutMarked;
 
+    /// <summary>Counts changes of this rectangle's size, anchors or pivot.</summary>
+    internal int Changes;
+
     private static int _layoutMarks;
 
     /// <summary>Counts marks of any rectangle, so a walk with none since its last pass can skip the tree.</summary>
@@ -181,6 +184,7 @@ public sealed partial class RectTransform : Component
         if (old != value || float.IsNaN(value.X) || float.IsNaN(value.Y))
         {
             LayoutMarked = true;
+            Changes++;
             _layoutMarks++;
         }
     }
