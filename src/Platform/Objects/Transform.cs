@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Platform.Objects;
 
 /// <summary>Position, rotation and scale of a scene object within the hierarchy. World values are cached and refreshed lazily.</summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     private readonly List<Transform> _children = [];
     private Transform? _parent;
@@ -297,14 +297,18 @@ public sealed class Transform
         Interlocked.Increment(ref _hierarchyVersion);
     }
 
+    // The checks stay small enough to inline at every getter and every child; only real work is a call.
     private void MarkDirty()
     {
         Version++;
-        if (_dirty)
+        if (!_dirty)
         {
-            return;
+            MarkSubtreeDirty();
         }
+    }
 
+    private void MarkSubtreeDirty()
+    {
         _dirty = true;
         var children = _children;
         for (var i = 0; i < children.Count; i++)
@@ -315,11 +319,14 @@ public sealed class Transform
 
     private void Refresh()
     {
-        if (!_dirty)
+        if (_dirty)
         {
-            return;
+            Recompute();
         }
+    }
 
+    private void Recompute()
+    {
         Matrix4x4 local;
         if (_localScale == Vector3.One)
         {

@@ -162,10 +162,7 @@ public sealed partial class PhysicsWorld
             }
 
             // Read back at once: only deeper bodies come later, and writing them never moves this one.
-            var t = rb.Transform;
-            t.SetPositionAndRotation(body.Position.ToV(), body.Orientation.ToQ());
-            rb.SyncedPosition = t.Position;
-            rb.SyncedRotation = t.Rotation;
+            rb.Transform.SetPoseAndReadBack(body.Position.ToV(), body.Orientation.ToQ(), out rb.SyncedPosition, out rb.SyncedRotation);
         }
 
         if (_liveBodies < _bodies.Count / 2 && _bodies.Count > 64)
