@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Jitter2;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
@@ -65,6 +66,7 @@ public sealed partial class ConfigurableJoint
 
         _servoDrive = default;
         _twistDrive = default;
+        _pull = default;
         _servo = world.CreateConstraint<AngularServo>(b1, b2);
         _servo.Initialize();
         _servo.IsEnabled = false;
@@ -105,24 +107,76 @@ public sealed partial class ConfigurableJoint
             return;
         }
 
-        // The drive's rotation away from rest, in the body's own axes at rest.
-        var delta = DriveRotationInBody();
-        if (RotationDriveMode == RotationDriveMode.Slerp || AngularXDrive == AngularYZDrive)
+        var oneServo = RotationDriveMode == RotationDriveMode.Slerp || AngularXDrive == AngularYZDrive;
+        ref var pull = ref Pull(oneServo);
+        if (oneServo)
         {
             var drive = RotationDriveMode == RotationDriveMode.Slerp ? SlerpDrive : AngularXDrive;
-            _twistServo.IsEnabled = false;
-            _twistDrive.on = false;
-            SetServo(_servo, drive, dt, _rest * delta, ref _servoDrive);
+            if (_twistDrive.on)
+            {
+                _twistServo.IsEnabled = false;
+                _twistDrive.on = false;
+            }
+
+            SetServo(_servo, drive, dt, pull.Whole, ref _servoDrive);
             return;
         }
 
         // Separate drives: the X drive turns about the axis, the YZ drive swings it while keeping
         // the current turn, so the two never pull against each other.
-        var twist = Twist(delta, _axisInBody);
-        var swing = Quaternion.Normalize(delta * Quaternion.Inverse(twist));
-        SetTwistServo(_twistServo, AngularXDrive, dt, TwistAngleOf(twist, _axisInBody), ref _twistDrive);
+        SetTwistServo(_twistServo, AngularXDrive, dt, pull.TwistAngle, ref _twistDrive);
         var current = Quaternion.Normalize(Quaternion.Conjugate(_rest) * Relative());
-        SetServo(_servo, AngularYZDrive, dt, _rest * swing * Twist(current, _axisInBody), ref _servoDrive);
+        SetServo(_servo, AngularYZDrive, dt, pull.Swing * Twist(current, _axisInBody), ref _servoDrive);
+    }
+
+    /// <summary>What the drives pull toward, from the target rotation, the joint frame and the rest pose.</summary>
+    private struct DrivePull
+    {
+        public Quaternion Target;
+        public bool InWorld;
+        public bool Known;
+        public bool SplitKnown;
+
+        /// <summary>The drive's rotation away from rest, in the body's own axes at rest.</summary>
+        public Quaternion Delta;
+
+        /// <summary>The one servo's target: rest · delta.</summary>
+        public Quaternion Whole;
+
+        /// <summary>Separate drives: the turn about the axis, and rest · the swing that leaves it.</summary>
+        public float TwistAngle;
+        public Quaternion Swing;
+    }
+
+    // Most joints hold one target for many steps: the pull is worked out again only when the
+    // target (bit for bit), the frame's axes (as the frame's own cache compares them) or the
+    // frame's space change, or the joint is built again at a new rest pose.
+    private DrivePull _pull;
+
+    private ref DrivePull Pull(bool oneServo)
+    {
+        ref var p = ref _pull;
+        var target = TargetRotation;
+        if (!p.Known || Axis != _frameAxis || SecondaryAxis != _frameSecondary || ConfiguredInWorldSpace != p.InWorld
+            || !Vector128.EqualsAll(target.AsVector128().AsInt32(), p.Target.AsVector128().AsInt32()))
+        {
+            p.Target = target;
+            p.InWorld = ConfiguredInWorldSpace;
+            p.Delta = DriveRotationInBody();
+            p.Whole = _rest * p.Delta;
+            p.Known = true;
+            p.SplitKnown = false;
+        }
+
+        if (!oneServo && !p.SplitKnown)
+        {
+            var twist = Twist(p.Delta, _axisInBody);
+            p.Swing = _rest * Quaternion.Normalize(p.Delta * Quaternion.Inverse(twist));
+            p.TwistAngle = TwistAngleOf(twist, _axisInBody);
+            p.SplitKnown = true;
+        }
+
+        return ref p;
     }
 
     private Quaternion DriveRotationInBody()

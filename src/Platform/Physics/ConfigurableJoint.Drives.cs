@@ -31,6 +31,8 @@ public sealed partial class ConfigurableJoint
             case Tuning.Off:
                 servo.IsEnabled = false;
                 return;
+            case Tuning.StaysOff:
+                return;
             case Tuning.Changed:
                 servo.IsEnabled = true;
                 servo.Softness = softness;
@@ -49,6 +51,8 @@ public sealed partial class ConfigurableJoint
             case Tuning.Off:
                 servo.IsEnabled = false;
                 return;
+            case Tuning.StaysOff:
+                return;
             case Tuning.Changed:
                 servo.IsEnabled = true;
                 servo.Softness = softness;
@@ -63,18 +67,23 @@ public sealed partial class ConfigurableJoint
     private enum Tuning
     {
         Off,
+        StaysOff,
         Unchanged,
         Changed,
     }
 
-    /// <summary>Whether a servo is off, keeps its tuning, or takes the new one given out.</summary>
+    /// <summary>
+    /// Whether a servo goes off, stays off (it is off whenever its tuning says so), keeps its
+    /// tuning, or takes the new one given out.
+    /// </summary>
     private static Tuning Retune(JointDrive drive, float dt, ref (JointDrive drive, float dt, bool on) tuned, out float softness, out float bias, out float torque)
     {
         softness = bias = torque = 0f;
         if (drive.IsZero)
         {
+            var was = tuned.on;
             tuned.on = false;
-            return Tuning.Off;
+            return was ? Tuning.Off : Tuning.StaysOff;
         }
 
         if (tuned.on && tuned.drive == drive && tuned.dt == dt)

@@ -85,6 +85,67 @@ public sealed class JointTests : PhysicsFixture
         Assert.Equal(-30f + (0.5f * 180f / MathF.PI), TurnDegrees(bar.Rotation), 0);
     }
 
+    // A drive's pull is kept between steps: each setting it comes from must still reach the
+    // servo. The axes are out of the play plane so that every change moves the servo's target.
+    [Theory]
+    [InlineData("target")]
+    [InlineData("axis")]
+    [InlineData("secondary axis")]
+    [InlineData("world space")]
+    [InlineData("connected body")]
+    public void A_drive_held_for_many_steps_takes_up_each_change_of_what_its_pull_comes_from(string change)
+    {
+        var (bar, joint) = Bar(j =>
+        {
+            j.Axis = Vector3.UnitX;
+            j.AngularXDrive = j.AngularYZDrive = _stiff;
+            j.TargetRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(0f, 1f, 1f)), 30f * MathF.PI / 180f);
+        });
+        bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f);
+        var connected = Quaternion.Identity;
+        var atRest = bar.Transform.Rotation;
+        Driver.Step(20);
+
+        switch (change)
+        {
+            case "target":
+                joint.TargetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -50f * MathF.PI / 180f);
+                break;
+            case "axis":
+                joint.Axis = Vector3.UnitZ;
+                break;
+            case "secondary axis":
+                joint.SecondaryAxis = Vector3.UnitZ;
+                break;
+            case "world space":
+                joint.ConfiguredInWorldSpace = true;
+                break;
+            default:
+                var hand = new SceneObject("hand");
+                hand.Transform.Rotation = connected = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.7f);
+                joint.ConnectedBody = hand.AddComponent<RigidBody>(r => r.IsKinematic = true);
+                atRest = bar.Rotation;
+                break;
+        }
+
+        Driver.Step(1);
+
+        var delta = joint.DriveRotation();
+        if (joint.ConfiguredInWorldSpace)
+        {
+            delta = Quaternion.Normalize(Quaternion.Conjugate(atRest) * delta * atRest);
+        }
+
+        var expected = Quaternion.Normalize(Quaternion.Conjugate(connected) * atRest) * delta;
+        var body = World.Simulation.RigidBodies.Single(b => b.Tag == bar);
+        var servo = body.Constraints.OfType<Jitter2.Dynamics.Constraints.AngularServo>().Single();
+        var actual = servo.TargetRelativeOrientation;
+        Assert.Equal(expected.X, actual.X, 5);
+        Assert.Equal(expected.Y, actual.Y, 5);
+        Assert.Equal(expected.Z, actual.Z, 5);
+        Assert.Equal(expected.W, actual.W, 5);
+    }
+
     [Fact]
     public void Without_drives_a_hinged_bar_swings_freely_and_destroying_the_joint_drops_it()
     {
