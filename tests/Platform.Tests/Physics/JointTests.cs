@@ -146,6 +146,37 @@ public sealed class JointTests : PhysicsFixture
         Assert.Equal(expected.W, actual.W, 5);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_drive_set_to_nothing_lets_the_bar_swing_and_set_again_holds_the_target(bool sameYZ)
+    {
+        var weak = new JointDrive(500f, 10f, 100f);
+        var (bar, joint) = Bar(j =>
+        {
+            j.AngularXDrive = _stiff;
+            j.AngularYZDrive = sameYZ ? _stiff : weak;
+            j.TargetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 40f * MathF.PI / 180f);
+        }, gravity: true);
+        Driver.Step(60);
+        Assert.Equal(-40f, TurnDegrees(bar.Rotation), 0);
+
+        joint.AngularXDrive = joint.AngularYZDrive = JointDrive.Zero;
+        Driver.Step(20);
+        Assert.True(TurnDegrees(bar.Rotation) > -20f, $"still held at {TurnDegrees(bar.Rotation)}");
+
+        joint.AngularXDrive = _stiff;
+        joint.AngularYZDrive = sameYZ ? _stiff : weak;
+        Driver.Step(100);
+        Assert.Equal(-40f, TurnDegrees(bar.Rotation), 0);
+
+        // From separate drives to one: the turn's own servo lets go.
+        joint.AngularYZDrive = _stiff;
+        joint.TargetRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -20f * MathF.PI / 180f);
+        Driver.Step(100);
+        Assert.Equal(20f, TurnDegrees(bar.Rotation), 0);
+    }
+
     [Fact]
     public void Without_drives_a_hinged_bar_swings_freely_and_destroying_the_joint_drops_it()
     {
