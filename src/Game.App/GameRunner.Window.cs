@@ -57,7 +57,7 @@ public static partial class GameRunner
                 // Nothing sounds in the boot scene's frames: the device is taken just before the rest
                 // of the game is installed, inside the wait.
                 loop.BeforeInstall = host.OpenAudio;
-                loop.AfterInstall = () => LaunchRehearsal.RunBeside(loop.Options, loop.Engine.Log, firstFrame + (long)(REHEARSAL_ENDS * Stopwatch.Frequency));
+                loop.AfterInstall = () => LaunchRehearsal.Run(loop.Options, loop.Engine.Log, firstFrame + (long)(REHEARSAL_ENDS * Stopwatch.Frequency));
                 host.PresetScreen();
                 lastFrame = RunBeforeWindow(loop, windowUp, fixedStep, () =>
                 {

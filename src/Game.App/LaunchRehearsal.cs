@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using corvane.Runtime.SceneManagement;
 using Game.Content;
 using Platform;
@@ -9,9 +8,8 @@ namespace Game.App;
 /// <summary>
 /// A windowed launch's rehearsal, run inside the boot scene's wait: the game is installed in a
 /// throwaway engine beside the real one (its own empty data folder, seed and silent log, nothing
-/// drawn or heard) and run headless up to its first level's first frames, so the real install and
-/// the loads after the wait find their code compiled, their types loaded and their static tables
-/// made. Only what the runtime keeps outlives it; the real engine's objects, per-run statics and
+/// drawn or heard) and run headless up to its first level's first frames, so the real loads after
+/// the wait find their code compiled, their types loaded and their static tables made. Only what the runtime keeps outlives it; the real engine's objects, per-run statics and
 /// draws are untouched.
 /// </summary>
 public static class LaunchRehearsal
@@ -21,33 +19,6 @@ public static class LaunchRehearsal
     private const float LEVEL_FRAME = 1f / 60f;
     private const int MAX_FRAMES = 40;
     private const int LEVEL_FRAMES = 3;
-
-    // As deep as the main thread's: the install clones deep object trees.
-    private const int STACK = 16 * 1024 * 1024;
-    private const int PRIO_PROCESS = 0;
-    private const int LOWEST = 19;
-
-    /// <summary>
-    /// Runs it on a thread of its own at the lowest priority and waits for it, so it takes only
-    /// processor time nothing else wants: the window opening beside it keeps its pace on a busy
-    /// machine. The calling thread must be the real engine's and must not run it meanwhile.
-    /// </summary>
-    /// <returns>True when it got as far as the first level's first frames.</returns>
-    public static bool RunBeside(AppOptions options, LogSink log, long deadline)
-    {
-        var reached = false;
-        var thread = new Thread(
-            () =>
-            {
-                Lower();
-                reached = Run(options, log, deadline);
-            },
-            STACK)
-        { Name = "Rehearsal", IsBackground = true };
-        thread.Start();
-        thread.Join();
-        return reached;
-    }
 
     /// <summary>Runs it on this thread, which must be the real engine's and must not run it meanwhile; it stops between two frames once the clock passes <paramref name="deadline"/> (a <see cref="Stopwatch"/> timestamp), and a failure is logged as a warning in <paramref name="log"/> and ends it.</summary>
     /// <returns>True when it got as far as the first level's first frames.</returns>
@@ -94,30 +65,6 @@ public static class LaunchRehearsal
 
         return after == LEVEL_FRAMES;
     }
-
-    private static void Lower()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
-        try
-        {
-            // A thread's own nice value: it can only be raised, which is why the thread is its own.
-            _ = setpriority(PRIO_PROCESS, gettid(), LOWEST);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Runs at the usual priority.
-        }
-    }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int setpriority(int which, int who, int prio);
-
-    [DllImport("libc")]
-    private static extern int gettid();
 
     private static void TryDelete(string folder)
     {
