@@ -25,11 +25,14 @@ public sealed partial class DesktopHost
     /// <summary>
     /// Sets the wait at the end of the frame about to be shown: frames are paced to the target rate
     /// so motion stays even and a fast machine is not run flat out, but while a scene load or unload
-    /// waits for the next frame nothing on the screen moves and the wait only delays the load.
+    /// waits for the next frame nothing on the screen moves and the wait only delays the load; nor
+    /// does anything move under a full cover (the loading screen) in the frame a scene loaded, whose
+    /// objects first update, and whose cover lifts, in the next.
     /// </summary>
     private void PaceFrames()
     {
-        var fps = _options.PaceFrames && !Engine.Scenes.HasPendingOperations ? Engine.Time.TargetFrameRate : 0;
+        var loadedUnderCover = Engine.Scenes.LastLoadFrame == Engine.Time.FrameCount && _renderer?.Covered == true;
+        var fps = _options.PaceFrames && !Engine.Scenes.HasPendingOperations && !loadedUnderCover ? Engine.Time.TargetFrameRate : 0;
         if (fps == _pacedFps)
         {
             return;

@@ -43,6 +43,9 @@ public sealed class DesktopRenderer : IEngineSystem, IDisposable
     /// <summary>True between the host's begin and end of a window frame.</summary>
     internal bool InFrame { get; set; }
 
+    /// <summary>True when the last frame drawn had an opaque item over the whole screen (the loading screen).</summary>
+    public bool Covered => _ui.Covered;
+
     /// <summary>Shapes drawn in the last frame.</summary>
     public int DrawnShapes => _scene.DrawnShapes;
 

@@ -125,6 +125,7 @@ public sealed partial class SceneService
             }
         }
 
+        LastLoadFrame = _engine.Time.FrameCount;
         Notify("sceneLoaded", () => SceneLoaded?.Invoke(scene, mode));
     }
 

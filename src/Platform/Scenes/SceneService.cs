@@ -51,6 +51,9 @@ public sealed partial class SceneService
     /// <summary>True while a load or unload waits for a later frame.</summary>
     public bool HasPendingOperations => _pending.Count > 0;
 
+    /// <summary>The frame that last carried out a load (-1 before any): its objects' first update comes in the next frame.</summary>
+    public int LastLoadFrame { get; private set; } = -1;
+
     /// <summary>Loaded scenes in load order (the persistent and template scenes are not among them).</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 

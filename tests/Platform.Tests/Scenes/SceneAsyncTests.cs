@@ -79,6 +79,24 @@ public sealed class SceneAsyncTests : SceneFixture
     }
 
     [Fact]
+    public void The_last_load_frame_is_the_one_that_carried_out_a_load_and_an_unload_leaves_it()
+    {
+        var boot = Scenes.LastLoadFrame;
+        Scenes.AsyncFrames = 2;
+        var op = Scenes.LoadSceneAsync(1, LoadSceneMode.Additive);
+        Driver.Step();
+        Assert.Equal(boot, Scenes.LastLoadFrame);
+        Driver.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(Time.FrameCount, Scenes.LastLoadFrame);
+
+        var loaded = Time.FrameCount;
+        Scenes.UnloadSceneAsync(op.Scene!);
+        Driver.Step(3);
+        Assert.Equal(loaded, Scenes.LastLoadFrame);
+    }
+
+    [Fact]
     public void Unloading_the_active_scene_hands_activity_to_the_first_scene_left()
     {
         Scenes.LoadSceneAsync(1, LoadSceneMode.Additive);
