@@ -36,6 +36,7 @@ public sealed partial class ConfigurableJoint
             _socket = world.CreateConstraint<BallSocket>(b1, b2);
             _socket.Initialize(Transform.TransformPoint(Anchor).ToJ());
             _socket.Bias = SOCKET_BIAS;
+            KeepSocketAnchors(b1, b2);
         }
 
         var allLocked = AngularXMotion == JointMotion.Locked && AngularYMotion == JointMotion.Locked && AngularZMotion == JointMotion.Locked;

@@ -34,21 +34,33 @@ public sealed class JointProjectionTests : PhysicsFixture
     private static float Gap(ConfigurableJoint joint, Vector3 connectedPoint, RigidBody? connected) =>
         Vector3.Distance(joint.Transform.TransformPoint(joint.Anchor), connected is null ? connectedPoint : connected.Transform.TransformPoint(connectedPoint));
 
+    // Rebuilt onto the world, the lower joint must close to its new joint point, not the old one.
     [Theory]
-    [InlineData(float.PositiveInfinity, 0.05f, 10f)]
-    [InlineData(0.02f, 0f, 0.0205f)]
-    public void A_joint_pulled_apart_is_closed_to_its_projection_distance_and_left_open_without_one(float projection, float atLeast, float atMost)
+    [InlineData(float.PositiveInfinity, false, 0.05f, 10f)]
+    [InlineData(0.02f, false, 0f, 0.0205f)]
+    [InlineData(0.02f, true, 0f, 0.0205f)]
+    public void A_joint_pulled_apart_is_closed_to_its_projection_distance_and_left_open_without_one(float projection, bool rebuilt, float atLeast, float atMost)
     {
         var (link, weight, top, bottom) = Chain(projection);
         Driver.Step();
         var world = top.Transform.TransformPoint(top.Anchor);
         var onLink = new Vector3(0f, -0.2f, 0f);
+        RigidBody? held = link;
+        if (rebuilt)
+        {
+            // The link it hung from is taken well away.
+            onLink = bottom.Transform.TransformPoint(bottom.Anchor);
+            bottom.ConnectedBody = held = null;
+            link.IsKinematic = true;
+            link.Transform.Position = new Vector3(1.5f, 2f, 0f);
+        }
+
         var worst = 0f;
         for (var i = 0; i < 60; i++)
         {
             weight.AddForce(new Vector3(i % 20 < 10 ? 6000f : -6000f, 0f, 0f));
             Driver.Step();
-            worst = MathF.Max(worst, MathF.Max(Gap(top, world, null), Gap(bottom, onLink, link)));
+            worst = MathF.Max(worst, MathF.Max(rebuilt ? 0f : Gap(top, world, null), Gap(bottom, onLink, held)));
         }
 
         Assert.InRange(worst, atLeast, atMost);
