@@ -180,7 +180,11 @@ public sealed partial class PhysicsWorld
 
     private void CheckJointBreaks()
     {
-        // Break limits are plain fields that can change any time: look once a step whether any is set.
+        // Break limits are plain fields that can change any time: look once a step whether any is
+        // set. The peaks are measured only while one is, so in a step without the measure they are
+        // all zero and only a limit below zero breaks: without one, there is nothing to look at.
+        var measured = _anyBreakable;
+        var belowZero = false;
         _anyBreakable = false;
         for (var i = 0; i < _joints.Count; i++)
         {
@@ -188,8 +192,17 @@ public sealed partial class PhysicsWorld
             if (!float.IsPositiveInfinity(j.BreakForce) || !float.IsPositiveInfinity(j.BreakTorque))
             {
                 _anyBreakable = true;
-                break;
+                belowZero |= j.BreakForce < 0f || j.BreakTorque < 0f;
+                if (measured)
+                {
+                    break;
+                }
             }
+        }
+
+        if (!measured && !belowZero)
+        {
+            return;
         }
 
         for (var i = _joints.Count - 1; i >= 0; i--)

@@ -208,6 +208,28 @@ public sealed class JointTests : PhysicsFixture
         Assert.True(bar.Position.Y < 1.5f);
     }
 
+    // Loads are measured only while some joint can break, so a limit set below zero where none
+    // could is met by the load of nothing, at the next step.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_break_limit_below_zero_breaks_the_joint_at_the_next_step(bool force)
+    {
+        var (_, joint) = Bar(_ => { });
+        Driver.Step(5);
+        if (force)
+        {
+            joint.BreakForce = -1f;
+        }
+        else
+        {
+            joint.BreakTorque = -1f;
+        }
+
+        Driver.Step(1);
+        Assert.True(joint.IsDestroyed);
+    }
+
     [Fact]
     public void Setting_the_connected_body_rebuilds_the_joint_at_the_current_pose()
     {
