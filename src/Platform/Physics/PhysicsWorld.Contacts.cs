@@ -12,14 +12,18 @@ public sealed partial class PhysicsWorld
     // Room for a crowd's contacts from the start: growing a list mid-fight would allocate.
     private const int CONTACTS_CAPACITY = 512;
 
+    // Each step's records stay where they were reported; the pair order is a sorted list of keys
+    // and, for each, the index of its record (the records themselves are never moved).
     private List<ContactRecord> _contacts = new(CONTACTS_CAPACITY);
     private List<ContactRecord> _previous = new(CONTACTS_CAPACITY);
-    private List<ContactRecord> _sorted = new(CONTACTS_CAPACITY);
     private long[] _sortKeys = new long[CONTACTS_CAPACITY];
     private int[] _sortIndex = new int[CONTACTS_CAPACITY];
+    private long[] _previousKeys = new long[CONTACTS_CAPACITY];
+    private int[] _previousIndex = new int[CONTACTS_CAPACITY];
+    private int _previousCount;
 
     /// <summary>Pairs touching after the last step (triggers included), in delivery order.</summary>
-    public int ContactCount => _previous.Count;
+    public int ContactCount => _previousCount;
 
     internal void RecordContact(ColliderShape sa, ColliderShape sb, in JVector pointA, in JVector pointB, in JVector normal, bool trigger)
     {
@@ -53,13 +57,13 @@ public sealed partial class PhysicsWorld
     public bool AreTouching(Collider a, Collider b)
     {
         var key = PairKey(IdOf(a), IdOf(b));
-        var span = CollectionsMarshal.AsSpan(_previous);
+        var keys = _previousKeys.AsSpan(0, _previousCount);
         var lo = 0;
-        var hi = span.Length - 1;
+        var hi = keys.Length - 1;
         while (lo <= hi)
         {
             var mid = (lo + hi) >> 1;
-            var k = span[mid].Key;
+            var k = keys[mid];
             if (k == key)
             {
                 return true;
@@ -100,34 +104,38 @@ public sealed partial class PhysicsWorld
         SortByKey(keys, index);
 
         // The same pair can be reported more than once a step (sweeps); keep the first reported.
-        _sorted.Clear();
+        var count = 0;
         for (var i = 0; i < keys.Length;)
         {
+            var key = keys[i];
             var first = index[i];
             var j = i + 1;
-            for (; j < keys.Length && keys[j] == keys[i]; j++)
+            for (; j < keys.Length && keys[j] == key; j++)
             {
                 first = Math.Min(first, index[j]);
             }
 
-            _sorted.Add(raw[first]);
+            keys[count] = key;
+            index[count++] = first;
             i = j;
         }
 
-        (_contacts, _sorted) = (_sorted, _contacts);
-        var cur = CollectionsMarshal.AsSpan(_contacts);
+        keys = keys[..count];
+        index = index[..count];
         var prev = CollectionsMarshal.AsSpan(_previous);
+        var prevKeys = _previousKeys.AsSpan(0, _previousCount);
+        var prevIndex = _previousIndex.AsSpan(0, _previousCount);
 
         // Exits first, then enters and stays, each in pair order.
         int p = 0, c = 0;
-        while (p < prev.Length)
+        while (p < prevKeys.Length)
         {
-            if (c >= cur.Length || prev[p].Key < cur[c].Key)
+            if (c >= keys.Length || prevKeys[p] < keys[c])
             {
-                Exit(in prev[p]);
+                Exit(in prev[prevIndex[p]]);
                 p++;
             }
-            else if (prev[p].Key == cur[c].Key)
+            else if (prevKeys[p] == keys[c])
             {
                 p++;
                 c++;
@@ -139,25 +147,29 @@ public sealed partial class PhysicsWorld
         }
 
         p = 0;
-        for (c = 0; c < cur.Length; c++)
+        for (c = 0; c < keys.Length; c++)
         {
-            while (p < prev.Length && prev[p].Key < cur[c].Key)
+            while (p < prevKeys.Length && prevKeys[p] < keys[c])
             {
                 p++;
             }
 
-            var stayed = p < prev.Length && prev[p].Key == cur[c].Key;
+            var stayed = p < prevKeys.Length && prevKeys[p] == keys[c];
+            ref readonly var record = ref raw[index[c]];
             if (!stayed)
             {
-                Enter(in cur[c]);
+                Enter(in record);
             }
-            else if (cur[c].Trigger)
+            else if (record.Trigger)
             {
-                Stay(in cur[c]);
+                Stay(in record);
             }
         }
 
         (_previous, _contacts) = (_contacts, _previous);
+        (_previousKeys, _sortKeys) = (_sortKeys, _previousKeys);
+        (_previousIndex, _sortIndex) = (_sortIndex, _previousIndex);
+        _previousCount = count;
         _contacts.Clear();
     }
 

@@ -26,6 +26,42 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Equal(["collision-enter:ground", "collision-exit:ground"], log.Events);
     }
 
+    // More pairs than the small sort takes: each still enters once, exits in pair order, and the
+    // pairs touching are answered from the step's own list.
+    [Fact]
+    public void Many_resting_balls_enter_once_and_those_lifted_exit_in_pair_order()
+    {
+        var ground = Ground();
+        var balls = new List<RigidBody>();
+        for (var i = 0; i < 70; i++)
+        {
+            var ball = Ball(new Vector3((i * 0.55f) - 19f, 0.3f, 0f));
+            ball.SceneObject.Name = $"ball {i}";
+            balls.Add(ball);
+        }
+
+        var log = ground.SceneObject.AddComponent<ContactLog>();
+        Driver.Step(20);
+        Assert.Equal(70, log.Events.Count);
+        Assert.Equal(70, World.ContactCount);
+        Assert.All(balls, b => Assert.True(World.AreTouching(ground, b.SceneObject.GetComponent<SphereCollider>()!)));
+
+        log.Events.Clear();
+        for (var i = 69; i >= 0; i -= 3)
+        {
+            balls[i].Position = new Vector3(balls[i].Position.X, 5f, 0f);
+        }
+
+        Driver.Step(2);
+        var lifted = Enumerable.Range(0, 70).Where(i => i % 3 == 0).ToList();
+        Assert.Equal(lifted.Select(i => $"collision-exit:ball {i}"), log.Events);
+        Assert.Equal(70 - lifted.Count, World.ContactCount);
+        for (var i = 0; i < 70; i++)
+        {
+            Assert.Equal(!lifted.Contains(i), World.AreTouching(ground, balls[i].SceneObject.GetComponent<SphereCollider>()!));
+        }
+    }
+
     [Fact]
     public void A_handler_added_after_contacts_went_unheard_hears_the_next_ones()
     {
