@@ -248,7 +248,7 @@ public sealed partial class Transform
         var rot = Rotation;
         var wasActive = SceneObject.ActiveInHierarchy;
         var oldRootScene = SceneObject.Scene;
-        UI.UIRegistry.TouchAt(_parent);
+        UI.UIRegistry.TouchAt(this);
         _parent?._children.Remove(this);
         if (_parent is null)
         {
@@ -286,12 +286,12 @@ public sealed partial class Transform
         _parent = parent;
         Interlocked.Increment(ref _hierarchyVersion);
         parent?._children.Add(this);
-        UI.UIRegistry.TouchAt(parent);
+        UI.UIRegistry.TouchAt(this);
     }
 
     internal void DetachFromParentForDestroy()
     {
-        UI.UIRegistry.TouchAt(_parent);
+        UI.UIRegistry.TouchAt(this);
         _parent?._children.Remove(this);
         _parent = null;
         Interlocked.Increment(ref _hierarchyVersion);

@@ -21,8 +21,8 @@ internal static class UIRegistry
     public static void Touch() => Interlocked.Increment(ref _version);
 
     /// <summary>
-    /// A change at <paramref name="at"/> (an object, or the parent of one that came or went): the
-    /// kept trees of the canvases above it are built again at their next walk.
+    /// A change at <paramref name="at"/> (an object, or the parent whose children were re-ordered):
+    /// the kept trees of the canvases above it build that part again at their next walk.
     /// </summary>
     public static void TouchAt(Transform? at)
     {
@@ -31,7 +31,7 @@ internal static class UIRegistry
             var so = t.SceneObject;
             if ((so.RolesOfComponents(out _) & ComponentRoles.Canvas) != 0 && so.GetComponent<Canvas>() is { TreeCache: { } tree })
             {
-                tree.Stale = true;
+                tree.Touch(at);
             }
         }
     }
@@ -47,10 +47,7 @@ internal static class UIRegistry
         var counter = _counter.Value ??= new int[1];
         c.EnableOrder = ++counter[0];
         list.Add(c);
-        if (c.TreeCache is { } tree)
-        {
-            tree.Stale = true;
-        }
+        c.TreeCache?.Touch(null);
 
         Touch();
     }

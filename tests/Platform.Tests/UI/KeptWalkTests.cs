@@ -197,6 +197,82 @@ public sealed class KeptWalkTests : UITestScene
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Objects_that_come_go_move_and_change_every_frame_leave_the_kept_trees_as_a_full_walk_finds_them(int seed)
+    {
+        // Every frame ends with the check's full walks, so any part of a tree built again wrongly
+        // (a misplaced, missing or stale object, target or mask) fails the frame it happens in.
+        var random = new Random(seed);
+        var second = new SceneObject("second").AddComponent<Canvas>();
+        var holders = new List<RectTransform> { Canvas.RectTransform, second.RectTransform };
+        var all = new List<RectTransform>();
+        for (var i = 0; i < 24; i++)
+        {
+            var parent = holders[random.Next(holders.Count)];
+            var image = ImageBox("n" + i, parent.Transform, new Vector2(random.NextSingle(), random.NextSingle()), new Vector2(100 + random.Next(400), 100 + random.Next(400)), Vector2.Zero);
+            if (i % 5 == 0)
+            {
+                image.SceneObject.AddComponent<Mask>();
+            }
+
+            if (i % 7 == 0)
+            {
+                image.SceneObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = i % 2 == 0);
+            }
+
+            holders.Add(image.RectTransform);
+            all.Add(image.RectTransform);
+        }
+
+        for (var frame = 0; frame < 200; frame++)
+        {
+            for (var k = random.Next(3); k >= 0 && all.Count > 0; k--)
+            {
+                var rt = all[random.Next(all.Count)];
+                switch (random.Next(8))
+                {
+                    case 0: rt.SceneObject.SetActive(!rt.SceneObject.ActiveSelf); break;
+                    case 1:
+                        var to = holders[random.Next(holders.Count)];
+                        if (!ReferenceEquals(to, rt) && !to.Transform.IsChildOf(rt.Transform))
+                        {
+                            rt.Transform.SetParent(to.Transform, random.Next(2) == 0);
+                        }
+
+                        break;
+                    case 2: rt.Transform.SetSiblingIndex(random.Next(4)); break;
+                    case 3: rt.GetComponent<Image>()!.RaycastTarget ^= true; break;
+                    case 4: rt.SizeDelta = new Vector2(50 + random.Next(500), 50 + random.Next(500)); break;
+                    case 5: rt.GetComponent<Image>()!.Enabled ^= true; break;
+                    case 6:
+                        var fresh = ImageBox("new" + frame, rt.Transform, new Vector2(0.5f), new Vector2(80, 80), Vector2.Zero);
+                        holders.Add(fresh.RectTransform);
+                        all.Add(fresh.RectTransform);
+                        break;
+                    case 7 when all.Count > 10:
+                        all.Remove(rt);
+                        holders.Remove(rt);
+                        foreach (var below in rt.SceneObject.GetComponentsInChildren<RectTransform>(true))
+                        {
+                            all.Remove(below);
+                            holders.Remove(below);
+                        }
+
+                        EngineObject.Destroy(rt.SceneObject);
+                        break;
+                }
+            }
+
+            Driver.PointerMove(new Vector2(random.Next(1080), random.Next(1920)));
+            Driver.Step();
+        }
+    }
+
     [Fact]
     public void A_change_the_walks_were_not_told_of_fails_the_frame_that_missed_it()
     {
