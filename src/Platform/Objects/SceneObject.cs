@@ -126,6 +126,10 @@ public sealed partial class SceneObject : EngineObject
         if ((c.Roles & ComponentRoles.UI) != 0)
         {
             UI.UIRegistry.TouchAt(Transform);
+            if ((c.Roles & ComponentRoles.Canvas) != 0)
+            {
+                UI.UIRegistry.Touch();
+            }
         }
     }
 
@@ -137,6 +141,10 @@ public sealed partial class SceneObject : EngineObject
         if ((c.Roles & ComponentRoles.UI) != 0)
         {
             UI.UIRegistry.TouchAt(Transform);
+            if ((c.Roles & ComponentRoles.Canvas) != 0)
+            {
+                UI.UIRegistry.Touch();
+            }
         }
     }
 

@@ -279,6 +279,7 @@ public sealed partial class Transform
 
         SceneObject.OnHierarchyActiveMaybeChanged(wasActive);
         UI.UIRegistry.TouchAt(this);
+        UI.UIRegistry.Touch();
     }
 
     internal void AttachInitial(Transform? parent)

@@ -53,9 +53,8 @@ public sealed class Canvas : Component
 
     public RectTransform RectTransform => _rect ??= UIObjects.RectOf(SceneObject);
 
-    // The answer holds until some transform is re-parented or some component comes or goes.
-    private int _rootHierarchy = -1;
-    private int _rootComponents = -1;
+    // The answer holds until some transform is re-parented or some canvas comes or goes.
+    private int _rootVersion = -1;
     private bool _isRoot;
 
     /// <summary>True when no canvas encloses this one.</summary>
@@ -63,9 +62,8 @@ public sealed class Canvas : Component
     {
         get
         {
-            var hierarchy = Transform.HierarchyVersion;
-            var components = SceneObject.ComponentVersion;
-            if (hierarchy == _rootHierarchy && components == _rootComponents)
+            var version = UIRegistry.Version;
+            if (version == _rootVersion)
             {
                 return _isRoot;
             }
@@ -81,8 +79,7 @@ public sealed class Canvas : Component
             }
 
             _isRoot = root;
-            _rootHierarchy = hierarchy;
-            _rootComponents = components;
+            _rootVersion = version;
             return root;
         }
     }

@@ -12,9 +12,9 @@ internal static class UIRegistry
     private static int _version;
 
     /// <summary>
-    /// Counts changes of what the kept list of root canvases in draw order reads beside the
-    /// process's hierarchy and component counts: canvases enabled or not and their order, and
-    /// groups that may ignore their parents.
+    /// Counts changes of what the kept list of root canvases in draw order reads: canvases
+    /// enabled or not, added or taken off an object, and their order; any re-parenting (which
+    /// may put a canvas inside another); groups that may ignore their parents.
     /// </summary>
     public static int Version => Volatile.Read(ref _version);
 
@@ -81,7 +81,7 @@ internal static class UIRegistry
     private sealed class Ordered
     {
         public readonly List<Canvas> Canvases = [];
-        public (int, int, int) Key = (-1, -1, -1);
+        public int Key = -1;
         public bool Prune;
     }
 
@@ -93,7 +93,7 @@ internal static class UIRegistry
     public static List<Canvas> RootCanvasesInDrawOrder(out bool pruneUnblocked)
     {
         var o = _ordered.Value ??= new Ordered();
-        var key = (Transform.HierarchyVersion, SceneObject.ComponentVersion, Version);
+        var key = Version;
         if (key != o.Key)
         {
             o.Key = key;

@@ -15,7 +15,7 @@ public sealed class KeptWalkTests : UITestScene
     public static TheoryData<string> HitChanges =>
     [
         "raycast target off", "disabled", "deactivated", "group stops blocking", "sent to the back",
-        "moved under a lower canvas", "canvas sorted below", "destroyed", "mask shrunk away", "parent group ignored",
+        "moved under a lower canvas", "canvas sorted below", "canvas put inside a lower one", "destroyed", "mask shrunk away", "parent group ignored",
     ];
 
     [Theory]
@@ -58,6 +58,13 @@ public sealed class KeptWalkTests : UITestScene
                 Driver.Step();
                 Assert.Same(top, EventSystem.Current.CurrentHit);
                 upper.SortingOrder = -2;
+                expected = front;
+                break;
+            case "canvas put inside a lower one":
+                Driver.PointerMove(Middle);
+                Driver.Step();
+                Assert.Same(top, EventSystem.Current.CurrentHit);
+                upper.Transform.SetParent(lower.Transform, true);
                 expected = front;
                 break;
             case "parent group ignored":
