@@ -26,6 +26,10 @@ internal sealed class FeelSample
 
     public int BalancedUpright { get; private set; }
 
+    // Frames with the stick held, by where it points: up (more than 30 degrees above level), level, down; and how many upright.
+    private readonly int[] _held = new int[3];
+    private readonly int[] _heldUpright = new int[3];
+
     public int High { get; private set; }
 
     public int Gapped { get; private set; }
@@ -66,6 +70,13 @@ internal sealed class FeelSample
         {
             Balanced++;
             BalancedUpright += upright ? 1 : 0;
+        }
+
+        if (player.GetModule<RagdollLauncher>()?.Direction is { } stick && stick.LengthSquared() > 0f)
+        {
+            var bin = stick.Y > 0.5f ? 0 : stick.Y < -0.5f ? 2 : 1;
+            _held[bin]++;
+            _heldUpright[bin] += upright ? 1 : 0;
         }
 
         var y = hips.Position.Y;
@@ -130,7 +141,11 @@ internal sealed class FeelSample
             ? $"{name,-22} no fight frames"
             : $"{name,-22} frames {Frames,6}  upright {Share(Upright),5:P0} (stick free {Share(Balanced),4:P0} of frames, upright in {(Balanced == 0 ? 0 : BalancedUpright / (double)Balanced),4:P0})  hips>{HIGH} m {Share(High),5:P0}  max hips {MaxHipsHeight,5:F2} m  "
               + $"gap>{VISIBLE_GAP * 100:F0} cm {Share(Gapped),5:P1}  max gap {MaxGap * 100,5:F1} cm ({WorstJoint})  weapon/hips speed {(HipsSpeedSum > 0 ? WeaponSpeedSum / HipsSpeedSum : 0),4:F1}"
-              + (Clears + Fails > 0 ? $"  cleared {Clears} failed {Fails}" : string.Empty);
+              + (Clears + Fails > 0 ? $"  cleared {Clears} failed {Fails}" : string.Empty)
+              + $"  held up/level/down {Held(0)} / {Held(1)} / {Held(2)}";
+
+    // Share of frames with the stick held that way, and the upright share in them.
+    private string Held(int bin) => $"{Share(_held[bin]):P0} ({(_held[bin] == 0 ? 0 : _heldUpright[bin] / (double)_held[bin]):P0})";
 
     private double Share(int n) => Frames == 0 ? 0 : n / (double)Frames;
 }

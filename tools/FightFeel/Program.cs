@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.App;
-using Game.Characters;
 using Game.Content.Characters;
 using Game.Content.Weapons;
 using Game.Scripts.Runtime;
@@ -12,7 +11,8 @@ namespace FightFeel;
 /// <summary>
 /// Measures how the fight feels to the body: the bot's fights over a long headless run, and
 /// scripted swings of the stick on a lone fighter. Usage: FightFeel [frames] [seed] [stick force]
-/// [drive torque scale] [drive spring scale]; the last three try values on the player before they are authored.
+/// [drive torque scale] [drive spring scale]; the last three try values on the player before they are authored,
+/// as do the environment knobs of <see cref="Trials"/>. FEEL_NO_SWINGS leaves out the scripted swings.
 /// Set FEEL_TRACE to print the hips every 20 frames of the scripted swings.
 /// </summary>
 internal static class Program
@@ -21,74 +21,17 @@ internal static class Program
     {
         var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
         var seed = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
-        _trialForce = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null;
-        _trialTorque = args.Length > 3 ? float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 1f;
-        _trialSpring = args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 1f;
+        Trials.Force = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null;
+        Trials.Torque = args.Length > 3 ? float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 1f;
+        Trials.Spring = args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 1f;
         Console.WriteLine(BotFights(frames, seed).Line("bot fights"));
-        foreach (var (name, stick) in Swings())
+        foreach (var (name, stick) in Environment.GetEnvironmentVariable("FEEL_NO_SWINGS") is null ? Swings() : [])
         {
             Console.WriteLine(Scripted(stick).Line(name));
         }
 
         return 0;
     }
-
-    // A trial stick force in place of the authored one, for trying values before authoring them.
-    private static float? _trialForce;
-
-    // Trial scales of the body's drives: the largest torque, and spring and damper together.
-    private static float _trialTorque = 1f;
-    private static float _trialSpring = 1f;
-    private static bool _tried;
-
-    private static void Try(SceneObject template)
-    {
-        if (_tried)
-        {
-            return;
-        }
-
-        _tried = true;
-        if (_trialForce is { } f && template.GetComponent<RagdollLauncher>() is { } l)
-        {
-            l._joysticForce = f;
-        }
-
-        foreach (var j in template.GetComponentsInChildren<Platform.Physics.ConfigurableJoint>(true))
-        {
-            if (j.SceneObject.GetComponent<WeaponComponent>() is not null)
-            {
-                continue;
-            }
-
-            var legs = IsLeg(j.SceneObject.Name) ? Trial("FEEL_LEGS") : 1f;
-            j.AngularXDrive = Scale(j.AngularXDrive, legs);
-            j.AngularYZDrive = Scale(j.AngularYZDrive, legs);
-        }
-
-        // FEEL_FOOT_MASS / FEEL_HAND_MASS: trial masses (kg) of the feet and hands.
-        foreach (var body in template.GetComponentsInChildren<Platform.Physics.RigidBody>(true))
-        {
-            var name = body.SceneObject.Name;
-            if (name.EndsWith("Foot", StringComparison.Ordinal) && Environment.GetEnvironmentVariable("FEEL_FOOT_MASS") is { } foot)
-            {
-                body.Mass = float.Parse(foot, System.Globalization.CultureInfo.InvariantCulture);
-            }
-            else if (name.EndsWith("Hand", StringComparison.Ordinal) && Environment.GetEnvironmentVariable("FEEL_HAND_MASS") is { } hand)
-            {
-                body.Mass = float.Parse(hand, System.Globalization.CultureInfo.InvariantCulture);
-            }
-        }
-    }
-
-    private static bool IsLeg(string bone) => bone.EndsWith("Leg", StringComparison.Ordinal) || bone.EndsWith("Foot", StringComparison.Ordinal);
-
-    // FEEL_LEGS scales the legs' drives on top of the rest: a trial of a firmer stance.
-    private static float Trial(string name) =>
-        Environment.GetEnvironmentVariable(name) is { } v ? float.Parse(v, System.Globalization.CultureInfo.InvariantCulture) : 1f;
-
-    private static Platform.Physics.JointDrive Scale(Platform.Physics.JointDrive d, float extra) =>
-        new(d.PositionSpring * _trialSpring * extra, d.PositionDamper * _trialSpring * extra, d.MaximumForce * _trialTorque * extra);
 
     private static FeelSample BotFights(int frames, int seed)
     {
@@ -98,7 +41,7 @@ internal static class Program
         var options = new AppOptions { Headless = true, Autoplay = true, Seed = seed, Frames = frames, DataDirectory = dir };
         GameRunner.Run(options, Console.Error, session =>
         {
-            Try(session.Kit.PlayerTemplate);
+            Trials.Apply(session.Kit);
             if (GameStateObserver.levelCleared && !cleared)
             {
                 sample.Clears++;
@@ -133,6 +76,10 @@ internal static class Program
         yield return ("taps 0.3 s of 0.8 s", t => t % 0.8f < 0.3f ? new Vector2(MathF.Cos(t * 2.1f), 0.5f) : null);
         yield return ("long push right 3 s", t => t % 4f < 3f ? Vector2.UnitX : null);
 
+        // Held as the bot holds it to climb: straight up, and up and across.
+        yield return ("long push up 3 s", t => t % 4f < 3f ? Vector2.UnitY : null);
+        yield return ("long push up-right 3 s", t => t % 4f < 3f ? new Vector2(0.6f, 0.8f) : null);
+
         // Strokes as a thumb drags them: a short push, let go, the next one the other way round;
         // flat ones, and ones that pull up as well as across.
         foreach (var (push, rest) in new[] { (0.1f, 0.5f), (0.2f, 0.5f), (0.2f, 1f), (0.35f, 0.8f) })
@@ -157,8 +104,7 @@ internal static class Program
         driver.Engine.Scenes.CreateScene("arena");
         var kit = CombatKit.Create();
         var arena = CombatArena.Build(kit);
-        _tried = false;
-        Try(kit.PlayerTemplate);
+        Trials.Apply(kit);
         var player = kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
         driver.Step(30);
         var sample = new FeelSample();
