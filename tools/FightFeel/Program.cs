@@ -30,6 +30,20 @@ internal static class Program
             Console.WriteLine(Scripted(stick).Line(name));
         }
 
+        // One push held for a second from a fresh standing start, twelve ways round: many short
+        // samples of what the bot does most, so a trial value shows through less chaos than one long run.
+        if (Environment.GetEnvironmentVariable("FEEL_NO_SWINGS") is null)
+        {
+            var holds = new FeelSample();
+            for (var a = 0; a < 360; a += 30)
+            {
+                var way = new Vector2(MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f));
+                Scripted(_ => way, 60, holds);
+            }
+
+            Console.WriteLine(holds.Line("held 1 s, 12 ways"));
+        }
+
         return 0;
     }
 
@@ -98,7 +112,7 @@ internal static class Program
 
     private static Vector2 Circle(float t, float perSecond) => new(MathF.Cos(t * MathF.Tau * perSecond), MathF.Sin(t * MathF.Tau * perSecond));
 
-    private static FeelSample Scripted(Func<float, Vector2?> stick)
+    private static FeelSample Scripted(Func<float, Vector2?> stick, int frames = 480, FeelSample? into = null)
     {
         using var driver = new HeadlessDriver(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 1 }, 1f / 60f);
         driver.Engine.Scenes.CreateScene("arena");
@@ -107,9 +121,9 @@ internal static class Program
         Trials.Apply(kit);
         var player = kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
         driver.Step(30);
-        var sample = new FeelSample();
+        var sample = into ?? new FeelSample();
         var held = false;
-        for (var i = 0; i < 480; i++)
+        for (var i = 0; i < frames; i++)
         {
             var d = stick(i / 60f);
             if (d is { } dir)

@@ -15,7 +15,8 @@ namespace FightFeel;
 /// <item>FEEL_LIMIT_{group}: "low,high" in degrees, the group's turn range about the view axis.</item>
 /// <item>FEEL_MASS_{group} (and FEEL_MASS_HIPS): scales the mass of each bone of the group; FEEL_FOOT_MASS and FEEL_HAND_MASS set kg.</item>
 /// <item>FEEL_ANGULAR_DRAG_HIPS, FEEL_ANGULAR_DRAG: the hips' and the other bones' angular drag; FEEL_MAX_ANGULAR: the bones' largest spin (rad/s).</item>
-/// <item>FEEL_BALANCE_FORCE, FEEL_BALANCE_DAMPER, FEEL_BALANCE_MAX: the balancer's spring (N/m), damper and largest force.</item>
+/// <item>FEEL_BALANCE_FORCE, FEEL_BALANCE_DAMPER, FEEL_BALANCE_MAX, FEEL_BALANCE_RAMP: the balancer's spring (N/m), damper,
+/// largest force and the seconds its strength takes to come back on release.</item>
 /// <item>FEEL_WEAPON_MASS: scales every body of every weapon.</item>
 /// <item>FEEL_GRIP: "swing,spring" for every weapon's grip (0 welds it), FEEL_GRIP_SCALE scales the authored grip springs.</item>
 /// </list>
@@ -95,6 +96,11 @@ internal static class Trials
             if (Number("FEEL_BALANCE_DAMPER") is { } damper)
             {
                 ragdoll._balancerJoint!.Damper = damper;
+            }
+
+            if (Number("FEEL_BALANCE_RAMP") is { } ramp)
+            {
+                ragdoll._balancerJoint!.StrengthRampTime = ramp;
             }
 
             if (Number("FEEL_BALANCE_MAX") is { } max)

@@ -18,6 +18,6 @@ done
 summary=$(for seed in 1 2 3; do
   grep '^bot fights' "$out/$name-s$seed.txt" | sed -E 's/.*upright +([0-9]+) % \(stick free +([0-9]+) % of frames, upright in +([0-9]+) %\).*max gap +([0-9.]+) cm.*cleared ([0-9]+) failed ([0-9]+).*/\1 \2(\3) \5\/\6 \4/'
 done | paste -sd'|')
-push=$(grep '^long push' "$out/$name-s1.txt" | sed -E 's/.*upright +([0-9]+) %.*/\1/')
+push=$(grep '^long push right' "$out/$name-s1.txt" | sed -E 's/.*upright +([0-9]+) %.*/\1/')
 circ=$(grep '^fast circles' "$out/$name-s1.txt" | sed -E 's/.*upright +([0-9]+) %.*max gap +([0-9.]+) cm.*speed +([0-9.]+).*/\1 gap\2 w\/h\3/')
 echo "$name | $summary | push $push | fast circles $circ"
