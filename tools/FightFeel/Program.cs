@@ -12,7 +12,7 @@ namespace FightFeel;
 /// Measures how the fight feels to the body: the bot's fights over a long headless run, and
 /// scripted swings of the stick on a lone fighter. Usage: FightFeel [frames] [seed] [stick force]
 /// [drive torque scale] [drive spring scale]; the last three try values on the player before they are authored,
-/// as do the environment knobs of <see cref="Trials"/>. FEEL_NO_SWINGS leaves out the scripted swings.
+/// as do the environment knobs of <see cref="Trials"/> (FEEL_FORCE for the stick force). FEEL_NO_SWINGS leaves out the scripted swings.
 /// Set FEEL_TRACE to print the hips every 20 frames of the scripted swings.
 /// </summary>
 internal static class Program
@@ -21,7 +21,7 @@ internal static class Program
     {
         var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
         var seed = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
-        Trials.Force = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null;
+        Trials.Force = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Trials.Number("FEEL_FORCE");
         Trials.Torque = args.Length > 3 ? float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 1f;
         Trials.Spring = args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 1f;
         Console.WriteLine(BotFights(frames, seed).Line("bot fights"));

@@ -17,7 +17,7 @@ namespace FightFeel;
 /// <item>FEEL_ANGULAR_DRAG_HIPS, FEEL_ANGULAR_DRAG: the hips' and the other bones' angular drag; FEEL_MAX_ANGULAR: the bones' largest spin (rad/s).</item>
 /// <item>FEEL_BALANCE_FORCE, FEEL_BALANCE_DAMPER, FEEL_BALANCE_MAX, FEEL_BALANCE_RAMP: the balancer's spring (N/m), damper,
 /// largest force and the seconds its strength takes to come back on release.</item>
-/// <item>FEEL_WEAPON_MASS: scales every body of every weapon.</item>
+/// <item>FEEL_WEAPON_MASS: scales every body of every weapon; FEEL_MIN_VELOCITY scales the speed a blow needs to hurt.</item>
 /// <item>FEEL_GRIP: "swing,spring" for every weapon's grip (0 welds it), FEEL_GRIP_SCALE scales the authored grip springs.</item>
 /// </list>
 /// Groups: KNEE, HIP (thighs), SPINE (spine and chest), NECK, ANKLE, SHOULDER, ELBOW, WRIST.
@@ -112,6 +112,7 @@ internal static class Trials
         var weaponMass = Number("FEEL_WEAPON_MASS");
         var grip = Pair("FEEL_GRIP");
         var gripScale = Number("FEEL_GRIP_SCALE");
+        var minVelocity = Number("FEEL_MIN_VELOCITY");
         foreach (var weapon in kit.Weapons.All.Values)
         {
             if (weapon._template is not { } w)
@@ -125,6 +126,11 @@ internal static class Trials
                 {
                     body.Mass *= k;
                 }
+            }
+
+            if (minVelocity is { } v && w.DamageDealer is { } dealer)
+            {
+                dealer._minVelocity *= v;
             }
 
             if (w._joint is not ConfigurableJoint joint)
@@ -179,7 +185,7 @@ internal static class Trials
     private static JointDrive Scale(JointDrive d, float extra) =>
         new(d.PositionSpring * Spring * extra, d.PositionDamper * Spring * extra, d.MaximumForce * Torque * extra);
 
-    private static float? Number(string name) =>
+    public static float? Number(string name) =>
         Environment.GetEnvironmentVariable(name) is { Length: > 0 } v ? float.Parse(v, CultureInfo.InvariantCulture) : null;
 
     private static (float, float)? Pair(string name)
