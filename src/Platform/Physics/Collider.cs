@@ -26,6 +26,10 @@ public abstract class Collider : Component
     internal Collider? LayerPrevious;
     internal Collider? LayerNext;
 
+    // A static obstacle's transform version when its pose was last read for the simulation.
+    internal int StaticPoseVersion;
+    internal bool StaticPoseRead;
+
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
     public bool IsTrigger
     {

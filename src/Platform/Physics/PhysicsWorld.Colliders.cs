@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld
         body.MotionType = MotionType.Static;
         body.Friction = 0.5f;
         c.StaticBody = body;
+        c.StaticPoseRead = false;
         SetShape(c, shape);
         c.SetAttached(null);
         _statics.Add(c);

@@ -38,11 +38,21 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < _statics.Count; i++)
         {
+            // Reading the pose leaves the transform and every parent up to the root clean, and a
+            // change to any of them since marks its way down to this one, counting its version:
+            // an unchanged version is an unmoved obstacle.
             var c = _statics[i];
             var t = c.Transform;
+            if (c.StaticPoseRead && t.Version == c.StaticPoseVersion)
+            {
+                continue;
+            }
+
             var body = c.StaticBody!;
             var p = t.Position.ToJ();
             var q = t.Rotation.ToJ();
+            c.StaticPoseVersion = t.Version;
+            c.StaticPoseRead = true;
             if (p != body.Position || !q.Equals(body.Orientation))
             {
                 body.Position = p;

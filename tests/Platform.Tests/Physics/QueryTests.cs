@@ -6,6 +6,49 @@ namespace Platform.Tests.Physics;
 
 public sealed class QueryTests : PhysicsFixture
 {
+    // An obstacle's pose is looked at again only when its transform or one above it changed:
+    // each such change, however made, must still move it.
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("its parent")]
+    [InlineData("its grandparent after its parent")]
+    [InlineData("a new parent")]
+    public void A_static_obstacle_moves_with_its_transform_whatever_moved_it(string moved)
+    {
+        var grandparent = new SceneObject("grandparent");
+        var parent = new SceneObject("parent");
+        parent.Transform.SetParent(grandparent.Transform);
+        var block = new SceneObject("block");
+        block.Transform.SetParent(parent.Transform);
+        block.AddComponent<BoxCollider>(c => c.Size = new Vector3(1f, 1f, 1f));
+        var elsewhere = new SceneObject("elsewhere");
+        elsewhere.Transform.Position = new Vector3(0f, 1f, 0f);
+        Driver.Step(3);
+        Assert.True(Queries.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(0.5f, hit.Point.Y, 3);
+
+        switch (moved)
+        {
+            case "itself":
+                block.Transform.Position = new Vector3(0f, 1f, 0f);
+                break;
+            case "its parent":
+                parent.Transform.Position = new Vector3(0f, 1f, 0f);
+                break;
+            case "its grandparent after its parent":
+                parent.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+                grandparent.Transform.Position = new Vector3(0f, 0.5f, 0f);
+                break;
+            default:
+                block.Transform.SetParent(elsewhere.Transform, worldPositionStays: false);
+                break;
+        }
+
+        Driver.Step(1);
+        Assert.True(Queries.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit));
+        Assert.Equal(1.5f, hit.Point.Y, 3);
+    }
+
     [Fact]
     public void Rays_and_sphere_casts_hit_the_first_collider_on_the_mask_and_skip_triggers()
     {
