@@ -65,6 +65,10 @@ public abstract partial class PoolBase<T>
             // A maximum of zero or less still hands out one copy rather than fail.
             if (_outOfPoolItems.Count < _maxSize || _outOfPoolItems.Count == 0)
             {
+                // Room in both lists for every copy, made now while a copy is being made anyway:
+                // returning them later, all at once if need be, then never grows a list mid-fight.
+                _pool.EnsureCapacity(TotalCount + 1);
+                _outOfPoolItems.EnsureCapacity(TotalCount + 1);
                 copy = CloneTemplate(_parent);
                 _onItemFirstSpawn?.Invoke(copy);
                 OnCloned(copy);

@@ -38,4 +38,29 @@ public sealed class PoolReturnTests : EngineTest
         Assert.Same(a, pool.Get());
         Assert.Same(b, pool.Get());
     }
+
+    [Fact]
+    public void Copies_made_one_by_one_as_they_were_asked_for_go_back_and_out_again_without_allocating()
+    {
+        var pool = new Pool<Shell>(SceneObject.CreateTemplate("shell").AddComponent<Shell>());
+        var shells = new Shell[9];
+        for (var i = 0; i < shells.Length; i++)
+        {
+            shells[i] = pool.Get();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var shell in shells)
+        {
+            shell.ReturnToPool();
+        }
+
+        for (var i = 0; i < shells.Length; i++)
+        {
+            shells[i] = pool.Get();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(9, pool.OutOfPoolItems.Count);
+    }
 }
