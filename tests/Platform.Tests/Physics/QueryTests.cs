@@ -94,19 +94,24 @@ public sealed class QueryTests : PhysicsFixture
         Assert.Equal(0, Queries.OverlapSphereNonAlloc(new Vector3(0f, 2f, 0f), 0.3f, buffer));
         Assert.Equal(1, Queries.OverlapSphereNonAlloc(new Vector3(0f, 0.1f, 0f), 0.3f, new Collider[1]));
 
+        // The very calls measured, warmed first: a first use of a path (a layer's table, a type
+        // loaded) is not what this asks about.
         var world = World;
-        world.OverlapSphereNonAlloc(Vector3.Zero, 0.3f, buffer);
-        world.Raycast(Vector3.UnitY, -Vector3.UnitY, out _);
-        world.SphereCast(Vector3.UnitY, 0.1f, -Vector3.UnitY, out _);
+        QueryRound(world, buffer, 50);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        QueryRound(world, buffer, 100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void QueryRound(PhysicsWorld world, Collider[] buffer, int rounds)
+    {
+        for (var i = 0; i < rounds; i++)
         {
             world.OverlapSphereNonAlloc(new Vector3(0f, 0.1f, 0f), 0.3f, buffer, LayerMask.FromLayer(1));
             world.Raycast(Vector3.UnitY * 3f, -Vector3.UnitY, out _, 10f, 2);
             world.SphereCast(Vector3.UnitY * 3f, 0.1f, -Vector3.UnitY, out _);
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
