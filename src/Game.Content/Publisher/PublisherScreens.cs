@@ -24,7 +24,8 @@ internal static partial class PublisherScreens
         var queue = root.SceneObject.AddComponent<QueueManager>();
         var settings = BuildSettings(session, screens);
         // The "mini_video" card sits in the top bar between the settings wheel and the keys, where it covers no fighter on any level.
-        var miniVideo = Rect("MiniVideoIMG", root.Transform, new Vector2(0f, 1f), new Vector2(380f, 104f), new Vector2(172f, -184f), new Vector2(0f, 1f));
+        // It belongs to the start screen it shows on, so a popup opened over that screen (the store) covers it too.
+        var miniVideo = Rect("MiniVideoIMG", ScreenRootOf(screens.StartButton.Transform, screens.Canvas.Transform), new Vector2(0f, 1f), new Vector2(380f, 104f), new Vector2(172f, -184f), new Vector2(0f, 1f));
         var more = BuildMoreButton(screens.StartButton.Transform);
         var exit = BuildExit(root.Transform);
 
@@ -125,5 +126,16 @@ internal static partial class PublisherScreens
         var face = Rect(name + " face", edge.Transform, new Vector2(0.5f), size, Vector2.Zero);
         Box(face, PANEL, Rounded(44f));
         return face;
+    }
+
+    // The object right under the canvas that holds this one: the screen it is part of.
+    private static Transform ScreenRootOf(Transform t, Transform canvas)
+    {
+        while (t.Parent is { } parent && !ReferenceEquals(parent, canvas))
+        {
+            t = parent;
+        }
+
+        return t;
     }
 }
