@@ -10,7 +10,7 @@ namespace Platform.UI;
 /// </summary>
 internal static class UITree
 {
-    private readonly struct State(float alpha, bool interactable, bool blocks, bool hasClip, Rect clip)
+    internal readonly struct State(float alpha, bool interactable, bool blocks, bool hasClip, Rect clip)
     {
         public readonly float Alpha = alpha;
         public readonly bool Interactable = interactable;
@@ -72,30 +72,9 @@ internal static class UITree
         var comps = so.ComponentList;
         var roles = so.RolesOfComponents(out var first);
         var rt = first is null ? null : Unsafe.As<RectTransform>(first);
-        Mask? mask = null;
         var layouts = (roles & ComponentRoles.LayoutController) != 0;
         var graphics = (roles & ComponentRoles.Graphic) != 0;
-        if ((roles & (ComponentRoles.CanvasGroup | ComponentRoles.Mask)) != 0)
-        {
-            for (var i = 0; i < comps.Count; i++)
-            {
-                var c = comps[i];
-                if ((c.Roles & ComponentRoles.CanvasGroup) != 0)
-                {
-                    var g = Unsafe.As<CanvasGroup>(c);
-                    if (g.Enabled)
-                    {
-                        state = g.IgnoreParentGroups
-                            ? new State(g.Alpha, g.Interactable, g.BlocksRaycasts, state.HasClip, state.Clip)
-                            : new State(state.Alpha * g.Alpha, state.Interactable && g.Interactable, state.Blocks && g.BlocksRaycasts, state.HasClip, state.Clip);
-                    }
-                }
-                else if ((c.Roles & ComponentRoles.Mask) != 0 && c.IsActiveAndEnabled)
-                {
-                    mask = Unsafe.As<Mask>(c);
-                }
-            }
-        }
+        var mask = (roles & (ComponentRoles.CanvasGroup | ComponentRoles.Mask)) != 0 ? ApplyGroups(comps, ref state) : null;
 
         if (walk.Prune && !state.Blocks)
         {
@@ -160,6 +139,35 @@ internal static class UITree
         {
             Visit(children[i], walk, state, rt, size);
         }
+    }
+
+    /// <summary>
+    /// Combines an object's enabled canvas groups into what its parents' groups left in
+    /// <paramref name="state"/>, and returns its active mask, if any.
+    /// </summary>
+    internal static Mask? ApplyGroups(List<Component> comps, ref State state)
+    {
+        Mask? mask = null;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if ((c.Roles & ComponentRoles.CanvasGroup) != 0)
+            {
+                var g = Unsafe.As<CanvasGroup>(c);
+                if (g.Enabled)
+                {
+                    state = g.IgnoreParentGroups
+                        ? new State(g.Alpha, g.Interactable, g.BlocksRaycasts, state.HasClip, state.Clip)
+                        : new State(state.Alpha * g.Alpha, state.Interactable && g.Interactable, state.Blocks && g.BlocksRaycasts, state.HasClip, state.Clip);
+                }
+            }
+            else if ((c.Roles & ComponentRoles.Mask) != 0 && c.IsActiveAndEnabled)
+            {
+                mask = Unsafe.As<Mask>(c);
+            }
+        }
+
+        return mask;
     }
 
     private static UIDrawItem Make(Graphic g, RectTransform rt, Rect r, Canvas canvas, in State state, bool hidden)

@@ -616,22 +616,10 @@ internal sealed class UITreeCache
         RectTransform? mask = null;
         if ((roles & (ComponentRoles.CanvasGroup | ComponentRoles.Mask)) != 0)
         {
-            for (var i = 0; i < comps.Count; i++)
-            {
-                var c = comps[i];
-                if ((c.Roles & ComponentRoles.CanvasGroup) != 0)
-                {
-                    var g = Unsafe.As<CanvasGroup>(c);
-                    if (g.Enabled)
-                    {
-                        blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
-                    }
-                }
-                else if ((c.Roles & ComponentRoles.Mask) != 0 && c.IsActiveAndEnabled)
-                {
-                    mask = rt;
-                }
-            }
+            // The tree keeps only whether the pointer gets through; the walk's other group settings are read when drawn.
+            var state = new UITree.State(1f, true, blocks, false, default);
+            mask = UITree.ApplyGroups(comps, ref state) is null ? null : rt;
+            blocks = state.Blocks;
         }
 
         var at = _count;
