@@ -33,15 +33,11 @@ internal static class UITree
     public static void Collect(Canvas canvas, List<UIDrawItem>? items) => Run(new Walk(canvas, items, null, false));
 
     /// <summary>
-    /// Lays out <paramref name="canvas"/> and appends the graphics that can catch the pointer,
-    /// building no draw geometry or text layouts for the rest. With <paramref name="pruneUnblocked"/>
-    /// (no canvas group that ignores its parents is about) subtrees under a group that blocks
-    /// nothing are passed over, layout included: no pointer reaches them, and the late layout walk
-    /// still lays them out before anything is drawn.
+    /// The whole walk with no skipping, for the check of the walks that skip: layout, and the hits
+    /// when <paramref name="hits"/> is given. With <paramref name="prune"/> (no canvas group that
+    /// ignores its parents is about) subtrees under a group that blocks nothing are passed over, as
+    /// the pointer walk passes them over.
     /// </summary>
-    public static void CollectHits(Canvas canvas, List<UIHit> hits, bool pruneUnblocked) => Run(new Walk(canvas, null, hits, pruneUnblocked));
-
-    /// <summary>The whole walk with no skipping, for the check of the walks that skip: layout, and the hits when <paramref name="hits"/> is given.</summary>
     public static void Full(Canvas canvas, List<UIHit>? hits, bool prune) => Run(new Walk(canvas, null, hits, prune));
 
     private static void Run(in Walk walk)
