@@ -18,9 +18,13 @@ public sealed class WindowLaunchTests
 
         var code = await app.ExitAsync(TimeSpan.FromSeconds(120));
 
-        Assert.Equal(3, code);
         var output = app.Output;
-        Assert.Equal(WindowLauncher.TRIES - 1, output.Split('\n').Count(l => l.StartsWith("Game.App: the display refused the window (try ", StringComparison.Ordinal)));
+        Assert.True(code == 3, $"exit {code}; the run said:\n{output}");
+
+        // Counted anywhere in a line: the launcher and its crashing children write to the same pipes,
+        // so a line may come with a child's unfinished one in front. A failure shows the whole run.
+        var retries = output.Split('\n').Count(l => l.Contains("Game.App: the display refused the window (try ", StringComparison.Ordinal));
+        Assert.True(retries == WindowLauncher.TRIES - 1, $"{retries} retries; the run said:\n{output}");
         Assert.Contains("Game.App: the window could not be opened: the display (:987) refused the windowing layer 3 times. Run with --headless to play without a window.", output);
         if (Directory.Exists(data))
         {
