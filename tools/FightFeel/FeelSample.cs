@@ -32,6 +32,13 @@ internal sealed class FeelSample
 
     public int High { get; private set; }
 
+    // Hips more than 120 degrees from upright.
+    private int _upsideDown;
+
+    // Frames with the weapon more than 0.3 m above the hips (hoisting him) and the others; and how many upright.
+    private readonly int[] _weaponSide = new int[2];
+    private readonly int[] _weaponSideUpright = new int[2];
+
     public int Gapped { get; private set; }
 
     public float MaxGap { get; private set; }
@@ -79,6 +86,11 @@ internal sealed class FeelSample
             _heldUpright[bin] += upright ? 1 : 0;
         }
 
+        if (Vector3.Transform(Vector3.UnitY, hips.Rotation).Y < -0.5f)
+        {
+            _upsideDown++;
+        }
+
         var y = hips.Position.Y;
         MaxHipsHeight = MathF.Max(MaxHipsHeight, y);
         if (y > HIGH)
@@ -119,6 +131,9 @@ internal sealed class FeelSample
         if (player.GetModule<WeaponsController>()?.GetWeapons() is { Count: > 0 } weapons && weapons[0].Rigidbody is { } w)
         {
             WeaponSpeedSum += w.Velocity.Length();
+            var side = w.Position.Y > hips.Position.Y + 0.3f ? 0 : 1;
+            _weaponSide[side]++;
+            _weaponSideUpright[side] += upright ? 1 : 0;
         }
     }
 
@@ -142,7 +157,10 @@ internal sealed class FeelSample
             : $"{name,-22} frames {Frames,6}  upright {Share(Upright),5:P0} (stick free {Share(Balanced),4:P0} of frames, upright in {(Balanced == 0 ? 0 : BalancedUpright / (double)Balanced),4:P0})  hips>{HIGH} m {Share(High),5:P0}  max hips {MaxHipsHeight,5:F2} m  "
               + $"gap>{VISIBLE_GAP * 100:F0} cm {Share(Gapped),5:P1}  max gap {MaxGap * 100,5:F1} cm ({WorstJoint})  weapon/hips speed {(HipsSpeedSum > 0 ? WeaponSpeedSum / HipsSpeedSum : 0),4:F1}"
               + (Clears + Fails > 0 ? $"  cleared {Clears} failed {Fails}" : string.Empty)
-              + $"  held up/level/down {Held(0)} / {Held(1)} / {Held(2)}";
+              + $"  held up/level/down {Held(0)} / {Held(1)} / {Held(2)}"
+              + $"  upside down {Share(_upsideDown):P0}  weapon above/below hips {Side(0)} / {Side(1)}";
+
+    private string Side(int side) => $"{Share(_weaponSide[side]):P0} ({(_weaponSide[side] == 0 ? 0 : _weaponSideUpright[side] / (double)_weaponSide[side]):P0})";
 
     // Share of frames with the stick held that way, and the upright share in them.
     private string Held(int bin) => $"{Share(_held[bin]):P0} ({(_held[bin] == 0 ? 0 : _heldUpright[bin] / (double)_held[bin]):P0})";

@@ -84,6 +84,8 @@ internal static class Program
     /// <summary>Stick positions over time (seconds), as a thumb would move it, each for eight seconds.</summary>
     private static IEnumerable<(string name, Func<float, Vector2?> stick)> Swings()
     {
+        // The finger down on the stick's centre and not moved: nothing pushes, and the balance is off.
+        yield return ("finger down, still", t => Vector2.Zero);
         yield return ("slow circles 1/s", t => Circle(t, 1f));
         yield return ("fast circles 3/s", t => Circle(t, 3f));
         yield return ("side to side 2/s", t => new Vector2(MathF.Sign(MathF.Sin(t * MathF.Tau * 2f)), 0.2f));
@@ -128,7 +130,7 @@ internal static class Program
             var d = stick(i / 60f);
             if (d is { } dir)
             {
-                var at = arena.JoystickCentre + (Vector2.Normalize(dir) * CombatArena.JOYSTICK_SIZE * 0.45f);
+                var at = dir == Vector2.Zero ? arena.JoystickCentre : arena.JoystickCentre + (Vector2.Normalize(dir) * CombatArena.JOYSTICK_SIZE * 0.45f);
                 if (!held)
                 {
                     driver.PointerDown(at);
