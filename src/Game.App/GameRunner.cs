@@ -144,6 +144,13 @@ public static partial class GameRunner
             crashed = false;
             return code;
         }
+        catch (DllNotFoundException) when (host is not null)
+        {
+            // A broken install, not a display that refused: the launcher must not try again.
+            errors.WriteLine($"Game.App: the window could not be opened: the graphics library (raylib) could not be loaded from {AppContext.BaseDirectory}. Build or publish the game again, or run with --headless to play without a window.");
+            crashed = false;
+            return 3;
+        }
         finally
         {
             loop?.Dispose();

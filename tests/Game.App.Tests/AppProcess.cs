@@ -16,6 +16,12 @@ internal sealed class AppProcess : IDisposable
     }
 
     public AppProcess(IReadOnlyDictionary<string, string?> environment, params string[] args)
+        : this(AppContext.BaseDirectory, environment, args)
+    {
+    }
+
+    /// <summary>The game as installed in <paramref name="folder"/>.</summary>
+    public AppProcess(string folder, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var (name, value) in environment)
@@ -24,7 +30,7 @@ internal sealed class AppProcess : IDisposable
         }
 
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.App.dll"));
+        start.ArgumentList.Add(Path.Combine(folder, "Game.App.dll"));
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

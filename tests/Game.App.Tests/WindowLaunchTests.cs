@@ -31,4 +31,46 @@ public sealed class WindowLaunchTests
             Directory.Delete(data, recursive: true);
         }
     }
+
+    [Fact]
+    public async Task A_game_without_its_graphics_library_says_so_once_and_exits_3()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // A copy of the game's folder without its native library: the files beside the game, not
+        // the folder of natives for each platform.
+        var root = Path.Combine(Path.GetTempPath(), "no-native-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(root, "game");
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory))
+        {
+            if (Path.GetFileName(file) is not "libraylib.so")
+            {
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            }
+        }
+
+        try
+        {
+            using var app = new AppProcess(
+                folder,
+                new Dictionary<string, string?> { ["DISPLAY"] = ":987", [WindowLauncher.NO_PROBE_VARIABLE] = "1" },
+                "--frames", "5", "--data-dir", Path.Combine(root, "data"));
+
+            var code = await app.ExitAsync(TimeSpan.FromSeconds(120));
+
+            var output = app.Output;
+            Assert.True(code == 3, $"exit {code}; the run said:\n{output}");
+            Assert.Contains("Game.App: the window could not be opened: the graphics library (raylib) could not be loaded from ", output);
+            Assert.DoesNotContain("refused", output);
+            Assert.DoesNotContain("Unhandled exception", output);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
