@@ -42,6 +42,7 @@ internal static class Program
             }
 
             Console.WriteLine(holds.Line("held 1 s, 12 ways"));
+            Console.WriteLine(KilledStanding());
         }
 
         return 0;
@@ -103,6 +104,26 @@ internal static class Program
             yield return (FormattableString.Invariant($"strokes {push:0.##} s, free {rest:0.##} s"), t => Stroke(t, push, rest, Vector2.UnitX, -Vector2.UnitX));
             yield return (FormattableString.Invariant($"up strokes {push:0.##}/{rest:0.##} s"), t => Stroke(t, push, rest, new Vector2(1f, 1f), new Vector2(-1f, 1f)));
         }
+    }
+
+    /// <summary>A lone fighter killed where he stands: where his hips are 1 s and 2 s later; a body the balancer still holds does not fall.</summary>
+    private static string KilledStanding()
+    {
+        using var driver = new HeadlessDriver(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 1 }, 1f / 60f);
+        driver.Engine.Scenes.CreateScene("arena");
+        var kit = CombatKit.Create();
+        CombatArena.Build(kit);
+        Trials.Apply(kit);
+        var player = kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
+        driver.Step(30);
+        var hips = player.baseModules.ragdoll!.PhysicsHips;
+        var before = hips.Position.Y;
+        player.baseModules.damagableCharacter!.Die();
+        driver.Step(60);
+        var second = hips.Position.Y;
+        driver.Step(60);
+        var up = Vector3.Transform(Vector3.UnitY, hips.Rotation).Y;
+        return FormattableString.Invariant($"{"killed standing",-22} hips {before:F2} m, after 1 s {second:F2} m, after 2 s {hips.Position.Y:F2} m, {(up > 0.5f ? "still upright" : "lying")}");
     }
 
     private static Vector2? Stroke(float t, float push, float rest, Vector2 one, Vector2 other)

@@ -16,7 +16,8 @@ namespace FightFeel;
 /// <item>FEEL_MASS_{group} (and FEEL_MASS_HIPS): scales the mass of each bone of the group; FEEL_FOOT_MASS and FEEL_HAND_MASS set kg.</item>
 /// <item>FEEL_ANGULAR_DRAG_HIPS, FEEL_ANGULAR_DRAG: the hips' and the other bones' angular drag; FEEL_MAX_ANGULAR: the bones' largest spin (rad/s).</item>
 /// <item>FEEL_BALANCE_FORCE, FEEL_BALANCE_DAMPER, FEEL_BALANCE_MAX, FEEL_BALANCE_RAMP: the balancer's spring (N/m), damper,
-/// largest force and the seconds its strength takes to come back on release.</item>
+/// largest force and the seconds its strength takes to come back on release; FEEL_KEEP_DAMPER (any value) keeps the
+/// balancer's damper working while its spring is 0, the finger down (and after death: see the "killed standing" row).</item>
 /// <item>FEEL_WEAPON_MASS: scales every body of every weapon; FEEL_MIN_VELOCITY scales the speed a blow needs to hurt.</item>
 /// <item>FEEL_GRIP: "swing,spring" for every weapon's grip (0 welds it), FEEL_GRIP_SCALE scales the authored grip springs.</item>
 /// </list>
@@ -106,6 +107,11 @@ internal static class Trials
             if (Number("FEEL_BALANCE_MAX") is { } max)
             {
                 ragdoll._balancerJoint!.MaximumForce = max;
+            }
+
+            if (Environment.GetEnvironmentVariable("FEEL_KEEP_DAMPER") is not null)
+            {
+                ragdoll._balancerJoint!.DampsWithoutSpring = true;
             }
         }
 

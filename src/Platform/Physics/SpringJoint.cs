@@ -23,6 +23,12 @@ public sealed class SpringJoint : Joint
     /// <summary>Largest force the spring applies, in newtons.</summary>
     public float MaximumForce = float.PositiveInfinity;
 
+    /// <summary>
+    /// Off (the game's own setting), a spring of 0 switches the whole joint off, damper included. On,
+    /// the damper still resists the anchors moving against each other while the spring is 0.
+    /// </summary>
+    public bool DampsWithoutSpring;
+
     public bool AutoConfigureConnectedAnchor = true;
     public Vector3 ConnectedAnchor;
     public float StrengthRampTime = 0.5f;
@@ -76,6 +82,14 @@ public sealed class SpringJoint : Joint
         }
 
         _lastSpring = Spring;
+        if (Spring <= 0f && DampsWithoutSpring && Damper > 0f && MaximumForce > 0f)
+        {
+            (_servo.Softness, _servo.Bias) = ConfigurableJoint.SoftnessAndBias(new JointDrive(0f, Damper, MaximumForce), dt);
+            _servo.IsEnabled = true;
+            _servo.MaximumForce = float.IsPositiveInfinity(MaximumForce) ? float.MaxValue : MaximumForce;
+            return;
+        }
+
         if (Spring <= 0f || MaximumForce <= 0f)
         {
             _servo.IsEnabled = false;

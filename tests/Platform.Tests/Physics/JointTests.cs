@@ -295,6 +295,27 @@ public sealed class JointTests : PhysicsFixture
         Assert.InRange(weight.Position.Y, 2.9f, 3.01f);
         Assert.Equal(balancer, spring.Body);
     }
+
+    [Fact]
+    public void A_spring_joint_told_to_damp_without_its_spring_only_slows_what_it_holds()
+    {
+        var anchorObject = new SceneObject("balancer");
+        anchorObject.Transform.Position = new Vector3(0f, 3f, 0f);
+        anchorObject.AddComponent<RigidBody>(r => r.IsKinematic = true);
+        var weight = Ball(new Vector3(0f, 3f, 0f), mass: 5f);
+        anchorObject.AddComponent<SpringJoint>(s =>
+        {
+            s.ConnectedBody = weight;
+            s.Spring = 0f;
+            s.Damper = 800f;
+            s.DampsWithoutSpring = true;
+        });
+        Driver.Step(35);
+
+        // The damper alone: the weight sinks at about m·g/c and nothing pulls it back.
+        Assert.InRange(-weight.Velocity.Y, 0.04f, 0.08f);
+        Assert.InRange(weight.Position.Y, 2.9f, 2.99f);
+    }
 }
 
 /// <summary>Compares vectors component by component within a tolerance.</summary>
