@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.App;
+using Game.Characters;
 using Game.Content.Characters;
 using Game.Content.Weapons;
 using Game.Scripts.Runtime;
@@ -109,13 +110,8 @@ internal static class Program
     /// <summary>A lone fighter killed where he stands: where his hips are 1 s and 2 s later; a body the balancer still holds does not fall.</summary>
     private static string KilledStanding()
     {
-        using var driver = new HeadlessDriver(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 1 }, 1f / 60f);
-        driver.Engine.Scenes.CreateScene("arena");
-        var kit = CombatKit.Create();
-        CombatArena.Build(kit);
-        Trials.Apply(kit);
-        var player = kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
-        driver.Step(30);
+        using var lone = LoneFighter();
+        var (driver, player) = (lone.Driver, lone.Player);
         var hips = player.baseModules.ragdoll!.PhysicsHips;
         var before = hips.Position.Y;
         player.baseModules.damagableCharacter!.Die();
@@ -124,6 +120,24 @@ internal static class Program
         driver.Step(60);
         var up = Vector3.Transform(Vector3.UnitY, hips.Rotation).Y;
         return FormattableString.Invariant($"{"killed standing",-22} hips {before:F2} m, after 1 s {second:F2} m, after 2 s {hips.Position.Y:F2} m, {(up > 0.5f ? "still upright" : "lying")}");
+    }
+
+    /// <summary>A sword fighter alone in the arena, settled on his feet for half a second, the trial values applied.</summary>
+    private static Lone LoneFighter()
+    {
+        var driver = new HeadlessDriver(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 1 }, 1f / 60f);
+        driver.Engine.Scenes.CreateScene("arena");
+        var kit = CombatKit.Create();
+        var arena = CombatArena.Build(kit);
+        Trials.Apply(kit);
+        var player = kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
+        driver.Step(30);
+        return new Lone(driver, arena, player);
+    }
+
+    private sealed record Lone(HeadlessDriver Driver, CombatArena Arena, Character Player) : IDisposable
+    {
+        public void Dispose() => Driver.Dispose();
     }
 
     private static Vector2? Stroke(float t, float push, float rest, Vector2 one, Vector2 other)
@@ -137,13 +151,8 @@ internal static class Program
 
     private static FeelSample Scripted(Func<float, Vector2?> stick, int frames = 480, FeelSample? into = null)
     {
-        using var driver = new HeadlessDriver(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 1 }, 1f / 60f);
-        driver.Engine.Scenes.CreateScene("arena");
-        var kit = CombatKit.Create();
-        var arena = CombatArena.Build(kit);
-        Trials.Apply(kit);
-        var player = kit.SpawnPlayer(new Vector2(-3f, 0f), 1, WeaponPrefabs.SWORD);
-        driver.Step(30);
+        using var lone = LoneFighter();
+        var (driver, arena, player) = (lone.Driver, lone.Arena, lone.Player);
         var sample = into ?? new FeelSample();
         var held = false;
         for (var i = 0; i < frames; i++)

@@ -82,27 +82,27 @@ public sealed class SpringJoint : Joint
         }
 
         _lastSpring = Spring;
-        if (Spring <= 0f && DampsWithoutSpring && Damper > 0f && MaximumForce > 0f)
-        {
-            (_servo.Softness, _servo.Bias) = ConfigurableJoint.SoftnessAndBias(new JointDrive(0f, Damper, MaximumForce), dt);
-            _servo.IsEnabled = true;
-            _servo.MaximumForce = float.IsPositiveInfinity(MaximumForce) ? float.MaxValue : MaximumForce;
-            return;
-        }
 
-        if (Spring <= 0f || MaximumForce <= 0f)
+        // A damper kept at spring 0 works at full strength; the ramp is the spring's.
+        var dampsOnly = Spring <= 0f && DampsWithoutSpring && Damper > 0f;
+        if ((Spring <= 0f && !dampsOnly) || MaximumForce <= 0f)
         {
             _servo.IsEnabled = false;
             return;
         }
 
-        _ramp = StrengthRampTime > 0f ? MathF.Min(1f, _ramp + (dt / StrengthRampTime)) : 1f;
-        var (softness, bias) = ConfigurableJoint.SoftnessAndBias(new JointDrive(Spring * _ramp, Damper, MaximumForce), dt);
+        if (!dampsOnly)
+        {
+            _ramp = StrengthRampTime > 0f ? MathF.Min(1f, _ramp + (dt / StrengthRampTime)) : 1f;
+        }
+
+        var share = dampsOnly ? 1f : _ramp;
+        var (softness, bias) = ConfigurableJoint.SoftnessAndBias(new JointDrive(Spring * share, Damper, MaximumForce), dt);
         _servo.IsEnabled = true;
         _servo.Softness = softness;
         _servo.Bias = bias;
         var max = float.IsPositiveInfinity(MaximumForce) ? float.MaxValue : MaximumForce;
-        _servo.MaximumForce = max * _ramp;
+        _servo.MaximumForce = max * share;
     }
 
     internal override (float force, float torque) MeasureLoad(float substepDt) =>
